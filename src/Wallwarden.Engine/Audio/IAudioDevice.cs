@@ -1,0 +1,16 @@
+namespace Wallwarden.Engine.Audio;
+
+/// <summary>What plays sources: the desktop's sound card, or nothing at all.</summary>
+public interface IAudioDevice
+{
+    void Play(AudioSource source);
+    void Stop(AudioSource source);
+    /// <summary>Volume or pitch of a playing source changed.</summary>
+    void Adjust(AudioSource source);
+    void SetMasterVolume(float volume);
+    /// <summary>Called once a frame: streams, finished sounds.</summary>
+    void Update();
+    bool IsPlaying(AudioSource source);
+    /// <summary>The source's object has gone for good: free what the device holds for it.</summary>
+    void Release(AudioSource source);
+}

@@ -1,0 +1,104 @@
+using Wallwarden.Engine.Audio;
+using Wallwarden.Engine.Drawing;
+using Wallwarden.Engine.Input;
+using Wallwarden.Engine.Scenes;
+using Wallwarden.Engine.Services;
+using Wallwarden.Engine.Storage;
+using Wallwarden.Engine.Timing;
+using Wallwarden.Engine.UI;
+
+namespace Wallwarden.Engine;
+
+/// <summary>The game loop without a window: one call of Step is one frame.</summary>
+public sealed class GameRuntime
+{
+    private readonly Queue<Action> posted = new();
+    private readonly object postedLock = new();
+    private string pendingScene;
+    private bool inFrame;
+
+    public GameRuntime(SceneCatalog catalog, ISettingsStore store, int seed,
+        IAudioDevice audio = null, IRewardedAds ads = null, GameLog log = null)
+    {
+        Catalog = catalog;
+        Store = store;
+        Random = new GameRandom(seed);
+        Camera = new Camera2D();
+        Input = new InputState(Camera);
+        Audio = new AudioMixer(audio);
+        Log = log ?? new GameLog();
+        Ads = ads ?? new NoRewardedAds();
+    }
+
+    public SceneCatalog Catalog { get; }
+    public ISettingsStore Store { get; }
+    public GameRandom Random { get; }
+    public GameClock Clock { get; } = new();
+    public Camera2D Camera { get; }
+    public InputState Input { get; }
+    public AudioMixer Audio { get; }
+    public GameLog Log { get; }
+    public IRewardedAds Ads { get; set; }
+    public Scene Scene { get; private set; }
+
+    /// <summary>Asks for a scene; during a frame it takes effect at the frame's end, as every scene load does.</summary>
+    public void LoadScene(string name)
+    {
+        if (!Catalog.Contains(name)) throw new ArgumentException($"no scene named \"{name}\"", nameof(name));
+        pendingScene = name;
+        if (!inFrame) SwitchScene();
+    }
+
+    /// <summary>Runs an action on the game thread at the start of the next frame (advert results, device news).</summary>
+    public void Post(Action action)
+    {
+        lock (postedLock) posted.Enqueue(action);
+    }
+
+    public void Step(float realSeconds)
+    {
+        if (Scene == null) return;
+        inFrame = true;
+        var scene = Scene;
+        // Frame time: clamped real time, scaled.
+        Clock.Advance(realSeconds);
+        // Input: latch this frame's keys and pointer, then let the UI take its share of the pointer.
+        Input.Latch();
+        RunPosted();
+        UiPointer.Route(scene, Input);
+        // Start steps, also of objects made while starting.
+        scene.RunStarts();
+        // Contacts, on a snapshot of this frame's overlaps.
+        scene.Contacts.Run();
+        // Frame steps, in creation order.
+        scene.RunUpdates();
+        // Timed routines whose wait is over, then repeating calls that are due.
+        scene.Routines.Tick();
+        // Removal of what was marked during the frame.
+        scene.RunRemovals();
+        Audio.Device.Update();
+        inFrame = false;
+        if (pendingScene != null) SwitchScene();
+    }
+
+    private void RunPosted()
+    {
+        while (true)
+        {
+            Action a;
+            lock (postedLock) { if (posted.Count == 0) break; a = posted.Dequeue(); }
+            a();
+        }
+        if (Ads is NoRewardedAds none) none.Deliver();
+    }
+
+    private void SwitchScene()
+    {
+        var name = pendingScene;
+        pendingScene = null;
+        Scene?.Unload();
+        var scene = new Scene(name, this);
+        Scene = scene;
+        Catalog.Get(name)(scene);
+    }
+}

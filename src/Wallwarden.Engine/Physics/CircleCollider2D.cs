@@ -1,0 +1,14 @@
+namespace Wallwarden.Engine.Physics;
+
+public sealed class CircleCollider2D : Collider2D
+{
+    public float Radius = 0.5f;
+
+    internal override WorldShape GetWorldShape()
+    {
+        var s = Transform.LossyScale;
+        float r = Radius * MathF.Max(MathF.Abs(s.X), MathF.Abs(s.Y));
+        var c = WorldCentre();
+        return WorldShape.Capsule(c, c, r);
+    }
+}

@@ -1,0 +1,83 @@
+using System.Numerics;
+
+namespace Wallwarden.Engine.Physics;
+
+/// <summary>Shape math in world space: an axis-aligned box, or a capsule (a circle is a capsule of length 0).</summary>
+internal readonly struct WorldShape
+{
+    public readonly bool IsBox;
+    public readonly Vector2 A, B;      // box: centre and half size; capsule: segment ends
+    public readonly float Radius;
+
+    private WorldShape(bool isBox, Vector2 a, Vector2 b, float radius) { IsBox = isBox; A = a; B = b; Radius = radius; }
+
+    public static WorldShape Box(Vector2 centre, Vector2 half) => new(true, centre, half, 0);
+    public static WorldShape Capsule(Vector2 from, Vector2 to, float radius) => new(false, from, to, radius);
+
+    public float MinX => IsBox ? A.X - B.X : MathF.Min(A.X, B.X) - Radius;
+    public float MaxX => IsBox ? A.X + B.X : MathF.Max(A.X, B.X) + Radius;
+    public float MinY => IsBox ? A.Y - B.Y : MathF.Min(A.Y, B.Y) - Radius;
+    public float MaxY => IsBox ? A.Y + B.Y : MathF.Max(A.Y, B.Y) + Radius;
+
+    public bool Contains(Vector2 p) =>
+        IsBox ? MathF.Abs(p.X - A.X) <= B.X && MathF.Abs(p.Y - A.Y) <= B.Y
+              : DistanceSqPointSegment(p, A, B) <= Radius * Radius;
+
+    public bool Overlaps(in WorldShape o)
+    {
+        if (IsBox && o.IsBox)
+            return MathF.Abs(A.X - o.A.X) <= B.X + o.B.X && MathF.Abs(A.Y - o.A.Y) <= B.Y + o.B.Y;
+        if (!IsBox && !o.IsBox)
+        {
+            float r = Radius + o.Radius;
+            return DistanceSqSegments(A, B, o.A, o.B) <= r * r;
+        }
+        var box = IsBox ? this : o;
+        var cap = IsBox ? o : this;
+        return DistanceSqSegmentBox(cap.A, cap.B, box.A, box.B) <= cap.Radius * cap.Radius;
+    }
+
+    private static float DistanceSqPointSegment(Vector2 p, Vector2 a, Vector2 b)
+    {
+        var ab = b - a;
+        float len = ab.LengthSquared();
+        float t = len > 0 ? Math.Clamp(Vector2.Dot(p - a, ab) / len, 0f, 1f) : 0f;
+        return Vector2.DistanceSquared(p, a + ab * t);
+    }
+
+    private static float DistanceSqSegments(Vector2 a, Vector2 b, Vector2 c, Vector2 d)
+    {
+        if (SegmentsCross(a, b, c, d)) return 0;
+        return MathF.Min(MathF.Min(DistanceSqPointSegment(a, c, d), DistanceSqPointSegment(b, c, d)),
+                         MathF.Min(DistanceSqPointSegment(c, a, b), DistanceSqPointSegment(d, a, b)));
+    }
+
+    private static bool SegmentsCross(Vector2 a, Vector2 b, Vector2 c, Vector2 d)
+    {
+        float d1 = Cross(d - c, a - c), d2 = Cross(d - c, b - c);
+        float d3 = Cross(b - a, c - a), d4 = Cross(b - a, d - a);
+        return ((d1 > 0 && d2 < 0) || (d1 < 0 && d2 > 0)) && ((d3 > 0 && d4 < 0) || (d3 < 0 && d4 > 0));
+    }
+
+    private static float Cross(Vector2 u, Vector2 v) => u.X * v.Y - u.Y * v.X;
+
+    private static float DistanceSqPointBox(Vector2 p, Vector2 centre, Vector2 half)
+    {
+        float dx = MathF.Max(MathF.Abs(p.X - centre.X) - half.X, 0);
+        float dy = MathF.Max(MathF.Abs(p.Y - centre.Y) - half.Y, 0);
+        return dx * dx + dy * dy;
+    }
+
+    // The distance from a moving point to a convex box is convex along the segment, so a ternary search finds its minimum.
+    private static float DistanceSqSegmentBox(Vector2 a, Vector2 b, Vector2 centre, Vector2 half)
+    {
+        float lo = 0, hi = 1;
+        for (int i = 0; i < 24; i++)
+        {
+            float m1 = lo + (hi - lo) / 3, m2 = hi - (hi - lo) / 3;
+            if (DistanceSqPointBox(Vector2.Lerp(a, b, m1), centre, half) <= DistanceSqPointBox(Vector2.Lerp(a, b, m2), centre, half)) hi = m2;
+            else lo = m1;
+        }
+        return DistanceSqPointBox(Vector2.Lerp(a, b, (lo + hi) * 0.5f), centre, half);
+    }
+}

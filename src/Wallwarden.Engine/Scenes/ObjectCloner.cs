@@ -1,0 +1,82 @@
+using System.Reflection;
+
+namespace Wallwarden.Engine.Scenes;
+
+/// <summary>
+/// Copies a template's hierarchy into a scene. Fields are copied one level deep (arrays too);
+/// references into the template's own hierarchy are redirected into the copy, references to
+/// other templates and scene objects stay as they are.
+/// </summary>
+internal static class ObjectCloner
+{
+    private static readonly Dictionary<Type, FieldInfo[]> FieldCache = new();
+    private static readonly MethodInfo CloneMethod =
+        typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic);
+
+    public static SceneObject Clone(Scene scene, SceneObject template)
+    {
+        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        var pairs = new List<(Component source, Component copy)>();
+        var root = CopyTree(scene, template, null, map, pairs);
+        foreach (var (source, copy) in pairs) RemapFields(copy, map);
+        // Attach after remapping so that components see their final fields when enabled.
+        foreach (var (source, copy) in pairs) copy.Object.Add(copy);
+        return root;
+    }
+
+    private static SceneObject CopyTree(Scene scene, SceneObject source, SceneObject parentCopy,
+        Dictionary<object, object> map, List<(Component, Component)> pairs)
+    {
+        var copyObj = scene.AdoptClone(source, parentCopy);
+        map[source] = copyObj;
+        map[source.Transform] = copyObj.Transform;
+        foreach (var c in source.components)
+        {
+            var copy = (Component)CloneMethod.Invoke(c, null);
+            copy.Object = copyObj;
+            copy.Started = false;
+            map[c] = copy;
+            pairs.Add((c, copy));
+        }
+        foreach (var child in source.Transform.Children)
+            CopyTree(scene, child.Object, copyObj, map, pairs);
+        return copyObj;
+    }
+
+    private static void RemapFields(Component copy, Dictionary<object, object> map)
+    {
+        foreach (var f in FieldsOf(copy.GetType()))
+        {
+            var value = f.GetValue(copy);
+            if (value == null) continue;
+            if (map.TryGetValue(value, out var mapped)) { f.SetValue(copy, mapped); continue; }
+            if (value is Array array && !f.FieldType.GetElementType().IsValueType)
+            {
+                var clone = (Array)array.Clone();
+                for (int i = 0; i < clone.Length; i++)
+                {
+                    var e = clone.GetValue(i);
+                    if (e != null && map.TryGetValue(e, out var m)) clone.SetValue(m, i);
+                }
+                f.SetValue(copy, clone);
+            }
+            else if (value is Array valueArray)
+            {
+                f.SetValue(copy, valueArray.Clone());
+            }
+        }
+    }
+
+    private static FieldInfo[] FieldsOf(Type type)
+    {
+        lock (FieldCache)
+        {
+            if (FieldCache.TryGetValue(type, out var cached)) return cached;
+            var list = new List<FieldInfo>();
+            for (var t = type; t != null && t != typeof(object); t = t.BaseType)
+                foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                    if (!f.FieldType.IsValueType && f.FieldType != typeof(string)) list.Add(f);
+            return FieldCache[type] = list.ToArray();
+        }
+    }
+}

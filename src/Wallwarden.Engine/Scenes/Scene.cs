@@ -1,0 +1,204 @@
+using System.Numerics;
+using Wallwarden.Engine.Physics;
+using Wallwarden.Engine.Timing;
+
+namespace Wallwarden.Engine.Scenes;
+
+/// <summary>A loaded scene: owns its objects, their components, routines and contact pairs.</summary>
+public sealed class Scene
+{
+    private readonly List<SceneObject> objects = new();
+    private readonly List<Component> components = new();
+    private readonly List<SceneObject> pendingRemoval = new();
+    private readonly List<SceneObject> templates = new();
+    private readonly Dictionary<Type, List<Component>> byType = new();
+    private int nextComponentOrder;
+
+    public Scene(string name, GameRuntime runtime)
+    {
+        Name = name;
+        Runtime = runtime;
+        Routines = new RoutineScheduler(runtime?.Clock ?? new GameClock());
+        Contacts = new ContactPass();
+    }
+
+    public string Name { get; }
+    public GameRuntime Runtime { get; }
+    public RoutineScheduler Routines { get; }
+    public ContactPass Contacts { get; }
+
+    /// <summary>Objects in creation order, templates excluded.</summary>
+    public IReadOnlyList<SceneObject> Objects => objects;
+    public IReadOnlyList<Component> AllComponents => components;
+    public IReadOnlyList<SceneObject> Templates => templates;
+
+    public SceneObject Create(string name, Vector3 position = default, SceneObject parent = null)
+    {
+        var o = new SceneObject(this, name, isTemplate: false);
+        if (parent != null) o.Transform.SetParent(parent.Transform);
+        o.Transform.LocalPosition = position;
+        objects.Add(o);
+        return o;
+    }
+
+    /// <summary>An object template: never in the scene itself, only copied by Instantiate.</summary>
+    public SceneObject CreateTemplate(string name, SceneObject parentTemplate = null)
+    {
+        var o = new SceneObject(this, name, isTemplate: true);
+        if (parentTemplate != null) o.Transform.SetParent(parentTemplate.Transform);
+        else templates.Add(o);
+        return o;
+    }
+
+    internal void Register(Component c)
+    {
+        c.Order = nextComponentOrder++;
+        components.Add(c);
+        if (!byType.TryGetValue(c.GetType(), out var list)) byType[c.GetType()] = list = new List<Component>();
+        list.Add(c);
+        if (c is Collider2D col) Contacts.Add(col);
+        if (c.Object.ActiveInHierarchy && c.Enabled) c.OnEnabled();
+    }
+
+    public SceneObject Instantiate(SceneObject template, Vector3 position, Vector3 eulerAngles)
+    {
+        var copy = ObjectCloner.Clone(this, template);
+        copy.Transform.LocalPosition = position;
+        copy.Transform.LocalEulerAngles = eulerAngles;
+        return copy;
+    }
+
+    internal SceneObject AdoptClone(SceneObject source, SceneObject parentCopy)
+    {
+        var o = new SceneObject(this, source.Name, isTemplate: false) { Tag = source.Tag };
+        if (parentCopy != null) o.Transform.SetParent(parentCopy.Transform);
+        o.Transform.LocalPosition = source.Transform.LocalPosition;
+        o.Transform.LocalEulerAngles = source.Transform.LocalEulerAngles;
+        o.Transform.LocalScale = source.Transform.LocalScale;
+        if (!source.ActiveSelf) o.SetActive(false);
+        objects.Add(o);
+        return o;
+    }
+
+    /// <summary>Marks the object (and its children) for removal at the end of the frame.</summary>
+    public void Destroy(SceneObject o)
+    {
+        if (o == null || o.IsTemplate || !o.IsAlive || o.IsMarkedForRemoval) return;
+        o.IsMarkedForRemoval = true;
+        pendingRemoval.Add(o);
+    }
+
+    internal void RunStarts()
+    {
+        // Objects created while starting also start in this pass: the list grows as we go.
+        for (int i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c.Started || !c.IsActiveAndEnabled) continue;
+            c.Started = true;
+            c.Start();
+        }
+    }
+
+    internal void RunUpdates()
+    {
+        int count = components.Count; // objects made during this pass step from the next frame
+        for (int i = 0; i < count; i++)
+        {
+            var c = components[i];
+            if (!c.Started || !c.IsActiveAndEnabled) continue;
+            c.Update();
+        }
+    }
+
+    internal void RunRemovals()
+    {
+        if (pendingRemoval.Count == 0) return;
+        for (int i = 0; i < pendingRemoval.Count; i++) MarkGone(pendingRemoval[i]);
+        pendingRemoval.Clear();
+        objects.RemoveAll(o => !o.IsAlive);
+        components.RemoveAll(c => !c.Object.IsAlive);
+        foreach (var list in byType.Values) list.RemoveAll(c => !c.Object.IsAlive);
+        Routines.DropDead();
+        Contacts.DropDead();
+    }
+
+    private static void MarkGone(SceneObject o)
+    {
+        if (!o.IsAlive) return;
+        bool wasActive = o.ActiveInHierarchy;
+        o.IsAlive = false;
+        foreach (var c in o.components)
+        {
+            if (wasActive && c.Enabled) c.OnDisabled();
+            c.OnRemoved();
+        }
+        foreach (var child in o.Transform.Children) MarkGone(child.Object);
+    }
+
+    /// <summary>The scene is being replaced: every object leaves, with its sounds and routines.</summary>
+    internal void Unload()
+    {
+        foreach (var o in objects) if (o.Parent == null) MarkGone(o);
+        objects.Clear();
+        components.Clear();
+        byType.Clear();
+        pendingRemoval.Clear();
+        Routines.DropDead();
+        Contacts.DropDead();
+    }
+
+    internal void OnSubtreeDeactivated(SceneObject root) => Routines.StopUnder(root);
+
+    public T FindObjectOfType<T>() where T : class
+    {
+        // The game's lookups name exact types; the index keeps them cheap for every enemy, every frame.
+        if (byType.TryGetValue(typeof(T), out var exact))
+        {
+            foreach (var c in exact)
+                if (c.Object.IsAlive && c.Object.ActiveInHierarchy) return c as T;
+            if (typeof(T).IsSealed) return null;
+        }
+        foreach (var c in components)
+            if (c is T t && c.Object.IsAlive && c.Object.ActiveInHierarchy) return t;
+        return null;
+    }
+
+    public List<T> FindObjectsOfType<T>() where T : class
+    {
+        var list = new List<T>();
+        foreach (var c in components)
+            if (c is T t && c.Object.ActiveInHierarchy) list.Add(t);
+        return list;
+    }
+
+    public SceneObject FindWithTag(string tag)
+    {
+        foreach (var o in objects)
+            if (o.Tag == tag && o.ActiveInHierarchy) return o;
+        return null;
+    }
+
+    public int CountWithTag(string tag)
+    {
+        int n = 0;
+        foreach (var o in objects) if (o.Tag == tag && o.ActiveInHierarchy) n++;
+        return n;
+    }
+
+    /// <summary>By name, active objects first, as level code expects of shared objects.</summary>
+    public SceneObject Find(string name)
+    {
+        foreach (var o in objects)
+            if (o.Name == name && o.ActiveInHierarchy) return o;
+        return null;
+    }
+
+    /// <summary>By name among every object, switched off or not (for scene builders and tests).</summary>
+    public SceneObject FindAny(string name)
+    {
+        foreach (var o in objects)
+            if (o.Name == name && o.IsAlive) return o;
+        return null;
+    }
+}

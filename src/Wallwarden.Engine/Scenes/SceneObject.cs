@@ -1,0 +1,110 @@
+using System.Numerics;
+
+namespace Wallwarden.Engine.Scenes;
+
+/// <summary>A thing in a scene: name, tag, transform, activation and its components.</summary>
+public sealed class SceneObject
+{
+    private static int nextId;
+    internal readonly List<Component> components = new();
+    private bool activeSelf = true;
+
+    internal SceneObject(Scene scene, string name, bool isTemplate)
+    {
+        Scene = scene;
+        Name = name;
+        IsTemplate = isTemplate;
+        Id = Interlocked.Increment(ref nextId);
+        Transform = new Transform(this);
+    }
+
+    public int Id { get; }
+    public string Name { get; set; }
+    public string Tag { get; set; } = "Untagged";
+    public Transform Transform { get; }
+    public Scene Scene { get; }
+
+    /// <summary>Templates live outside the scene's object list: never stepped, drawn or touched.</summary>
+    public bool IsTemplate { get; }
+
+    /// <summary>False once the object has left the scene (at the end of the frame it was removed in).</summary>
+    public bool IsAlive { get; internal set; } = true;
+    public bool IsMarkedForRemoval { get; internal set; }
+
+    public IReadOnlyList<Component> Components => components;
+
+    public bool ActiveSelf => activeSelf;
+
+    public bool ActiveInHierarchy
+    {
+        get
+        {
+            if (!IsAlive || IsTemplate) return false;
+            for (var t = Transform; t != null; t = t.Parent)
+                if (!t.Object.activeSelf) return false;
+            return true;
+        }
+    }
+
+    public SceneObject Parent => Transform.Parent?.Object;
+
+    public void SetActive(bool value)
+    {
+        if (activeSelf == value) return;
+        bool wasActive = ActiveInHierarchy;
+        activeSelf = value;
+        if (IsTemplate || Scene == null) return;
+        bool isActive = ActiveInHierarchy;
+        if (wasActive && !isActive) Scene.OnSubtreeDeactivated(this);
+        if (wasActive != isActive) NotifyEnabledChanged(this, isActive);
+    }
+
+    private static void NotifyEnabledChanged(SceneObject o, bool active)
+    {
+        if (!o.activeSelf) return;
+        foreach (var c in o.components)
+            if (c.Enabled) { if (active) c.OnEnabled(); else c.OnDisabled(); }
+        foreach (var child in o.Transform.Children) NotifyEnabledChanged(child.Object, active);
+    }
+
+    public T AddComponent<T>() where T : Component, new() => (T)Attach(new T());
+
+    public T Add<T>(T component) where T : Component => (T)Attach(component);
+
+    private Component Attach(Component c)
+    {
+        c.Object = this;
+        components.Add(c);
+        if (!IsTemplate) Scene?.Register(c);
+        return c;
+    }
+
+    public T GetComponent<T>() where T : class
+    {
+        foreach (var c in components) if (c is T t) return t;
+        return null;
+    }
+
+    public T GetComponentInChildren<T>() where T : class
+    {
+        var own = GetComponent<T>();
+        if (own != null) return own;
+        foreach (var child in Transform.Children)
+        {
+            var found = child.Object.GetComponentInChildren<T>();
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    public SceneObject FindChild(string name)
+    {
+        foreach (var child in Transform.Children)
+            if (child.Object.Name == name) return child.Object;
+        return null;
+    }
+
+    public Vector3 Position { get => Transform.Position; set => Transform.Position = value; }
+
+    public override string ToString() => $"{Name} ({Tag})";
+}

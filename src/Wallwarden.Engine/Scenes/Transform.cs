@@ -1,0 +1,75 @@
+using System.Numerics;
+
+namespace Wallwarden.Engine.Scenes;
+
+/// <summary>Position, rotation (Euler degrees) and scale of a scene object, relative to its parent.</summary>
+public sealed class Transform
+{
+    private readonly List<Transform> children = new();
+
+    internal Transform(SceneObject owner) { Object = owner; }
+
+    public SceneObject Object { get; }
+    public Transform Parent { get; private set; }
+    public IReadOnlyList<Transform> Children => children;
+
+    public Vector3 LocalPosition { get; set; }
+    public Vector3 LocalEulerAngles { get; set; }
+    public Vector3 LocalScale { get; set; } = Vector3.One;
+
+    public Quaternion LocalRotation => FromEuler(LocalEulerAngles);
+
+    public Quaternion Rotation => Parent == null ? LocalRotation : Parent.Rotation * LocalRotation;
+
+    /// <summary>World rotation as Euler angles; setting it on a child keeps the parent's turn out of it.</summary>
+    public Vector3 EulerAngles
+    {
+        get
+        {
+            if (Parent == null) return LocalEulerAngles;
+            return Parent.EulerAngles + LocalEulerAngles;
+        }
+        set => LocalEulerAngles = Parent == null ? value : value - Parent.EulerAngles;
+    }
+
+    public Vector3 LossyScale => Parent == null ? LocalScale : Parent.LossyScale * LocalScale;
+
+    public Vector3 Position
+    {
+        get => Parent == null ? LocalPosition : Parent.TransformPoint(LocalPosition);
+        set => LocalPosition = Parent == null ? value : Parent.InverseTransformPoint(value);
+    }
+
+    public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
+    public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
+
+    public Vector3 TransformPoint(Vector3 local) =>
+        Position + Vector3.Transform(local * LossyScale, Rotation);
+
+    public Vector3 InverseTransformPoint(Vector3 world)
+    {
+        var local = Vector3.Transform(world - Position, Quaternion.Inverse(Rotation));
+        var s = LossyScale;
+        return new Vector3(Safe(local.X, s.X), Safe(local.Y, s.Y), Safe(local.Z, s.Z));
+    }
+
+    public void Translate(Vector3 worldDelta) => Position += worldDelta;
+
+    public void SetParent(Transform parent, bool keepWorldPosition = false)
+    {
+        var world = Position;
+        Parent?.children.Remove(this);
+        Parent = parent;
+        parent?.children.Add(this);
+        if (keepWorldPosition) Position = world;
+    }
+
+    /// <summary>Rotation order z, then x, then y, as tools for 2D games usually mean it.</summary>
+    public static Quaternion FromEuler(Vector3 degrees)
+    {
+        const float rad = MathF.PI / 180f;
+        return Quaternion.CreateFromYawPitchRoll(degrees.Y * rad, degrees.X * rad, degrees.Z * rad);
+    }
+
+    private static float Safe(float v, float s) => s == 0 ? 0 : v / s;
+}

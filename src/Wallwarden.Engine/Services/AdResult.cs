@@ -1,0 +1,3 @@
+namespace Wallwarden.Engine.Services;
+
+public enum AdResult { Finished, Skipped, Failed }

@@ -1,0 +1,11 @@
+using Wallwarden.Engine.Scenes;
+
+namespace Wallwarden.Engine.Timing;
+
+internal sealed class RepeatingCall
+{
+    public Component Owner;
+    public Action Action;
+    public double DueAt;
+    public float Interval;
+}

@@ -1,0 +1,97 @@
+using System.Collections;
+using Wallwarden.Engine.Scenes;
+
+namespace Wallwarden.Engine.Timing;
+
+/// <summary>Timed routines and repeating calls of one scene, in game time.</summary>
+public sealed class RoutineScheduler
+{
+    /// <summary>A repeating call catches up at most this many times in one frame.</summary>
+    private const int MaxCatchUpCalls = 64;
+
+    private readonly GameClock clock;
+    private readonly List<Routine> routines = new();
+    private readonly List<RepeatingCall> repeating = new();
+
+    public RoutineScheduler(GameClock clock) { this.clock = clock; }
+
+    public int RunningCount => routines.Count;
+
+    /// <summary>Runs the routine at once up to its first wait.</summary>
+    public Routine Start(Component owner, IEnumerator body)
+    {
+        var r = new Routine(owner, body);
+        if (!owner.Object.ActiveInHierarchy) { r.IsRunning = false; return r; }
+        if (Advance(r)) routines.Add(r);
+        return r;
+    }
+
+    public void Repeat(Component owner, Action action, float delay, float interval)
+    {
+        repeating.Add(new RepeatingCall
+        {
+            Owner = owner, Action = action, DueAt = clock.Time + delay, Interval = interval,
+        });
+    }
+
+    public void CancelRepeating(Component owner)
+    {
+        repeating.RemoveAll(c => c.Owner == owner);
+    }
+
+    /// <summary>Resumes the routines whose wait is over, then runs the repeating calls that are due.</summary>
+    internal void Tick()
+    {
+        double now = clock.Time;
+        int count = routines.Count; // routines started now wait for the next frame
+        for (int i = 0; i < count; i++)
+        {
+            var r = routines[i];
+            if (!r.IsRunning || r.WakeAt > now || clock.FrameCount < r.NotBeforeFrame) continue;
+            if (!r.Owner.Object.IsAlive || !r.Owner.Object.ActiveInHierarchy) { r.IsRunning = false; continue; }
+            if (!Advance(r)) r.IsRunning = false;
+        }
+        routines.RemoveAll(r => !r.IsRunning);
+
+        count = repeating.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var call = repeating[i];
+            for (int n = 0; n < MaxCatchUpCalls && call.DueAt <= now && call.Owner.Object.IsAlive; n++)
+            {
+                call.DueAt += call.Interval > 0 ? call.Interval : double.PositiveInfinity;
+                call.Action();
+            }
+            if (call.DueAt <= now) call.DueAt = now + call.Interval;
+        }
+    }
+
+    private bool Advance(Routine r)
+    {
+        if (!r.IsRunning) return false;
+        if (!r.Body.MoveNext()) { r.IsRunning = false; return false; }
+        // Any yield, even a zero wait, resumes in a later frame than the one it was made in.
+        r.WakeAt = r.Body.Current is Wait w ? clock.Time + w.Seconds : double.NegativeInfinity;
+        r.NotBeforeFrame = clock.FrameCount + 1;
+        return r.IsRunning;
+    }
+
+    internal void StopUnder(SceneObject root)
+    {
+        foreach (var r in routines)
+            if (IsUnder(r.Owner.Object, root)) r.IsRunning = false;
+    }
+
+    internal void DropDead()
+    {
+        foreach (var r in routines) if (!r.Owner.Object.IsAlive) r.IsRunning = false;
+        routines.RemoveAll(r => !r.IsRunning);
+        repeating.RemoveAll(c => !c.Owner.Object.IsAlive);
+    }
+
+    private static bool IsUnder(SceneObject o, SceneObject root)
+    {
+        for (var t = o.Transform; t != null; t = t.Parent) if (t.Object == root) return true;
+        return false;
+    }
+}

@@ -1,0 +1,3 @@
+namespace Wallwarden.Engine.UI;
+
+public enum TextAlign { Left, Centre, Right }

@@ -1,0 +1,25 @@
+using System.Numerics;
+using Wallwarden.Engine.Scenes;
+
+namespace Wallwarden.Engine.UI;
+
+/// <summary>
+/// Something on the canvas. Its object's position is its centre in virtual-screen pixels
+/// (1280 × 720, origin top left, y down); Size is its box.
+/// </summary>
+public abstract class UiElement : Component
+{
+    public Vector2 Size = new(100, 40);
+
+    /// <summary>An element that catches the pointer keeps it from what lies beneath (buttons do).</summary>
+    public bool BlocksPointer;
+
+    public Vector2 Centre => new(Transform.Position.X, Transform.Position.Y);
+
+    public bool Contains(Vector2 screen)
+    {
+        var c = Centre;
+        var s = Transform.LossyScale;
+        return MathF.Abs(screen.X - c.X) <= Size.X * MathF.Abs(s.X) / 2 && MathF.Abs(screen.Y - c.Y) <= Size.Y * MathF.Abs(s.Y) / 2;
+    }
+}

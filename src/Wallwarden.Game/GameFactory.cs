@@ -1,0 +1,31 @@
+using Wallwarden.Engine;
+using Wallwarden.Engine.Audio;
+using Wallwarden.Engine.Scenes;
+using Wallwarden.Engine.Services;
+using Wallwarden.Engine.Storage;
+using Wallwarden.Game.Scenes;
+
+namespace Wallwarden.Game;
+
+/// <summary>Puts the game together: every scene registered, the splash scene loaded.</summary>
+public static class GameFactory
+{
+    public static SceneCatalog CreateCatalog()
+    {
+        var catalog = new SceneCatalog();
+        catalog.Register(SceneNames.Splash, SplashSceneBuilder.Build);
+        catalog.Register(SceneNames.MainMenu, PlaceholderMenuBuilder.Build);
+        return catalog;
+    }
+
+    public static GameRuntime Create(ISettingsStore store, int seed, IAudioDevice audio = null,
+        IRewardedAds ads = null, GameLog log = null)
+    {
+        var runtime = new GameRuntime(CreateCatalog(), store, seed, audio, ads, log);
+        runtime.LoadScene(SceneNames.Splash);
+        return runtime;
+    }
+
+    /// <summary>No window, no sound, no font: what tests, tools and benchmarks run.</summary>
+    public static GameRuntime CreateHeadless(ISettingsStore store, int seed) => Create(store, seed);
+}

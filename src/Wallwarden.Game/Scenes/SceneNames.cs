@@ -1,0 +1,17 @@
+namespace Wallwarden.Game.Scenes;
+
+/// <summary>Scene names the code loads; they are part of the game's vocabulary.</summary>
+public static class SceneNames
+{
+    public const string Splash = "Splash";
+    public const string MainMenu = "MainMenu";
+    public const string Level1 = "Level1";
+    public const string Level2 = "Level2";
+    public const string Level3 = "Level3";
+    public const string Level4 = "Level4";
+    public const string Level6Path1 = "Level6-1";
+    public const string Level6Path2 = "Level6-2";
+    public const string Level7 = "Level7";
+    public const string Level8 = "Level8";
+    public const string Level9 = "Level9";
+}
