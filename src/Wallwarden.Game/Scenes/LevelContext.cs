@@ -1,0 +1,29 @@
+using Wallwarden.Engine.Scenes;
+using Wallwarden.Game.Battle;
+using Wallwarden.Game.Battlefield;
+
+namespace Wallwarden.Game.Scenes;
+
+/// <summary>
+/// What the parts of a battle scene's builder share while the scene is put together: the level's
+/// row, the canvas, the controller, archer and wall, and the holders and templates others fill in.
+/// </summary>
+public sealed class LevelContext
+{
+    public Scene Scene;
+    public LevelDesign Design;
+    public SceneObject Canvas;
+    public Menu Menu;
+    public Character Character;
+    public Wall Wall;
+
+    /// <summary>Holds the regular spawners; switched off in the boss phase.</summary>
+    public SceneObject CloseGenEnemy;
+    /// <summary>Holds the boss spawner; starts switched off.</summary>
+    public SceneObject OpenGenBoss;
+
+    /// <summary>The bonus chest dropped by dying enemies.</summary>
+    public SceneObject ChestTemplate;
+    public SceneObject FireBoomTemplate;
+    public SceneObject FrostBoomTemplate;
+}

@@ -1,0 +1,18 @@
+using Wallwarden.Game.Enemies;
+
+namespace Wallwarden.Game.Scenes;
+
+/// <summary>Everything that makes one battle scene differ from another.</summary>
+public sealed record LevelDesign(
+    string SceneName,
+    int Number,
+    int Final,
+    LevelScenery Scenery,
+    SpawnerDesign[] Waves,
+    EnemyKind Boss,
+    float BossY = 0f,
+    bool Trees = false,
+    bool Snow = false,
+    bool FlyingHeads = false,
+    int WallLife = 100,
+    int ArcherLife = 100);

@@ -1,0 +1,4 @@
+namespace Wallwarden.Game.Scenes;
+
+/// <summary>What the field of a level looks like.</summary>
+public enum LevelScenery { Meadow, Forest, Hills, Winter, Town, Night, Ashes }
