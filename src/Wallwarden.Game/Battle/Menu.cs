@@ -1,3 +1,4 @@
+using System.Collections;
 using Wallwarden.Engine.Audio;
 using Wallwarden.Engine.Drawing;
 using Wallwarden.Engine.Scenes;
@@ -41,4 +42,8 @@ public sealed partial class Menu : Component
     public Color4[] buttonColors;
     public string language;
     public int numLevel;
+
+    private IEnumerator SlowTime() { yield break; }
+
+    private IEnumerator DoubleDamage() { yield break; }
 }

@@ -1,21 +1,92 @@
 using Wallwarden.Game.Enemies;
+using static Wallwarden.Game.Enemies.EnemyKind;
 
 namespace Wallwarden.Game.Scenes;
 
 /// <summary>The level design table: one row per battle scene. The one place a level's content is decided.</summary>
 public static class LevelDesignTable
 {
-    private static SpawnerDesign Lane(float y, float min, float max, params EnemyKind[] kinds) => new(y, kinds, min, max);
+    // Lane heights of the ground where walkers come in, top to bottom.
+    private const float LaneTop = 1.8f, LaneHigh = 0.9f, LaneMid = 0f, LaneLow = -0.9f, LaneBottom = -1.8f;
+
+    private static SpawnerDesign Walkers(float y, float min, float max, params EnemyKind[] kinds) => new(y, kinds, min, max);
+    private static SpawnerDesign Shooters(float y, float min, float max, params EnemyKind[] kinds) =>
+        new(y, kinds, min, max, Melee: false, Range: true);
 
     public static readonly LevelDesign[] Levels =
     {
         new(SceneNames.Level1, 1, 60, LevelScenery.Meadow,
             new[]
             {
-                Lane(1.5f, 4f, 7f, EnemyKind.Sheldman, EnemyKind.Sword),
-                Lane(-1.0f, 5f, 8f, EnemyKind.Wolf, EnemyKind.Spear),
+                Walkers(LaneHigh, 4f, 7f, Sheldman, Sword),
+                Walkers(LaneLow, 5f, 8f, Wolf, Spear),
             },
-            EnemyKind.Bull),
+            Bull),
+        new(SceneNames.Level2, 2, 75, LevelScenery.Forest,
+            new[]
+            {
+                Walkers(LaneTop, 4f, 7f, Imp, Sword),
+                Walkers(LaneMid, 5f, 8f, Axe, Wolf),
+                Shooters(LaneBottom, 6f, 9f, Dart),
+            },
+            Samura, Trees: true),
+        new(SceneNames.Level3, 3, 90, LevelScenery.Hills,
+            new[]
+            {
+                Walkers(LaneHigh, 4f, 6f, Bull, Spear, Beelte),
+                Walkers(LaneLow, 4f, 7f, Sheldman, Axe),
+                Shooters(LaneTop, 7f, 10f, Bomb, ArcherWall),
+            },
+            Axe),
+        new(SceneNames.Level4, 4, 100, LevelScenery.Town,
+            new[]
+            {
+                Walkers(LaneMid, 6f, 9f, Ram),
+                Walkers(LaneHigh, 4f, 6f, Samura, Spear),
+                Shooters(LaneBottom, 6f, 9f, ArcherChar, Dart),
+            },
+            Ram),
+        new(SceneNames.Level6Path1, 6, 110, LevelScenery.Forest,
+            new[]
+            {
+                Walkers(LaneHigh, 4f, 6f, Imp, Wolf, Sword),
+                Shooters(LaneTop, 5f, 8f, HeadFire, HeadImp),
+                Shooters(LaneLow, 7f, 10f, FrostMage),
+            },
+            HeadFire, Trees: true, FlyingHeads: true),
+        new(SceneNames.Level6Path2, 6, 110, LevelScenery.Winter,
+            new[]
+            {
+                Walkers(LaneHigh, 4f, 6f, Sword, Axe),
+                Shooters(LaneTop, 5f, 8f, HeadCold),
+                Shooters(LaneLow, 7f, 10f, FrostMage, ArcherWall),
+            },
+            Samura, Snow: true, FlyingHeads: true),
+        new(SceneNames.Level7, 7, 120, LevelScenery.Winter,
+            new[]
+            {
+                Walkers(LaneMid, 4f, 6f, Sheldman, Bull, Beelte),
+                Shooters(LaneHigh, 6f, 9f, BeelteFire, Bomb),
+                Shooters(LaneLow, 7f, 10f, FireMage, HeadCold),
+            },
+            Bull, Snow: true, FlyingHeads: true),
+        new(SceneNames.Level8, 8, 130, LevelScenery.Night,
+            new[]
+            {
+                Walkers(LaneHigh, 3.5f, 6f, Samura, Axe, Bull),
+                Walkers(LaneLow, 4f, 6f, Spear, Imp),
+                Shooters(LaneBottom, 6f, 9f, ArcherChar, SuperMage),
+            },
+            Bull),
+        new(SceneNames.Level9, 9, 150, LevelScenery.Ashes,
+            new[]
+            {
+                Walkers(LaneHigh, 3f, 5f, Samura, Axe, Ram),
+                Walkers(LaneLow, 3f, 5f, Bull, Sheldman, Beelte),
+                Shooters(LaneTop, 6f, 9f, SuperMage, FireMage, HeadImp),
+                Shooters(LaneBottom, 6f, 9f, BeelteFire, ArcherWall),
+            },
+            Deamon, Trees: true, FlyingHeads: true),
     };
 
     public static LevelDesign ForScene(string sceneName)
