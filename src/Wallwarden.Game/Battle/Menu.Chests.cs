@@ -3,7 +3,7 @@ namespace Wallwarden.Game.Battle;
 public sealed partial class Menu
 {
     /// <summary>Chest picking: a tap on a chest grants a random bonus. Runs as step 4 of the frame step.</summary>
-    private void PickChest()
+    internal void PickChest()
     {
     }
 }
