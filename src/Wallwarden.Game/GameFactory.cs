@@ -15,6 +15,7 @@ public static class GameFactory
         var catalog = new SceneCatalog();
         catalog.Register(SceneNames.Splash, SplashSceneBuilder.Build);
         catalog.Register(SceneNames.MainMenu, PlaceholderMenuBuilder.Build);
+        foreach (var l in LevelDesignTable.Levels) catalog.Register(l.SceneName, s => LevelSceneBuilder.Build(s, l));
         return catalog;
     }
 

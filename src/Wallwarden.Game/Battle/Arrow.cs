@@ -1,5 +1,7 @@
+using System.Collections;
 using Wallwarden.Engine.Audio;
 using Wallwarden.Engine.Drawing;
+using Wallwarden.Engine.Physics;
 using Wallwarden.Engine.Scenes;
 
 namespace Wallwarden.Game.Battle;
@@ -7,6 +9,17 @@ namespace Wallwarden.Game.Battle;
 /// <summary>One of the archer's arrows in flight.</summary>
 public sealed partial class Arrow : Component
 {
+    public const float Speed = 5f;
+    public const float FadeRate = 7f;
+    /// <summary>Beyond this x an arrow has left the field.</summary>
+    public const float FieldEndX = 10f;
+    /// <summary>Drawn at this order once it has left the wall behind.</summary>
+    public const int FlightOrder = 7;
+    public const string ArrowHitSound = "DamageArrowM";
+    public const string ColdHitSound = "DamageColdArrowM";
+    public const string LightningHitSound = "DamageLightingArrowM";
+    public const string EnemyTag = "Enemy", BossTag = "EnemyBoss", WallTag = "Wall";
+
     public bool isEnemy;
     private bool isDeath;
     private SpriteDrawer sp;
@@ -15,4 +28,44 @@ public sealed partial class Arrow : Component
     public bool isLightArrow;
     public SceneObject fireBoom;
     public AudioSource arrowM;
+
+    protected override void Start()
+    {
+        sp = GetComponent<SpriteDrawer>();
+        var name = isColdArrow ? ColdHitSound : isLightArrow ? LightningHitSound : ArrowHitSound;
+        arrowM = Find(name)?.GetComponent<AudioSource>();
+    }
+
+    protected override void Update()
+    {
+        if (!isEnemy || isLightArrow) Transform.Translate(Transform.Right * (Speed * DeltaTime));
+        if (Transform.Position.X > FieldEndX) Destroy(Object);
+        if (!isEnemy || isLightArrow) return;
+        if (isFireArrow && !isDeath) StartRoutine(FireBoom());
+        if (sp == null) return;
+        sp.Color.A -= FadeRate * DeltaTime;
+        if (sp.Color.A > 0f) return;
+        if (arrowM != null) arrowM.Enabled = false;
+        Destroy(Object);
+    }
+
+    public IEnumerator FireBoom()
+    {
+        isDeath = true;
+        if (fireBoom != null) Instantiate(fireBoom, Transform.Position, Transform.EulerAngles);
+        yield break;
+    }
+
+    protected override void OnContactBegin(Collider2D other)
+    {
+        if (other.Tag != EnemyTag && other.Tag != BossTag) return;
+        if (arrowM == null) return;
+        if (arrowM.Enabled) arrowM.Enabled = false;
+        arrowM.Enabled = true;
+    }
+
+    protected override void OnContactEnd(Collider2D other)
+    {
+        if (other.Tag == WallTag && sp != null) sp.SortingOrder = FlightOrder;
+    }
 }

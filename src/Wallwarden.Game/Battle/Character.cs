@@ -1,8 +1,13 @@
+using System.Collections;
+using System.Numerics;
 using Wallwarden.Engine.Audio;
 using Wallwarden.Engine.Drawing;
+using Wallwarden.Engine.Input;
 using Wallwarden.Engine.Physics;
 using Wallwarden.Engine.Scenes;
+using Wallwarden.Engine.Timing;
 using Wallwarden.Engine.UI;
+using Wallwarden.Game.State;
 
 namespace Wallwarden.Game.Battle;
 
@@ -10,6 +15,20 @@ namespace Wallwarden.Game.Battle;
 public sealed partial class Character : Component
 {
     public const float DefaultSpeed = 3.5f;
+    public const float FrozenSpeed = 1.75f;
+    public const float FrostSeconds = 10f;
+    public const float ShotRecovery = 0.4f;
+    /// <summary>The stretch of wall the archer walks: it may not start a step up from 3 or down from −2.</summary>
+    public const float TopY = 3f, BottomY = -2f;
+    /// <summary>The bow sits a little off the archer's centre, on the side it faces.</summary>
+    public const float BowOffset = 0.05f;
+    public const int FootprintsLevel = 8;
+    public const float FootprintBehind = 0.4f;
+    public const int FootprintOrder = 24;
+    public const float FootprintEvery = 0.1f, FootprintEveryFrozen = 0.2f;
+    public const string MoveParameter = "Move";
+    public const int MoveStand = 0, MoveWalk = 1, MoveShoot = 2, MoveDead = 3;
+    public const string FrostTag = "FrostBoom";
 
     private Animator anim;
     private CapsuleCollider2D coll;
@@ -31,4 +50,143 @@ public sealed partial class Character : Component
     public AudioSource deathChar;
     public SceneObject steps;
     public int numLevel;
+
+    /// <summary>A shot is in progress (read by tests and the HUD).</summary>
+    public bool IsAttacking => isAttack;
+    public bool IsDead => isDeath;
+    public bool IsSlowed => isSlow;
+
+    protected override void Start()
+    {
+        numLevel = Store.GetInt(SaveKeys.NumLevel);
+        anim = GetComponent<Animator>();
+        sprite = GetComponent<SpriteDrawer>();
+        coll = GetComponent<CapsuleCollider2D>();
+        if (numLevel == FootprintsLevel) StartRoutine(Step());
+    }
+
+    protected override void Update()
+    {
+        if (TLife != null) TLife.Text = NumberText.Of(Life);
+        ShowLife();
+        if (Life <= 0) Die();
+        if (isAttack) SetMove(MoveShoot);
+        else if (!isMoveUp && !isMoveDown && !isDeath) SetMove(MoveStand);
+
+        // Keys and on-screen buttons each count: W with the up button held moves twice.
+        if (Input.IsHeld(Key.W) || Input.IsHeld(Key.Up)) MoveUp();
+        if (Input.IsHeld(Key.S) || Input.IsHeld(Key.Down)) MoveDown();
+        if (isMoveUp) MoveUp();
+        if (isMoveDown) MoveDown();
+        if (Input.WasPressed(Key.Space)) Attack();
+    }
+
+    public void TurnUp(bool isOn) => isMoveUp = isOn;
+
+    public void TurnDown(bool isOn) => isMoveDown = isOn;
+
+    public void MoveUp()
+    {
+        if (Transform.Position.Y >= TopY || isAttack || isDeath) return;
+        if (sprite != null) sprite.FlipY = false;
+        SetMove(MoveWalk);
+        Transform.Translate(new Vector3(0f, speed * DeltaTime, 0f));
+    }
+
+    public void MoveDown()
+    {
+        if (Transform.Position.Y <= BottomY || isAttack || isDeath) return;
+        if (sprite != null) sprite.FlipY = true;
+        SetMove(MoveWalk);
+        Transform.Translate(new Vector3(0f, -speed * DeltaTime, 0f));
+    }
+
+    public void Attack()
+    {
+        if (isAttack || menuArrow == null || menuArrow.arrows < 1 || isDeath) return;
+        StartRoutine(Attacking());
+    }
+
+    public IEnumerator Attacking()
+    {
+        if (bowM != null) bowM.Enabled = true;
+        var p = Transform.Position;
+        bool flipped = sprite != null && sprite.FlipY;
+        var launch = new Vector3(p.X, p.Y + (flipped ? -BowOffset : BowOffset), 0f);
+        isAttack = true;
+        SetMove(MoveShoot);
+        menuArrow.arrows--;
+        var template = menuArrow.changeArrow switch { 1 => arrowN, 2 => arrowA, 3 => arrowF, 4 => arrowC, _ => null };
+        if (template != null) Instantiate(template, launch, Transform.EulerAngles);
+        yield return Wait.ForSeconds(ShotRecovery);
+        if (bowM != null) bowM.Enabled = false;
+        isAttack = false;
+    }
+
+    public IEnumerator ColdSlow()
+    {
+        isSlow = true;
+        speed = FrozenSpeed;
+        Tint(1);
+        yield return Wait.ForSeconds(FrostSeconds);
+        speed = DefaultSpeed;
+        Tint(0);
+        isSlow = false;
+    }
+
+    /// <summary>Level 8's trail of footprints, one mark every tenth of a second for the life of the scene.</summary>
+    public IEnumerator Step()
+    {
+        var p = Transform.Position;
+        if (steps != null)
+        {
+            steps.Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
+            var templateSprite = steps.GetComponent<SpriteDrawer>();
+            if (templateSprite != null) templateSprite.FlipY = false;
+            var mark = Instantiate(steps, new Vector3(p.X - FootprintBehind, p.Y, 0f), steps.Transform.LocalEulerAngles);
+            var markSprite = mark.GetComponent<SpriteDrawer>();
+            if (markSprite != null) markSprite.SortingOrder = FootprintOrder;
+            FootprintMark.Vanish(mark);
+        }
+        yield return Wait.ForSeconds(isSlow ? FootprintEveryFrozen : FootprintEvery);
+        StartRoutine(Step());
+    }
+
+    protected override void OnContactBegin(Collider2D other)
+    {
+        if (other.Tag == FrostTag) StartRoutine(ColdSlow());
+    }
+
+    private void ShowLife()
+    {
+        if (Life > 100) { LabelColour(0); Life = 100; }
+        else if (Life >= 75) LabelColour(0);
+        else if (Life >= 50) LabelColour(1);
+        else if (Life >= 25) LabelColour(2);
+        else if (Life >= 1) LabelColour(3);
+    }
+
+    private void Die()
+    {
+        isDeath = true;
+        if (sprite != null) sprite.FlipY = false;
+        Life = 0;
+        Transform.LocalEulerAngles = new Vector3(0f, 0f, -90f);
+        SetMove(MoveDead);
+        if (deathChar != null) deathChar.Enabled = true;
+        var menu = FindObjectOfType<Menu>();
+        if (menu != null) menu.isloser = true;
+    }
+
+    private void SetMove(int value) => anim?.SetInteger(MoveParameter, value);
+
+    private void LabelColour(int index)
+    {
+        if (TLife != null && color != null && index < color.Length) TLife.Color = color[index];
+    }
+
+    private void Tint(int index)
+    {
+        if (sprite != null && colorSlow != null && index < colorSlow.Length) sprite.Color = colorSlow[index];
+    }
 }

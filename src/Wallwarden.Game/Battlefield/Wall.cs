@@ -1,16 +1,96 @@
 using Wallwarden.Engine.Drawing;
+using Wallwarden.Engine.Physics;
 using Wallwarden.Engine.Scenes;
 using Wallwarden.Engine.UI;
+using Wallwarden.Game.Battle;
+using Wallwarden.Game.State;
 
 namespace Wallwarden.Game.Battlefield;
 
 /// <summary>The fortress wall: its life, its pictures by damage, and the strikes it takes.</summary>
 public sealed partial class Wall : Component
 {
+    public const int FullLife = 100;
+    public const int DestroyedPicture = 4;
+    public const float FallFadeRate = 1.5f;
+    /// <summary>On this level the archer falls with the wall.</summary>
+    public const int ArcherFallsLevel = 4;
+    /// <summary>The wall's fall loses the level only up to this level number.</summary>
+    public const int LastLevelLostByFall = 8;
+    /// <summary>A fallen archer is drawn behind what stands higher.</summary>
+    public const int FallenArcherOrder = 2;
+
     public int Life;
     public TextLabel TLife;
     private SpriteDrawer sp;
     public Color4[] color;
     public Sprite[] sprite;
     public int numLevel;
+
+    /// <summary>The strike objects the wall takes, and what each costs it.</summary>
+    public static int StrikeDamage(string tag) => tag switch
+    {
+        "Sword1" => 1,
+        "Sword2" => 2,
+        "Sword3" => 3,
+        "SwordBoss" => 10,
+        _ => 0,
+    };
+
+    /// <summary>Damage band of a clamped life: 0 undamaged to 3 nearly down, 4 destroyed.</summary>
+    public static int Band(int life) => life >= 75 ? 0 : life >= 50 ? 1 : life >= 25 ? 2 : life >= 1 ? 3 : DestroyedPicture;
+
+    protected override void Start()
+    {
+        numLevel = Store.GetInt(SaveKeys.NumLevel);
+        sp = GetComponent<SpriteDrawer>();
+        ShowPicture(0);
+    }
+
+    protected override void Update()
+    {
+        if (TLife != null) TLife.Text = NumberText.Of(Life);
+        if (Life > FullLife) Life = FullLife;
+        if (Life <= 0) Life = 0;
+        int band = Band(Life);
+        ShowPicture(band);
+        if (band != DestroyedPicture && TLife != null && color != null && band < color.Length) TLife.Color = color[band];
+        if (Life == 0) Fall();
+    }
+
+    protected override void OnContactBegin(Collider2D other)
+    {
+        int damage = StrikeDamage(other.Tag);
+        if (damage == 0) return;
+        Life -= damage;
+        Destroy(other.Object);
+    }
+
+    private void Fall()
+    {
+        if (numLevel == ArcherFallsLevel)
+        {
+            var archer = FindObjectOfType<Character>();
+            if (archer != null)
+            {
+                archer.Life = 0;
+                var archerSprite = archer.GetComponent<SpriteDrawer>();
+                if (archerSprite != null) archerSprite.SortingOrder = FallenArcherOrder;
+            }
+        }
+        var box = GetComponent<BoxCollider2D>();
+        if (box != null) box.Enabled = false;
+        if (sp == null) return;
+        sp.Color.A -= FallFadeRate * DeltaTime;
+        if (sp.Color.A <= 0f && numLevel <= LastLevelLostByFall)
+        {
+            var menu = FindObjectOfType<Menu>();
+            if (menu != null) menu.isloser = true;
+        }
+    }
+
+    private void ShowPicture(int index)
+    {
+        if (sp != null && sprite != null && index < sprite.Length) sp.Sprite = sprite[index];
+    }
 }

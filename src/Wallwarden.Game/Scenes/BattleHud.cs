@@ -1,0 +1,132 @@
+using System.Numerics;
+using Wallwarden.Engine.Drawing;
+using Wallwarden.Engine.Scenes;
+using Wallwarden.Engine.UI;
+using Wallwarden.Game.Art;
+using Wallwarden.Game.Battle;
+using Wallwarden.Game.State;
+
+namespace Wallwarden.Game.Scenes;
+
+/// <summary>
+/// The battle's HUD on the virtual screen: score, timer and arrow kinds along the top, the lives by
+/// the wall, pause and menu at the top right, the controls at the bottom; then the overlays drawn over
+/// everything: the pause panel and the start, victory and defeat pictures.
+/// </summary>
+public static class BattleHud
+{
+    private const float TopRow = 40f;
+    private static readonly Vector2 ScorePlace = new(320, TopRow), TimerPlace = new(490, TopRow);
+    private static readonly float[] KindX = { 660, 760, 860, 960 };
+    private static readonly Vector2 KindSize = new(64, 64), BorderSize = new(80, 80);
+    private static readonly Vector2 StockOffset = new(0, 46), StockSize = new(96, 28);
+    private static readonly Vector2 PausePlace = new(1160, TopRow), HomePlace = new(1236, TopRow), CornerButton = new(60, 60);
+    // Lives stand just right of the wall's top, clear of the archer walking on it.
+    private static readonly Vector2 ArcherLifePlace = new(340, 118), WallLifePlace = new(340, 158);
+    private static readonly Vector2 UpPlace = new(64, 560), DownPlace = new(64, 662), MoveButton = new(96, 96);
+    private static readonly Vector2 ShootPlace = new(1186, 630), ShootButton = new(128, 128);
+    private static readonly Vector2 PicturePlace = new(640, 300), PictureSize = new(800, 280);
+    private static readonly Vector2 PausePanelSize = new(540, 320);
+
+    private static readonly Color4 Ivory = Color4.Hex("#fff4d0"), DarkInk = Color4.Hex("#3a2008");
+    private static readonly Color4 PausedTint = Color4.Hex("#ffd34a");
+
+    public static void Build(LevelContext ctx)
+    {
+        var scene = ctx.Scene;
+        var canvas = ctx.Canvas;
+        var menu = ctx.Menu;
+
+        var coins = scene.Create("TextCoins", new Vector3(ScorePlace, 0), canvas);
+        Ui.Image(scene, coins, "CoinIcon", BattleUiArt.Coin, new Vector2(-52, 0), new Vector2(36, 36));
+        menu.scoreT = Ui.Label(scene, coins, "Score", "0", new Vector2(22, 0), new Vector2(110, 44), 34, Ivory, TextAlign.Left);
+        menu.textCoins = coins;
+
+        var timer = scene.Create("Timer", new Vector3(TimerPlace, 0), canvas);
+        Ui.Image(scene, timer, "HourglassIcon", BattleUiArt.Hourglass, new Vector2(-44, 0), new Vector2(28, 38));
+        menu.finalT = Ui.Label(scene, timer, "Final", "0", new Vector2(20, 0), new Vector2(90, 44), 34, Ivory, TextAlign.Left);
+
+        var names = new[] { "ArrowN", "ArrowF", "ArrowC", "ArrowL" };
+        var images = new UiImage[4];
+        var stocks = new TextLabel[4];
+        for (int k = 0; k < 4; k++)
+        {
+            int kind = k + 1;
+            var button = Ui.Button(scene, canvas, names[k], BattleUiArt.KindButton(kind), new Vector2(KindX[k], TopRow), KindSize,
+                () => menu.ChangeArrow(kind));
+            images[k] = button.GetComponent<UiImage>();
+            stocks[k] = Ui.Label(scene, button.Object, names[k] + "T", "0", StockOffset, StockSize, 24, Ivory);
+        }
+        (menu.arrowN, menu.arrowF, menu.arrowC, menu.arrowL) = (images[0], images[1], images[2], images[3]);
+        (menu.arrowNT, menu.arrowFT, menu.arrowCT, menu.arrowLT) = (stocks[0], stocks[1], stocks[2], stocks[3]);
+        menu.BorderArrow = Ui.Image(scene, canvas, "BorderArrow", BattleUiArt.Border, new Vector2(KindX[0], TopRow), BorderSize).Object;
+        menu.arrowM = LevelSceneBuilder.Sound(scene, "ChoiceM", BattleSounds.Choice, canvas);
+
+        var archer = ctx.Character;
+        Ui.Image(scene, canvas, "ArcherLifeIcon", BattleUiArt.Heart, ArcherLifePlace - new Vector2(40, 0), new Vector2(30, 27));
+        archer.TLife = Ui.Label(scene, canvas, "ArcherLife", "100", ArcherLifePlace + new Vector2(16, 0), new Vector2(80, 36), 30,
+            LevelSceneBuilder.LifeColours[0], TextAlign.Left);
+        Ui.Image(scene, canvas, "WallLifeIcon", BattleUiArt.Tower, WallLifePlace - new Vector2(40, 0), new Vector2(30, 30));
+        ctx.Wall.TLife = Ui.Label(scene, canvas, "WallLife", "100", WallLifePlace + new Vector2(16, 0), new Vector2(80, 36), 30,
+            LevelSceneBuilder.LifeColours[0], TextAlign.Left);
+
+        var pause = Ui.Button(scene, canvas, "ButtonPause", BattleUiArt.Pause, PausePlace, CornerButton, menu.PauseButton);
+        menu.buttonPause = pause.GetComponent<UiImage>();
+        menu.buttonColors = new[] { Color4.White, PausedTint };
+        Ui.Button(scene, canvas, "ButtonMenu", BattleUiArt.Home, HomePlace, CornerButton, menu.Restart);
+
+        var up = Ui.Button(scene, canvas, "ButtonUp", BattleUiArt.Up, UpPlace, MoveButton, null);
+        up.OnPress = () => archer.TurnUp(true);
+        up.OnRelease = () => archer.TurnUp(false);
+        var down = Ui.Button(scene, canvas, "ButtonDown", BattleUiArt.Down, DownPlace, MoveButton, null);
+        down.OnPress = () => archer.TurnDown(true);
+        down.OnRelease = () => archer.TurnDown(false);
+        var shoot = Ui.Button(scene, canvas, "ButtonShoot", BattleUiArt.Shoot, ShootPlace, ShootButton, null);
+        shoot.OnPress = archer.Attack;
+
+        var music = scene.Create("LevelMusic");
+        music.SetActive(false);
+        var tune = music.AddComponent<Engine.Audio.AudioSource>();
+        tune.Clip = BattleSounds.Tune;
+        tune.Loop = true;
+        menu.startMusic = music;
+    }
+
+    public static void BuildOverlays(LevelContext ctx)
+    {
+        var scene = ctx.Scene;
+        var canvas = ctx.Canvas;
+        var menu = ctx.Menu;
+        bool rus = scene.Runtime?.Store.GetString(SaveKeys.Language) == SaveTable.Russian;
+        int level = ctx.Design.Number;
+
+        var panel = Ui.Image(scene, canvas, "PanelPause", UiArt.Panel, new Vector2(640, 360), PausePanelSize, blocksPointer: true).Object;
+        Ui.Label(scene, panel, "PauseTitle", rus ? "Пауза" : "Paused", new Vector2(0, -92), new Vector2(460, 70), 56, DarkInk);
+        Ui.Label(scene, panel, "PauseHint", rus ? "P или Esc — продолжить" : "P or Esc to go on", new Vector2(0, -26), new Vector2(460, 40), 26, DarkInk);
+        Ui.Button(scene, panel, "PauseContinue", UiArt.ButtonPlate, new Vector2(-118, 70), new Vector2(220, 70), menu.PauseButton,
+            rus ? "Продолжить" : "Continue", 26);
+        Ui.Button(scene, panel, "PauseMenu", UiArt.ButtonPlate, new Vector2(118, 70), new Vector2(220, 70), menu.Restart,
+            rus ? "В меню" : "Main menu", 26);
+        panel.SetActive(false);
+        menu.panelPause = panel;
+
+        menu.startImgEng = Picture(scene, canvas, "StartImgEng", BattleUiArt.StartBanner, 1f, $"Level {level}", "Hold the wall!", Ivory);
+        menu.startImgRus = Picture(scene, canvas, "StartImgRus", BattleUiArt.StartBanner, 1f, $"Уровень {level}", "Удержите стену!", Ivory);
+        menu.winImgEng = Picture(scene, canvas, "WinImgEng", BattleUiArt.WinBanner, 0f, "Victory!", "The wall stands", DarkInk);
+        menu.winImgRus = Picture(scene, canvas, "WinImgRus", BattleUiArt.WinBanner, 0f, "Победа!", "Стена выстояла", DarkInk);
+        menu.loseImgEng = Picture(scene, canvas, "LoseImgEng", BattleUiArt.LoseBanner, 0f, "Defeat", "The enemy broke through", Ivory);
+        menu.loseImgRus = Picture(scene, canvas, "LoseImgRus", BattleUiArt.LoseBanner, 0f, "Поражение", "Враг прорвался", Ivory);
+    }
+
+    /// <summary>A banner with its words, hidden until the controller shows it; the words fade with it.</summary>
+    private static SceneObject Picture(Scene scene, SceneObject canvas, string name, Sprite banner, float alpha,
+        string title, string line, Color4 ink)
+    {
+        var image = Ui.Image(scene, canvas, name, banner, PicturePlace, PictureSize, Color4.White.WithAlpha(alpha));
+        var o = image.Object;
+        Ui.Label(scene, o, name + "Title", title, new Vector2(0, -34), new Vector2(560, 90), 72, ink).Object.AddComponent<AlphaFromParent>();
+        Ui.Label(scene, o, name + "Line", line, new Vector2(0, 44), new Vector2(520, 50), 34, ink).Object.AddComponent<AlphaFromParent>();
+        o.SetActive(false);
+        return o;
+    }
+}

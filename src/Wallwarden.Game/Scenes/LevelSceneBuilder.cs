@@ -1,0 +1,173 @@
+using System.Numerics;
+using Wallwarden.Engine.Audio;
+using Wallwarden.Engine.Drawing;
+using Wallwarden.Engine.Physics;
+using Wallwarden.Engine.Scenes;
+using Wallwarden.Game.Art;
+using Wallwarden.Game.Battle;
+using Wallwarden.Game.Battlefield;
+
+namespace Wallwarden.Game.Scenes;
+
+/// <summary>
+/// The one builder of every battle scene: the field, the wall and the archer on it, the controller
+/// and its HUD, the arrows and blasts; the enemy side, the scenery and the results panel come from
+/// their own parts. A level's row of the design table is all that makes one scene differ from another.
+/// </summary>
+public static class LevelSceneBuilder
+{
+    // Battlefield layout, world units.
+    public static readonly Vector3 WallCentre = new(-6.3f, 0.4f, 0f);
+    public static readonly Vector2 WallSize = new(WallArt.WorldWidth, WallArt.WorldHeight);
+    public static readonly Vector3 ArcherStart = new(-6.3f, 0f, 0f);
+    public static readonly Vector2 ArcherCapsule = new(0.9f, 1.3f);
+    public static readonly Vector2 ArrowBox = new(0.8f, 0.16f);
+    public const float BlastRadius = 0.9f;
+
+    // Sorting orders, back to front. Arrows start above the archer and drop to 7 once off the wall.
+    public const int FieldOrder = 0, WallOrder = 3, ArcherOrder = 10, ArrowOrder = 11, BlastOrder = 14;
+
+    public static readonly Color4[] LifeColours =
+    {
+        Color4.Hex("#7cfc7c"), Color4.Hex("#ffe34a"), Color4.Hex("#ff9a3a"), Color4.Hex("#ff4a4a"),
+    };
+    public static readonly Color4[] FrostTints = { Color4.White, Color4.Hex("#8fd0ff") };
+
+    public const string ArrowTag = "Arrow", PlayerTag = "Player", WallTag = "Wall";
+    public const string FireBoomTag = "FireBoom", FrostBoomTag = "FrostBoom";
+
+    public static void Build(Scene scene, LevelDesign design)
+    {
+        var ctx = new LevelContext { Scene = scene, Design = design };
+        BuildField(ctx);
+        BuildWall(ctx);
+        ctx.Canvas = Ui.Canvas(scene);
+        ctx.Menu = ctx.Canvas.AddComponent<Menu>();
+        ctx.Menu.final = design.Final;
+        ctx.Canvas.AddComponent<BattleKeys>().menu = ctx.Menu;
+        ctx.CloseGenEnemy = scene.Create("CloseGenEnemy");
+        ctx.OpenGenBoss = scene.Create("OpenGenBoss");
+        ctx.OpenGenBoss.SetActive(false);
+        ctx.Menu.closeGenEnemy = ctx.CloseGenEnemy;
+        ctx.Menu.openGenBoss = ctx.OpenGenBoss;
+        ctx.FireBoomTemplate = BlastTemplate(scene, FireBoomTag, BlastArt.Fire);
+        ctx.FrostBoomTemplate = BlastTemplate(scene, FrostBoomTag, BlastArt.Frost);
+        Sound(scene, Arrow.ArrowHitSound, BattleSounds.Hit);
+        Sound(scene, Arrow.ColdHitSound, BattleSounds.ColdHit);
+        Sound(scene, Arrow.LightningHitSound, BattleSounds.LightningHit);
+        BuildArcher(ctx);
+        BattleHud.Build(ctx);
+
+        ctx.ChestTemplate = ChestParts.BuildTemplate(ctx);
+        EnemyParts.Build(ctx);
+        SceneryParts.Build(ctx);
+        ctx.Menu.finalMenu = ResultsPanel.Build(ctx);
+        // Last, so that they are drawn over everything else.
+        BattleHud.BuildOverlays(ctx);
+    }
+
+    /// <summary>
+    /// An audio source that sounds only when switched on: made on a switched-off object so that
+    /// creating it plays nothing.
+    /// </summary>
+    public static AudioSource Sound(Scene scene, string name, AudioClip clip, SceneObject parent = null)
+    {
+        var o = scene.Create(name, default, parent);
+        o.SetActive(false);
+        var source = o.AddComponent<AudioSource>();
+        source.Clip = clip;
+        source.Enabled = false;
+        o.SetActive(true);
+        return source;
+    }
+
+    /// <summary>The archer's boot print for footprint levels; it lies a moment and fades.</summary>
+    public static SceneObject FootprintTemplate(Scene scene)
+    {
+        var t = scene.CreateTemplate("StepsArcher");
+        t.AddComponent<SpriteDrawer>().Sprite = ArcherArt.Footprint;
+        t.AddComponent<FadingMark>();
+        return t;
+    }
+
+    private static void BuildField(LevelContext ctx)
+    {
+        var field = ctx.Scene.Create("Field");
+        var sp = field.AddComponent<SpriteDrawer>();
+        sp.Sprite = FieldArt.For(ctx.Design.Scenery);
+        sp.SortingOrder = FieldOrder;
+    }
+
+    private static void BuildWall(LevelContext ctx)
+    {
+        var o = ctx.Scene.Create("Wall", WallCentre);
+        o.Tag = WallTag;
+        var sp = o.AddComponent<SpriteDrawer>();
+        sp.Sprite = WallArt.Pictures[0];
+        sp.SortingOrder = WallOrder;
+        o.AddComponent<BoxCollider2D>().Size = WallSize;
+        var wall = o.AddComponent<Wall>();
+        wall.Life = ctx.Design.WallLife;
+        wall.color = (Color4[])LifeColours.Clone();
+        wall.sprite = WallArt.Pictures;
+        ctx.Wall = wall;
+    }
+
+    private static void BuildArcher(LevelContext ctx)
+    {
+        var scene = ctx.Scene;
+        var o = scene.Create("Archer", ArcherStart);
+        o.Tag = PlayerTag;
+        var sp = o.AddComponent<SpriteDrawer>();
+        sp.Sprite = ArcherArt.Standing;
+        sp.SortingOrder = ArcherOrder;
+        o.AddComponent<CapsuleCollider2D>().Size = ArcherCapsule;
+        var archer = o.AddComponent<Character>();
+        o.AddComponent<Animator>().Set = ArcherArt.Animations;
+        archer.color = (Color4[])LifeColours.Clone();
+        archer.colorSlow = (Color4[])FrostTints.Clone();
+        archer.Life = ctx.Design.ArcherLife;
+        archer.arrowN = ArrowTemplate(scene, "ArrowN", ArrowArt.Ordinary);
+        archer.arrowA = ArrowTemplate(scene, "ArrowFire", ArrowArt.Fire, fire: true, blast: ctx.FireBoomTemplate);
+        archer.arrowF = ArrowTemplate(scene, "ArrowCold", ArrowArt.Cold, cold: true);
+        archer.arrowC = ArrowTemplate(scene, "ArrowLightning", ArrowArt.Lightning, light: true);
+        archer.menuArrow = ctx.Menu;
+        archer.bowM = Sound(scene, "BowM", BattleSounds.Bow, o);
+        archer.deathChar = Sound(scene, "DeathChar", BattleSounds.Death, o);
+        archer.steps = FootprintTemplate(scene);
+        ctx.Character = archer;
+    }
+
+    private static SceneObject ArrowTemplate(Scene scene, string name, Sprite sprite, bool fire = false,
+        bool cold = false, bool light = false, SceneObject blast = null)
+    {
+        var t = scene.CreateTemplate(name);
+        t.Tag = ArrowTag;
+        var sp = t.AddComponent<SpriteDrawer>();
+        sp.Sprite = sprite;
+        sp.SortingOrder = ArrowOrder;
+        t.AddComponent<BoxCollider2D>().Size = ArrowBox;
+        var arrow = t.AddComponent<Arrow>();
+        arrow.isFireArrow = fire;
+        arrow.isColdArrow = cold;
+        arrow.isLightArrow = light;
+        arrow.fireBoom = blast;
+        return t;
+    }
+
+    private static SceneObject BlastTemplate(Scene scene, string tag, AnimationSet look)
+    {
+        var t = scene.CreateTemplate(tag);
+        t.Tag = tag;
+        var sp = t.AddComponent<SpriteDrawer>();
+        sp.Sprite = look.ClipFor(0).Frames[0];
+        sp.SortingOrder = BlastOrder;
+        t.AddComponent<Animator>().Set = look;
+        // Shut at first: the blast opens its area itself, a moment after it appears.
+        var col = t.AddComponent<CircleCollider2D>();
+        col.Radius = BlastRadius;
+        col.Enabled = false;
+        t.AddComponent<FireBoom>();
+        return t;
+    }
+}
