@@ -1,0 +1,71 @@
+using System.Numerics;
+using Wallwarden.Engine;
+using Wallwarden.Engine.Audio;
+using Wallwarden.Engine.Physics;
+using Wallwarden.Engine.Scenes;
+using Wallwarden.Engine.Storage;
+using Wallwarden.Game.Battle;
+using Wallwarden.Game.Battlefield;
+using Wallwarden.Game.Scenes;
+using Wallwarden.Game.State;
+
+namespace Wallwarden.Game.Tests.Battle;
+
+/// <summary>A real battle scene loaded headless, not yet started: set fields, then step.</summary>
+internal sealed class BattleScene
+{
+    public const float Frame = 0.02f;
+
+    public BattleScene(string sceneName = SceneNames.Level1, int? numLevel = 1, string language = SaveTable.English,
+        Action<MemorySettingsStore> setup = null)
+    {
+        Store = new MemorySettingsStore();
+        Store.SetString(SaveKeys.Language, language);
+        if (numLevel.HasValue) Store.SetInt(SaveKeys.NumLevel, numLevel.Value);
+        Store.SetInt(SaveKeys.ArrowsN, 500);
+        Store.SetInt(SaveKeys.ArrowsF, 7);
+        Store.SetInt(SaveKeys.ArrowsC, 3);
+        Store.SetInt(SaveKeys.ArrowsL, 2);
+        Store.SetInt(SaveKeys.SoundOff, 0);
+        setup?.Invoke(Store);
+        Runtime = GameFactory.CreateHeadless(Store, 7);
+        Runtime.LoadScene(sceneName);
+    }
+
+    public MemorySettingsStore Store { get; }
+    public GameRuntime Runtime { get; }
+    public Scene Scene => Runtime.Scene;
+    public Menu Menu => Scene.FindObjectOfType<Menu>();
+    public Character Archer => Scene.FindObjectOfType<Character>();
+    public Wall Wall => Scene.FindObjectOfType<Wall>();
+
+    public void Step(float dt = Frame) => Runtime.Step(dt);
+
+    /// <summary>Steps whole frames until about this much game time has passed at time scale 1.</summary>
+    public void Run(float seconds, float dt = Frame)
+    {
+        int frames = (int)MathF.Round(seconds / dt);
+        for (int i = 0; i < frames; i++) Runtime.Step(dt);
+    }
+
+    public SceneObject Object(string name) => Scene.FindAny(name);
+
+    public SceneObject Template(string name)
+    {
+        foreach (var t in Scene.Templates) if (t.Name == name) return t;
+        throw new InvalidOperationException($"no template {name}");
+    }
+
+    /// <summary>A bare object with a trigger circle: an enemy, a strike, a blast or snow, by its tag.</summary>
+    public SceneObject Thing(string tag, Vector2 at, float radius = 0.3f)
+    {
+        var o = Scene.Create(tag + "Thing", new Vector3(at, 0));
+        o.Tag = tag;
+        o.AddComponent<CircleCollider2D>().Radius = radius;
+        return o;
+    }
+
+    public List<T> All<T>() where T : class => Scene.FindObjectsOfType<T>();
+
+    public int PlayCount(string soundObject) => Object(soundObject).GetComponent<AudioSource>().PlayCount;
+}
