@@ -10,8 +10,8 @@ namespace Wallwarden.Game.Art;
 public static class ArcherArt
 {
     private const int Size = 40;
-    /// <summary>40 px at 28 px per unit: about 1.4 units across.</summary>
-    private const float PixelsPerUnit = 28f;
+    /// <summary>40 px at 24 px per unit: the archer itself fills about 1.3 units of it.</summary>
+    private const float PixelsPerUnit = 24f;
 
     private static readonly uint Ink = Rgba("#1d1a17");
     private static readonly uint Tunic = Rgba("#3f7d3a"), TunicLight = Rgba("#5fa24f"), TunicDark = Rgba("#2a5628");

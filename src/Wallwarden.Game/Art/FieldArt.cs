@@ -60,8 +60,8 @@ public static class FieldArt
             c.Rect(x, top, 1, HorizonRow + 6 - top, hills);
         }
         c.Rect(0, HorizonRow + 4, W, H - HorizonRow - 4, Rgba(p.Grass));
-        c.Speckle(21, 0.12f, Rgba(p.GrassDark), (x, y) => y > HorizonRow + 4);
-        c.Speckle(22, 0.06f, Rgba(p.GrassLight), (x, y) => y > HorizonRow + 4);
+        c.Speckle(21, 0.07f, Rgba(p.GrassDark), (x, y) => y > HorizonRow + 4);
+        c.Speckle(22, 0.04f, Rgba(p.GrassLight), (x, y) => y > HorizonRow + 4);
         // The lanes: a broad trodden band with ruts along each lane.
         uint dirt = Rgba(p.Dirt), dirtDark = Rgba(p.DirtDark);
         for (int y = LanesTop; y < LanesBottom; y++)
@@ -70,11 +70,13 @@ public static class FieldArt
             for (int x = 0; x < W; x++)
             {
                 float wobble = 2 * MathF.Sin(x * 0.11f + y);
-                if (edge * 6 + wobble < 3) continue;
-                if (rng.NextDouble() < 0.6 + 0.1 * edge) c.Set(x, y, dirt);
+                float inside = edge * 6 + wobble;
+                if (inside < 2) continue;
+                // Solid inside, dithered only along the worn edge.
+                if (inside > 5 || rng.NextDouble() < (inside - 2) / 3) c.Set(x, y, dirt);
             }
         }
-        c.Speckle(23, 0.1f, dirtDark, (x, y) => y >= LanesTop && y < LanesBottom);
+        c.Speckle(23, 0.05f, dirtDark, (x, y) => y >= LanesTop && y < LanesBottom);
         foreach (int laneRow in new[] { 51, 66, 80, 94, 109 })
             for (int x = 0; x < W; x += 1 + rng.Next(3)) c.Set(x, laneRow + rng.Next(-1, 2), dirtDark);
         // Tufts and flowers off the lanes.

@@ -100,6 +100,13 @@ public static class BattleHud
         bool rus = scene.Runtime?.Store.GetString(SaveKeys.Language) == SaveTable.Russian;
         int level = ctx.Design.Number;
 
+        menu.startImgEng = Picture(scene, canvas, "StartImgEng", BattleUiArt.StartBanner, 1f, $"Level {level}", "Hold the wall!", Ivory);
+        menu.startImgRus = Picture(scene, canvas, "StartImgRus", BattleUiArt.StartBanner, 1f, $"Уровень {level}", "Удержите стену!", Ivory);
+        menu.winImgEng = Picture(scene, canvas, "WinImgEng", BattleUiArt.WinBanner, 0f, "Victory!", "The wall stands", DarkInk);
+        menu.winImgRus = Picture(scene, canvas, "WinImgRus", BattleUiArt.WinBanner, 0f, "Победа!", "Стена выстояла", DarkInk);
+        menu.loseImgEng = Picture(scene, canvas, "LoseImgEng", BattleUiArt.LoseBanner, 0f, "Defeat", "The enemy broke through", Ivory);
+        menu.loseImgRus = Picture(scene, canvas, "LoseImgRus", BattleUiArt.LoseBanner, 0f, "Поражение", "Враг прорвался", Ivory);
+        // The pause panel goes over the pictures: a pause during the start picture must still be readable.
         var panel = Ui.Image(scene, canvas, "PanelPause", UiArt.Panel, new Vector2(640, 360), PausePanelSize, blocksPointer: true).Object;
         Ui.Label(scene, panel, "PauseTitle", rus ? "Пауза" : "Paused", new Vector2(0, -92), new Vector2(460, 70), 56, DarkInk);
         Ui.Label(scene, panel, "PauseHint", rus ? "P или Esc — продолжить" : "P or Esc to go on", new Vector2(0, -26), new Vector2(460, 40), 26, DarkInk);
@@ -109,13 +116,6 @@ public static class BattleHud
             rus ? "В меню" : "Main menu", 26);
         panel.SetActive(false);
         menu.panelPause = panel;
-
-        menu.startImgEng = Picture(scene, canvas, "StartImgEng", BattleUiArt.StartBanner, 1f, $"Level {level}", "Hold the wall!", Ivory);
-        menu.startImgRus = Picture(scene, canvas, "StartImgRus", BattleUiArt.StartBanner, 1f, $"Уровень {level}", "Удержите стену!", Ivory);
-        menu.winImgEng = Picture(scene, canvas, "WinImgEng", BattleUiArt.WinBanner, 0f, "Victory!", "The wall stands", DarkInk);
-        menu.winImgRus = Picture(scene, canvas, "WinImgRus", BattleUiArt.WinBanner, 0f, "Победа!", "Стена выстояла", DarkInk);
-        menu.loseImgEng = Picture(scene, canvas, "LoseImgEng", BattleUiArt.LoseBanner, 0f, "Defeat", "The enemy broke through", Ivory);
-        menu.loseImgRus = Picture(scene, canvas, "LoseImgRus", BattleUiArt.LoseBanner, 0f, "Поражение", "Враг прорвался", Ivory);
     }
 
     /// <summary>A banner with its words, hidden until the controller shows it; the words fade with it.</summary>
