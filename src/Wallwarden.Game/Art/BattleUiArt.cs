@@ -13,7 +13,10 @@ public static class BattleUiArt
 
     private static Sprite[] kindButtons;
     private static Sprite border, pause, home, up, down, shoot, coin, hourglass, heart, tower;
-    private static Sprite startBanner, winBanner, loseBanner;
+    private static Sprite startBanner, winBanner, loseBanner, backing;
+
+    /// <summary>A soft-cornered dark plate that keeps HUD words readable over snow and sky alike.</summary>
+    public static Sprite Backing => backing ??= MakeBacking();
 
     /// <summary>Index 0 to 3 for kinds 1 to 4: the arrow on a round wooden token.</summary>
     public static Sprite KindButton(int kind) => (kindButtons ??= MakeKindButtons())[kind - 1];
@@ -56,6 +59,14 @@ public static class BattleUiArt
             result[k] = c.Outline(Ink).ToSprite("kind-" + (k + 1), UiPixelsPerUnit);
         }
         return result;
+    }
+
+    private static Sprite MakeBacking()
+    {
+        var c = new PixelCanvas(16, 16);
+        uint dark = Rgba("#10141c");
+        c.Rect(2, 0, 12, 16, dark).Rect(0, 2, 16, 12, dark).Rect(1, 1, 14, 14, dark);
+        return c.ToSprite("hud-backing", UiPixelsPerUnit);
     }
 
     private static Sprite MakeBorder()

@@ -28,6 +28,9 @@ public static class BattleHud
     private static readonly Vector2 PicturePlace = new(640, 300), PictureSize = new(800, 280);
     private static readonly Vector2 PausePanelSize = new(540, 320);
 
+    private static readonly Vector2 TopBackingPlace = new(640, 48), TopBackingSize = new(800, 96);
+    private static readonly Vector2 LifeBackingPlace = new(340, 138), LifeBackingSize = new(124, 84);
+    private static readonly Color4 Backing = new(1f, 1f, 1f, 0.4f);
     private static readonly Color4 Ivory = Color4.Hex("#fff4d0"), DarkInk = Color4.Hex("#3a2008");
     private static readonly Color4 PausedTint = Color4.Hex("#ffd34a");
 
@@ -37,6 +40,8 @@ public static class BattleHud
         var canvas = ctx.Canvas;
         var menu = ctx.Menu;
 
+        Ui.Image(scene, canvas, "HudBacking", BattleUiArt.Backing, TopBackingPlace, TopBackingSize, Backing);
+        Ui.Image(scene, canvas, "LifeBacking", BattleUiArt.Backing, LifeBackingPlace, LifeBackingSize, Backing);
         var coins = scene.Create("TextCoins", new Vector3(ScorePlace, 0), canvas);
         Ui.Image(scene, coins, "CoinIcon", BattleUiArt.Coin, new Vector2(-52, 0), new Vector2(36, 36));
         menu.scoreT = Ui.Label(scene, coins, "Score", "0", new Vector2(22, 0), new Vector2(110, 44), 34, Ivory, TextAlign.Left);
