@@ -97,7 +97,7 @@ public class MenuTests
         b.Step(dt);
         Assert.True(b.Menu.isVanish);
         Assert.Equal(1f - rate * dt, image.Color.A, 4);
-        Assert.Equal(!won, !b.Object("TextCoins").ActiveSelf);
+        Assert.Equal(won, b.Object("TextCoins").ActiveSelf);
 
         int frames = 1;
         while (!b.Menu.finalMenu.ActiveSelf && frames < 1000) { b.Step(dt); frames++; }
