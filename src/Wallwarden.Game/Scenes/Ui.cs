@@ -42,7 +42,7 @@ public static class Ui
         b.Size = size;
         b.OnClick = onClick;
         if (caption != null)
-            Label(scene, img.Object, name + "Label", caption, centre, size - new Vector2(12, 6), fontSize, captionColor ?? Color4.White);
+            Label(scene, img.Object, name + "Label", caption, Vector2.Zero, size - new Vector2(12, 6), fontSize, captionColor ?? Color4.White); // placed relative to the button
         return b;
     }
 }

@@ -1,0 +1,147 @@
+using System.Diagnostics;
+using System.Runtime;
+using Raylib_cs;
+using Wallwarden.Engine;
+using Wallwarden.Engine.Audio;
+using Wallwarden.Engine.Services;
+using Wallwarden.Engine.Storage;
+using Wallwarden.Game;
+using Wallwarden.Game.Scenes;
+using Wallwarden.Game.State;
+
+namespace Wallwarden.Desktop;
+
+/// <summary>The desktop game: options, the window, then the loop of frames until the window closes.</summary>
+public static class DesktopApp
+{
+    public const string Title = "Wallwarden";
+    public const int TargetFps = 60;
+    public const int MinWindowWidth = 320, MinWindowHeight = 180;
+    public const int ExitOk = 0, ExitFailure = 1;
+
+    public static int Run(string[] args)
+    {
+        var parsed = Options.Parse(args, Environment.GetEnvironmentVariable, GameFactory.CreateCatalog().Contains);
+        if (!parsed.IsOk)
+        {
+            Console.Error.WriteLine($"wallwarden: {parsed.Error}");
+            Console.Error.Write(Options.Usage);
+            return OptionsResult.UsageExitCode;
+        }
+        var options = parsed.Options;
+        if (options.Help)
+        {
+            Console.Out.Write(Options.Usage);
+            return ExitOk;
+        }
+
+        // raylib takes the whole process down when it cannot reach a display, so look first.
+        var noDisplay = DisplayCheck.Problem(Environment.GetEnvironmentVariable);
+        if (noDisplay != null)
+        {
+            Console.Error.WriteLine($"no display found: {noDisplay}");
+            return ExitFailure;
+        }
+
+        var log = new GameLog { Sink = line => Console.Error.WriteLine(line) };
+        ISettingsStore store;
+        try { store = SettingsStartup.Open(options.SettingsPath, log); }
+        catch (SettingsStartup.StartupException e)
+        {
+            Console.Error.WriteLine($"wallwarden: {e.Message}");
+            return ExitFailure;
+        }
+
+        DesktopOptions.AdsGameId = options.AdsGameId;
+        return RunWindow(options, store, log);
+    }
+
+    private static int RunWindow(Options options, ISettingsStore store, GameLog log)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error); // our own log says what matters (font, sound)
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(options.WindowWidth, options.WindowHeight, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("no display found: the window could not be opened");
+            return ExitFailure;
+        }
+        Raylib.SetWindowMinSize(MinWindowWidth, MinWindowHeight);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(TargetFps);
+
+        var notes = new List<string>();
+        var fontPath = FontLocator.ForThisMachine().Locate(options.FontPath, notes);
+        foreach (var n in notes) log.Write(n);
+        var font = GameFont.Load(fontPath, log);
+        var audio = RaylibAudioDevice.Open(log);
+        var renderer = new RaylibRenderer(font);
+        var input = new RaylibInput();
+        int exit = ExitOk;
+        try
+        {
+            var runtime = GameFactory.Create(store, options.Seed ?? Environment.TickCount, audio, null, log);
+            exit = Loop(runtime, options, renderer, input);
+        }
+        finally
+        {
+            renderer.Dispose();
+            font.Dispose();
+            (audio as IDisposable)?.Dispose();
+            Raylib.CloseWindow();
+        }
+        return exit;
+    }
+
+    private static int Loop(GameRuntime runtime, Options options, RaylibRenderer renderer, RaylibInput input)
+    {
+        var quickStart = options.Level;
+        var clock = Stopwatch.StartNew();
+        var previousLatency = GCSettings.LatencyMode;
+        GCSettings.LatencyMode = GCLatencyMode.SustainedLowLatency;
+        try
+        {
+            while (!Raylib.WindowShouldClose())
+            {
+                var box = new Letterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                if (input.Poll(runtime.Input, box)) Raylib.ToggleBorderlessWindowed();
+
+                // Update
+                runtime.Step(Raylib.GetFrameTime());
+                if (quickStart != null && runtime.Scene.Name != SceneNames.Splash)
+                {
+                    StartAt(runtime, quickStart);
+                    quickStart = null;
+                }
+
+                // Draw
+                renderer.Render(runtime);
+                Raylib.BeginDrawing();
+                Raylib.ClearBackground(Color.Black);
+                renderer.Present(new Letterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+                Raylib.EndDrawing();
+
+                if (options.ScreenshotPath != null && clock.Elapsed.TotalSeconds >= options.ScreenshotAfter)
+                {
+                    if (renderer.SaveScreenshot(options.ScreenshotPath, out var problem))
+                    {
+                        runtime.Log.Write($"screenshot: {options.ScreenshotPath} ({runtime.Scene.Name})");
+                        return ExitOk;
+                    }
+                    Console.Error.WriteLine($"wallwarden: could not save the screenshot {options.ScreenshotPath}: {problem}");
+                    return ExitFailure;
+                }
+            }
+            return ExitOk;
+        }
+        finally { GCSettings.LatencyMode = previousLatency; }
+    }
+
+    /// <summary>Quick start: the level is entered as if picked on the map, with its number saved.</summary>
+    private static void StartAt(GameRuntime runtime, string scene)
+    {
+        var number = LevelDesignTable.ForScene(scene)?.Number;
+        if (number != null) runtime.Store.SetInt(SaveKeys.NumLevel, number.Value);
+        runtime.LoadScene(scene);
+    }
+}
