@@ -6,8 +6,6 @@ using Wallwarden.Engine.Audio;
 using Wallwarden.Engine.Services;
 using Wallwarden.Engine.Storage;
 using Wallwarden.Game;
-using Wallwarden.Game.Scenes;
-using Wallwarden.Game.State;
 
 namespace Wallwarden.Desktop;
 
@@ -35,20 +33,20 @@ public static class DesktopApp
             return ExitOk;
         }
 
-        // raylib takes the whole process down when it cannot reach a display, so look first.
-        var noDisplay = DisplayCheck.Problem(Environment.GetEnvironmentVariable);
-        if (noDisplay != null)
-        {
-            Console.Error.WriteLine($"no display found: {noDisplay}");
-            return ExitFailure;
-        }
-
         var log = new GameLog { Sink = line => Console.Error.WriteLine(line) };
         ISettingsStore store;
         try { store = SettingsStartup.Open(options.SettingsPath, log); }
         catch (SettingsStartup.StartupException e)
         {
             Console.Error.WriteLine($"wallwarden: {e.Message}");
+            return ExitFailure;
+        }
+
+        // raylib takes the whole process down when it cannot reach a display, so look first.
+        var noDisplay = DisplayCheck.Problem(Environment.GetEnvironmentVariable);
+        if (noDisplay != null)
+        {
+            Console.Error.WriteLine($"no display found: {noDisplay}");
             return ExitFailure;
         }
 
@@ -95,7 +93,7 @@ public static class DesktopApp
 
     private static int Loop(GameRuntime runtime, Options options, RaylibRenderer renderer, RaylibInput input)
     {
-        var quickStart = options.Level;
+        var quickStart = new QuickStart(options.Level);
         var clock = Stopwatch.StartNew();
         var previousLatency = GCSettings.LatencyMode;
         GCSettings.LatencyMode = GCLatencyMode.SustainedLowLatency;
@@ -108,11 +106,7 @@ public static class DesktopApp
 
                 // Update
                 runtime.Step(Raylib.GetFrameTime());
-                if (quickStart != null && runtime.Scene.Name != SceneNames.Splash)
-                {
-                    StartAt(runtime, quickStart);
-                    quickStart = null;
-                }
+                quickStart.AfterFrame(runtime);
 
                 // Draw
                 renderer.Render(runtime);
@@ -135,13 +129,5 @@ public static class DesktopApp
             return ExitOk;
         }
         finally { GCSettings.LatencyMode = previousLatency; }
-    }
-
-    /// <summary>Quick start: the level is entered as if picked on the map, with its number saved.</summary>
-    private static void StartAt(GameRuntime runtime, string scene)
-    {
-        var number = LevelDesignTable.ForScene(scene)?.Number;
-        if (number != null) runtime.Store.SetInt(SaveKeys.NumLevel, number.Value);
-        runtime.LoadScene(scene);
     }
 }
