@@ -69,9 +69,9 @@ public static class DesktopApp
         Raylib.SetTargetFPS(TargetFps);
 
         var notes = new List<string>();
-        var fontPath = FontLocator.ForThisMachine().Locate(options.FontPath, notes);
+        var fonts = FontLocator.ForThisMachine().Candidates(options.FontPath, notes);
         foreach (var n in notes) log.Write(n);
-        var font = GameFont.Load(fontPath, log);
+        var font = GameFont.Load(fonts, log);
         var audio = RaylibAudioDevice.Open(log);
         var renderer = new RaylibRenderer(font);
         var input = new RaylibInput();

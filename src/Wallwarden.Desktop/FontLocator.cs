@@ -59,21 +59,29 @@ public sealed class FontLocator
     /// </summary>
     public string Locate(string asked, List<string> notes)
     {
+        var all = Candidates(asked, notes);
+        return all.Count > 0 ? all[0] : null;
+    }
+
+    /// <summary>Every usable font file in the order they are preferred, for when the first lacks Cyrillic.</summary>
+    public List<string> Candidates(string asked, List<string> notes)
+    {
+        var found = new List<string>();
         if (asked != null)
         {
             if (!fileExists(asked)) notes.Add($"font: {asked} does not exist; looking for a system font instead");
             else if (!IsLoadable(asked)) notes.Add($"font: {asked} is not a .ttf or .otf file; looking for a system font instead");
-            else return asked;
+            else found.Add(asked);
         }
         if (platform != Platform.Windows)
         {
             var fc = fcMatch();
-            if (fc != null && IsLoadable(fc) && fileExists(fc)) return fc;
+            if (fc != null && IsLoadable(fc) && fileExists(fc) && !found.Contains(fc)) found.Add(fc);
         }
         var known = platform switch { Platform.Windows => WindowsFonts, Platform.MacOS => MacFonts, _ => LinuxFonts };
         foreach (var path in known)
-            if (fileExists(path)) return path;
-        return null;
+            if (fileExists(path) && !found.Contains(path)) found.Add(path);
+        return found;
     }
 
     public static bool IsLoadable(string path) =>

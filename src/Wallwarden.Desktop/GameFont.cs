@@ -9,6 +9,9 @@ internal sealed class GameFont : IDisposable
     public const int BaseSize = 64;
     // Latin, Cyrillic, and the punctuation that English and Russian text use (no-break space, « », dashes, quotes, ellipsis).
     private static readonly (int First, int Last)[] Ranges = { (0x20, 0x7E), (0xA0, 0xFF), (0x400, 0x4FF), (0x2010, 0x2026) };
+    // A noncharacter: no font draws it, so it shows what a missing letter looks like.
+    private const int NoSuchLetter = 0xFFFF;
+    private static readonly int[] CyrillicProbes = { 'Ж', 'я' };
     // The built-in font is 10 px tall and wants a pixel between letters at that size.
     private const float DefaultFontSpacing = 0.1f;
 
@@ -24,23 +27,49 @@ internal sealed class GameFont : IDisposable
 
     public float Spacing(float size) => IsOwn ? 0f : size * DefaultFontSpacing;
 
-    public static GameFont Load(string path, GameLog log)
+    /// <summary>The first of the fonts that loads and has Cyrillic letters, else the built-in one.</summary>
+    public static GameFont Load(IReadOnlyList<string> candidates, GameLog log)
     {
-        if (path != null)
+        var codepoints = Codepoints();
+        foreach (var path in candidates)
         {
-            var codepoints = Codepoints();
             var font = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
-            if (font.Texture.Id != 0 && font.GlyphCount == codepoints.Length && font.BaseSize == BaseSize)
+            if (font.Texture.Id == 0 || font.GlyphCount != codepoints.Length)
             {
-                Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-                log.Write($"font: {path} (Cyrillic)");
-                return new GameFont(font, true, path);
+                if (font.Texture.Id != 0) Raylib.UnloadFont(font);
+                log.Write($"font: {path} could not be loaded; trying the next one");
+                continue;
             }
-            if (font.Texture.Id != 0) Raylib.UnloadFont(font);
-            log.Write($"warning: font {path} could not be loaded; Russian text will not show (use --font PATH to a .ttf with Cyrillic)");
+            if (!HasCyrillic(font))
+            {
+                Raylib.UnloadFont(font);
+                log.Write($"font: {path} has no Cyrillic letters; trying the next one");
+                continue;
+            }
+            Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+            log.Write($"font: {path} (Cyrillic)");
+            return new GameFont(font, true, path);
         }
-        else log.Write("warning: no font with Cyrillic letters found; Russian text will not show (use --font PATH to a .ttf)");
+        log.Write("warning: no font with Cyrillic letters found; Russian text will not show (use --font PATH to a .ttf)");
         return new GameFont(Raylib.GetFontDefault(), false, null);
+    }
+
+    /// <summary>A font without a letter gives it the same glyph as a codepoint no font has.</summary>
+    private static bool HasCyrillic(Font font)
+    {
+        var missing = Glyph(font, NoSuchLetter);
+        foreach (var letter in CyrillicProbes)
+        {
+            var g = Glyph(font, letter);
+            if (g.Width <= 0 || g == missing) return false;
+        }
+        return true;
+    }
+
+    private static (float Width, float Height, int Advance) Glyph(Font font, int codepoint)
+    {
+        var rec = Raylib.GetGlyphAtlasRec(font, codepoint);
+        return (rec.Width, rec.Height, Raylib.GetGlyphInfo(font, codepoint).AdvanceX);
     }
 
     private static int[] Codepoints()
@@ -48,6 +77,7 @@ internal sealed class GameFont : IDisposable
         var list = new List<int>();
         foreach (var (first, last) in Ranges)
             for (int c = first; c <= last; c++) list.Add(c);
+        list.Add(NoSuchLetter);
         return list.ToArray();
     }
 

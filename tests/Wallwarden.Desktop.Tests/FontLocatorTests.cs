@@ -30,6 +30,16 @@ public class FontLocatorTests
     }
 
     [Fact]
+    public void Every_usable_font_is_a_candidate_once_in_order_of_preference()
+    {
+        var notes = new List<string>();
+        var files = new HashSet<string> { "/my/font.ttf", Dejavu, Noto };
+        var all = new FontLocator(files.Contains, () => Dejavu, FontLocator.Platform.Linux).Candidates("/my/font.ttf", notes);
+        Assert.Equal(new[] { "/my/font.ttf", Dejavu, Noto }, all);
+        Assert.Empty(notes);
+    }
+
+    [Fact]
     public void A_missing_asked_font_is_reported_and_the_search_goes_on()
     {
         var (found, notes) = Locate("/nowhere/font.ttf", new[] { Dejavu }, null);
