@@ -51,8 +51,17 @@ public static class DesktopApp
         }
 
         DesktopOptions.AdsGameId = options.AdsGameId;
-        return RunWindow(options, store, log);
+        try { return RunWindow(options, store, log); }
+        catch (Exception e) when (!playing)
+        {
+            // A fault while setting up is the machine's, not the player's: one line, no stack trace.
+            Console.Error.WriteLine($"wallwarden: could not start: {e.GetType().Name}: {e.Message}");
+            return ExitFailure;
+        }
     }
+
+    /// <summary>Set once the first frame runs; from then on a crash keeps its stack trace for the bug report.</summary>
+    private static bool playing;
 
     private static int RunWindow(Options options, ISettingsStore store, GameLog log)
     {
@@ -95,6 +104,7 @@ public static class DesktopApp
     {
         var quickStart = new QuickStart(options.Level);
         var clock = Stopwatch.StartNew();
+        playing = true;
         var previousLatency = GCSettings.LatencyMode;
         GCSettings.LatencyMode = GCLatencyMode.SustainedLowLatency;
         try

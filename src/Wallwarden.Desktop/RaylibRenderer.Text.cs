@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text;
 using Raylib_cs;
 using Wallwarden.Engine.Drawing;
 using Wallwarden.Engine.UI;
@@ -20,6 +21,8 @@ internal sealed partial class RaylibRenderer
         public float FittedSize;
         public readonly List<string> Lines = new();
         public readonly List<float> Widths = new();
+        /// <summary>Each line as zero-terminated UTF-8, so drawing it needs no conversion each frame.</summary>
+        public readonly List<byte[]> Utf8 = new();
     }
 
     private float Measure(string text, float size) => Raylib.MeasureTextEx(font.Font, text, size, font.Spacing(size)).X;
@@ -32,11 +35,18 @@ internal sealed partial class RaylibRenderer
         cache.Text = label.Text; cache.FontSize = label.FontSize; cache.Box = label.Size; cache.Wrap = label.Wrap;
         cache.FittedSize = TextLayout.Fit(label.Text, label.FontSize, label.Size.X, label.Size.Y, label.Wrap, measure, cache.Lines);
         cache.Widths.Clear();
-        foreach (var line in cache.Lines) cache.Widths.Add(Measure(line, cache.FittedSize));
+        cache.Utf8.Clear();
+        foreach (var line in cache.Lines)
+        {
+            cache.Widths.Add(Measure(line, cache.FittedSize));
+            var bytes = new byte[Encoding.UTF8.GetByteCount(line) + 1];
+            Encoding.UTF8.GetBytes(line, bytes);
+            cache.Utf8.Add(bytes);
+        }
         return cache;
     }
 
-    private void DrawLabel(TextLabel label)
+    private unsafe void DrawLabel(TextLabel label)
     {
         if (string.IsNullOrEmpty(label.Text) || label.Color.A <= 0f) return;
         var layout = Layout(label);
@@ -63,8 +73,11 @@ internal sealed partial class RaylibRenderer
                 _ => c.X - w / 2f,
             };
             var pos = new Vector2(MathF.Round(x), MathF.Round(top + i * lineStep));
-            if (label.Shadow) Raylib.DrawTextEx(font.Font, layout.Lines[i], pos + new Vector2(ShadowOffset, ShadowOffset), size, spacing, shadow);
-            Raylib.DrawTextEx(font.Font, layout.Lines[i], pos, size, spacing, colour);
+            fixed (byte* text = layout.Utf8[i])
+            {
+                if (label.Shadow) Raylib.DrawTextEx(font.Font, (sbyte*)text, pos + new Vector2(ShadowOffset, ShadowOffset), size, spacing, shadow);
+                Raylib.DrawTextEx(font.Font, (sbyte*)text, pos, size, spacing, colour);
+            }
         }
     }
 }
