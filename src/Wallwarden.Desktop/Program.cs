@@ -1,1 +1,3 @@
-﻿Console.WriteLine("Hello, World!");
+using Wallwarden.Desktop;
+
+return DesktopApp.Run(args);

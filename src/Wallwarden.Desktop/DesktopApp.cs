@@ -1,0 +1,143 @@
+using System.Diagnostics;
+using System.Runtime;
+using Raylib_cs;
+using Wallwarden.Engine;
+using Wallwarden.Engine.Audio;
+using Wallwarden.Engine.Services;
+using Wallwarden.Engine.Storage;
+using Wallwarden.Game;
+
+namespace Wallwarden.Desktop;
+
+/// <summary>The desktop game: options, the window, then the loop of frames until the window closes.</summary>
+public static class DesktopApp
+{
+    public const string Title = "Wallwarden";
+    public const int TargetFps = 60;
+    public const int MinWindowWidth = 320, MinWindowHeight = 180;
+    public const int ExitOk = 0, ExitFailure = 1;
+
+    public static int Run(string[] args)
+    {
+        var parsed = Options.Parse(args, Environment.GetEnvironmentVariable, GameFactory.CreateCatalog().Contains);
+        if (!parsed.IsOk)
+        {
+            Console.Error.WriteLine($"wallwarden: {parsed.Error}");
+            Console.Error.Write(Options.Usage);
+            return OptionsResult.UsageExitCode;
+        }
+        var options = parsed.Options;
+        if (options.Help)
+        {
+            Console.Out.Write(Options.Usage);
+            return ExitOk;
+        }
+
+        var log = new GameLog { Sink = line => Console.Error.WriteLine(line) };
+        ISettingsStore store;
+        try { store = SettingsStartup.Open(options.SettingsPath, log); }
+        catch (SettingsStartup.StartupException e)
+        {
+            Console.Error.WriteLine($"wallwarden: {e.Message}");
+            return ExitFailure;
+        }
+
+        // raylib takes the whole process down when it cannot reach a display, so look first.
+        var noDisplay = DisplayCheck.Problem(Environment.GetEnvironmentVariable);
+        if (noDisplay != null)
+        {
+            Console.Error.WriteLine($"no display found: {noDisplay}");
+            return ExitFailure;
+        }
+
+        DesktopOptions.AdsGameId = options.AdsGameId;
+        try { return RunWindow(options, store, log); }
+        catch (Exception e) when (!playing)
+        {
+            // A fault while setting up is the machine's, not the player's: one line, no stack trace.
+            Console.Error.WriteLine($"wallwarden: could not start: {e.GetType().Name}: {e.Message}");
+            return ExitFailure;
+        }
+    }
+
+    /// <summary>Set once the first frame runs; from then on a crash keeps its stack trace for the bug report.</summary>
+    private static bool playing;
+
+    private static int RunWindow(Options options, ISettingsStore store, GameLog log)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error); // our own log says what matters (font, sound)
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(options.WindowWidth, options.WindowHeight, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("no display found: the window could not be opened");
+            return ExitFailure;
+        }
+        Raylib.SetWindowMinSize(MinWindowWidth, MinWindowHeight);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(TargetFps);
+
+        var notes = new List<string>();
+        var fonts = FontLocator.ForThisMachine().Candidates(options.FontPath, notes);
+        foreach (var n in notes) log.Write(n);
+        var font = GameFont.Load(fonts, log);
+        var audio = RaylibAudioDevice.Open(log);
+        var renderer = new RaylibRenderer(font);
+        var input = new RaylibInput();
+        int exit = ExitOk;
+        try
+        {
+            var runtime = GameFactory.Create(store, options.Seed ?? Environment.TickCount, audio, null, log);
+            exit = Loop(runtime, options, renderer, input);
+        }
+        finally
+        {
+            renderer.Dispose();
+            font.Dispose();
+            (audio as IDisposable)?.Dispose();
+            Raylib.CloseWindow();
+        }
+        return exit;
+    }
+
+    private static int Loop(GameRuntime runtime, Options options, RaylibRenderer renderer, RaylibInput input)
+    {
+        var quickStart = new QuickStart(options.Level);
+        var clock = Stopwatch.StartNew();
+        playing = true;
+        var previousLatency = GCSettings.LatencyMode;
+        GCSettings.LatencyMode = GCLatencyMode.SustainedLowLatency;
+        try
+        {
+            while (!Raylib.WindowShouldClose())
+            {
+                var box = new Letterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                if (input.Poll(runtime.Input, box)) Raylib.ToggleBorderlessWindowed();
+
+                // Update
+                runtime.Step(Raylib.GetFrameTime());
+                quickStart.AfterFrame(runtime);
+
+                // Draw
+                renderer.Render(runtime);
+                Raylib.BeginDrawing();
+                Raylib.ClearBackground(Color.Black);
+                renderer.Present(new Letterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+                Raylib.EndDrawing();
+
+                if (options.ScreenshotPath != null && clock.Elapsed.TotalSeconds >= options.ScreenshotAfter)
+                {
+                    if (renderer.SaveScreenshot(options.ScreenshotPath, out var problem))
+                    {
+                        runtime.Log.Write($"screenshot: {options.ScreenshotPath} ({runtime.Scene.Name})");
+                        return ExitOk;
+                    }
+                    Console.Error.WriteLine($"wallwarden: could not save the screenshot {options.ScreenshotPath}: {problem}");
+                    return ExitFailure;
+                }
+            }
+            return ExitOk;
+        }
+        finally { GCSettings.LatencyMode = previousLatency; }
+    }
+}

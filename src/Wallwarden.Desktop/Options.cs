@@ -1,0 +1,121 @@
+using System.Globalization;
+
+namespace Wallwarden.Desktop;
+
+/// <summary>What the command line and the environment asked for.</summary>
+public sealed class Options
+{
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
+    public const int MinWindowSide = 200;
+    public const int MaxWindowSide = 16384;
+    public const float DefaultScreenshotAfter = 1f;
+
+    public const string SettingsEnv = "WALLWARDEN_SETTINGS";
+    public const string FontEnv = "WALLWARDEN_FONT";
+    public const string AdsGameIdEnv = "WALLWARDEN_ADS_GAME_ID";
+
+    /// <summary>Null: the default place in the user's data folder.</summary>
+    public string SettingsPath;
+    public string FontPath;
+    public string AdsGameId = DesktopOptions.DefaultAdsGameId;
+    public string Level;
+    public int? Seed;
+    public int WindowWidth = DefaultWidth;
+    public int WindowHeight = DefaultHeight;
+    public string ScreenshotPath;
+    public float ScreenshotAfter = DefaultScreenshotAfter;
+    public bool Help;
+
+    public const string Usage =
+        "usage: Wallwarden.Desktop [options]\n" +
+        "  --settings PATH      the save file (env WALLWARDEN_SETTINGS; default: the user's data folder)\n" +
+        "  --font PATH          a TrueType font with Cyrillic letters (env WALLWARDEN_FONT)\n" +
+        "  --ads-game-id ID     game identifier for rewarded videos (env WALLWARDEN_ADS_GAME_ID)\n" +
+        "  --level SCENE        after the splash, go straight to this scene (e.g. Level1)\n" +
+        "  --seed N             seed of the game's random generator\n" +
+        "  --windowed WxH       window size in pixels (default 1280x720)\n" +
+        "  --screenshot PATH    save the screen as PNG and quit ...\n" +
+        "  --after SECONDS      ... this many seconds after the first frame (default 1)\n" +
+        "  --help               this text\n";
+
+    /// <summary>
+    /// Reads the arguments by hand. <paramref name="env"/> looks up environment variables,
+    /// <paramref name="sceneExists"/> tells the scene names the game knows.
+    /// </summary>
+    public static OptionsResult Parse(IReadOnlyList<string> args, Func<string, string> env, Func<string, bool> sceneExists)
+    {
+        var o = new Options
+        {
+            SettingsPath = NonEmpty(env(SettingsEnv)),
+            FontPath = NonEmpty(env(FontEnv)),
+            AdsGameId = NonEmpty(env(AdsGameIdEnv)) ?? DesktopOptions.DefaultAdsGameId,
+        };
+        bool afterGiven = false;
+
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i], value = null;
+            int eq = arg.IndexOf('=');
+            if (arg.StartsWith("--", StringComparison.Ordinal) && eq > 0) { value = arg[(eq + 1)..]; arg = arg[..eq]; }
+
+            if (arg is "--help" or "-h")
+            {
+                if (value != null) return OptionsResult.Bad("--help takes no value");
+                o.Help = true;
+                continue;
+            }
+            if (!IsValued(arg)) return OptionsResult.Bad($"unknown option \"{args[i]}\"");
+            if (value == null)
+            {
+                if (i + 1 >= args.Count) return OptionsResult.Bad($"{arg} needs a value");
+                value = args[++i];
+            }
+            if (value.Length == 0) return OptionsResult.Bad($"{arg} needs a value");
+
+            switch (arg)
+            {
+                case "--settings": o.SettingsPath = value; break;
+                case "--font": o.FontPath = value; break;
+                case "--ads-game-id": o.AdsGameId = value; break;
+                case "--level":
+                    if (!sceneExists(value)) return OptionsResult.Bad($"--level: no scene named \"{value}\"");
+                    o.Level = value;
+                    break;
+                case "--seed":
+                    if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed))
+                        return OptionsResult.Bad($"--seed: \"{value}\" is not a whole number");
+                    o.Seed = seed;
+                    break;
+                case "--windowed":
+                    if (!TryParseSize(value, out int w, out int h))
+                        return OptionsResult.Bad($"--windowed: \"{value}\" is not a size like 1280x720 (each side {MinWindowSide} to {MaxWindowSide})");
+                    o.WindowWidth = w; o.WindowHeight = h;
+                    break;
+                case "--screenshot": o.ScreenshotPath = value; break;
+                case "--after":
+                    if (!float.TryParse(value, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out float s) || !float.IsFinite(s))
+                        return OptionsResult.Bad($"--after: \"{value}\" is not a number of seconds");
+                    o.ScreenshotAfter = s; afterGiven = true;
+                    break;
+            }
+        }
+        if (afterGiven && o.ScreenshotPath == null) return OptionsResult.Bad("--after goes with --screenshot PATH");
+        return OptionsResult.Good(o);
+    }
+
+    private static bool IsValued(string arg) => arg is "--settings" or "--font" or "--ads-game-id" or "--level"
+        or "--seed" or "--windowed" or "--screenshot" or "--after";
+
+    private static bool TryParseSize(string value, out int w, out int h)
+    {
+        w = h = 0;
+        var parts = value.Split('x', 'X');
+        return parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out h)
+            && w >= MinWindowSide && h >= MinWindowSide && w <= MaxWindowSide && h <= MaxWindowSide;
+    }
+
+    private static string NonEmpty(string s) => string.IsNullOrEmpty(s) ? null : s;
+}

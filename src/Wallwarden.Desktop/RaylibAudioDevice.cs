@@ -1,0 +1,138 @@
+using Raylib_cs;
+using Wallwarden.Engine.Audio;
+using Wallwarden.Engine.Services;
+
+namespace Wallwarden.Desktop;
+
+/// <summary>
+/// Plays sources through the sound card. Each clip becomes one sound, loaded the first time it
+/// plays; each source gets its own alias of it, so the same clip can sound several times at once.
+/// </summary>
+internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
+{
+    private const int PcmBits = 16;
+    private const float PcmFull = short.MaxValue;
+
+    /// <summary>A clip loaded as a sound, kept in AudioClip.DeviceHandle.</summary>
+    private sealed class ClipSound { public Sound Sound; }
+
+    private sealed class Voice { public AudioClip Clip; public Sound Alias; }
+
+    private readonly Dictionary<AudioSource, Voice> voices = new();
+    private readonly List<AudioSource> looping = new();
+    private readonly List<ClipSound> loaded = new();
+
+    private RaylibAudioDevice() { }
+
+    /// <summary>The sound card, or a silent device (and one log line) when there is none.</summary>
+    public static IAudioDevice Open(GameLog log)
+    {
+        Raylib.InitAudioDevice();
+        if (Raylib.IsAudioDeviceReady()) return new RaylibAudioDevice();
+        log.Write("audio: no sound device could be opened; the game runs silent");
+        return new SilentAudioDevice();
+    }
+
+    public void Play(AudioSource source)
+    {
+        var voice = VoiceFor(source);
+        if (voice == null) return;
+        Raylib.StopSound(voice.Alias);
+        Apply(source, voice.Alias);
+        Raylib.PlaySound(voice.Alias);
+        if (source.Loop && !looping.Contains(source)) looping.Add(source);
+    }
+
+    public void Stop(AudioSource source)
+    {
+        looping.Remove(source);
+        if (voices.TryGetValue(source, out var v)) Raylib.StopSound(v.Alias);
+    }
+
+    public void Adjust(AudioSource source)
+    {
+        if (voices.TryGetValue(source, out var v)) Apply(source, v.Alias);
+    }
+
+    public void SetMasterVolume(float volume) => Raylib.SetMasterVolume(volume);
+
+    public void Update()
+    {
+        // raylib plays a sound once; a looping source starts again when it ends.
+        for (int i = looping.Count - 1; i >= 0; i--)
+        {
+            var s = looping[i];
+            if (!s.IsPlaying || !s.Loop || !voices.TryGetValue(s, out var v)) { looping.RemoveAt(i); continue; }
+            if (!Raylib.IsSoundPlaying(v.Alias)) Raylib.PlaySound(v.Alias);
+        }
+    }
+
+    public bool IsPlaying(AudioSource source) => voices.TryGetValue(source, out var v) && Raylib.IsSoundPlaying(v.Alias);
+
+    public void Release(AudioSource source)
+    {
+        looping.Remove(source);
+        if (!voices.Remove(source, out var v)) return;
+        Raylib.StopSound(v.Alias);
+        Raylib.UnloadSoundAlias(v.Alias);
+    }
+
+    public void Dispose()
+    {
+        foreach (var v in voices.Values) Raylib.UnloadSoundAlias(v.Alias);
+        voices.Clear();
+        foreach (var c in loaded) Raylib.UnloadSound(c.Sound);
+        loaded.Clear();
+        Raylib.CloseAudioDevice();
+    }
+
+    private static void Apply(AudioSource source, Sound alias)
+    {
+        Raylib.SetSoundVolume(alias, source.Volume);
+        Raylib.SetSoundPitch(alias, Math.Max(source.Pitch, 0.01f));
+    }
+
+    private Voice VoiceFor(AudioSource source)
+    {
+        var clip = source.Clip;
+        if (clip == null || clip.Samples.Length == 0) return null;
+        if (voices.TryGetValue(source, out var v))
+        {
+            if (v.Clip == clip) return v;
+            Raylib.StopSound(v.Alias);
+            Raylib.UnloadSoundAlias(v.Alias);
+        }
+        else voices[source] = v = new Voice();
+        v.Clip = clip;
+        v.Alias = Raylib.LoadSoundAlias(SoundOf(clip));
+        return v;
+    }
+
+    private Sound SoundOf(AudioClip clip)
+    {
+        if (clip.DeviceHandle is ClipSound cs) return cs.Sound;
+        cs = new ClipSound { Sound = Load(clip) };
+        clip.DeviceHandle = cs;
+        loaded.Add(cs);
+        return cs.Sound;
+    }
+
+    private static unsafe Sound Load(AudioClip clip)
+    {
+        var pcm = new short[clip.Samples.Length];
+        for (int i = 0; i < pcm.Length; i++) pcm[i] = (short)(Math.Clamp(clip.Samples[i], -1f, 1f) * PcmFull);
+        fixed (short* data = pcm)
+        {
+            var wave = new Wave
+            {
+                SampleCount = (uint)pcm.Length,
+                SampleRate = (uint)clip.SampleRate,
+                SampleSize = PcmBits,
+                Channels = 1,
+                Data = data,
+            };
+            // The sound keeps its own copy of the samples.
+            return Raylib.LoadSoundFromWave(wave);
+        }
+    }
+}

@@ -1,0 +1,83 @@
+using System.Numerics;
+using System.Text;
+using Raylib_cs;
+using Wallwarden.Engine.Drawing;
+using Wallwarden.Engine.UI;
+
+namespace Wallwarden.Desktop;
+
+internal sealed partial class RaylibRenderer
+{
+    private const float ShadowOffset = 2f;
+    private const float ShadowAlpha = 0.6f;
+
+    /// <summary>A label's fitted lines, kept until its text, size or box changes.</summary>
+    private sealed class TextCache
+    {
+        public string Text;
+        public float FontSize;
+        public Vector2 Box;
+        public bool Wrap;
+        public float FittedSize;
+        public readonly List<string> Lines = new();
+        public readonly List<float> Widths = new();
+        /// <summary>Each line as zero-terminated UTF-8, so drawing it needs no conversion each frame.</summary>
+        public readonly List<byte[]> Utf8 = new();
+    }
+
+    private float Measure(string text, float size) => Raylib.MeasureTextEx(font.Font, text, size, font.Spacing(size)).X;
+
+    private TextCache Layout(TextLabel label)
+    {
+        if (!texts.TryGetValue(label, out var cache)) texts[label] = cache = new TextCache();
+        if (cache.Text == label.Text && cache.FontSize == label.FontSize && cache.Box == label.Size && cache.Wrap == label.Wrap)
+            return cache;
+        cache.Text = label.Text; cache.FontSize = label.FontSize; cache.Box = label.Size; cache.Wrap = label.Wrap;
+        cache.FittedSize = TextLayout.Fit(label.Text, label.FontSize, label.Size.X, label.Size.Y, label.Wrap, measure, cache.Lines);
+        cache.Widths.Clear();
+        cache.Utf8.Clear();
+        foreach (var line in cache.Lines)
+        {
+            cache.Widths.Add(Measure(line, cache.FittedSize));
+            var bytes = new byte[Encoding.UTF8.GetByteCount(line) + 1];
+            Encoding.UTF8.GetBytes(line, bytes);
+            cache.Utf8.Add(bytes);
+        }
+        return cache;
+    }
+
+    private unsafe void DrawLabel(TextLabel label)
+    {
+        if (string.IsNullOrEmpty(label.Text) || label.Color.A <= 0f) return;
+        var layout = Layout(label);
+        // Fitted in the unscaled box, drawn scaled: a pulsing label keeps its layout.
+        float k = MathF.Abs(label.Transform.LossyScale.Y);
+        if (k < 0.01f) return;
+        float size = layout.FittedSize * k;
+        float lineStep = size * TextLayout.LineSpacing;
+        float blockHeight = size + (layout.Lines.Count - 1) * lineStep;
+        var c = label.Centre;
+        float boxW = label.Size.X * MathF.Abs(label.Transform.LossyScale.X);
+        float top = c.Y - blockHeight / 2f;
+        var colour = RaylibRenderer.ToColor(label.Color);
+        var shadow = RaylibRenderer.ToColor(new Color4(0f, 0f, 0f, label.Color.A * ShadowAlpha));
+        float spacing = font.Spacing(size);
+
+        for (int i = 0; i < layout.Lines.Count; i++)
+        {
+            float w = layout.Widths[i] * k;
+            float x = label.Align switch
+            {
+                TextAlign.Left => c.X - boxW / 2f,
+                TextAlign.Right => c.X + boxW / 2f - w,
+                _ => c.X - w / 2f,
+            };
+            var pos = new Vector2(MathF.Round(x), MathF.Round(top + i * lineStep));
+            fixed (byte* text = layout.Utf8[i])
+            {
+                if (label.Shadow) Raylib.DrawTextEx(font.Font, (sbyte*)text, pos + new Vector2(ShadowOffset, ShadowOffset), size, spacing, shadow);
+                Raylib.DrawTextEx(font.Font, (sbyte*)text, pos, size, spacing, colour);
+            }
+        }
+    }
+}

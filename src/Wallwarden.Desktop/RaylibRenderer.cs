@@ -1,0 +1,191 @@
+using System.Numerics;
+using Raylib_cs;
+using Wallwarden.Engine;
+using Wallwarden.Engine.Drawing;
+using Wallwarden.Engine.Scenes;
+using Wallwarden.Engine.UI;
+using Camera2D = Wallwarden.Engine.Drawing.Camera2D;
+
+namespace Wallwarden.Desktop;
+
+/// <summary>
+/// Draws a scene into the 1280 × 720 virtual screen: world sprites by sorting order, then the UI in
+/// creation order on top; then shows the virtual screen letterboxed in the window.
+/// </summary>
+internal sealed partial class RaylibRenderer : IDisposable
+{
+    private const float DegreesToRadians = MathF.PI / 180f;
+    private static readonly Color Backdrop = new(0, 0, 0, 255);
+
+    private readonly SpriteAtlas atlas = new();
+    private readonly GameFont font;
+    private readonly RenderTexture2D target;
+    private readonly List<WorldItem> world = new();
+    private readonly List<UiElement> ui = new();
+    private readonly Dictionary<TextLabel, TextCache> texts = new();
+    private readonly Func<string, float, float> measure;
+    private Scene lastScene;
+
+    public RaylibRenderer(GameFont font)
+    {
+        this.font = font;
+        measure = Measure;
+        target = Raylib.LoadRenderTexture(Camera2D.ScreenWidth, Camera2D.ScreenHeight);
+        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+    }
+
+    /// <summary>Draws the scene into the virtual screen (call outside BeginDrawing).</summary>
+    public void Render(GameRuntime runtime)
+    {
+        var scene = runtime.Scene;
+        if (scene != lastScene) { texts.Clear(); lastScene = scene; }
+        Gather(scene);
+        PlaceSprites();
+        atlas.Flush();
+        world.Sort(DrawOrder.Instance);
+
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(Backdrop);
+        for (int i = 0; i < world.Count; i++) DrawSprite(world[i].Drawer, runtime.Camera);
+        for (int i = 0; i < ui.Count; i++)
+        {
+            if (ui[i] is UiImage img) DrawImage(img);
+            else if (ui[i] is TextLabel label) DrawLabel(label);
+        }
+        Raylib.EndTextureMode();
+    }
+
+    /// <summary>Shows the virtual screen in the window, as large as fits, black bars around it.</summary>
+    public void Present(Letterbox box)
+    {
+        var src = new Rectangle(0, 0, Camera2D.ScreenWidth, -Camera2D.ScreenHeight); // render textures are upside down
+        var dest = new Rectangle(box.Offset.X, box.Offset.Y, box.Width, box.Height);
+        Raylib.DrawTexturePro(target.Texture, src, dest, Vector2.Zero, 0f, Color.White);
+    }
+
+    /// <summary>The virtual screen as a PNG; false with a reason when it could not be written.</summary>
+    public bool SaveScreenshot(string path, out string problem)
+    {
+        problem = null;
+        var img = Raylib.LoadImageFromTexture(target.Texture);
+        Raylib.ImageFlipVertical(ref img);
+        try
+        {
+            var dir = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            if (!Raylib.ExportImage(img, path)) problem = "the image could not be written";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            problem = e.Message;
+        }
+        finally { Raylib.UnloadImage(img); }
+        return problem == null;
+    }
+
+    public void Dispose()
+    {
+        atlas.Dispose();
+        Raylib.UnloadRenderTexture(target);
+    }
+
+    private void Gather(Scene scene)
+    {
+        world.Clear();
+        ui.Clear();
+        if (scene == null) return;
+        var comps = scene.AllComponents;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (c is SpriteDrawer d)
+            {
+                if (d.IsVisible && !UnderCanvas(d.Object)) world.Add(new WorldItem(d, i));
+            }
+            else if (c is UiElement e && (e is UiImage or TextLabel) && e.IsActiveAndEnabled) ui.Add(e);
+        }
+    }
+
+    private static bool UnderCanvas(SceneObject o)
+    {
+        for (var p = o; p != null; p = p.Parent)
+            if (p.GetComponent<Canvas>() != null) return true;
+        return false;
+    }
+
+    private void PlaceSprites()
+    {
+        // A page replaced half-way leaves earlier slots of this frame stale: place them all once more.
+        for (int attempt = 0; attempt < 2; attempt++)
+        {
+            bool replaced = false;
+            for (int i = 0; i < world.Count; i++) atlas.Place(world[i].Drawer.Sprite, ref replaced);
+            for (int i = 0; i < ui.Count; i++)
+                if (ui[i] is UiImage { Sprite: not null } img) atlas.Place(img.Sprite, ref replaced);
+            if (!replaced) return;
+        }
+    }
+
+    private void DrawSprite(SpriteDrawer d, Camera2D camera)
+    {
+        var sprite = d.Sprite;
+        var slot = (AtlasSlot)sprite.RendererHandle;
+        if (slot.Generation != atlas.Generation && slot.OwnTexture == null) return;
+        var t = d.Transform;
+        var scale = t.LossyScale;
+        var euler = t.EulerAngles;
+        float ppu = camera.PixelsPerUnit;
+        // Tumbling about x or y shows as the picture growing thin along the other axis.
+        float w = sprite.WorldWidth * scale.X * ppu * MathF.Abs(MathF.Cos(euler.Y * DegreesToRadians));
+        float h = sprite.WorldHeight * scale.Y * ppu * MathF.Abs(MathF.Cos(euler.X * DegreesToRadians));
+        bool flipX = d.FlipX ^ (w < 0), flipY = d.FlipY ^ (h < 0);
+        w = MathF.Abs(w); h = MathF.Abs(h);
+        if (w < 0.01f || h < 0.01f) return;
+
+        var p = t.Position;
+        var screen = camera.WorldToScreen(new Vector2(p.X, p.Y));
+        var src = slot.Source;
+        if (flipX) src.Width = -src.Width;
+        if (flipY) src.Height = -src.Height;
+        var dest = new Rectangle(screen.X, screen.Y, w, h);
+        // The world turns counter-clockwise with y up; the screen's y points down.
+        Raylib.DrawTexturePro(slot.OwnTexture ?? atlas.Texture, src, dest, new Vector2(w / 2f, h / 2f), -euler.Z, ToColor(d.Color));
+    }
+
+    private void DrawImage(UiImage img)
+    {
+        if (img.Sprite == null) return;
+        var slot = (AtlasSlot)img.Sprite.RendererHandle;
+        if (slot.Generation != atlas.Generation && slot.OwnTexture == null) return;
+        var tint = img.Color;
+        var button = img.Object.GetComponent<Button>();
+        if (button != null && button.IsHeld) tint = Multiply(tint, button.PressedTint);
+        if (tint.A <= 0f) return;
+        var scale = img.Transform.LossyScale;
+        float w = img.Size.X * MathF.Abs(scale.X), h = img.Size.Y * MathF.Abs(scale.Y);
+        var c = img.Centre;
+        var dest = new Rectangle(c.X - w / 2f, c.Y - h / 2f, w, h);
+        Raylib.DrawTexturePro(slot.OwnTexture ?? atlas.Texture, slot.Source, dest, Vector2.Zero, 0f, ToColor(tint));
+    }
+
+    private static Color4 Multiply(Color4 a, Color4 b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
+
+    public static Color ToColor(Color4 c) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
+
+    private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
+
+    /// <summary>A world sprite and its place among the scene's components, which is the order it was made in.</summary>
+    private readonly record struct WorldItem(SpriteDrawer Drawer, int Index);
+
+    /// <summary>Sorting order first, then creation order.</summary>
+    private sealed class DrawOrder : IComparer<WorldItem>
+    {
+        public static readonly DrawOrder Instance = new();
+
+        public int Compare(WorldItem a, WorldItem b)
+        {
+            int c = a.Drawer.SortingOrder.CompareTo(b.Drawer.SortingOrder);
+            return c != 0 ? c : a.Index.CompareTo(b.Index);
+        }
+    }
+}

@@ -1,0 +1,111 @@
+using System.Buffers.Binary;
+using Raylib_cs;
+using Wallwarden.Engine.Drawing;
+
+namespace Wallwarden.Desktop;
+
+/// <summary>
+/// One texture for every generated sprite, so the frame draws from a single texture. Sprites are
+/// placed when first drawn; a full page is replaced by a bigger (or, at the largest size, a fresh)
+/// one and the sprites still in use are placed again as they are drawn.
+/// </summary>
+internal sealed class SpriteAtlas : IDisposable
+{
+    public const int StartSize = 2048;
+    public const int MaxSize = 4096;
+
+    private uint[] pixels;
+    private ShelfPacker packer;
+    private int size;
+    private int dirtyTop = int.MaxValue, dirtyBottom = -1;
+    private readonly List<Texture2D> ownTextures = new();
+
+    public SpriteAtlas() => NewPage(StartSize);
+
+    public Texture2D Texture { get; private set; }
+    public int Generation { get; private set; }
+
+    /// <summary>The slot of a sprite, placing it if needed. Sets <paramref name="pageReplaced"/> when earlier slots went stale.</summary>
+    public AtlasSlot Place(Sprite sprite, ref bool pageReplaced)
+    {
+        if (sprite.RendererHandle is AtlasSlot slot && (slot.Generation == Generation || slot.OwnTexture != null)) return slot;
+        slot = sprite.RendererHandle as AtlasSlot ?? new AtlasSlot();
+        sprite.RendererHandle = slot;
+
+        if (sprite.Width + 1 > MaxSize || sprite.Height + 1 > MaxSize)
+        {
+            slot.OwnTexture = LoadOwn(sprite);
+            slot.Source = new Rectangle(0, 0, sprite.Width, sprite.Height);
+            return slot;
+        }
+        if (!packer.TryPlace(sprite.Width, sprite.Height, out int x, out int y))
+        {
+            NewPage(Math.Min(size * 2, MaxSize));
+            pageReplaced = true;
+            packer.TryPlace(sprite.Width, sprite.Height, out x, out y);
+        }
+        Copy(sprite, x, y);
+        slot.Generation = Generation;
+        slot.Source = new Rectangle(x, y, sprite.Width, sprite.Height);
+        return slot;
+    }
+
+    /// <summary>Uploads the rows changed since the last upload.</summary>
+    public void Flush()
+    {
+        if (dirtyBottom < dirtyTop) return;
+        int rows = dirtyBottom - dirtyTop;
+        Raylib.UpdateTextureRec(Texture, new Rectangle(0, dirtyTop, size, rows),
+            new ReadOnlySpan<uint>(pixels, dirtyTop * size, rows * size));
+        dirtyTop = int.MaxValue; dirtyBottom = -1;
+    }
+
+    public void Dispose()
+    {
+        Raylib.UnloadTexture(Texture);
+        foreach (var t in ownTextures) Raylib.UnloadTexture(t);
+        ownTextures.Clear();
+    }
+
+    private void NewPage(int newSize)
+    {
+        if (pixels != null) Raylib.UnloadTexture(Texture);
+        size = newSize;
+        pixels = new uint[size * size];
+        packer = new ShelfPacker(size, size);
+        var blank = Raylib.GenImageColor(size, size, Color.Blank);
+        Texture = Raylib.LoadTextureFromImage(blank);
+        Raylib.UnloadImage(blank);
+        Raylib.SetTextureFilter(Texture, TextureFilter.Point);
+        Generation++;
+        dirtyTop = int.MaxValue; dirtyBottom = -1;
+    }
+
+    private void Copy(Sprite sprite, int x, int y)
+    {
+        var src = sprite.Pixels;
+        for (int row = 0; row < sprite.Height; row++)
+        {
+            int s = row * sprite.Width, d = (y + row) * size + x;
+            for (int col = 0; col < sprite.Width; col++) pixels[d + col] = ToMemoryOrder(src[s + col]);
+        }
+        dirtyTop = Math.Min(dirtyTop, y);
+        dirtyBottom = Math.Max(dirtyBottom, y + sprite.Height);
+    }
+
+    /// <summary>0xRRGGBBAA as a number becomes the bytes R, G, B, A in memory, as the texture wants them.</summary>
+    public static uint ToMemoryOrder(uint rgba) => BitConverter.IsLittleEndian ? BinaryPrimitives.ReverseEndianness(rgba) : rgba;
+
+    private unsafe Texture2D LoadOwn(Sprite sprite)
+    {
+        var data = new uint[sprite.Pixels.Length];
+        for (int i = 0; i < data.Length; i++) data[i] = ToMemoryOrder(sprite.Pixels[i]);
+        var img = Raylib.GenImageColor(sprite.Width, sprite.Height, Color.Blank);
+        var tex = Raylib.LoadTextureFromImage(img);
+        Raylib.UnloadImage(img);
+        Raylib.UpdateTexture(tex, data);
+        Raylib.SetTextureFilter(tex, TextureFilter.Point);
+        ownTextures.Add(tex);
+        return tex;
+    }
+}

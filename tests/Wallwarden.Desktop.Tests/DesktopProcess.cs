@@ -1,0 +1,40 @@
+using System.Diagnostics;
+
+namespace Wallwarden.Desktop.Tests;
+
+/// <summary>Runs the built desktop game as its own process and collects what it printed.</summary>
+public static class DesktopProcess
+{
+    public const int TimeoutMs = 60_000;
+
+    public sealed record Outcome(int ExitCode, string Stdout, string Stderr);
+
+    public static string Dll => Path.Combine(AppContext.BaseDirectory, "Wallwarden.Desktop.dll");
+
+    /// <param name="env">Variables to set; a null value removes the variable.</param>
+    public static Outcome Run(IEnumerable<string> args, IDictionary<string, string> env)
+    {
+        var psi = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true, RedirectStandardError = true, RedirectStandardInput = true, UseShellExecute = false,
+        };
+        psi.ArgumentList.Add(Dll);
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        foreach (var (k, v) in env)
+        {
+            if (v == null) psi.Environment.Remove(k);
+            else psi.Environment[k] = v;
+        }
+        using var p = Process.Start(psi)!;
+        p.StandardInput.Close();
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(TimeoutMs))
+        {
+            p.Kill(entireProcessTree: true);
+            throw new TimeoutException($"the game did not quit within {TimeoutMs / 1000} s; stderr: {stderr.Result}");
+        }
+        p.WaitForExit();
+        return new Outcome(p.ExitCode, stdout.Result, stderr.Result);
+    }
+}

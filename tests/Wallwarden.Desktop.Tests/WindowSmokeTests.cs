@@ -1,0 +1,144 @@
+using Xunit.Abstractions;
+
+namespace Wallwarden.Desktop.Tests;
+
+/// <summary>The built game in a real window on a virtual display: what it draws, and how it refuses to start.</summary>
+public class WindowSmokeTests : IClassFixture<XvfbDisplay>, IDisposable
+{
+    private static readonly (byte R, byte G, byte B) SubtitleColour = (0xe8, 0xe0, 0xcc);
+    private static readonly (byte R, byte G, byte B) TitleColour = (0xf3, 0xd2, 0x7a);
+    private const int Near = 60;
+
+    private readonly XvfbDisplay x;
+    private readonly ITestOutputHelper output;
+    private readonly string dir = Path.Combine(Path.GetTempPath(), "wallwarden-smoke-" + Guid.NewGuid().ToString("N"));
+
+    public WindowSmokeTests(XvfbDisplay x, ITestOutputHelper output)
+    {
+        this.x = x;
+        this.output = output;
+        Directory.CreateDirectory(dir);
+    }
+
+    public void Dispose()
+    {
+        try { Directory.Delete(dir, recursive: true); } catch (IOException) { }
+    }
+
+    private string Settings => Path.Combine(dir, "settings.json");
+
+    private DesktopProcess.Outcome Shoot(string png, float after, params string[] more)
+    {
+        var args = new List<string> { "--settings", Settings, "--screenshot", png, "--after", after.ToString(System.Globalization.CultureInfo.InvariantCulture) };
+        args.AddRange(more);
+        var r = DesktopProcess.Run(args, new Dictionary<string, string> { ["DISPLAY"] = x.Display, ["WAYLAND_DISPLAY"] = null });
+        output.WriteLine($"exit {r.ExitCode}; stderr:\n{r.Stderr}");
+        return r;
+    }
+
+    [Fact]
+    public void The_splash_is_drawn_with_its_russian_subtitle()
+    {
+        if (x.Display == null) { output.WriteLine($"skipped: {x.Why}"); return; }
+        var png = Path.Combine(dir, "splash.png");
+        var r = Shoot(png, 0.1f);
+        Assert.Equal(0, r.ExitCode);
+        Assert.Contains("(Splash)", r.Stderr);
+
+        var img = PngImage.Load(png);
+        Assert.Equal((1280, 720), (img.Width, img.Height));
+        Assert.True(CountNot(img, (0, 0, 0)) > img.Width * img.Height * 9 / 10, "the screen is mostly clear colour");
+        Assert.True(CountNear(img, TitleColour, 300, 250, 680, 100) > 2000, "the title is not drawn");
+
+        if (r.Stderr.Contains("no font with Cyrillic"))
+        {
+            output.WriteLine("no Cyrillic font on this machine: the Russian subtitle cannot be checked");
+            return;
+        }
+        Assert.Contains("(Cyrillic)", r.Stderr);
+        // The subtitle's pale letters against the same strip of sky just below it.
+        int subtitle = CountNear(img, SubtitleColour, 440, 375, 400, 50);
+        int sky = CountNear(img, SubtitleColour, 440, 440, 400, 50);
+        output.WriteLine($"subtitle-coloured pixels: {subtitle} in the subtitle, {sky} in the sky below");
+        Assert.True(subtitle > 800 && subtitle > 4 * sky, $"no Russian subtitle: {subtitle} pixels against {sky}");
+    }
+
+    [Fact]
+    public void The_main_menu_follows_and_a_missing_font_file_is_only_a_message()
+    {
+        if (x.Display == null) { output.WriteLine($"skipped: {x.Why}"); return; }
+        var png = Path.Combine(dir, "menu.png");
+        var r = Shoot(png, 1.5f, "--font", Path.Combine(dir, "no-such-font.ttf"), "--windowed", "800x800");
+        Assert.Equal(0, r.ExitCode);
+        Assert.Contains("(MainMenu)", r.Stderr);
+        Assert.Contains("no-such-font.ttf does not exist", r.Stderr);
+        Assert.DoesNotContain("   at ", r.Stderr);
+
+        var img = PngImage.Load(png);
+        Assert.Equal((1280, 720), (img.Width, img.Height));
+        Assert.True(CountNot(img, (0, 0, 0)) > img.Width * img.Height * 9 / 10, "the screen is mostly clear colour");
+        // Whatever the menu shows, it is a picture, not a few flat areas.
+        Assert.True(DistinctColours(img) > 50, $"only {DistinctColours(img)} colours on the menu");
+    }
+
+    [Fact]
+    public void Without_a_display_it_says_so_and_exits_1()
+    {
+        var r = DesktopProcess.Run(new[] { "--settings", Settings },
+            new Dictionary<string, string> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
+        if (!OperatingSystem.IsLinux()) return;
+        Assert.Equal(1, r.ExitCode);
+        Assert.StartsWith("no display found: ", r.Stderr);
+        Assert.Single(r.Stderr.Trim().Split('\n'));
+    }
+
+    [Fact]
+    public void An_unknown_option_is_a_usage_error_with_exit_2()
+    {
+        var r = DesktopProcess.Run(new[] { "--fullscreen-please" }, new Dictionary<string, string>());
+        Assert.Equal(2, r.ExitCode);
+        Assert.Contains("unknown option \"--fullscreen-please\"", r.Stderr);
+        Assert.Contains("usage:", r.Stderr);
+        Assert.DoesNotContain("   at ", r.Stderr);
+    }
+
+    [Fact]
+    public void A_settings_folder_that_cannot_be_made_is_one_line_and_exit_1()
+    {
+        var blocker = Path.Combine(dir, "a-file");
+        File.WriteAllText(blocker, "");
+        var r = DesktopProcess.Run(new[] { "--settings", Path.Combine(blocker, "sub", "settings.json") },
+            new Dictionary<string, string> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
+        Assert.Equal(1, r.ExitCode);
+        Assert.Contains("cannot write the settings folder", r.Stderr);
+        Assert.Single(r.Stderr.Trim().Split('\n'));
+    }
+
+    private static int Distance((byte R, byte G, byte B) a, (byte R, byte G, byte B) b) =>
+        Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B);
+
+    private static int DistinctColours(PngImage img)
+    {
+        var seen = new HashSet<int>();
+        for (int i = 0; i < img.Rgba.Length; i += 4) seen.Add(img.Rgba[i] << 16 | img.Rgba[i + 1] << 8 | img.Rgba[i + 2]);
+        return seen.Count;
+    }
+
+    private static int CountNot(PngImage img, (byte, byte, byte) colour)
+    {
+        int n = 0;
+        for (int y = 0; y < img.Height; y++)
+            for (int px = 0; px < img.Width; px++)
+                if (Distance(img[px, y], colour) > 8) n++;
+        return n;
+    }
+
+    private static int CountNear(PngImage img, (byte, byte, byte) colour, int left, int top, int w, int h)
+    {
+        int n = 0;
+        for (int y = top; y < top + h; y++)
+            for (int px = left; px < left + w; px++)
+                if (Distance(img[px, y], colour) <= Near) n++;
+        return n;
+    }
+}
