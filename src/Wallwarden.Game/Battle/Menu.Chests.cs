@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wallwarden.Engine.Scenes;
 using Wallwarden.Game.Battlefield;
 
 namespace Wallwarden.Game.Battle;
@@ -18,14 +19,14 @@ public sealed partial class Menu
         var hit = Scene.Contacts.QueryPoint(Input.PointerWorld);
         if (hit == null || hit.Object.Tag != Chest.ChestTag || isPause) return;
 
-        int bonus = Random.Range(BonusTable.First, BonusTable.Last + 1);
-        var chest = hit.Object.GetComponent<Chest>();
-        chest?.MarkTaken(bonus);
-        GrantBonus(bonus, hit.Object.Position);
+        TakeBonus(hit.Object, Random.Range(BonusTable.First, BonusTable.Last + 1));
     }
 
-    private void GrantBonus(int bonus, Vector3 chestPosition)
+    /// <summary>Marks the chest with the bonus number and applies the bonus.</summary>
+    internal void TakeBonus(SceneObject chestObject, int bonus)
     {
+        chestObject.GetComponent<Chest>()?.MarkTaken(bonus);
+        var chestPosition = chestObject.Position;
         var amounts = BonusTable.ForLevel(numLevel);
         switch (bonus)
         {
