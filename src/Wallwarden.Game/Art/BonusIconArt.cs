@@ -4,7 +4,7 @@ namespace Wallwarden.Game.Art;
 
 /// <summary>
 /// The nine bonus icons, each a round badge of its own colour with its own sign, so a player
-/// tells them apart at a glance: hourglass, mended bricks, bomb, sword x2, four arrows, heart.
+/// tells them apart at a glance: hourglass, mended bricks, bomb, crossed swords, four arrows, heart.
 /// </summary>
 public static class BonusIconArt
 {
@@ -91,23 +91,14 @@ public static class BonusIconArt
         c.Set(19, 2, spark); c.Set(18, 1, sparkHot); c.Set(20, 3, sparkHot); c.Set(20, 1, spark); c.Set(17, 2, spark);
     }
 
+    /// <summary>Two crossed swords: twice the blade.</summary>
     private static void PaintSword(PixelCanvas c)
     {
-        uint blade = PixelCanvas.Rgba("#e0e4ec"), edge = PixelCanvas.Rgba("#8a90a0"), guard = PixelCanvas.Rgba("#e0b040"), grip = PixelCanvas.Rgba("#6a3a1a");
-        c.Line(5, 17, 14, 4, blade, 2.2f);
-        c.Line(6, 17, 14, 5, edge);
-        c.Line(3, 15, 8, 19, guard, 1.8f);
-        c.Line(4, 19, 2, 21, grip, 1.8f);
-        // "x2" in the lower right.
-        uint digit = PixelCanvas.Rgba("#ffe060");
-        c.Stamp(12, 13, new[]
-        {
-            "X.X.XXX",
-            ".X.....X",
-            "X.X.XXX",
-            "....X...",
-            "....XXXX",
-        }, new Dictionary<char, uint> { ['X'] = digit });
+        uint blade = PixelCanvas.Rgba("#e8ecf4"), edge = PixelCanvas.Rgba("#8a90a0"), guard = PixelCanvas.Rgba("#e0b040"), grip = PixelCanvas.Rgba("#6a3a1a");
+        c.Line(6, 17, 17, 5, blade, 2.2f).Line(7, 17, 17, 6, edge);
+        c.Line(18, 17, 7, 5, blade, 2.2f).Line(17, 17, 7, 6, edge);
+        c.Line(4, 15, 9, 20, guard, 1.8f).Line(20, 15, 15, 20, guard, 1.8f);
+        c.Line(5, 19, 3, 21, grip, 1.8f).Line(19, 19, 21, 21, grip, 1.8f);
     }
 
     private static void PaintArrow(PixelCanvas c, string head, string headDark)

@@ -12,7 +12,7 @@ namespace Wallwarden.Game.Scenes;
 public static class SceneryParts
 {
     // Trees line the field above and below the lanes, where fire blasts in the outer lanes reach them.
-    private static readonly Vector2[] BackTrees = { new(-3.2f, 3.4f), new(0.6f, 3.5f), new(3.9f, 3.3f), new(7.4f, 3.5f) };
+    private static readonly Vector2[] BackTrees = { new(-3.6f, 3.1f), new(2.0f, 3.0f), new(5.2f, 3.1f), new(8.0f, 2.9f) };
     private static readonly Vector2[] FrontTrees = { new(-1.6f, -3.3f), new(2.4f, -3.4f), new(6.1f, -3.3f) };
     // Behind the walkers at the top, in front of them at the bottom.
     private const int BackTreeSortingOrder = 2;
@@ -20,7 +20,7 @@ public static class SceneryParts
     private static readonly Vector2 TreeColliderSize = new(1.1f, 1.6f);
 
     private const float SnowHeight = 5.5f;
-    private const float SnowSpawnTime = 0.12f;
+    private const float SnowSpawnTime = 0.06f;
     private const float FlakeRadius = 0.12f;
     private const int FlakeSortingOrder = 40;
     private const string SnowTag = "Snow";

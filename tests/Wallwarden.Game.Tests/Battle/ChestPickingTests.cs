@@ -1,8 +1,8 @@
 using System.Numerics;
+using Wallwarden.Engine.Audio;
 using Wallwarden.Engine.Physics;
 using Wallwarden.Engine.Scenes;
 using Wallwarden.Engine.Storage;
-using Wallwarden.Engine.UI;
 using Wallwarden.Game.Battle;
 using Wallwarden.Game.Battlefield;
 using Wallwarden.Game.Scenes;
@@ -186,6 +186,7 @@ public class ChestPickingTests
         Assert.Equal(new Vector3(3.5f, -1.25f, 0f), blast.Position);
         Assert.Equal(new Vector3(0, 0, 30), blast.Transform.EulerAngles);
         Assert.NotNull(blast.GetComponent<FireBoom>());
+        Assert.Equal(1, blast.GetComponent<AudioSource>().PlayCount);
         // Its area opens later, by the blast's own timing.
         Assert.False(blast.GetComponent<CircleCollider2D>().Enabled);
     }
@@ -237,7 +238,7 @@ public class ChestPickingTests
         f.Menu.TakeBonus(chest, BonusTable.SlowTime);
         f.StepFor(20.5f, 0.05f); // the first ends 15 game seconds after its start
         Assert.Equal(1f, f.Runtime.Clock.TimeScale);
-        f.StepFor(4f, 0.05f); // the second, still running, ends at 20 game seconds
+        f.StepFor(4.5f, 0.05f); // the second, still running, ends at 20 game seconds
         f.Runtime.Clock.TimeScale = 0.7f;
         f.StepFor(1f, 0.05f);
         Assert.Equal(1f, f.Runtime.Clock.TimeScale);
