@@ -238,9 +238,12 @@ public class ChestPickingTests
         f.Menu.TakeBonus(chest, BonusTable.SlowTime);
         f.StepFor(20.5f, 0.05f); // the first ends 15 game seconds after its start
         Assert.Equal(1f, f.Runtime.Clock.TimeScale);
-        f.StepFor(4.5f, 0.05f); // the second, still running, ends at 20 game seconds
+
+        // Something else changes the scale; the second, still running, sets 1 at its own end, 20 game seconds in.
         f.Runtime.Clock.TimeScale = 0.7f;
-        f.StepFor(1f, 0.05f);
+        f.StepFor(5f, 0.05f);
+        Assert.Equal(0.7f, f.Runtime.Clock.TimeScale);
+        f.StepFor(2f, 0.05f);
         Assert.Equal(1f, f.Runtime.Clock.TimeScale);
     }
 
