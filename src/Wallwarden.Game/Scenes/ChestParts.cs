@@ -16,7 +16,8 @@ public static class ChestParts
     // Above enemies and their corpses: a chest dropped on a body must take the tap.
     private const int ChestSortingOrder = 20;
     private const int IconSortingOrder = 21;
-    private const int BlastSortingOrder = 24;
+    // Under the chests, for the same reason, while its area is open.
+    private const int BlastSortingOrder = 19;
     private static readonly Vector3 IconStart = new(0f, 0.35f, 0f);
 
     private const float BlastRadius = 2f;

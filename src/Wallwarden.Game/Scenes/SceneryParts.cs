@@ -22,7 +22,8 @@ public static class SceneryParts
     private const float SnowHeight = 5.5f;
     private const float SnowSpawnTime = 0.06f;
     private const float FlakeRadius = 0.12f;
-    private const int FlakeSortingOrder = 40;
+    // Over the walkers but under the chests: the topmost collider takes a tap, and a flake must not.
+    private const int FlakeSortingOrder = 18;
     private const string SnowTag = "Snow";
 
     private static readonly Vector3 GuideStart = new(4f, 0.5f, 0f);

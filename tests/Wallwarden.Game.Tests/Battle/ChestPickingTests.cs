@@ -20,7 +20,7 @@ public class ChestPickingTests
         return n;
     }
 
-    public enum Tap { Normal, SlowTime, Paused, AfterTheEnd, OnNothing, OnAnotherTag, OnButtonOverChest }
+    public enum Tap { Normal, SlowTime, Paused, AfterTheEnd, OnNothing, OnAnotherTag, OnButtonOverChest, ThroughASnowflake }
 
     [Theory]
     [InlineData(Tap.Normal, true)]
@@ -30,9 +30,10 @@ public class ChestPickingTests
     [InlineData(Tap.OnNothing, false)]
     [InlineData(Tap.OnAnotherTag, false)]
     [InlineData(Tap.OnButtonOverChest, false)]
+    [InlineData(Tap.ThroughASnowflake, true)]
     public void A_tap_picks_a_chest_only_when_every_condition_holds(Tap tap, bool picks)
     {
-        var f = LevelFixture.Create();
+        var f = LevelFixture.Create(LevelFixture.Design(snow: tap == Tap.ThroughASnowflake));
         var chest = f.DropChest(ChestAt).GetComponent<Chest>();
         var target = ChestAt;
         switch (tap)
@@ -50,6 +51,11 @@ public class ChestPickingTests
             case Tap.OnButtonOverChest:
                 var screen = f.Runtime.Camera.WorldToScreen(ChestAt);
                 Ui.Button(f.Scene, f.Context.Canvas, "Shoot", null, screen, new Vector2(120, 120), () => { });
+                break;
+            case Tap.ThroughASnowflake:
+                var flakeTemplate = f.Scene.FindObjectOfType<GenSnowflake>().Snowflake;
+                var flake = f.Scene.Instantiate(flakeTemplate, new Vector3(ChestAt, 0f), Vector3.Zero);
+                flake.GetComponent<Snowflake>().Enabled = false; // held still over the chest
                 break;
         }
         f.Step();
