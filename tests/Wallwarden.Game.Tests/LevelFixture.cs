@@ -64,7 +64,12 @@ internal sealed class LevelFixture
 
         Context = new LevelContext
         {
-            Scene = scene, Design = design, Canvas = canvas, Menu = menu, Character = archer, Wall = wall,
+            Scene = scene,
+            Design = design,
+            Canvas = canvas,
+            Menu = menu,
+            Character = archer,
+            Wall = wall,
             OpenGenBoss = openGenBoss,
         };
         ChestParts.BuildTemplate(Context);

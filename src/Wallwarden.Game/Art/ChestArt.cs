@@ -38,12 +38,9 @@ public static class ChestArt
         uint wood = PixelCanvas.Rgba("#8a5528"), woodLight = PixelCanvas.Rgba("#b0743a"), woodDark = PixelCanvas.Rgba("#5e3818");
         uint brass = PixelCanvas.Rgba("#e0b040"), brassDark = PixelCanvas.Rgba("#9a7020"), brassLight = PixelCanvas.Rgba("#fbe38a");
 
-        // Lid: a rounded top over the box.
-        c.Ellipse(14, 8, 13, 7, woodLight).Rect(1, 8, 26, 2, woodLight);
-        c.Rect(1, 0, 26, 3, 0).Rect(1, 2, 26, 1, 0);
-        c.Ellipse(14, 8.5f, 13, 6.5f, woodLight);
-        c.Rect(0, 0, w, 2, 0);
-        c.Rect(2, 3, 24, 1, PixelCanvas.Shade(woodLight, 1.15f));
+        // Lid: a rounded top over the box, lit along its crown.
+        c.Ellipse(14, 8.5f, 13, 6.5f, woodLight).Rect(1, 8, 26, 2, woodLight);
+        c.Rect(4, 3, 20, 1, PixelCanvas.Shade(woodLight, 1.15f));
         // Box below the lid, planks lined.
         c.Rect(1, 10, 26, 11, wood);
         for (int y = 13; y < 21; y += 4) c.Rect(1, y, 26, 1, woodDark);

@@ -60,6 +60,7 @@ public sealed partial class Menu
     /// <summary>The chosen kind's arrows go to the working count, or the next stock sync would undo them.</summary>
     private void AddArrows(int kind, int count)
     {
+        if (kind < 1 || kind > 4) return;
         if (kind == changeArrow) { arrows += count; return; }
         switch (kind)
         {

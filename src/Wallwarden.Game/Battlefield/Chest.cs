@@ -92,13 +92,29 @@ public sealed class Chest : Component
 
     public bool IsTaken(int bonus) => bonus switch
     {
-        1 => isBonus1, 2 => isBonus2, 3 => isBonus3, 4 => isBonus4, 5 => isBonus5,
-        6 => isBonus6, 7 => isBonus7, 8 => isBonus8, 9 => isBonus9, _ => false,
+        1 => isBonus1,
+        2 => isBonus2,
+        3 => isBonus3,
+        4 => isBonus4,
+        5 => isBonus5,
+        6 => isBonus6,
+        7 => isBonus7,
+        8 => isBonus8,
+        9 => isBonus9,
+        _ => false,
     };
 
     public SceneObject Icon(int bonus) => bonus switch
     {
-        1 => bonus1, 2 => bonus2, 3 => bonus3, 4 => bonus4, 5 => bonus5,
-        6 => bonus6, 7 => bonus7, 8 => bonus8, 9 => bonus9, _ => null,
+        1 => bonus1,
+        2 => bonus2,
+        3 => bonus3,
+        4 => bonus4,
+        5 => bonus5,
+        6 => bonus6,
+        7 => bonus7,
+        8 => bonus8,
+        9 => bonus9,
+        _ => null,
     };
 }
