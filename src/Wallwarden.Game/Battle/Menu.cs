@@ -14,11 +14,8 @@ public sealed partial class Menu : Component
 {
     public const float NormalTimeScale = 1f;
     public const float StoppedTimeScale = 0.0001f;
-    public const float SlowTimeScale = 0.5f;
     public const float StartMusicDelay = 0.1f;
     public const float StartPictureHold = 3f;
-    public const float SlowTimeSeconds = 15f;
-    public const float DoubleDamageSeconds = 30f;
     /// <summary>End pictures fade in at one alpha per second, then out at the rate of their language.</summary>
     public const float EnglishWinFade = 0.3f, RussianWinFade = 0.5f;
     public const float EnglishLoseFade = 0.5f, RussianLoseFade = 0.3f;
@@ -146,8 +143,8 @@ public sealed partial class Menu : Component
     /// <summary>Halves the pace of the battle for a while; the first to end restores full pace.</summary>
     public IEnumerator SlowTime()
     {
-        Clock.TimeScale = SlowTimeScale;
-        yield return Wait.ForSeconds(SlowTimeSeconds);
+        Clock.TimeScale = BonusTable.SlowTimeScale;
+        yield return Wait.ForSeconds(BonusTable.SlowTimeSeconds);
         Clock.TimeScale = NormalTimeScale;
     }
 
@@ -155,7 +152,7 @@ public sealed partial class Menu : Component
     {
         var archer = FindObjectOfType<Character>();
         if (archer != null) archer.ArrowDamage *= 2;
-        yield return Wait.ForSeconds(DoubleDamageSeconds);
+        yield return Wait.ForSeconds(BonusTable.DoubleDamageSeconds);
         archer = FindObjectOfType<Character>();
         if (archer != null) archer.ArrowDamage /= 2;
     }

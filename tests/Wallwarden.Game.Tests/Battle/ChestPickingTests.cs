@@ -209,11 +209,7 @@ public class ChestPickingTests
         Assert.Equal(BonusTable.DoubleDamageSeconds, f.Menu.runningBonuses.DoubleDamageLeft(now), 3);
     }
 
-    // ---- these need the controller's timed routines and the archer's life cap ----
-
-    private const string NeedsTimedBonuses = "needs the battle controller's timed bonuses";
-
-    [Fact(Skip = NeedsTimedBonuses)]
+    [Fact]
     public void Overlapping_double_damage_doubles_and_halves_once_each()
     {
         var f = LevelFixture.Create();
@@ -232,7 +228,7 @@ public class ChestPickingTests
         Assert.Equal(1, f.Archer.ArrowDamage);
     }
 
-    [Fact(Skip = NeedsTimedBonuses)]
+    [Fact]
     public void Overlapping_slow_time_ends_with_the_first_to_finish()
     {
         var f = LevelFixture.Create();
@@ -253,7 +249,7 @@ public class ChestPickingTests
         Assert.Equal(1f, f.Runtime.Clock.TimeScale);
     }
 
-    [Fact(Skip = "needs the archer's life cap and the registered level scenes")]
+    [Fact]
     public void Healing_above_100_is_capped_by_the_archer_the_next_frame()
     {
         var rt = GameFactory.CreateHeadless(new MemorySettingsStore(), 1);

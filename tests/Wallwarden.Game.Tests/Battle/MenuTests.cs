@@ -256,7 +256,7 @@ public class MenuTests
         b.Menu.StartDoubleDamage();
         b.Run(4f, 0.05f);
         b.Menu.StartDoubleDamage();
-        Assert.Equal(Menu.SlowTimeScale, b.Runtime.Clock.TimeScale);
+        Assert.Equal(BonusTable.SlowTimeScale, b.Runtime.Clock.TimeScale);
         Assert.Equal(4, b.Archer.ArrowDamage);
         b.Run(27f, 0.05f);
         Assert.Equal(1f, b.Runtime.Clock.TimeScale);
