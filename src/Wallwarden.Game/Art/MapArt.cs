@@ -156,7 +156,7 @@ public static class MapArt
         bool lateWar = variant == 2;
         Trees(c, 31, 58, 74, 22, 12, 46, burnt: lateWar);
         Trees(c, 32, 124, 70, 20, 10, 40);
-        Trees(c, 33, 20, 40, 14, 22, 28);
+        Trees(c, 33, 26, 54, 14, 12, 22);
         Hills(c, 102, 156);
         Mountains(c, 160, 150);
         // The bridge and the capital's walls, drawn into the land; the markers stand on them.

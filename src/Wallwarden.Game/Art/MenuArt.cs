@@ -7,6 +7,10 @@ public static class MenuArt
 {
     private static Sprite veil, sponsor, disc, coin, skull, keyCap, frame;
     private static Sprite[] arrows;
+    private static readonly Dictionary<(int, int), Sprite> boards = new();
+
+    /// <summary>Screen pixels per picture pixel of a board.</summary>
+    private const int BoardScale = 4;
 
     /// <summary>A dark see-through sheet laid over a screen under a modal box.</summary>
     public static Sprite Veil => veil ??= new PixelCanvas(4, 4).Fill(PixelCanvas.Rgba("#0c0a14c8")).ToSprite("veil", 4);
@@ -24,6 +28,35 @@ public static class MenuArt
     public static Sprite MapFrame => frame ??= MakeFrame();
 
     private static uint C(string hex) => PixelCanvas.Rgba(hex);
+
+    /// <summary>
+    /// A parchment board in a wooden rim, painted for the size it is shown at (in screen pixels) so
+    /// that its rim keeps its width however big the box.
+    /// </summary>
+    public static Sprite Board(int screenWidth, int screenHeight)
+    {
+        var key = (screenWidth / BoardScale, screenHeight / BoardScale);
+        // Scenes may be built on more than one thread (tests, tools): the cache is shared.
+        lock (boards)
+        {
+            if (!boards.TryGetValue(key, out var sprite)) boards[key] = sprite = PaintBoard(key.Item1, key.Item2);
+            return sprite;
+        }
+    }
+
+    private static Sprite PaintBoard(int w, int h)
+    {
+        var c = new PixelCanvas(w, h);
+        uint rim = C("#5a3a1e"), rimLit = C("#7a5230"), paper = C("#ecdcac"), paperDark = C("#d9c18c");
+        c.Rect(1, 0, w - 2, h, rim).Rect(0, 1, w, h - 2, rim);
+        c.Rect(1, 1, w - 2, 1, rimLit);
+        c.Rect(3, 3, w - 6, h - 6, paperDark).Rect(4, 4, w - 8, h - 8, paper);
+        c.Speckle(w * 31 + h, 0.04f, paperDark, (x, y) => x > 4 && y > 4 && x < w - 5 && y < h - 5);
+        // Brass studs at the corners.
+        foreach (var (x, y) in new[] { (1, 1), (w - 3, 1), (1, h - 3), (w - 3, h - 3) })
+            c.Rect(x, y, 2, 2, C("#c9a24a"));
+        return c.ToSprite($"board-{w}x{h}", 16);
+    }
 
     private static Sprite MakeArrow(int kind)
     {

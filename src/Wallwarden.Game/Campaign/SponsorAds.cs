@@ -56,16 +56,15 @@ public sealed class SponsorAds : IRewardedAds
 
     private Canvas CurrentCanvas() => runtime.Scene?.FindObjectOfType<Canvas>();
 
-    private static readonly Vector2 ScreenCentre = new(640, 360), ScreenSize = new(1280, 720);
+    private static readonly Vector2 ScreenCentre = new(640, 360);
     private static readonly Color4 Ink = Color4.Hex("#3b2412"), Gold = Color4.Hex("#f3d27a");
 
     private SponsorCard BuildCard(Canvas canvas, Action<AdResult> onResult)
     {
         var scene = canvas.Object.Scene;
-        // Drawn last, so on top; the veil catches every click meant for the menu beneath.
-        var veil = Ui.Image(scene, canvas.Object, "SponsorCard", MenuArt.Veil, ScreenCentre, ScreenSize, blocksPointer: true);
-        var root = veil.Object;
-        Ui.Image(scene, root, "SponsorPanel", UiArt.Panel, ScreenCentre, new Vector2(760, 500));
+        // Made last, so drawn on top; its veil catches every click meant for the menu beneath.
+        var root = MainMenuSceneBuilder.Overlay(scene, canvas.Object, "SponsorCard");
+        Ui.Image(scene, root, "SponsorPanel", MenuArt.Board(760, 500), ScreenCentre, new Vector2(760, 500));
         Ui.Label(scene, root, "SponsorHeading", "A word from our sponsor / Слово спонсора", new Vector2(600, 150),
             new Vector2(560, 40), 26, Ink);
         Ui.Image(scene, root, "SponsorPicture", MenuArt.SponsorPicture, new Vector2(640, 300), new Vector2(600, 220));

@@ -19,7 +19,7 @@ public static class MainMenuSceneBuilder
     // The map page on screen: where its top left lies and how many screen pixels a page pixel takes.
     private static readonly Vector2 MapTopLeft = new(20, 28);
     private const float MapScale = 3.9f;
-    private static readonly Vector2 MarkerBox = new(60, 60);
+    private static readonly Vector2 MarkerBox = new(72, 72);
 
     private const float ColumnX = 1048, ColumnWidth = 410;
 
@@ -43,7 +43,8 @@ public static class MainMenuSceneBuilder
         BuildColumn(scene, canvas, menu);
         menu.ads = BuildAdvertOffer(scene, canvas, menu);
         menu.helperObj = BuildHelp(scene, canvas);
-        BuildResetQuestion(scene, canvas, menu);
+        var question = BuildResetQuestion(scene, canvas, menu);
+        scene.FindAny("ResetButton").GetComponent<Button>().OnClick = () => question.SetActive(true);
         menu.frontGround = BuildLoadingCover(scene, canvas);
     }
 
@@ -100,7 +101,7 @@ public static class MainMenuSceneBuilder
 
     private static void BuildColumn(Scene scene, SceneObject canvas, MainMenu menu)
     {
-        Ui.Image(scene, canvas, "Column", UiArt.Panel, new Vector2(ColumnX, 362), new Vector2(ColumnWidth + 40, 696));
+        Ui.Image(scene, canvas, "Column", MenuArt.Board(452, 696), new Vector2(ColumnX, 362), new Vector2(452, 696));
 
         // The purse and the stocks.
         Ui.Image(scene, canvas, "CoinIcon", MenuArt.Coin, new Vector2(872, 46), new Vector2(40, 40));
@@ -149,16 +150,20 @@ public static class MainMenuSceneBuilder
             menu.LanguageEng, "English", 22);
         Ui.Button(scene, canvas, "RussianButton", UiArt.ButtonPlate, new Vector2(1032, 682), new Vector2(124, 44),
             menu.LanguageRus, "Русский", 22);
+        // Only asks: the question it raises is made with the other overlays, above everything.
+        var reset = Ui.Button(scene, canvas, "ResetButton", UiArt.ButtonPlate, new Vector2(1182, 682), new Vector2(140, 44),
+            null, "Reset", 22);
+        Bilingual(Caption(reset), "Reset", "Сброс");
     }
 
     private static void BuyButton(Scene scene, SceneObject canvas, int kind, string amount, int price, Action buy)
     {
         var centre = new Vector2(893 + kind * 103, 540);
         var b = Ui.Button(scene, canvas, "Buy" + kind, UiArt.ButtonPlate, centre, new Vector2(96, 80), buy);
-        Ui.Image(scene, b.Object, "BuyIcon" + kind, MenuArt.ArrowIcons[kind], centre + new Vector2(-22, -14), new Vector2(36, 36));
-        Ui.Label(scene, b.Object, "BuyAmount" + kind, amount, centre + new Vector2(18, -14), new Vector2(46, 30), 22, Cream);
-        Ui.Image(scene, b.Object, "BuyCoin" + kind, MenuArt.Coin, centre + new Vector2(-18, 20), new Vector2(24, 24));
-        Ui.Label(scene, b.Object, "BuyPrice" + kind, price.ToString(), centre + new Vector2(12, 20), new Vector2(44, 28), 22, Cream);
+        Ui.Image(scene, b.Object, "BuyIcon" + kind, MenuArt.ArrowIcons[kind], new Vector2(-22, -14), new Vector2(36, 36));
+        Ui.Label(scene, b.Object, "BuyAmount" + kind, amount, new Vector2(18, -14), new Vector2(46, 30), 22, Cream);
+        Ui.Image(scene, b.Object, "BuyCoin" + kind, MenuArt.Coin, new Vector2(-18, 20), new Vector2(24, 24));
+        Ui.Label(scene, b.Object, "BuyPrice" + kind, price.ToString(), new Vector2(12, 20), new Vector2(44, 28), 22, Cream);
     }
 
     private static SceneObject BuildAdvertOffer(Scene scene, SceneObject canvas, MainMenu menu)
@@ -166,8 +171,8 @@ public static class MainMenuSceneBuilder
         var offer = scene.Create("AdvertOffer", default, canvas);
         var b = Ui.Button(scene, offer, "AdvertButton", UiArt.ButtonPlate, new Vector2(ColumnX, 622), new Vector2(ColumnWidth, 52),
             menu.ShowRewardedAd);
-        Ui.Image(scene, b.Object, "AdvertCoin", MenuArt.Coin, new Vector2(ColumnX - 180, 622), new Vector2(30, 30));
-        Bilingual(Ui.Label(scene, b.Object, "AdvertText", "", new Vector2(ColumnX + 14, 622), new Vector2(ColumnWidth - 70, 40), 22, Cream),
+        Ui.Image(scene, b.Object, "AdvertCoin", MenuArt.Coin, new Vector2(-180, 0), new Vector2(30, 30));
+        Bilingual(Ui.Label(scene, b.Object, "AdvertText", "", new Vector2(14, 0), new Vector2(ColumnWidth - 70, 40), 22, Cream),
             "Watch a sponsor's message: +" + ShopPrices.AdvertReward + " coins",
             "Послание спонсора: +" + ShopPrices.AdvertReward + " монет");
         offer.SetActive(false);
@@ -176,9 +181,8 @@ public static class MainMenuSceneBuilder
 
     private static SceneObject BuildHelp(Scene scene, SceneObject canvas)
     {
-        var veil = Ui.Image(scene, canvas, "Help", MenuArt.Veil, new Vector2(640, 360), new Vector2(1280, 720), blocksPointer: true);
-        var root = veil.Object;
-        Ui.Image(scene, root, "HelpPanel", UiArt.Panel, new Vector2(640, 360), new Vector2(940, 600));
+        var root = Overlay(scene, canvas, "Help");
+        Ui.Image(scene, root, "HelpPanel", MenuArt.Board(940, 600), new Vector2(640, 360), new Vector2(940, 600));
         Bilingual(Ui.Label(scene, root, "HelpTitle", "", new Vector2(640, 108), new Vector2(800, 48), 36, TitleInk),
             "How to hold the wall", "Как удержать стену");
         HelpRow(scene, root, 0, new[] { "W", "S" }, null,
@@ -223,16 +227,10 @@ public static class MainMenuSceneBuilder
     }
 
     /// <summary>One misclick must not wipe a campaign: the reset button only asks.</summary>
-    private static void BuildResetQuestion(Scene scene, SceneObject canvas, MainMenu menu)
+    private static SceneObject BuildResetQuestion(Scene scene, SceneObject canvas, MainMenu menu)
     {
-        SceneObject question = null;
-        var reset = Ui.Button(scene, canvas, "ResetButton", UiArt.ButtonPlate, new Vector2(1182, 682), new Vector2(140, 44),
-            () => question.SetActive(true), "Reset", 22);
-        Bilingual(Caption(reset), "Reset", "Сброс");
-
-        var veil = Ui.Image(scene, canvas, "ResetQuestion", MenuArt.Veil, new Vector2(640, 360), new Vector2(1280, 720), blocksPointer: true);
-        var root = veil.Object;
-        Ui.Image(scene, root, "ResetPanel", UiArt.Panel, new Vector2(640, 360), new Vector2(560, 260));
+        var root = Overlay(scene, canvas, "ResetQuestion");
+        Ui.Image(scene, root, "ResetPanel", MenuArt.Board(560, 260), new Vector2(640, 360), new Vector2(560, 260));
         Bilingual(Ui.Label(scene, root, "ResetText", "", new Vector2(640, 320), new Vector2(480, 60), 32, TitleInk),
             "Reset all progress?", "Сбросить весь прогресс?");
         var yes = Ui.Button(scene, root, "ResetYes", UiArt.ButtonPlate, new Vector2(540, 420), new Vector2(160, 54), menu.ResetGame, "Yes", 26);
@@ -241,16 +239,29 @@ public static class MainMenuSceneBuilder
         no.OnClick = () => root.SetActive(false);
         Bilingual(Caption(no), "No", "Нет");
         root.SetActive(false);
-        question = root;
+        return root;
     }
 
     private static SceneObject BuildLoadingCover(Scene scene, SceneObject canvas)
     {
-        var cover = Ui.Image(scene, canvas, "Loading", UiArt.Backdrop, new Vector2(640, 360), new Vector2(1280, 720), blocksPointer: true);
-        Bilingual(Ui.Label(scene, cover.Object, "LoadingText", "", new Vector2(640, 360), new Vector2(800, 80), 48, Color4.Hex("#f3d27a")),
+        var cover = Ui.Image(scene, canvas, "Loading", UiArt.Backdrop, ScreenCentre, ScreenSize, blocksPointer: true);
+        Bilingual(Ui.Label(scene, cover.Object, "LoadingText", "", Vector2.Zero, new Vector2(800, 80), 48, Color4.Hex("#f3d27a")),
             "To battle...", "В бой...");
         cover.Object.SetActive(false);
         return cover.Object;
+    }
+
+    private static readonly Vector2 ScreenCentre = new(640, 360), ScreenSize = new(1280, 720);
+
+    /// <summary>
+    /// A full-screen modal layer: a root at the canvas origin, so that what it holds is placed in
+    /// screen pixels, and a veil that keeps clicks from the menu beneath.
+    /// </summary>
+    internal static SceneObject Overlay(Scene scene, SceneObject parent, string name)
+    {
+        var root = scene.Create(name, default, parent);
+        Ui.Image(scene, root, name + "Veil", MenuArt.Veil, ScreenCentre, ScreenSize, blocksPointer: true);
+        return root;
     }
 
     internal static TextLabel Caption(Button b) => b.Object.FindChild(b.Object.Name + "Label").GetComponent<TextLabel>();

@@ -17,10 +17,9 @@ public static class ResultsPanel
     public static SceneObject Build(LevelContext ctx)
     {
         var scene = ctx.Scene;
-        var panel = scene.Create("FinalMenu", default, ctx.Canvas);
         // The veil keeps clicks off the battle's buttons underneath.
-        Ui.Image(scene, panel, "FinalVeil", MenuArt.Veil, Centre, new Vector2(1280, 720), blocksPointer: true);
-        Ui.Image(scene, panel, "FinalBoard", UiArt.Panel, Centre, new Vector2(560, 380));
+        var panel = MainMenuSceneBuilder.Overlay(scene, ctx.Canvas, "FinalMenu");
+        Ui.Image(scene, panel, "FinalBoard", MenuArt.Board(560, 380), Centre, new Vector2(560, 380));
 
         var result = Ui.Label(scene, panel, "TextFinal", "", new Vector2(640, 232), new Vector2(480, 70), 56, TitleInk);
         MainMenuSceneBuilder.Bilingual(result, "The battle is over", "Битва окончена");
