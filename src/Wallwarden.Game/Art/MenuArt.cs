@@ -5,7 +5,7 @@ namespace Wallwarden.Game.Art;
 /// <summary>Pictures of the main menu, the results panel and the sponsor's card.</summary>
 public static class MenuArt
 {
-    private static Sprite veil, sponsor, disc, coin, skull, keyCap, frame;
+    private static Sprite veil, sponsor, disc, coin, skull, keyCap, frame, chest;
     private static Sprite[] arrows;
     private static readonly Dictionary<(int, int), Sprite> boards = new();
 
@@ -21,6 +21,9 @@ public static class MenuArt
     public static Sprite Coin => coin ??= MakeCoin();
     public static Sprite Skull => skull ??= MakeSkull();
     public static Sprite KeyCap => keyCap ??= MakeKeyCap();
+
+    /// <summary>A bonus chest, for the help page.</summary>
+    public static Sprite Chest => chest ??= MakeChest();
     public static Sprite CountdownDisc => disc ??= MakeDisc();
     public static Sprite SponsorPicture => sponsor ??= MakeSponsor();
 
@@ -92,6 +95,17 @@ public static class MenuArt
         c.Rect(4, 5, 2, 2, C("#1e140c")).Rect(8, 5, 2, 2, C("#1e140c")).Set(7, 8, C("#1e140c"));
         c.Outline(C("#1e140c"));
         return c.ToSprite("icon-skull", 14);
+    }
+
+    private static Sprite MakeChest()
+    {
+        var c = new PixelCanvas(16, 14);
+        uint wood = C("#8a5a2e"), woodDark = C("#5e3a1c"), brass = C("#e0b84a");
+        c.Ellipse(8, 5, 7, 4, woodDark).Rect(1, 5, 14, 8, wood).Rect(1, 5, 14, 1, woodDark);
+        c.Rect(1, 1, 2, 12, brass).Rect(13, 1, 2, 12, brass);
+        c.Rect(6, 5, 4, 4, brass).Set(7, 7, C("#2a1a10"));
+        c.Outline(C("#1e140c"));
+        return c.ToSprite("icon-chest", 14);
     }
 
     private static Sprite MakeKeyCap()

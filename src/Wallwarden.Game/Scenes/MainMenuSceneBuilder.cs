@@ -194,7 +194,7 @@ public static class MainMenuSceneBuilder
         HelpRow(scene, root, 2, null, MenuArt.ArrowIcons[1],
             "Choose the kind of arrow at the top of the screen: ordinary, fire, cold or lightning.",
             "Выбирайте вид стрел вверху экрана: обычные, огненные, ледяные или молнии.");
-        HelpRow(scene, root, 3, null, MenuArt.Coin,
+        HelpRow(scene, root, 3, null, MenuArt.Chest,
             "Click a chest left by a fallen enemy to take its bonus. Coins buy arrows in the shop.",
             "Нажмите на сундук, оставленный врагом, чтобы взять бонус. За монеты в лавке продаются стрелы.");
         Bilingual(Ui.Label(scene, root, "HelpGoal", "", new Vector2(640, 480), new Vector2(820, 70), 24, TitleInk, wrap: true),
