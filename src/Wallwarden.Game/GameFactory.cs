@@ -3,6 +3,7 @@ using Wallwarden.Engine.Audio;
 using Wallwarden.Engine.Scenes;
 using Wallwarden.Engine.Services;
 using Wallwarden.Engine.Storage;
+using Wallwarden.Game.Campaign;
 using Wallwarden.Game.Scenes;
 
 namespace Wallwarden.Game;
@@ -14,7 +15,7 @@ public static class GameFactory
     {
         var catalog = new SceneCatalog();
         catalog.Register(SceneNames.Splash, SplashSceneBuilder.Build);
-        catalog.Register(SceneNames.MainMenu, PlaceholderMenuBuilder.Build);
+        catalog.Register(SceneNames.MainMenu, MainMenuSceneBuilder.Build);
         foreach (var l in LevelDesignTable.Levels) catalog.Register(l.SceneName, s => LevelSceneBuilder.Build(s, l));
         return catalog;
     }
@@ -23,6 +24,7 @@ public static class GameFactory
         IRewardedAds ads = null, GameLog log = null)
     {
         var runtime = new GameRuntime(CreateCatalog(), store, seed, audio, ads, log);
+        if (ads == null) runtime.Ads = new SponsorAds(runtime);
         runtime.LoadScene(SceneNames.Splash);
         return runtime;
     }

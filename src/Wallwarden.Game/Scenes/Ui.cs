@@ -33,7 +33,7 @@ public static class Ui
         return i;
     }
 
-    /// <summary>A button with a picture and, when given, a caption on it.</summary>
+    /// <summary>A button with a picture and, when given, a caption on it (centred on the button: children sit relative to their parent).</summary>
     public static Button Button(Scene scene, SceneObject parent, string name, Sprite sprite, Vector2 centre,
         Vector2 size, Action onClick, string caption = null, float fontSize = 26, Color4? captionColor = null)
     {

@@ -1,0 +1,305 @@
+using System.Numerics;
+using Wallwarden.Engine.Drawing;
+
+namespace Wallwarden.Game.Art;
+
+/// <summary>
+/// The campaign map: three parchment pages of the same land at three moments of the war, the roads
+/// that lead to each next stage, and the marker pictures. Page coordinates: pixels, x right, y down.
+/// </summary>
+public static class MapArt
+{
+    public const int PageWidth = 200, PageHeight = 170;
+    public const int MarkerSize = 24;
+
+    /// <summary>Where each of the thirteen markers stands on the page (marker 0 is unused and sits off the land).</summary>
+    public static readonly Vector2[] MarkerSpots =
+    {
+        new(10, 10),
+        new(28, 132),  // 1 the swamp fort
+        new(58, 82),   // 2 the old grove
+        new(102, 146), // 3 the green hill, across the river
+        new(124, 78),  // 4 the ambush in the forest
+        new(162, 34),  // 5 the capital
+        new(58, 82),   // 6 the old grove again, at the branch
+        new(102, 146), // 7 the green hill again
+        new(138, 116), // 8 the bridge, reached from the grove
+        new(138, 116), // 9 the bridge, reached from the hill
+        new(178, 152), // 10 the lonely stone fort in the south
+        new(136, 44),  // 11 the capital's last battle
+        new(184, 70),  // 12 the war won
+    };
+
+    // Each road runs from the last stage won to the stage it opens.
+    private static readonly Vector2[][] RoadPaths =
+    {
+        new Vector2[] { new(28, 132), new(36, 110), new(50, 96), new(58, 82) },
+        new Vector2[] { new(58, 82), new(70, 104), new(88, 118), new(102, 146) },
+        new Vector2[] { new(102, 146), new(112, 124), new(116, 100), new(124, 78) },
+        new Vector2[] { new(124, 78), new(136, 62), new(150, 46), new(162, 34) },
+        new Vector2[] { new(162, 34), new(130, 40), new(96, 58), new(58, 82), new(96, 58), new(116, 104), new(102, 146) },
+        new Vector2[] { new(58, 82), new(84, 88), new(110, 100), new(138, 116) },
+        new Vector2[] { new(102, 146), new(118, 138), new(138, 116) },
+        new Vector2[] { new(138, 116), new(158, 110), new(176, 124), new(178, 152) },
+        new Vector2[] { new(138, 116), new(146, 138), new(160, 156), new(178, 152) },
+        new Vector2[] { new(178, 152), new(186, 120), new(170, 80), new(150, 58), new(136, 44) },
+    };
+
+    private static readonly Vector2[] River =
+    {
+        new(92, 0), new(86, 30), new(94, 62), new(112, 96), new(138, 116), new(170, 128), new(200, 134),
+    };
+
+    private static Sprite[] pages, roads, markers;
+    private static Sprite victory;
+
+    public static Sprite[] Pages => pages ??= new[] { MakePage(0), MakePage(1), MakePage(2) };
+
+    public static Sprite[] Roads => roads ??= MakeRoads();
+
+    /// <summary>Next stage, won stage, the capital, the town not chosen.</summary>
+    public static Sprite[] MarkerPictures => markers ??= new[] { MakeFort(true), MakeFort(false), MakeCapital(), MakeRuin() };
+
+    /// <summary>The laurel of a campaign brought to its end.</summary>
+    public static Sprite Victory => victory ??= MakeVictory();
+
+    private static uint C(string hex) => PixelCanvas.Rgba(hex);
+
+    private static PixelCanvas Parchment()
+    {
+        var c = new PixelCanvas(PageWidth, PageHeight);
+        uint paper = C("#e8d5a4"), edge = C("#b48a52");
+        for (int y = 0; y < PageHeight; y++)
+            for (int x = 0; x < PageWidth; x++)
+            {
+                float dx = MathF.Min(x, PageWidth - 1 - x) / 14f, dy = MathF.Min(y, PageHeight - 1 - y) / 14f;
+                float t = MathF.Max(0f, 1f - MathF.Min(1f, MathF.Min(dx, dy)));
+                c.Set(x, y, PixelCanvas.Mix(paper, edge, t * t));
+            }
+        c.Speckle(11, 0.05f, C("#d9c08a"));
+        c.Speckle(12, 0.015f, C("#c8a86e"));
+        return c;
+    }
+
+    private static void Trees(PixelCanvas c, int seed, float cx, float cy, float rx, float ry, int count, bool burnt = false)
+    {
+        var rng = new Random(seed);
+        uint leaf = burnt ? C("#5a4a3a") : C("#5f8a4a"), dark = burnt ? C("#3a2e24") : C("#3f6634"), trunk = C("#6b4426");
+        for (int i = 0; i < count; i++)
+        {
+            float x = cx + (float)(rng.NextDouble() * 2 - 1) * rx, y = cy + (float)(rng.NextDouble() * 2 - 1) * ry;
+            c.Rect((int)x, (int)y + 2, 1, 2, trunk);
+            c.Circle(x + 0.5f, y + 1f, 2.4f, dark);
+            c.Circle(x, y, 2f, leaf);
+        }
+    }
+
+    private static void Hills(PixelCanvas c, float cx, float cy)
+    {
+        uint hill = C("#b9ad6a"), shade = C("#8f8550");
+        for (int i = 0; i < 4; i++)
+        {
+            float x = cx - 22 + i * 13, y = cy + (i % 2) * 6;
+            c.Ellipse(x, y, 8, 5, shade);
+            c.Ellipse(x - 1, y - 1, 7, 4, hill);
+        }
+    }
+
+    private static void Mountains(PixelCanvas c, float cx, float cy)
+    {
+        uint rock = C("#8e7d66"), lit = C("#b8a68a"), snow = C("#f2ecdc");
+        for (int i = 0; i < 3; i++)
+        {
+            float x = cx + i * 9, y = cy - (i == 1 ? 4 : 0);
+            c.Polygon(new[] { (x - 7, y + 7), (x, y - 6), (x + 7, y + 7) }, rock);
+            c.Polygon(new[] { (x - 7, y + 7), (x, y - 6), (x - 1, y + 7) }, lit);
+            c.Polygon(new[] { (x - 2, y - 2), (x, y - 6), (x + 2, y - 2) }, snow);
+        }
+    }
+
+    private static void Polyline(PixelCanvas c, Vector2[] pts, uint colour, float thickness)
+    {
+        for (int i = 0; i + 1 < pts.Length; i++) c.Line(pts[i].X, pts[i].Y, pts[i + 1].X, pts[i + 1].Y, colour, thickness);
+    }
+
+    private static void EnemyArrow(PixelCanvas c, Vector2 from, Vector2 to)
+    {
+        uint red = C("#a8241c"), dark = C("#5e1410");
+        c.Line(from.X, from.Y, to.X, to.Y, dark, 4f);
+        c.Line(from.X, from.Y, to.X, to.Y, red, 2.5f);
+        var d = Vector2.Normalize(to - from);
+        var n = new Vector2(-d.Y, d.X);
+        var a = to + d * 5; var b = to + n * 4; var e = to - n * 4;
+        c.Polygon(new[] { (a.X, a.Y), (b.X, b.Y), (e.X, e.Y) }, red);
+    }
+
+    private static void Smoke(PixelCanvas c, float x, float y)
+    {
+        uint smoke = C("#5a5450b0"), ember = C("#e0702a");
+        for (int i = 0; i < 4; i++) c.Circle(x + i * 1.5f, y - i * 4, 2.5f + i * 0.5f, smoke);
+        c.Circle(x, y + 2, 1.5f, ember);
+    }
+
+    /// <summary>Page 0 the land at peace (also after the war), 1 the branch under attack, 2 the south in flames.</summary>
+    private static Sprite MakePage(int variant)
+    {
+        var c = Parchment();
+        // The land: swamp, the river, woods, hills, mountains and the capital's fields.
+        uint swamp = C("#9aa36a"), swampDark = C("#6f7a48");
+        c.Ellipse(30, 138, 24, 16, swamp).Ellipse(20, 150, 12, 8, swampDark).Ellipse(42, 128, 8, 5, swampDark);
+        c.Speckle(21, 0.12f, C("#4e5a30"), (x, y) => (x - 30) * (x - 30) / 576f + (y - 138) * (y - 138) / 256f < 1);
+        for (int x = 150; x < 196; x += 7)
+            for (int y = 14; y < 58; y += 6)
+                c.Rect(x, y, 6, 5, (x + y) % 3 == 0 ? C("#d4c48a") : C("#c9bd7c"));
+        Polyline(c, River, C("#4f7f9f"), 5f);
+        Polyline(c, River, C("#86b4cf"), 3f);
+        bool lateWar = variant == 2;
+        Trees(c, 31, 58, 74, 22, 12, 46, burnt: lateWar);
+        Trees(c, 32, 124, 70, 20, 10, 40);
+        Trees(c, 33, 26, 54, 14, 12, 22);
+        Hills(c, 102, 156);
+        Mountains(c, 160, 150);
+        // The bridge and the capital's walls, drawn into the land; the markers stand on them.
+        c.Rect(133, 113, 11, 4, C("#8a8278")).Rect(133, 113, 11, 1, C("#b5ada0"));
+        c.Ellipse(164, 34, 16, 12, C("#c2b089"));
+        // Compass rose.
+        uint ink = C("#6a4a28");
+        c.Line(22, 10, 22, 32, ink).Line(11, 21, 33, 21, ink);
+        c.Polygon(new[] { (22f, 8f), (19f, 17f), (25f, 17f) }, C("#a8241c"));
+        c.Circle(22, 21, 2, ink);
+        // Border.
+        c.Rect(3, 3, PageWidth - 6, 1, ink).Rect(3, PageHeight - 4, PageWidth - 6, 1, ink);
+        c.Rect(3, 3, 1, PageHeight - 6, ink).Rect(PageWidth - 4, 3, 1, PageHeight - 6, ink);
+        c.Rect(5, 5, PageWidth - 10, 1, ink).Rect(5, PageHeight - 6, PageWidth - 10, 1, ink);
+        c.Rect(5, 5, 1, PageHeight - 10, ink).Rect(PageWidth - 6, 5, 1, PageHeight - 10, ink);
+        if (variant == 1)
+        {
+            // New armies closing on both towns.
+            EnemyArrow(c, new(10, 70), new(44, 80));
+            EnemyArrow(c, new(60, 164), new(90, 150));
+            Smoke(c, 76, 96);
+        }
+        if (variant == 2)
+        {
+            // The south: an army marching on the old fort and on to the capital.
+            EnemyArrow(c, new(196, 164), new(190, 160));
+            EnemyArrow(c, new(150, 166), new(166, 156));
+            EnemyArrow(c, new(110, 30), new(140, 38));
+            Smoke(c, 60, 70);
+            Smoke(c, 100, 140);
+        }
+        return c.ToSprite("map-page-" + variant, 16);
+    }
+
+    private static Sprite[] MakeRoads()
+    {
+        var list = new Sprite[RoadPaths.Length];
+        uint dark = C("#4a1a10"), red = C("#c0492b");
+        for (int r = 0; r < RoadPaths.Length; r++)
+        {
+            var c = new PixelCanvas(PageWidth, PageHeight);
+            var pts = RoadPaths[r];
+            float run = 0;
+            for (int i = 0; i + 1 < pts.Length; i++)
+            {
+                var a = pts[i]; var b = pts[i + 1];
+                float len = Vector2.Distance(a, b);
+                for (float s = 0; s < len; s += 0.5f, run += 0.5f)
+                {
+                    if (run % 7f > 4f) continue;
+                    var p = Vector2.Lerp(a, b, s / len);
+                    c.Circle(p.X, p.Y, 1.6f, dark);
+                    c.Circle(p.X, p.Y, 1f, red);
+                }
+            }
+            list[r] = c.ToSprite("map-road-" + r, 16);
+        }
+        return list;
+    }
+
+    private static PixelCanvas Marker() => new(MarkerSize, MarkerSize);
+
+    private static void Tower(PixelCanvas c, int x, int y, int w, int h, uint stone, uint dark)
+    {
+        c.Rect(x, y, w, h, stone);
+        c.Rect(x + w - 2, y, 2, h, dark);
+        for (int i = 0; i < w; i += 3) c.Rect(x + i, y - 2, 2, 2, stone);
+        c.Rect(x + w / 2 - 1, y + h - 4, 2, 4, C("#2a1a10"));
+    }
+
+    private static void Banner(PixelCanvas c, int x, int y, uint cloth)
+    {
+        c.Rect(x, y, 1, 8, C("#3b2412"));
+        c.Polygon(new[] { (x + 1f, y + 0f), (x + 7f, y + 2f), (x + 1f, y + 4.5f) }, cloth);
+    }
+
+    private static Sprite MakeFort(bool next)
+    {
+        var c = Marker();
+        uint stone = next ? C("#c9c2b4") : C("#a59d90"), dark = next ? C("#8a8276") : C("#6f685e");
+        if (next)
+        {
+            // A soft glow, faint enough to stay out of the outline.
+            c.Circle(12, 13, 11.5f, C("#f3d27a70"));
+        }
+        Tower(c, 5, 10, 14, 10, stone, dark);
+        Tower(c, 9, 6, 6, 6, stone, dark);
+        Banner(c, 12, 0, next ? C("#d8342a") : C("#3a6fb8"));
+        c.Outline(C("#2a1a10"));
+        if (!next)
+        {
+            // A won stage: a green seal with a tick.
+            c.Circle(18, 18, 5, C("#2a1a10")).Circle(18, 18, 4, C("#4f9a4a"));
+            c.Line(16, 18, 17.5f, 20, C("#f2ecdc")).Line(17.5f, 20, 20.5f, 15.5f, C("#f2ecdc"));
+        }
+        return c.ToSprite(next ? "marker-next" : "marker-won", 16);
+    }
+
+    private static Sprite MakeCapital()
+    {
+        var c = Marker();
+        uint stone = C("#e2dac8"), dark = C("#a89f8c"), roof = C("#d9a630"), roofDark = C("#9c7420");
+        c.Rect(2, 14, 20, 8, stone).Rect(2, 20, 20, 2, dark);
+        Tower(c, 2, 9, 5, 13, stone, dark);
+        Tower(c, 17, 9, 5, 13, stone, dark);
+        Tower(c, 9, 6, 6, 16, stone, dark);
+        c.Polygon(new[] { (1.5f, 9f), (4.5f, 3f), (7.5f, 9f) }, roof);
+        c.Polygon(new[] { (16.5f, 9f), (19.5f, 3f), (22.5f, 9f) }, roofDark);
+        c.Polygon(new[] { (8.5f, 6f), (12f, -1f), (15.5f, 6f) }, roof);
+        c.Rect(10, 16, 4, 6, C("#2a1a10"));
+        c.Outline(C("#2a1a10"));
+        return c.ToSprite("marker-capital", 16);
+    }
+
+    private static Sprite MakeRuin()
+    {
+        var c = Marker();
+        uint stone = C("#6d6660"), dark = C("#45403c"), ember = C("#e0702a");
+        c.Polygon(new[] { (3f, 22f), (3f, 12f), (7f, 9f), (9f, 14f), (9f, 22f) }, stone);
+        c.Polygon(new[] { (12f, 22f), (12f, 15f), (16f, 11f), (20f, 16f), (21f, 22f) }, dark);
+        c.Rect(5, 16, 2, 3, C("#1a1410")).Rect(15, 17, 2, 3, C("#1a1410"));
+        c.Circle(10, 21, 1.5f, ember).Circle(17, 21, 1.2f, ember);
+        c.Circle(9, 6, 3, C("#5a5450c0")).Circle(12, 3, 2.5f, C("#5a5450a0"));
+        c.Outline(C("#1a1410"));
+        return c.ToSprite("marker-ruin", 16);
+    }
+
+    private static Sprite MakeVictory()
+    {
+        var c = Marker();
+        uint leaf = C("#4f9a4a"), leafDark = C("#2f6a2c"), gold = C("#f3d27a"), goldDark = C("#b8902e");
+        for (int i = 0; i < 7; i++)
+        {
+            float a = MathF.PI * (0.55f + i * 0.13f);
+            float x = 12 + 9 * MathF.Cos(a), y = 12 + 9 * MathF.Sin(a);
+            c.Ellipse(x, y, 2.2f, 1.4f, i % 2 == 0 ? leaf : leafDark);
+            c.Ellipse(24 - x, y, 2.2f, 1.4f, i % 2 == 0 ? leafDark : leaf);
+        }
+        // A crown over crossed swords.
+        c.Line(6, 18, 18, 6, C("#c9c2b4"), 1.5f).Line(18, 18, 6, 6, C("#c9c2b4"), 1.5f);
+        c.Polygon(new[] { (7f, 12f), (7f, 6f), (9.5f, 9f), (12f, 4f), (14.5f, 9f), (17f, 6f), (17f, 12f) }, gold);
+        c.Rect(7, 11, 10, 2, goldDark);
+        c.Outline(C("#2a1a10"));
+        return c.ToSprite("marker-victory", 16);
+    }
+}

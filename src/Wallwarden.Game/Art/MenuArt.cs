@@ -1,0 +1,166 @@
+using Wallwarden.Engine.Drawing;
+
+namespace Wallwarden.Game.Art;
+
+/// <summary>Pictures of the main menu, the results panel and the sponsor's card.</summary>
+public static class MenuArt
+{
+    private static Sprite veil, sponsor, disc, coin, skull, keyCap, frame, chest;
+    private static Sprite[] arrows;
+    private static readonly Dictionary<(int, int), Sprite> boards = new();
+
+    /// <summary>Screen pixels per picture pixel of a board.</summary>
+    private const int BoardScale = 4;
+
+    /// <summary>A dark see-through sheet laid over a screen under a modal box.</summary>
+    public static Sprite Veil => veil ??= new PixelCanvas(4, 4).Fill(PixelCanvas.Rgba("#0c0a14c8")).ToSprite("veil", 4);
+
+    /// <summary>The four arrow kinds, in their order: ordinary, fire, cold, lightning.</summary>
+    public static Sprite[] ArrowIcons => arrows ??= new[] { MakeArrow(0), MakeArrow(1), MakeArrow(2), MakeArrow(3) };
+
+    public static Sprite Coin => coin ??= MakeCoin();
+    public static Sprite Skull => skull ??= MakeSkull();
+    public static Sprite KeyCap => keyCap ??= MakeKeyCap();
+
+    /// <summary>A bonus chest, for the help page.</summary>
+    public static Sprite Chest => chest ??= MakeChest();
+    public static Sprite CountdownDisc => disc ??= MakeDisc();
+    public static Sprite SponsorPicture => sponsor ??= MakeSponsor();
+
+    /// <summary>A carved wooden frame around the map.</summary>
+    public static Sprite MapFrame => frame ??= MakeFrame();
+
+    private static uint C(string hex) => PixelCanvas.Rgba(hex);
+
+    /// <summary>
+    /// A parchment board in a wooden rim, painted for the size it is shown at (in screen pixels) so
+    /// that its rim keeps its width however big the box.
+    /// </summary>
+    public static Sprite Board(int screenWidth, int screenHeight)
+    {
+        var key = (screenWidth / BoardScale, screenHeight / BoardScale);
+        // Scenes may be built on more than one thread (tests, tools): the cache is shared.
+        lock (boards)
+        {
+            if (!boards.TryGetValue(key, out var sprite)) boards[key] = sprite = PaintBoard(key.Item1, key.Item2);
+            return sprite;
+        }
+    }
+
+    private static Sprite PaintBoard(int w, int h)
+    {
+        var c = new PixelCanvas(w, h);
+        uint rim = C("#5a3a1e"), rimLit = C("#7a5230"), paper = C("#ecdcac"), paperDark = C("#d9c18c");
+        c.Rect(1, 0, w - 2, h, rim).Rect(0, 1, w, h - 2, rim);
+        c.Rect(1, 1, w - 2, 1, rimLit);
+        c.Rect(3, 3, w - 6, h - 6, paperDark).Rect(4, 4, w - 8, h - 8, paper);
+        c.Speckle(w * 31 + h, 0.04f, paperDark, (x, y) => x > 4 && y > 4 && x < w - 5 && y < h - 5);
+        // Brass studs at the corners.
+        foreach (var (x, y) in new[] { (1, 1), (w - 3, 1), (1, h - 3), (w - 3, h - 3) })
+            c.Rect(x, y, 2, 2, C("#c9a24a"));
+        return c.ToSprite($"board-{w}x{h}", 16);
+    }
+
+    private static Sprite MakeArrow(int kind)
+    {
+        var c = new PixelCanvas(16, 16);
+        uint shaft = C("#8a5a2e"), feather = C("#e8e0cc");
+        c.Line(3, 12, 11, 4, shaft, 1.5f);
+        c.Line(2, 11, 4, 13, feather).Line(3, 10, 5, 12, feather).Line(1, 12, 3, 14, feather);
+        uint head = kind switch { 1 => C("#f08a24"), 2 => C("#8fd4f0"), 3 => C("#f3e040"), _ => C("#c9c9d0") };
+        uint headDark = PixelCanvas.Shade(head, 0.65f);
+        c.Polygon(new[] { (10f, 2f), (15f, 1f), (14f, 6f) }, head);
+        c.Line(11, 5, 14, 2, headDark);
+        if (kind == 1) c.Circle(13, 3, 1.5f, C("#ffd050")).Set(14, 0, C("#f0502a"));
+        if (kind == 2) { c.Set(9, 1, C("#e8f8ff")); c.Set(15, 7, C("#e8f8ff")); }
+        if (kind == 3) c.Line(6, 3, 8, 5, C("#fff6a0")).Line(8, 5, 6, 6, C("#fff6a0")).Line(6, 6, 8, 8, C("#fff6a0"));
+        c.Outline(C("#1e140c"));
+        return c.ToSprite("icon-arrow-" + kind, 16);
+    }
+
+    private static Sprite MakeCoin()
+    {
+        var c = new PixelCanvas(14, 14);
+        c.Circle(7, 7, 6, C("#b8902e")).Circle(6.5f, 6.5f, 5, C("#f3d27a")).Circle(7, 7, 3, C("#d9b048"));
+        c.Rect(6, 5, 2, 4, C("#f8e8a8"));
+        c.Outline(C("#3b2412"));
+        return c.ToSprite("icon-coin", 14);
+    }
+
+    private static Sprite MakeSkull()
+    {
+        var c = new PixelCanvas(14, 14);
+        uint bone = C("#e8e0cc"), dark = C("#a8a090");
+        c.Ellipse(7, 6, 5, 4.5f, bone).Rect(4, 9, 6, 3, bone).Rect(4, 11, 6, 1, dark);
+        c.Rect(4, 5, 2, 2, C("#1e140c")).Rect(8, 5, 2, 2, C("#1e140c")).Set(7, 8, C("#1e140c"));
+        c.Outline(C("#1e140c"));
+        return c.ToSprite("icon-skull", 14);
+    }
+
+    private static Sprite MakeChest()
+    {
+        var c = new PixelCanvas(16, 14);
+        uint wood = C("#8a5a2e"), woodDark = C("#5e3a1c"), brass = C("#e0b84a");
+        c.Ellipse(8, 5, 7, 4, woodDark).Rect(1, 5, 14, 8, wood).Rect(1, 5, 14, 1, woodDark);
+        c.Rect(1, 1, 2, 12, brass).Rect(13, 1, 2, 12, brass);
+        c.Rect(6, 5, 4, 4, brass).Set(7, 7, C("#2a1a10"));
+        c.Outline(C("#1e140c"));
+        return c.ToSprite("icon-chest", 14);
+    }
+
+    private static Sprite MakeKeyCap()
+    {
+        var c = new PixelCanvas(16, 16);
+        c.Rect(1, 1, 14, 14, C("#6a6470")).Rect(2, 2, 12, 10, C("#d8d4dc")).Rect(2, 2, 12, 1, C("#f4f0f8"));
+        c.Outline(C("#1e140c"));
+        return c.ToSprite("key-cap", 16);
+    }
+
+    private static Sprite MakeDisc()
+    {
+        var c = new PixelCanvas(16, 16);
+        c.Circle(8, 8, 7.5f, C("#c9a24a")).Circle(8, 8, 6, C("#7a1e18")).Circle(7, 7, 3, C("#9a2a20"));
+        return c.ToSprite("countdown-disc", 16);
+    }
+
+    /// <summary>A fletcher's target: three arrows in the gold, under a summer sky.</summary>
+    private static Sprite MakeSponsor()
+    {
+        const int w = 150, h = 55;
+        var c = new PixelCanvas(w, h);
+        for (int y = 0; y < h; y++) c.Rect(0, y, w, 1, PixelCanvas.Mix(C("#6fa8dc"), C("#d8ecf4"), y / (float)h));
+        c.Rect(0, 42, w, 13, C("#5f8a4a")).Rect(0, 42, w, 2, C("#7fae5e"));
+        c.Circle(24, 12, 7, C("#f8e070"));
+        c.Rect(73, 30, 4, 16, C("#6b4426"));
+        uint[] rings = { C("#e8e0cc"), C("#c0392b"), C("#e8e0cc"), C("#c0392b"), C("#f3d27a") };
+        for (int i = 0; i < rings.Length; i++) c.Circle(75, 24, 18 - i * 3.5f, rings[i]);
+        uint shaft = C("#6b4426"), feather = C("#f4f0f8");
+        for (int i = 0; i < 3; i++)
+        {
+            float y = 21 + i * 3;
+            c.Line(76, y, 100 + i * 6, y - 10 + i * 2, shaft, 1.5f);
+            c.Line(100 + i * 6, y - 10 + i * 2, 104 + i * 6, y - 13 + i * 2, feather, 2f);
+        }
+        // Bundles of arrows for sale at either side.
+        for (int b = 0; b < 2; b++)
+        {
+            int x = b == 0 ? 18 : 122;
+            for (int i = 0; i < 5; i++) c.Line(x + i * 2, 46, x + 2 + i, 24, shaft);
+            c.Rect(x - 1, 36, 12, 3, C("#c9a24a"));
+        }
+        c.Outline(C("#2a1a10"));
+        return c.ToSprite("sponsor-card", 16);
+    }
+
+    private static Sprite MakeFrame()
+    {
+        const int w = 208, h = 178;
+        var c = new PixelCanvas(w, h);
+        uint wood = C("#6b4426"), lit = C("#8a5a34"), dark = C("#3b2412");
+        c.Rect(0, 0, w, h, dark).Rect(1, 1, w - 2, h - 2, wood).Rect(1, 1, w - 2, 1, lit).Rect(1, 1, 1, h - 2, lit);
+        // The middle is left clear: the page lies there.
+        for (int y = 4; y < h - 4; y++) for (int x = 4; x < w - 4; x++) c.Pixels[y * w + x] = 0;
+        c.Rect(3, 3, w - 6, 1, dark).Rect(3, h - 4, w - 6, 1, dark).Rect(3, 3, 1, h - 6, dark).Rect(w - 4, 3, 1, h - 6, dark);
+        return c.ToSprite("map-frame", 16);
+    }
+}

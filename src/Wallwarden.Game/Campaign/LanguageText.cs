@@ -1,0 +1,22 @@
+using Wallwarden.Engine.Scenes;
+using Wallwarden.Engine.UI;
+using Wallwarden.Game.State;
+
+namespace Wallwarden.Game.Campaign;
+
+/// <summary>A label that shows one of two fixed texts by the saved language.</summary>
+public sealed class LanguageText : Component
+{
+    public string language;
+    public TextLabel text;
+    public string textEng;
+    public string textRus;
+
+    protected override void Start()
+    {
+        text = GetComponent<TextLabel>();
+        language = Store.GetString(SaveKeys.Language);
+        if (language == SaveTable.English) text.Text = textEng;
+        if (language == SaveTable.Russian) text.Text = textRus;
+    }
+}

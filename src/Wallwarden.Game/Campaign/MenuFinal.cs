@@ -1,0 +1,90 @@
+using Wallwarden.Engine.Scenes;
+using Wallwarden.Engine.UI;
+using Wallwarden.Game.Battle;
+using Wallwarden.Game.Scenes;
+using Wallwarden.Game.State;
+
+namespace Wallwarden.Game.Campaign;
+
+/// <summary>
+/// The results panel of a battle scene: mirrors the battle controller's score and kills, names the
+/// outcome, and on exit saves what the battle earned and moves the campaign on.
+/// </summary>
+public sealed class MenuFinal : Component
+{
+    public const string WinEng = "You win", LoseEng = "You lose";
+    public const string WinRus = "Вы победили", LoseRus = "Вы проиграли";
+
+    public int coins;
+    public TextLabel coinsT;
+    public int kills;
+    public TextLabel killsT;
+    public string language;
+    public TextLabel text;
+    public SceneObject textFinal;
+    public int numLevel;
+    public int openLevel;
+    public int numLevelPath;
+
+    private int shownCoins = int.MinValue, shownKills = int.MinValue;
+    private bool started, exiting;
+
+    protected override void Start()
+    {
+        started = true;
+        text = textFinal.GetComponent<TextLabel>();
+        language = Store.GetString(SaveKeys.Language);
+        numLevel = Store.GetInt(SaveKeys.NumLevel);
+    }
+
+    protected override void Update()
+    {
+        var menu = BattleController();
+        coins = menu.score;
+        kills = menu.kills;
+        if (shownCoins != coins) { shownCoins = coins; coinsT.Text = coins.ToString(); }
+        if (shownKills != kills) { shownKills = kills; killsT.Text = kills.ToString(); }
+        if (language == SaveTable.English)
+        {
+            if (menu.isWiner) text.Text = WinEng;
+            if (menu.isloser) text.Text = LoseEng;
+        }
+        if (language == SaveTable.Russian)
+        {
+            if (menu.isWiner) text.Text = WinRus;
+            if (menu.isloser) text.Text = LoseRus;
+        }
+    }
+
+    public void ExitLevel()
+    {
+        // The scene changes only at the end of the frame: a second press before then must not pay twice.
+        if (exiting) return;
+        exiting = true;
+        // The exit button can be pressed in the very frame the panel appears, before its start step.
+        if (!started) Start();
+        var menu = BattleController();
+        coins = menu.score;
+        if (menu.isWiner)
+        {
+            Store.SetInt(SaveKeys.Coins, Store.GetInt(SaveKeys.Coins) + coins);
+            Store.SetInt(SaveKeys.SeeAds, 0);
+            Store.SetInt(SaveKeys.ArrowsN, menu.arrowNI);
+            Store.SetInt(SaveKeys.ArrowsF, menu.arrowFI);
+            Store.SetInt(SaveKeys.ArrowsC, menu.arrowCI);
+            Store.SetInt(SaveKeys.ArrowsL, menu.arrowLI);
+            if (numLevel >= CampaignStages.First && numLevel <= CampaignStages.Last)
+            {
+                openLevel = numLevel + 1;
+                Store.SetInt(SaveKeys.OpenLevel, openLevel);
+                if (numLevel == CampaignStages.Branch) Store.SetInt(SaveKeys.NumLevelPath, numLevelPath);
+            }
+        }
+        if (menu.isloser) Store.SetInt(SaveKeys.SeeAds, 1);
+        if (Store.GetInt(SaveKeys.Helper) == SaveTable.HelperNotDue) Store.SetInt(SaveKeys.Helper, SaveTable.HelperDue);
+        LoadScene(SceneNames.MainMenu);
+    }
+
+    /// <summary>The battle controller sits on the scene's UI canvas; looked up afresh at every use.</summary>
+    private Menu BattleController() => FindObjectOfType<Canvas>().Object.GetComponent<Menu>();
+}

@@ -1,0 +1,83 @@
+using System.Numerics;
+using Wallwarden.Engine;
+using Wallwarden.Engine.Drawing;
+using Wallwarden.Engine.Services;
+using Wallwarden.Engine.UI;
+using Wallwarden.Game.Art;
+using Wallwarden.Game.Scenes;
+
+namespace Wallwarden.Game.Campaign;
+
+/// <summary>
+/// Our own rewarded adverts: a sponsor's card laid over the current scene's canvas for a few seconds,
+/// with a countdown and a skip button. One card at a time; outcomes arrive during a frame, on the game thread.
+/// </summary>
+public sealed class SponsorAds : IRewardedAds
+{
+    public const float CardSeconds = 5f;
+
+    private readonly GameRuntime runtime;
+    private SponsorCard showing;
+
+    public SponsorAds(GameRuntime runtime) { this.runtime = runtime; }
+
+    public string GameId { get; private set; }
+    public bool TestMode { get; private set; }
+    public bool IsInitialized { get; private set; }
+    public bool IsShowing => showing != null;
+
+    public void Initialize(string gameId, bool testMode)
+    {
+        GameId = gameId;
+        TestMode = testMode;
+        IsInitialized = true;
+    }
+
+    public bool IsReady(string placementId) =>
+        IsInitialized && placementId == AdsSettings.RewardedPlacement && showing == null && CurrentCanvas() != null;
+
+    public void Show(string placementId, Action<AdResult> onResult)
+    {
+        if (!IsReady(placementId))
+        {
+            // As a real service would: the failure comes back later, never inside the caller's own call.
+            runtime.Post(() => onResult?.Invoke(AdResult.Failed));
+            return;
+        }
+        showing = BuildCard(CurrentCanvas(), onResult);
+    }
+
+    internal void CardClosed(SponsorCard card)
+    {
+        if (showing == card) showing = null;
+    }
+
+    internal void Post(Action action) => runtime.Post(action);
+
+    private Canvas CurrentCanvas() => runtime.Scene?.FindObjectOfType<Canvas>();
+
+    private static readonly Vector2 ScreenCentre = new(640, 360);
+    private static readonly Color4 Ink = Color4.Hex("#3b2412"), Gold = Color4.Hex("#f3d27a");
+
+    private SponsorCard BuildCard(Canvas canvas, Action<AdResult> onResult)
+    {
+        var scene = canvas.Object.Scene;
+        // Made last, so drawn on top; its veil catches every click meant for the menu beneath.
+        var root = MainMenuSceneBuilder.Overlay(scene, canvas.Object, "SponsorCard");
+        Ui.Image(scene, root, "SponsorPanel", MenuArt.Board(760, 500), ScreenCentre, new Vector2(760, 500));
+        Ui.Label(scene, root, "SponsorHeading", "A word from our sponsor / Слово спонсора", new Vector2(600, 150),
+            new Vector2(560, 40), 26, Ink);
+        Ui.Image(scene, root, "SponsorPicture", MenuArt.SponsorPicture, new Vector2(640, 300), new Vector2(600, 220));
+        Ui.Label(scene, root, "SponsorLineEng", "Oakshaft Fletchers: arrows that fly true, since the old kings.",
+            new Vector2(640, 445), new Vector2(680, 36), 24, Ink);
+        Ui.Label(scene, root, "SponsorLineRus", "Стрелы \"Дубовое древко\" летят точно со времен старых королей.",
+            new Vector2(640, 482), new Vector2(680, 36), 24, Ink);
+        Ui.Image(scene, root, "SponsorClock", MenuArt.CountdownDisc, new Vector2(960, 150), new Vector2(64, 64));
+        var countdown = Ui.Label(scene, root, "SponsorCountdown", "", new Vector2(960, 150), new Vector2(48, 48), 32, Gold);
+        var card = root.AddComponent<SponsorCard>();
+        card.Setup(this, countdown, CardSeconds, onResult);
+        Ui.Button(scene, root, "SponsorSkip", UiArt.ButtonPlate, new Vector2(860, 560), new Vector2(260, 56),
+            card.Skip, "Skip / Пропустить", 24);
+        return card;
+    }
+}

@@ -1,0 +1,278 @@
+using System.Numerics;
+using Wallwarden.Engine.Drawing;
+using Wallwarden.Engine.Scenes;
+using Wallwarden.Engine.UI;
+using Wallwarden.Game.Art;
+using Wallwarden.Game.Campaign;
+using Wallwarden.Game.State;
+
+namespace Wallwarden.Game.Scenes;
+
+/// <summary>
+/// The main menu scene: the campaign map on the left, the stage's story, the purse, the shop and the
+/// settings on the right, and the overlays (advert offer, help, reset question, loading cover).
+/// </summary>
+public static class MainMenuSceneBuilder
+{
+    public const int PageCount = 3, RoadCount = 10, MarkerCount = 13;
+
+    // The map page on screen: where its top left lies and how many screen pixels a page pixel takes.
+    private static readonly Vector2 MapTopLeft = new(20, 28);
+    private const float MapScale = 3.9f;
+    private static readonly Vector2 MarkerBox = new(72, 72);
+
+    private const float ColumnX = 1048, ColumnWidth = 410;
+
+    public static readonly Color4 Ink = Color4.Hex("#3b2412");
+    public static readonly Color4 TitleInk = Color4.Hex("#7a1e18");
+    private static readonly Color4 Cream = Color4.Hex("#f4ead0");
+
+    /// <summary>Label colours: sound on or a stage that can be started; sound off or one that cannot.</summary>
+    public static readonly Color4[] SoundColors = { Color4.Hex("#a8f070"), Color4.Hex("#9a9088") };
+
+    public static void Build(Scene scene)
+    {
+        var canvas = Ui.Canvas(scene);
+        // First on the canvas, so its start step has created the saved entries before any label reads them.
+        var menu = canvas.AddComponent<MainMenu>();
+        menu.soundColor = SoundColors;
+        menu.levelsColor = MapArt.MarkerPictures;
+
+        Ui.Image(scene, canvas, "Backdrop", UiArt.Backdrop, new Vector2(640, 360), new Vector2(1280, 720));
+        BuildMap(scene, canvas, menu);
+        BuildColumn(scene, canvas, menu);
+        menu.ads = BuildAdvertOffer(scene, canvas, menu);
+        menu.helperObj = BuildHelp(scene, canvas);
+        var question = BuildResetQuestion(scene, canvas, menu);
+        scene.FindAny("ResetButton").GetComponent<Button>().OnClick = () => question.SetActive(true);
+        menu.frontGround = BuildLoadingCover(scene, canvas);
+    }
+
+    private static Vector2 OnMap(Vector2 pagePixel) => MapTopLeft + pagePixel * MapScale;
+
+    private static void BuildMap(Scene scene, SceneObject canvas, MainMenu menu)
+    {
+        var pageSize = new Vector2(MapArt.PageWidth, MapArt.PageHeight) * MapScale;
+        var centre = MapTopLeft + pageSize / 2;
+        Ui.Image(scene, canvas, "MapFrame", MenuArt.MapFrame, centre, pageSize + new Vector2(8, 8) * MapScale);
+
+        // Pages and roads start switched off: the map shows them by the saved progress.
+        menu.maps = new SceneObject[PageCount];
+        for (int i = 0; i < PageCount; i++)
+        {
+            var page = Ui.Image(scene, canvas, "MapPage" + i, MapArt.Pages[i], centre, pageSize).Object;
+            page.SetActive(false);
+            menu.maps[i] = page;
+        }
+        menu.roads = new SceneObject[RoadCount];
+        for (int i = 0; i < RoadCount; i++)
+        {
+            var road = Ui.Image(scene, canvas, "Road" + i, MapArt.Roads[i], centre, pageSize).Object;
+            road.SetActive(false);
+            menu.roads[i] = road;
+        }
+
+        menu.levels = new SceneObject[MarkerCount];
+        for (int i = 0; i < MarkerCount; i++)
+        {
+            var sprite = i == MarkerCount - 1 ? MapArt.Victory
+                : MapArt.MarkerPictures[i == CampaignStages.Capital ? MainMenu.PictureCapital : MainMenu.PictureNext];
+            var marker = Ui.Button(scene, canvas, "Level" + i + "Marker", sprite, OnMap(MapArt.MarkerSpots[i]), MarkerBox,
+                MarkerAction(menu, i));
+            marker.PressedTint = new Color4(1f, 0.9f, 0.6f, 1f);
+            // The first stages and the capital stand on the map from the start; the rest appear as the war goes on.
+            bool shown = (i >= 1 && i <= 5);
+            marker.Object.SetActive(shown);
+            menu.levels[i] = marker.Object;
+        }
+    }
+
+    /// <summary>What each marker does when clicked: the two towns choose the path before the stage.</summary>
+    private static Action MarkerAction(MainMenu menu, int marker) => marker switch
+    {
+        >= 1 and <= 5 => () => menu.ChangeLevel(marker),
+        6 => () => { menu.ChangePath1(); menu.ChangeLevel(CampaignStages.Branch); },
+        7 => () => { menu.ChangePath2(); menu.ChangeLevel(CampaignStages.Branch); },
+        8 or 9 => () => menu.ChangeLevel(7),
+        10 => () => menu.ChangeLevel(8),
+        11 => () => menu.ChangeLevel(9),
+        _ => null,
+    };
+
+    private static void BuildColumn(Scene scene, SceneObject canvas, MainMenu menu)
+    {
+        Ui.Image(scene, canvas, "Column", MenuArt.Board(452, 696), new Vector2(ColumnX, 362), new Vector2(452, 696));
+
+        // The purse and the stocks.
+        Ui.Image(scene, canvas, "CoinIcon", MenuArt.Coin, new Vector2(872, 46), new Vector2(40, 40));
+        menu.coinsT = Ui.Label(scene, canvas, "Coins", "0", new Vector2(960, 46), new Vector2(120, 40), 30, Ink, TextAlign.Left);
+        for (int i = 0; i < 4; i++)
+        {
+            float x = 872 + i * 104;
+            Ui.Image(scene, canvas, "StockIcon" + i, MenuArt.ArrowIcons[i], new Vector2(x, 98), new Vector2(40, 40));
+            var label = Ui.Label(scene, canvas, "Stock" + i, "0", new Vector2(x + 52, 98), new Vector2(60, 36), 24, Ink, TextAlign.Left);
+            if (i == 0) menu.arrowsNT = label;
+            else if (i == 1) menu.arrowsFT = label;
+            else if (i == 2) menu.arrowsCT = label;
+            else menu.arrowsLT = label;
+        }
+
+        var sound = Ui.Button(scene, canvas, "SoundButton", UiArt.ButtonPlate, new Vector2(1128, 46), new Vector2(120, 44),
+            menu.SoundButton, "Sound", 24);
+        menu.soundButton = Caption(sound);
+        Bilingual(menu.soundButton, "Sound", "Звук");
+        var help = Ui.Button(scene, canvas, "HelpButton", UiArt.ButtonPlate, new Vector2(1226, 46), new Vector2(52, 44),
+            null, "?", 28);
+        help.OnClick = () => menu.helperObj.SetActive(true);
+
+        // The selected stage.
+        menu.nameLevel = Ui.Label(scene, canvas, "StageTitle", "", new Vector2(ColumnX, 152), new Vector2(ColumnWidth, 44), 32, TitleInk);
+        menu.textLevel = Ui.Label(scene, canvas, "StageStory", "", new Vector2(ColumnX, 290), new Vector2(ColumnWidth, 216), 22, Ink,
+            TextAlign.Left, wrap: true);
+        bool rus = scene.Runtime?.Store.GetString(SaveKeys.Language) == SaveTable.Russian;
+        menu.descriptionName = rus ? "Карта похода" : "The campaign map";
+        menu.descriptionLevel = rus ? "Выберите этап на карте, чтобы прочесть его историю." : "Choose a stage on the map to read its story.";
+        var start = Ui.Button(scene, canvas, "StartButton", UiArt.ButtonPlate, new Vector2(ColumnX, 432), new Vector2(260, 56),
+            menu.StartGame, "To battle", 30);
+        menu.startButton = Caption(start);
+        Bilingual(menu.startButton, "To battle", "В бой");
+
+        // The shop: a bundle of ordinary arrows, single special ones.
+        Bilingual(Ui.Label(scene, canvas, "ShopTitle", "Shop", new Vector2(ColumnX, 482), new Vector2(ColumnWidth, 32), 26, TitleInk),
+            "Shop", "Лавка");
+        BuyButton(scene, canvas, 0, "+" + ShopPrices.OrdinaryBundleSize, ShopPrices.OrdinaryBundlePrice, menu.BuyArrowsN);
+        BuyButton(scene, canvas, 1, "+1", ShopPrices.FirePrice, menu.BuyArrowsF);
+        BuyButton(scene, canvas, 2, "+1", ShopPrices.ColdPrice, menu.BuyArrowsC);
+        BuyButton(scene, canvas, 3, "+1", ShopPrices.LightningPrice, menu.BuyArrowsL);
+
+        // Settings.
+        Ui.Button(scene, canvas, "EnglishButton", UiArt.ButtonPlate, new Vector2(900, 682), new Vector2(124, 44),
+            menu.LanguageEng, "English", 22);
+        Ui.Button(scene, canvas, "RussianButton", UiArt.ButtonPlate, new Vector2(1032, 682), new Vector2(124, 44),
+            menu.LanguageRus, "Русский", 22);
+        // Only asks: the question it raises is made with the other overlays, above everything.
+        var reset = Ui.Button(scene, canvas, "ResetButton", UiArt.ButtonPlate, new Vector2(1182, 682), new Vector2(140, 44),
+            null, "Reset", 22);
+        Bilingual(Caption(reset), "Reset", "Сброс");
+    }
+
+    private static void BuyButton(Scene scene, SceneObject canvas, int kind, string amount, int price, Action buy)
+    {
+        var centre = new Vector2(893 + kind * 103, 540);
+        var b = Ui.Button(scene, canvas, "Buy" + kind, UiArt.ButtonPlate, centre, new Vector2(96, 80), buy);
+        Ui.Image(scene, b.Object, "BuyIcon" + kind, MenuArt.ArrowIcons[kind], new Vector2(-22, -14), new Vector2(36, 36));
+        Ui.Label(scene, b.Object, "BuyAmount" + kind, amount, new Vector2(18, -14), new Vector2(46, 30), 22, Cream);
+        Ui.Image(scene, b.Object, "BuyCoin" + kind, MenuArt.Coin, new Vector2(-18, 20), new Vector2(24, 24));
+        Ui.Label(scene, b.Object, "BuyPrice" + kind, price.ToString(), new Vector2(12, 20), new Vector2(44, 28), 22, Cream);
+    }
+
+    private static SceneObject BuildAdvertOffer(Scene scene, SceneObject canvas, MainMenu menu)
+    {
+        var offer = scene.Create("AdvertOffer", default, canvas);
+        var b = Ui.Button(scene, offer, "AdvertButton", UiArt.ButtonPlate, new Vector2(ColumnX, 622), new Vector2(ColumnWidth, 52),
+            menu.ShowRewardedAd);
+        Ui.Image(scene, b.Object, "AdvertCoin", MenuArt.Coin, new Vector2(-180, 0), new Vector2(30, 30));
+        Bilingual(Ui.Label(scene, b.Object, "AdvertText", "", new Vector2(14, 0), new Vector2(ColumnWidth - 70, 40), 22, Cream),
+            "Watch a sponsor's message: +" + ShopPrices.AdvertReward + " coins",
+            "Послание спонсора: +" + ShopPrices.AdvertReward + " монет");
+        offer.SetActive(false);
+        return offer;
+    }
+
+    private static SceneObject BuildHelp(Scene scene, SceneObject canvas)
+    {
+        var root = Overlay(scene, canvas, "Help");
+        Ui.Image(scene, root, "HelpPanel", MenuArt.Board(940, 600), new Vector2(640, 360), new Vector2(940, 600));
+        Bilingual(Ui.Label(scene, root, "HelpTitle", "", new Vector2(640, 108), new Vector2(800, 48), 36, TitleInk),
+            "How to hold the wall", "Как удержать стену");
+        HelpRow(scene, root, 0, new[] { "W", "S" }, null,
+            "Move the archer along the wall. On screen: the up and down buttons.",
+            "Двигайте лучника вдоль стены. На экране: кнопки вверх и вниз.");
+        HelpRow(scene, root, 1, new[] { "Space" }, null,
+            "Shoot. On screen: the shoot button.",
+            "Стреляйте. На экране: кнопка выстрела.");
+        HelpRow(scene, root, 2, null, MenuArt.ArrowIcons[1],
+            "Choose the kind of arrow at the top of the screen: ordinary, fire, cold or lightning.",
+            "Выбирайте вид стрел вверху экрана: обычные, огненные, ледяные или молнии.");
+        HelpRow(scene, root, 3, null, MenuArt.Chest,
+            "Click a chest left by a fallen enemy to take its bonus. Coins buy arrows in the shop.",
+            "Нажмите на сундук, оставленный врагом, чтобы взять бонус. За монеты в лавке продаются стрелы.");
+        Bilingual(Ui.Label(scene, root, "HelpGoal", "", new Vector2(640, 480), new Vector2(820, 70), 24, TitleInk, wrap: true),
+            "Hold out until the timer runs out, then defeat the boss. If the archer or the wall falls, the battle is lost.",
+            "Держитесь, пока не истечет время, затем победите главаря. Если падет лучник или стена, битва проиграна.");
+        var ok = Ui.Button(scene, root, "HelpClose", UiArt.ButtonPlate, new Vector2(640, 585), new Vector2(200, 54), null, "Got it", 26);
+        ok.OnClick = () => root.SetActive(false);
+        Bilingual(Caption(ok), "Got it", "Понятно");
+        root.SetActive(false);
+        return root;
+    }
+
+    private static void HelpRow(Scene scene, SceneObject root, int row, string[] keys, Sprite icon, string eng, string rus)
+    {
+        float y = 178 + row * 70;
+        if (keys != null)
+        {
+            float x = 270 - (keys.Length - 1) * 30;
+            foreach (var key in keys)
+            {
+                float width = key.Length > 1 ? 110 : 50;
+                Ui.Image(scene, root, "Key" + key, MenuArt.KeyCap, new Vector2(x, y), new Vector2(width, 50));
+                Ui.Label(scene, root, "KeyName" + key, key, new Vector2(x, y - 3), new Vector2(width - 10, 36), 22, Ink);
+                x += 60;
+            }
+        }
+        if (icon != null) Ui.Image(scene, root, "HelpIcon" + row, icon, new Vector2(270, y), new Vector2(48, 48));
+        Bilingual(Ui.Label(scene, root, "HelpText" + row, "", new Vector2(700, y), new Vector2(700, 60), 22, Ink, TextAlign.Left, wrap: true),
+            eng, rus);
+    }
+
+    /// <summary>One misclick must not wipe a campaign: the reset button only asks.</summary>
+    private static SceneObject BuildResetQuestion(Scene scene, SceneObject canvas, MainMenu menu)
+    {
+        var root = Overlay(scene, canvas, "ResetQuestion");
+        Ui.Image(scene, root, "ResetPanel", MenuArt.Board(560, 260), new Vector2(640, 360), new Vector2(560, 260));
+        Bilingual(Ui.Label(scene, root, "ResetText", "", new Vector2(640, 320), new Vector2(480, 60), 32, TitleInk),
+            "Reset all progress?", "Сбросить весь прогресс?");
+        var yes = Ui.Button(scene, root, "ResetYes", UiArt.ButtonPlate, new Vector2(540, 420), new Vector2(160, 54), menu.ResetGame, "Yes", 26);
+        Bilingual(Caption(yes), "Yes", "Да");
+        var no = Ui.Button(scene, root, "ResetNo", UiArt.ButtonPlate, new Vector2(740, 420), new Vector2(160, 54), null, "No", 26);
+        no.OnClick = () => root.SetActive(false);
+        Bilingual(Caption(no), "No", "Нет");
+        root.SetActive(false);
+        return root;
+    }
+
+    private static SceneObject BuildLoadingCover(Scene scene, SceneObject canvas)
+    {
+        var cover = Ui.Image(scene, canvas, "Loading", UiArt.Backdrop, ScreenCentre, ScreenSize, blocksPointer: true);
+        Bilingual(Ui.Label(scene, cover.Object, "LoadingText", "", Vector2.Zero, new Vector2(800, 80), 48, Color4.Hex("#f3d27a")),
+            "To battle...", "В бой...");
+        cover.Object.SetActive(false);
+        return cover.Object;
+    }
+
+    private static readonly Vector2 ScreenCentre = new(640, 360), ScreenSize = new(1280, 720);
+
+    /// <summary>
+    /// A full-screen modal layer: a root at the canvas origin, so that what it holds is placed in
+    /// screen pixels, and a veil that keeps clicks from the menu beneath.
+    /// </summary>
+    internal static SceneObject Overlay(Scene scene, SceneObject parent, string name)
+    {
+        var root = scene.Create(name, default, parent);
+        Ui.Image(scene, root, name + "Veil", MenuArt.Veil, ScreenCentre, ScreenSize, blocksPointer: true);
+        return root;
+    }
+
+    internal static TextLabel Caption(Button b) => b.Object.FindChild(b.Object.Name + "Label").GetComponent<TextLabel>();
+
+    /// <summary>Gives a label its two texts; English until the saved language says otherwise.</summary>
+    internal static TextLabel Bilingual(TextLabel label, string eng, string rus)
+    {
+        label.Text = eng;
+        var t = label.Object.AddComponent<LanguageText>();
+        t.textEng = eng;
+        t.textRus = rus;
+        return label;
+    }
+}

@@ -1,0 +1,86 @@
+using Wallwarden.Engine;
+using Wallwarden.Engine.Scenes;
+using Wallwarden.Engine.UI;
+using Wallwarden.Game.Battle;
+using Wallwarden.Game.Campaign;
+using Wallwarden.Game.Scenes;
+using Wallwarden.Game.State;
+
+namespace Wallwarden.Game.Tests.Campaign;
+
+/// <summary>The game headless, with every level scene present (stand-ins where the real one is missing).</summary>
+internal sealed class CampaignHarness
+{
+    public const float Frame = 0.05f;
+    /// <summary>Generous: the real battle controller fades its end picture for a few seconds first.</summary>
+    private const float MaxSecondsToResults = 20f;
+
+    public CampaignHarness(RecordingStore store = null, int seed = 1)
+    {
+        Store = store ?? new RecordingStore();
+        var catalog = GameFactory.CreateCatalog();
+        foreach (var design in LevelDesignTable.Levels)
+        {
+            var d = design;
+            if (!catalog.Contains(d.SceneName)) catalog.Register(d.SceneName, s => FixtureLevel.Build(s, d));
+        }
+        Runtime = new GameRuntime(catalog, Store, seed);
+        Runtime.Ads = new SponsorAds(Runtime);
+        Runtime.LoadScene(SceneNames.Splash);
+    }
+
+    public RecordingStore Store { get; }
+    public GameRuntime Runtime { get; }
+    public Scene Scene => Runtime.Scene;
+    public MainMenu Menu => Scene.FindObjectOfType<MainMenu>();
+
+    /// <summary>Opens the main menu and runs its start step.</summary>
+    public MainMenu OpenMenu()
+    {
+        Runtime.LoadScene(SceneNames.MainMenu);
+        Step();
+        return Menu;
+    }
+
+    public void Step(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++) Runtime.Step(Frame);
+    }
+
+    public void StepSeconds(float seconds)
+    {
+        for (float t = 0; t < seconds; t += Frame) Runtime.Step(Frame);
+    }
+
+    public SceneObject Object(string name) => Scene.FindAny(name);
+
+    public bool IsShown(string name) => Object(name).ActiveInHierarchy;
+
+    public string Text(string name) => Object(name).GetComponent<TextLabel>().Text;
+
+    /// <summary>A click on a button as the player makes it: at its centre, through the pointer.</summary>
+    public void Click(string name)
+    {
+        var button = Object(name).GetComponent<Button>();
+        Assert.True(button.IsActiveAndEnabled, $"{name} is not clickable");
+        Runtime.Input.TapScreen(button.Centre);
+        Step();
+    }
+
+    /// <summary>Raises the battle's outcome and waits for the results panel to be up.</summary>
+    public MenuFinal EndBattle(bool won)
+    {
+        var menu = Scene.FindObjectOfType<Menu>();
+        if (won) menu.isWiner = true; else menu.isloser = true;
+        for (float t = 0; t < MaxSecondsToResults && !menu.finalMenu.ActiveInHierarchy; t += Frame) Step();
+        Assert.True(menu.finalMenu.ActiveInHierarchy, "the results panel never came up");
+        Step();
+        return menu.finalMenu.GetComponent<MenuFinal>();
+    }
+
+    public Menu Battle => Scene.FindObjectOfType<Menu>();
+
+    public static RecordingStore Progress(int openLevel, int path = 0, string language = SaveTable.English) =>
+        new RecordingStore().With(SaveKeys.OpenLevel, openLevel).With(SaveKeys.NumLevelPath, path)
+            .With(SaveKeys.Language, language);
+}
