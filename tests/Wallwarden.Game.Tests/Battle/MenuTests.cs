@@ -172,7 +172,7 @@ public class MenuTests
         b.Step();
         Assert.Equal(SceneNames.MainMenu, b.Runtime.Scene.Name);
         Assert.Equal(500, b.Store.GetInt(SaveKeys.ArrowsN));
-        Assert.False(b.Store.HasKey(SaveKeys.Coins));
+        Assert.Equal(0, b.Store.GetInt(SaveKeys.Coins));
     }
 
     [Theory]
