@@ -159,11 +159,8 @@ public sealed partial class Character : Component
 
     private void ShowLife()
     {
-        if (Life > 100) { LabelColour(0); Life = 100; }
-        else if (Life >= 75) LabelColour(0);
-        else if (Life >= 50) LabelColour(1);
-        else if (Life >= 25) LabelColour(2);
-        else if (Life >= 1) LabelColour(3);
+        if (Life > LifeBand.Full) { LabelColour(0); Life = LifeBand.Full; }
+        else if (Life >= 1) LabelColour(LifeBand.Of(Life));
     }
 
     private void Die()

@@ -10,7 +10,7 @@ namespace Wallwarden.Game.Battlefield;
 /// <summary>The fortress wall: its life, its pictures by damage, and the strikes it takes.</summary>
 public sealed partial class Wall : Component
 {
-    public const int FullLife = 100;
+    public const int FullLife = LifeBand.Full;
     public const int DestroyedPicture = 4;
     public const float FallFadeRate = 1.5f;
     /// <summary>On this level the archer falls with the wall.</summary>
@@ -38,7 +38,7 @@ public sealed partial class Wall : Component
     };
 
     /// <summary>Damage band of a clamped life: 0 undamaged to 3 nearly down, 4 destroyed.</summary>
-    public static int Band(int life) => life >= 75 ? 0 : life >= 50 ? 1 : life >= 25 ? 2 : life >= 1 ? 3 : DestroyedPicture;
+    public static int Band(int life) => life >= 1 ? LifeBand.Of(life) : DestroyedPicture;
 
     protected override void Start()
     {
