@@ -15,6 +15,7 @@ public static class GameFactory
         var catalog = new SceneCatalog();
         catalog.Register(SceneNames.Splash, SplashSceneBuilder.Build);
         catalog.Register(SceneNames.MainMenu, PlaceholderMenuBuilder.Build);
+        catalog.Register(EnemyParts.ParadeScene, EnemyParts.BuildParade);
         return catalog;
     }
 
