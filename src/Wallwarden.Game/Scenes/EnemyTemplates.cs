@@ -113,7 +113,7 @@ public sealed class EnemyTemplates
     {
         if (missiles.TryGetValue(kind, out var t)) return t;
         var row = EnemyRoster.MissileFor(kind);
-        t = scene.CreateTemplate(kind.ToString());
+        t = scene.CreateTemplate(kind + "Missile");
         var drawer = t.AddComponent<SpriteDrawer>();
         drawer.Sprite = MissileSprite(kind);
         drawer.SortingOrder = MissileOrder;
