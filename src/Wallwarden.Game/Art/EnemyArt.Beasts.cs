@@ -78,10 +78,12 @@ public static partial class EnemyArt
         b.Line(20, 20, 18 + push, 27, iron, 0.8f).Line(34, 20, 32 + push, 27, iron, 0.8f);
         b.Rect(-10 + push, 25, 52, 6, wood).Rect(-10 + push, 25, 52, 2, Light(wood)).Rect(-10 + push, 30, 52, 1, Dark(wood));
         b.Rect(-4 + push, 24, 2, 8, iron).Rect(30 + push, 24, 2, 8, iron);
-        float hx = -13 + push;
-        b.Ellipse(hx, 28, 5, 4.5f, iron).Poly(Dark(iron), (hx - 2, 28), (hx - 7, 30), (hx - 4, 32));
-        b.Line(hx + 2, 24, hx + 5, 21, Light(iron), 1.6f).Line(hx + 5, 21, hx + 7, 25, Light(iron), 1.6f).Line(hx + 7, 25, hx + 4, 27, Light(iron), 1.4f);
-        b.Dot(hx - 1, 27, Hex("#ff4020"));
+        // The iron head, cast as a ram's: snout forward, horns curled back.
+        float hx = -14 + push;
+        b.Ellipse(hx + 1, 28, 6.5f, 5.5f, iron).Ellipse(hx - 4, 29.5f, 4, 3.5f, iron).Ellipse(hx, 26, 3, 2, Light(iron));
+        b.Circle(hx + 5, 26, 4, Light(iron)).Circle(hx + 5, 26, 2.2f, iron).Circle(hx + 5, 26, 1f, Dark(iron));
+        b.Line(hx + 8, 23, hx + 9, 30, Dark(iron), 1.4f);
+        b.Dot(hx - 1, 26.5f, Hex("#ff4020")).Dot(hx - 7, 30, Dark(iron));
         b.Rect(2, 34, 46, 4, Dark(wood));
         // Wheels, their spokes turning as it rolls.
         float turn = pose.Step * MathF.PI / 8f;
