@@ -111,6 +111,23 @@ public class EnemyAttackTests
     }
 
     [Fact]
+    public void A_fire_beetle_spits_again_only_once_its_last_fire_ball_is_gone()
+    {
+        var f = new EnemyFixture();
+        f.WallObject.Transform.Position = new Vector3(-40f, 0, 0); // nothing stops the ball: it flies until x −10
+        var e = f.Spawn(BeelteFire, 1f);
+        f.Run(0.35f);
+        var first = e.curStrike;
+        Assert.NotNull(first);
+        f.Run(2.8f);                      // the second cycle finds it still flying
+        Assert.Same(first, e.curStrike);
+        Assert.True(first.IsAlive);
+        f.Run(2.8f);
+        Assert.False(first.IsAlive);
+        Assert.NotSame(first, e.curStrike);
+    }
+
+    [Fact]
     public void Archers_draw_then_loose_and_the_source_sounds_half_a_second()
     {
         var f = new EnemyFixture();

@@ -8,7 +8,11 @@ public class EnemySetupTests
     [Theory]
     [InlineData(1, 0.5f)]
     [InlineData(2, 0.525f)]
+    [InlineData(3, 0.55f)]
+    [InlineData(4, 0.575f)]
     [InlineData(5, 0.6f)]
+    [InlineData(6, 0.625f)]
+    [InlineData(7, 0.65f)]
     [InlineData(8, 0.675f)]
     [InlineData(9, 0.7f)]
     [InlineData(0, 1.25f)]   // absent: the template's own pace
