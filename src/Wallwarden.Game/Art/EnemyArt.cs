@@ -30,7 +30,7 @@ public sealed class EnemyLook
 /// <summary>Pictures of the enemies, painted once per kind and shared by every copy.</summary>
 public static partial class EnemyArt
 {
-    public const string MoveParameter = "Move";
+    public const string MoveParameter = Enemy.MoveParameter;
     private const int WalkFrames = 4;
     private const float WalkFps = 6f;
 

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Wallwarden.Engine.Drawing;
 using Wallwarden.Engine.Physics;
 using Wallwarden.Engine.Timing;
 using Wallwarden.Game.Battle;
@@ -153,7 +154,7 @@ public sealed partial class Enemy
         if (steps != null)
         {
             var p = Transform.Position;
-            var drawer = steps.GetComponent<Engine.Drawing.SpriteDrawer>();
+            var drawer = steps.GetComponent<SpriteDrawer>();
             if (drawer != null) drawer.FlipY = false;
             float y = p.Y;
             if (isEnemySheldman) y -= SheldmanStepDrop;

@@ -65,7 +65,8 @@ public sealed partial class Enemy : Component
     private bool isBurnCounted;
     private bool isTreadCounted;
 
-    private const string MoveParameter = "Move";
+    /// <summary>The animator parameter that picks the picture: walking, dying, striking, winding up.</summary>
+    public const string MoveParameter = "Move";
     private const int MoveWalk = 0, MoveDying = 1, MoveStrike = 2, MoveWindUp = 3;
 
     private const int FirstLevel = 1, LastLevel = 9;
