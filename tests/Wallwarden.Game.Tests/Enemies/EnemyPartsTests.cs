@@ -3,10 +3,9 @@ using Wallwarden.Engine.Storage;
 using Wallwarden.Game.Battlefield;
 using Wallwarden.Game.Enemies;
 using Wallwarden.Game.Scenes;
-using Wallwarden.Game.Tests.Enemies;
 using static Wallwarden.Game.Enemies.EnemyKind;
 
-namespace Wallwarden.Game.Tests.Scenes;
+namespace Wallwarden.Game.Tests.Enemies;
 
 public class EnemyPartsTests
 {
