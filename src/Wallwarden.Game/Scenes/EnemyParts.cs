@@ -1,10 +1,117 @@
+using System.Numerics;
+using Wallwarden.Engine.Drawing;
+using Wallwarden.Engine.Scenes;
+using Wallwarden.Engine.UI;
+using Wallwarden.Game.Art;
+using Wallwarden.Game.Battlefield;
+using Wallwarden.Game.Enemies;
+
 namespace Wallwarden.Game.Scenes;
 
 /// <summary>The enemy side of a battle scene: templates, missiles and spawners.</summary>
 public static class EnemyParts
 {
+    public const string ParadeScene = "Parade";
+
+    /// <summary>Spawners stand just beyond the right edge of the field.</summary>
+    public const float SpawnX = 10.5f;
+
     /// <summary>Fills the spawner holders of the context from the level's row.</summary>
     public static void Build(LevelContext ctx)
     {
+        var scene = ctx.Scene;
+        var templates = new EnemyTemplates(scene, ctx.ChestTemplate, ctx.FireBoomTemplate, ctx.FrostBoomTemplate);
+        ctx.CloseGenEnemy ??= scene.Create("CloseGenEnemy");
+        if (ctx.OpenGenBoss == null)
+        {
+            ctx.OpenGenBoss = scene.Create("OpenGenBoss");
+            ctx.OpenGenBoss.SetActive(false);
+        }
+        var design = ctx.Design;
+        if (design == null) return;
+
+        for (int i = 0; i < design.Waves.Length; i++)
+        {
+            var wave = design.Waves[i];
+            var kinds = new SceneObject[wave.Kinds.Length];
+            for (int k = 0; k < kinds.Length; k++) kinds[k] = templates.Enemy(wave.Kinds[k]);
+            var gen = scene.Create($"GenEnemy{i + 1}", new Vector3(SpawnX, wave.Y, 0), ctx.CloseGenEnemy).AddComponent<GenEnemy>();
+            gen.isEnemyMelee = wave.Melee;
+            gen.isEnemyRange = wave.Range;
+            gen.Enemy = kinds;
+            gen.minTimeSpawn = wave.MinTimeSpawn;
+            gen.maxTimeSpawn = wave.MaxTimeSpawn;
+        }
+
+        var boss = scene.Create("GenBoss", new Vector3(SpawnX, design.BossY, 0), ctx.OpenGenBoss).AddComponent<GenEnemy>();
+        boss.isEnemyBoss = true;
+        boss.Enemy = new[] { templates.Boss(design.Boss) };
+    }
+
+    // Parade layout: six columns, four rows of cells over the visible field.
+    private const int ParadeColumns = 6, ParadeRows = 4;
+    private const float FieldHalfWidth = 8.9f, FieldHalfHeight = 5f;
+    private const int GroundPixelsWide = 320, GroundPixelsHigh = 180;
+    private const float CellFill = 0.9f, MaxParadeScale = 0.8f, LabelHeight = 0.35f;
+
+    /// <summary>Every kind standing beside its boss, each labelled; then the missiles and the marks.</summary>
+    public static void BuildParade(Scene scene)
+    {
+        var ground = new PixelCanvas(GroundPixelsWide, GroundPixelsHigh).Fill(PixelCanvas.Rgba("#4a6a34"))
+            .Speckle(3, 0.25f, PixelCanvas.Rgba("#3e5a2c")).Speckle(5, 0.1f, PixelCanvas.Rgba("#5e7e40"));
+        var field = scene.Create("Field").AddComponent<SpriteDrawer>();
+        field.Sprite = ground.ToSprite("parade-ground", GroundPixelsWide / (2 * FieldHalfWidth));
+        field.SortingOrder = -10;
+        var canvas = Ui.Canvas(scene);
+        var camera = new Camera2D();
+
+        float cellW = 2 * FieldHalfWidth / ParadeColumns, cellH = 2 * FieldHalfHeight / ParadeRows;
+        var kinds = (EnemyKind[])Enum.GetValues(typeof(EnemyKind));
+        for (int i = 0; i < kinds.Length; i++)
+        {
+            var kind = kinds[i];
+            var look = EnemyArt.For(kind);
+            int col = i % ParadeColumns, row = i / ParadeColumns;
+            float left = -FieldHalfWidth + col * cellW, top = FieldHalfHeight - row * cellH;
+            float w = look.Standing.WorldWidth, h = look.Standing.WorldHeight;
+            float s = MathF.Min(MaxParadeScale, MathF.Min(cellW * CellFill / (w * (1 + EnemyRoster.BossScale)),
+                (cellH - LabelHeight) * CellFill / (h * EnemyRoster.BossScale)));
+            float groundY = top - cellH + LabelHeight + 0.1f;
+            Stand(scene, $"{kind}", look.Standing, new Vector2(left + 0.05f + w * s / 2, groundY + h * s / 2), s);
+            float bs = s * EnemyRoster.BossScale;
+            Stand(scene, $"{kind}Boss", look.Standing, new Vector2(left + 0.1f + w * s + w * bs / 2, groundY + h * bs / 2), bs);
+            var at = camera.WorldToScreen(new Vector2(left + cellW / 2, top - cellH + LabelHeight / 2));
+            Ui.Label(scene, canvas, $"{kind}Label", kind.ToString(), at, new Vector2(cellW * camera.PixelsPerUnit, 22), 18, Color4.White);
+        }
+
+        // The two spare cells: the eight missiles, and the tracks and blood marks.
+        var missiles = (StrikeKind[])Enum.GetValues(typeof(StrikeKind));
+        float mx = -FieldHalfWidth + (kinds.Length % ParadeColumns) * cellW + 0.4f, my = FieldHalfHeight - (ParadeRows - 1) * cellH - 0.2f;
+        int shown = 0;
+        foreach (var m in missiles)
+        {
+            if (EnemyRoster.IsBlow(m)) continue;
+            Stand(scene, $"{m}", EnemyTemplates.MissileSprite(m), new Vector2(mx + (shown % 2) * 1.2f, my - (shown / 2) * 0.45f), 1f);
+            shown++;
+        }
+        float tx = mx + 2.6f;
+        int n = 0;
+        foreach (TrackStyle style in Enum.GetValues(typeof(TrackStyle)))
+        {
+            if (style == TrackStyle.None) continue;
+            Stand(scene, $"Track{style}", MarkArt.Footprint(style, false), new Vector2(tx + (n % 3) * 0.8f, my - (n / 3) * 0.7f), 1f);
+            n++;
+        }
+        Stand(scene, "Blood", MarkArt.Blood(false), new Vector2(tx + 0.2f, my - 0.9f), 1f);
+        Stand(scene, "Ichor", MarkArt.Blood(true), new Vector2(tx + 1.4f, my - 0.9f), 1f);
+    }
+
+    private static void Stand(Scene scene, string name, Sprite sprite, Vector2 at, float scale)
+    {
+        var o = scene.Create(name, new Vector3(at, 0));
+        o.Transform.LocalScale = new Vector3(scale, scale, 1);
+        var d = o.AddComponent<SpriteDrawer>();
+        d.Sprite = sprite;
+        d.SortingOrder = 5;
     }
 }

@@ -1,0 +1,63 @@
+using System.Collections;
+using System.Numerics;
+using Wallwarden.Engine.Scenes;
+
+namespace Wallwarden.Game.Battlefield;
+
+/// <summary>Sends enemies from its templates: on a random timer, or once (the boss) when switched on.</summary>
+public sealed class GenEnemy : Component
+{
+    public bool isEnemyMelee;
+    public bool isEnemyRange;
+    public bool isEnemyBoss;
+    public SceneObject[] Enemy;
+    private SceneObject enemies;
+    public float minTimeSpawn;
+    public float maxTimeSpawn;
+
+    /// <summary>The enemy this spawner created last (gone or not).</summary>
+    public SceneObject LastSpawned => enemies;
+
+    protected override void Start()
+    {
+        if (isEnemyBoss) { SpawnBoss(); return; }
+        StartRoutine(Spawner());
+    }
+
+    private IEnumerator Spawner()
+    {
+        // Each cycle draws its own wait; counting it here keeps random lengths out of the wait cache.
+        double wakeAt = Clock.Time + Random.Range(minTimeSpawn, maxTimeSpawn);
+        while (Clock.Time < wakeAt) yield return null;
+        SpawnEnemy();
+        StartRoutine(Spawner());
+    }
+
+    private void SpawnEnemy()
+    {
+        var at = SpawnPoint;
+        if (isEnemyRange && !IsLive(enemies)) Spawn(at);
+        if (isEnemyMelee) Spawn(at);
+    }
+
+    private void SpawnBoss()
+    {
+        if (!IsLive(enemies)) Spawn(SpawnPoint);
+    }
+
+    private void Spawn(Vector3 at)
+    {
+        // An empty list sends nobody.
+        if (Enemy == null || Enemy.Length == 0) return;
+        var template = Enemy[Random.Range(0, Enemy.Length)];
+        if (template == null) return;
+        enemies = Instantiate(template, at, Transform.EulerAngles);
+    }
+
+    private Vector3 SpawnPoint
+    {
+        get { var p = Transform.Position; return new Vector3(p.X, p.Y, 0); }
+    }
+
+    private static bool IsLive(SceneObject o) => o != null && o.IsAlive;
+}

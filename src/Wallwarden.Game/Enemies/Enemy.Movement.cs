@@ -1,0 +1,174 @@
+using System.Collections;
+using System.Numerics;
+using Wallwarden.Engine.Drawing;
+using Wallwarden.Engine.Physics;
+using Wallwarden.Engine.Timing;
+using Wallwarden.Game.Battle;
+using Wallwarden.Game.Battlefield;
+
+namespace Wallwarden.Game.Enemies;
+
+public sealed partial class Enemy
+{
+    private const string WallTag = "Wall";
+    private const string HeadGuideTag = "MoveHeads";
+
+    /// <summary>Throwers stop here; enemy archers further out.</summary>
+    private const float ThrowerStopX = 1f, ArcherStopX = 6f;
+    private const float MageMinX = 0f, MageMaxX = 8f, SuperMageMinY = -1f, SuperMageMaxY = 2f;
+    private const float MageFadeRate = 1.5f, CorpseShowRate = 5f;
+
+    private const float StepInterval = 0.8f;
+    private const float SheldmanStepDrop = 0.15f, SamuraStepDrop = 0.05f;
+    private static readonly Wait StepWait = Wait.ForSeconds(StepInterval);
+
+    protected override void Update()
+    {
+        float dt = DeltaTime;
+        // 1. What the attack routines read until the next frame.
+        var w = FindObjectOfType<Wall>();
+        var c = FindObjectOfType<Character>();
+        wall = w != null ? w.Life : 0;
+        player = c != null ? c.Life : 0;
+
+        // 2. Plain walk.
+        if (!isDead && !isAttack && !IsHead && !IsMage && !isEnemyArcherChar)
+        {
+            SetMove(MoveWalk);
+            Transform.Translate(-Transform.Right * (speed * dt));
+        }
+
+        // 3. Corpse fading out.
+        VanishFade();
+
+        // 4. A dead boss may win the level.
+        if (isEnemyBoss) BossVictoryCheck();
+
+        // 5. Heads drift after the guide (a boss head holds its place).
+        if (IsHead && !isDead && !isAttack && !isEnemyBoss)
+        {
+            var guide = FindWithTag(HeadGuideTag);
+            if (guide != null)
+            {
+                var p = Transform.Position;
+                var target = guide.Transform.Position;
+                var to = new Vector2(target.X - p.X, target.Y - p.Y);
+                float dist = to.Length(), stepLength = speed * dt;
+                Transform.Position = dist <= stepLength || dist == 0
+                    ? new Vector3(target.X, target.Y, 0)
+                    : new Vector3(p.X + to.X / dist * stepLength, p.Y + to.Y / dist * stepLength, 0);
+            }
+        }
+
+        float x = Transform.Position.X;
+        // 6. Throwers stop short of the wall while it stands.
+        if (IsThrower)
+        {
+            if (x > ThrowerStopX || wall <= 0) isAttack = false;
+            else if (!isAttack && !isDead) StartRoutine(AttackBomb());
+        }
+
+        // 7. The wall archer.
+        if (isEnemyArcherWall)
+        {
+            if (x > ArcherStopX || wall <= 0) isAttack = false;
+            else if (!isAttack) StartRoutine(AttackBomb());
+        }
+
+        // 8. The archer hunter walks in by its own rule and leaves once its quarry is dead.
+        if (isEnemyArcherChar)
+        {
+            if (player > 0 && x > ArcherStopX)
+            {
+                if (!isDead)
+                {
+                    SetMove(MoveWalk);
+                    Transform.Translate(-Transform.Right * (speed * dt));
+                }
+            }
+            else if (player > 0)
+            {
+                if (!isAttack) StartRoutine(AttackBomb());
+            }
+            else if (!isDead)
+            {
+                isAttack = false;
+                sp.FlipX = true;
+                SetMove(MoveWalk);
+                Transform.Translate(Transform.Right * (speed * dt));
+            }
+        }
+
+        // 9. Mages vanish, move, return and cast.
+        if (IsMage) MageStep(dt);
+    }
+
+    private void MageStep(float dt)
+    {
+        if (!isAttack && !isDead)
+        {
+            if (isTP)
+            {
+                SetMove(MoveWindUp);
+                SetOpacity(sp.Color.A - MageFadeRate * dt);
+                if (sp.Color.A > 0) return;
+                var p = Transform.Position;
+                float nx = Random.Range(MageMinX, MageMaxX);
+                float ny = isEnemySuperMage ? Random.Range(SuperMageMinY, SuperMageMaxY) : p.Y;
+                Transform.Position = new Vector3(nx, ny, 0);
+                isTP = false;
+            }
+            bool targetStands = isEnemyFrostMage ? player > 0 : wall > 0;
+            if (targetStands)
+            {
+                SetOpacity(MathF.Min(1f, sp.Color.A + MageFadeRate * dt));
+                if (sp.Color.A >= 1f && !isAttack) StartRoutine(AttackMage());
+            }
+        }
+        else if (isDead && !isVanish)
+        {
+            if (sp.Color.A <= 1f)
+            {
+                SetOpacity(MathF.Min(1f, sp.Color.A + CorpseShowRate * dt));
+                isTP = false;
+            }
+        }
+    }
+
+    private void WallContactBegins()
+    {
+        isAttack = true;
+        StartRoutine(Attack());
+    }
+
+    protected override void OnContactEnd(Collider2D other)
+    {
+        if (other.Object.Tag != WallTag) return;
+        isAttack = false;
+        StartRoutine(Step());
+    }
+
+    /// <summary>Footprints every 0.8 s while the enemy walks.</summary>
+    private IEnumerator Step()
+    {
+        if (steps != null)
+        {
+            var p = Transform.Position;
+            var drawer = steps.GetComponent<SpriteDrawer>();
+            if (drawer != null) drawer.FlipY = false;
+            float y = p.Y;
+            if (isEnemySheldman) y -= SheldmanStepDrop;
+            if (isEnemySamura) y -= SamuraStepDrop;
+            var print = Instantiate(steps, new Vector3(p.X, y, 0), Transform.EulerAngles);
+            float scale = FootprintScale;
+            if (scale > 0) print.Transform.LocalScale = new Vector3(scale, scale, print.Transform.LocalScale.Z);
+        }
+        yield return StepWait;
+        if (!isDead && !isAttack) StartRoutine(Step());
+    }
+
+    /// <summary>The kind's footprint size; 0 keeps the template's.</summary>
+    private float FootprintScale =>
+        isEnemySheldman ? 1.3f : isEnemyDart ? 1.2f : isEnemyAxe ? 1.3f : isEnemyBull ? 1.5f
+        : isEnemySamura ? 2f : isEnemyImp ? 0.7f : isEnemyDeamon ? 3f : 0f;
+}

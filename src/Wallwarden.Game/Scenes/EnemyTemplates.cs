@@ -1,0 +1,201 @@
+using System.Numerics;
+using Wallwarden.Engine.Audio;
+using Wallwarden.Engine.Drawing;
+using Wallwarden.Engine.Physics;
+using Wallwarden.Engine.Scenes;
+using Wallwarden.Game.Art;
+using Wallwarden.Game.Battlefield;
+using Wallwarden.Game.Enemies;
+
+namespace Wallwarden.Game.Scenes;
+
+/// <summary>
+/// The enemy-side templates of one scene, made on first use from the roster: enemies and bosses,
+/// their blows and missiles, tracks, blood marks and blasts.
+/// </summary>
+public sealed class EnemyTemplates
+{
+    public const string EnemyTag = "Enemy", BossTag = "EnemyBoss", BossStepsTag = "StepsBoss";
+    public const string FireBlastTag = "FireBoom", FrostBlastTag = "FrostBoom";
+
+    private const int MarkOrder = 1, EnemyOrder = 5, MissileOrder = 6, BlowOrder = 7, BlastOrder = 9;
+    private const float BlowFps = 10f, BlastFps = 6f;
+    private const float BlowHeight = 0.6f, BlowMinWidth = 0.5f, BlowOverreach = 0.15f;
+    private const float FireBlastRadius = 0.6f, FrostBlastRadius = 0.6f, BigBlastRadius = 1.4f;
+    private const int BlastPixels = 40, BigBlastPixels = 72;
+    private static readonly Vector2 BossPrintSize = new(0.6f, 0.6f), BossPrintOffset = new(0f, -0.4f);
+
+    private readonly Scene scene;
+    private readonly SceneObject chest;
+    private readonly Dictionary<(EnemyKind, bool), SceneObject> enemies = new();
+    private readonly Dictionary<StrikeKind, SceneObject> missiles = new();
+    private readonly Dictionary<(TrackStyle, bool), SceneObject> tracks = new();
+    private readonly Dictionary<bool, SceneObject> bloods = new();
+    private SceneObject fireBlast, frostBlast, bigBlast;
+
+    /// <param name="chest">The chest dying enemies may leave.</param>
+    /// <param name="fireBlast">The level's fire blast, or null to make one here; likewise the frost blast.</param>
+    public EnemyTemplates(Scene scene, SceneObject chest, SceneObject fireBlast = null, SceneObject frostBlast = null)
+    {
+        this.scene = scene; this.chest = chest; this.fireBlast = fireBlast; this.frostBlast = frostBlast;
+    }
+
+    public SceneObject FireBlast => fireBlast ??= Blast("FireBlast", FireBlastTag, false, FireBlastRadius, BlastPixels);
+    public SceneObject FrostBlast => frostBlast ??= Blast("FrostBlast", FrostBlastTag, true, FrostBlastRadius, BlastPixels);
+
+    /// <summary>What a dying Bomb or fire beetle leaves: a fire blast wide enough to take its neighbours.</summary>
+    public SceneObject BigBlast => bigBlast ??= Blast("BigBoom", FireBlastTag, false, BigBlastRadius, BigBlastPixels);
+
+    public SceneObject Enemy(EnemyKind kind) => EnemyOf(kind, false);
+    public SceneObject Boss(EnemyKind kind) => EnemyOf(kind, true);
+
+    private SceneObject EnemyOf(EnemyKind kind, bool boss)
+    {
+        if (enemies.TryGetValue((kind, boss), out var t)) return t;
+        var row = EnemyRoster.For(kind);
+        var look = EnemyArt.For(kind);
+        float scale = boss ? EnemyRoster.BossScale : 1f;
+        t = scene.CreateTemplate(boss ? kind + "Boss" : kind.ToString());
+        t.Tag = boss ? BossTag : EnemyTag;
+        t.Transform.LocalScale = new Vector3(scale, scale, 1f);
+
+        var drawer = t.AddComponent<SpriteDrawer>();
+        drawer.Sprite = look.Standing;
+        drawer.Color = look.Tints[0];
+        drawer.SortingOrder = EnemyOrder;
+        t.AddComponent<Animator>().Set = look.Animations;
+        var sounds = EnemySounds.For(kind);
+        var voice = t.AddComponent<AudioSource>();
+        voice.Clip = sounds[0];
+        voice.Enabled = false; // switched on for each attack, so it plays then
+        var shape = t.AddComponent<CapsuleCollider2D>();
+        shape.Size = row.Capsule;
+        shape.Offset = row.CapsuleOffset;
+
+        var e = t.AddComponent<Enemy>();
+        e.Life = boss ? row.BossLife : row.Life;
+        e.SetKind(kind);
+        e.isEnemyBoss = boss;
+        e.speed = EnemyRoster.TemplateSpeed;
+        e.chest = chest;
+        var strike = boss ? EnemyRoster.BossStrike(kind) : row.Strike;
+        e.strike = EnemyRoster.IsBlow(strike) ? Blow(kind, strike, row, scale) : Missile(strike);
+        e.steps = row.Tracks == TrackStyle.None ? null : Track(row.Tracks, boss);
+        e.bloods = Blood(row.Ichor);
+        e.enemyM = sounds;
+        e.color = (Color4[])look.Tints.Clone();
+        if (kind is EnemyKind.Bomb or EnemyKind.BeelteFire) e.BigBoom = BigBlast;
+        enemies[(kind, boss)] = t;
+        return t;
+    }
+
+    /// <summary>
+    /// A blow at the wall, wide enough to reach back to the enemy's front: the wall only takes what
+    /// touches it, and the blow lands a fixed distance in front of the enemy's centre.
+    /// </summary>
+    private SceneObject Blow(EnemyKind kind, StrikeKind strike, EnemyRow row, float scale)
+    {
+        var t = scene.CreateTemplate($"{kind}{strike}");
+        t.Tag = strike.ToString();
+        float front = (row.Capsule.X / 2f - row.CapsuleOffset.X) * scale;
+        float width = MathF.Max(BlowMinWidth, 2f * (front - EnemyRoster.BlowReach(kind) + BlowOverreach));
+        t.AddComponent<BoxCollider2D>().Size = new Vector2(width, BlowHeight);
+        var frames = MissileArt.Slash(strike is StrikeKind.Sword3 or StrikeKind.SwordBoss);
+        var drawer = t.AddComponent<SpriteDrawer>();
+        drawer.Sprite = frames[0];
+        drawer.SortingOrder = BlowOrder;
+        t.AddComponent<Animator>().Set = new AnimationSet(EnemyArt.MoveParameter)
+            .With(0, new AnimationClip("blow", frames, BlowFps, loop: false));
+        return t;
+    }
+
+    public SceneObject Missile(StrikeKind kind)
+    {
+        if (missiles.TryGetValue(kind, out var t)) return t;
+        var row = EnemyRoster.MissileFor(kind);
+        t = scene.CreateTemplate(kind + "Missile");
+        var drawer = t.AddComponent<SpriteDrawer>();
+        drawer.Sprite = MissileSprite(kind);
+        drawer.SortingOrder = MissileOrder;
+        if (row.Size.X == row.Size.Y) t.AddComponent<CircleCollider2D>().Radius = row.Size.X / 2f;
+        else t.AddComponent<BoxCollider2D>().Size = row.Size;
+        var thud = t.AddComponent<AudioSource>();
+        thud.Clip = EnemySounds.MissileHit;
+        thud.Enabled = false;
+        var m = t.AddComponent<EnemyRangeAttack>();
+        m.isBomp = kind == StrikeKind.Bomb;
+        m.isDart = kind == StrikeKind.Dart;
+        m.isArrowWall = kind == StrikeKind.WallArrow;
+        m.isArrow = kind == StrikeKind.ArcherArrow;
+        m.isFireBall = kind == StrikeKind.FireBall;
+        m.isFrostBall = kind == StrikeKind.FrostBall;
+        m.isFireBolt = kind == StrikeKind.FireBolt;
+        m.isFrostBolt = kind == StrikeKind.FrostBolt;
+        m.speed = row.Speed;
+        m.fireBoom = row.Blast == BlastKind.Fire ? FireBlast : row.Blast == BlastKind.Frost ? FrostBlast : null;
+        missiles[kind] = t;
+        return t;
+    }
+
+    public static Sprite MissileSprite(StrikeKind kind) => kind switch
+    {
+        StrikeKind.Bomb => MissileArt.Bomb,
+        StrikeKind.Dart => MissileArt.Dart,
+        StrikeKind.WallArrow => MissileArt.WallArrow,
+        StrikeKind.ArcherArrow => MissileArt.ArcherArrow,
+        StrikeKind.FireBall => MissileArt.FireBall,
+        StrikeKind.FrostBall => MissileArt.FrostBall,
+        StrikeKind.FireBolt => MissileArt.FireBolt,
+        _ => MissileArt.FrostBolt,
+    };
+
+    /// <summary>A footprint; a boss's crushes for a moment, so it carries a contact shape.</summary>
+    public SceneObject Track(TrackStyle style, bool boss)
+    {
+        if (tracks.TryGetValue((style, boss), out var t)) return t;
+        t = scene.CreateTemplate(boss ? $"BossTrack{style}" : $"Track{style}");
+        var drawer = t.AddComponent<SpriteDrawer>();
+        drawer.Sprite = MarkArt.Footprint(style, boss);
+        drawer.SortingOrder = MarkOrder;
+        var s = t.AddComponent<Steps>();
+        if (boss)
+        {
+            t.Tag = BossStepsTag;
+            s.isBoss = true;
+            var box = t.AddComponent<BoxCollider2D>();
+            box.Size = BossPrintSize;
+            box.Offset = BossPrintOffset;
+        }
+        tracks[(style, boss)] = t;
+        return t;
+    }
+
+    public SceneObject Blood(bool ichor)
+    {
+        if (bloods.TryGetValue(ichor, out var t)) return t;
+        t = scene.CreateTemplate(ichor ? "Ichor" : "Blood");
+        var drawer = t.AddComponent<SpriteDrawer>();
+        drawer.Sprite = MarkArt.Blood(ichor);
+        drawer.SortingOrder = MarkOrder;
+        t.AddComponent<Steps>().isBlood = true;
+        bloods[ichor] = t;
+        return t;
+    }
+
+    private SceneObject Blast(string name, string tag, bool frost, float radius, int pixels)
+    {
+        var t = scene.CreateTemplate(name);
+        t.Tag = tag;
+        var frames = MissileArt.Blast(frost, pixels);
+        var drawer = t.AddComponent<SpriteDrawer>();
+        drawer.Sprite = frames[0];
+        drawer.SortingOrder = BlastOrder;
+        t.AddComponent<Animator>().Set = new AnimationSet(EnemyArt.MoveParameter)
+            .With(0, new AnimationClip("burst", frames, BlastFps, loop: false));
+        var area = t.AddComponent<CircleCollider2D>();
+        area.Radius = radius;
+        area.Enabled = false; // the blast opens it itself, a moment after it appears
+        t.AddComponent<FireBoom>();
+        return t;
+    }
+}

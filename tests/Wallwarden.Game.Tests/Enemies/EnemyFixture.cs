@@ -1,0 +1,143 @@
+using System.Numerics;
+using Wallwarden.Engine;
+using Wallwarden.Engine.Audio;
+using Wallwarden.Engine.Drawing;
+using Wallwarden.Engine.Physics;
+using Wallwarden.Engine.Scenes;
+using Wallwarden.Engine.Storage;
+using Wallwarden.Game.Battle;
+using Wallwarden.Game.Battlefield;
+using Wallwarden.Game.Enemies;
+using Wallwarden.Game.Scenes;
+using Wallwarden.Game.State;
+
+namespace Wallwarden.Game.Tests.Enemies;
+
+/// <summary>
+/// A small battlefield: controller, archer and wall whose own behaviour is switched off (their
+/// fields are what enemies read and write), the wall's box where level scenes put it, and the
+/// real enemy templates.
+/// </summary>
+public sealed class EnemyFixture
+{
+    public const float Frame = 1f / 60f;
+    public static readonly Vector2 WallCentre = new(-6.3f, 0.4f), WallSize = new(2.6f, 7.2f);
+
+    public GameRuntime Runtime { get; }
+    public MemorySettingsStore Store { get; } = new();
+    public Scene Scene => Runtime.Scene;
+    public Menu Menu { get; private set; }
+    public Character Character { get; private set; }
+    public Wall Wall { get; private set; }
+    public SceneObject WallObject { get; private set; }
+    public SceneObject Archer { get; private set; }
+    public SceneObject ChestTemplate { get; private set; }
+    public EnemyTemplates Templates { get; private set; }
+
+    public EnemyFixture(int numLevel = 1, int seed = 7)
+    {
+        if (numLevel != 0) Store.SetInt(SaveKeys.NumLevel, numLevel);
+        var catalog = new SceneCatalog();
+        catalog.Register("Field", Build);
+        Runtime = new GameRuntime(catalog, Store, seed);
+        Runtime.LoadScene("Field");
+    }
+
+    private void Build(Scene s)
+    {
+        Menu = Switched(s.Create("Canvas").AddComponent<Menu>());
+        Archer = s.Create("Archer", new Vector3(-6.3f, 0f, 0));
+        Archer.Tag = "Player";
+        Archer.AddComponent<CapsuleCollider2D>().Size = new Vector2(0.6f, 1.3f);
+        Character = Switched(Archer.AddComponent<Character>());
+        Character.Life = 100;
+        WallObject = s.Create("Wall", new Vector3(WallCentre, 0));
+        WallObject.Tag = "Wall";
+        WallObject.AddComponent<BoxCollider2D>().Size = WallSize;
+        Wall = Switched(WallObject.AddComponent<Wall>());
+        Wall.Life = 100;
+        var hit = s.Create(EnemyRangeAttack.HitSoundName).AddComponent<AudioSource>();
+        hit.Clip = new AudioClip("hit", new float[100]);
+        hit.Enabled = false;
+        ChestTemplate = s.CreateTemplate("Chest");
+        ChestTemplate.Tag = "Chest";
+        Templates = new EnemyTemplates(s, ChestTemplate);
+    }
+
+    private static T Switched<T>(T c) where T : Component { c.Enabled = false; return c; }
+
+    public Enemy Spawn(EnemyKind kind, float x, float y = 0f, bool boss = false)
+    {
+        var t = boss ? Templates.Boss(kind) : Templates.Enemy(kind);
+        return Scene.Instantiate(t, new Vector3(x, y, 0), Vector3.Zero).GetComponent<Enemy>();
+    }
+
+    public EnemyRangeAttack Shoot(StrikeKind missile, float x, float y = 0f) =>
+        Scene.Instantiate(Templates.Missile(missile), new Vector3(x, y, 0), Vector3.Zero).GetComponent<EnemyRangeAttack>();
+
+    /// <summary>One of the archer's arrows, laid on the enemy so that it touches it in the next frame.</summary>
+    public Arrow ArrowAt(Vector2 at, int kind = 1)
+    {
+        var o = Scene.Create("Arrow", new Vector3(at, 0));
+        o.Tag = "Arrow";
+        o.AddComponent<BoxCollider2D>().Size = new Vector2(0.3f, 0.1f);
+        var a = Switched(o.AddComponent<Arrow>());
+        a.isFireArrow = kind == 2; a.isColdArrow = kind == 3; a.isLightArrow = kind == 4;
+        return a;
+    }
+
+    public Arrow ArrowOn(Enemy e, int kind = 1) => ArrowAt(Centre(e), kind);
+
+    public SceneObject FireBlastOn(Enemy e)
+    {
+        var o = Scene.Create("TestBlast", new Vector3(Centre(e), 0));
+        o.Tag = "FireBoom";
+        o.AddComponent<CircleCollider2D>().Radius = 0.3f;
+        return o;
+    }
+
+    public static Vector2 Centre(Enemy e)
+    {
+        var p = e.Transform.Position;
+        var c = e.GetComponent<CapsuleCollider2D>();
+        var s = e.Transform.LossyScale;
+        return new Vector2(p.X + c.Offset.X * s.X, p.Y + c.Offset.Y * s.Y);
+    }
+
+    public void Step(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++) Runtime.Step(Frame);
+    }
+
+    /// <summary>Steps whole frames until this much game time has passed.</summary>
+    public void Run(float seconds)
+    {
+        int frames = (int)MathF.Round(seconds / Frame);
+        Step(frames);
+    }
+
+    public int Count(string name)
+    {
+        int n = 0;
+        foreach (var o in Scene.Objects) if (o.Name == name && o.IsAlive && !o.IsMarkedForRemoval) n++;
+        return n;
+    }
+
+    public List<SceneObject> All(string name)
+    {
+        var list = new List<SceneObject>();
+        foreach (var o in Scene.Objects) if (o.Name == name && o.IsAlive && !o.IsMarkedForRemoval) list.Add(o);
+        return list;
+    }
+
+    public static float Alpha(Component c) => c.GetComponent<SpriteDrawer>().Color.A;
+    public static int Move(Enemy e) => e.GetComponent<Animator>().GetInteger("Move");
+
+    /// <summary>Every kind, for tables that go over all of them.</summary>
+    public static TheoryData<EnemyKind> AllKinds()
+    {
+        var d = new TheoryData<EnemyKind>();
+        foreach (EnemyKind k in Enum.GetValues(typeof(EnemyKind))) d.Add(k);
+        return d;
+    }
+}

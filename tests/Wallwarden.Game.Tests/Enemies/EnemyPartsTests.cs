@@ -1,0 +1,110 @@
+using Wallwarden.Engine.Drawing;
+using Wallwarden.Engine.Storage;
+using Wallwarden.Game.Battlefield;
+using Wallwarden.Game.Enemies;
+using Wallwarden.Game.Scenes;
+using static Wallwarden.Game.Enemies.EnemyKind;
+
+namespace Wallwarden.Game.Tests.Enemies;
+
+public class EnemyPartsTests
+{
+    public static TheoryData<string> LevelScenes()
+    {
+        var d = new TheoryData<string>();
+        foreach (var l in LevelDesignTable.Levels) d.Add(l.SceneName);
+        return d;
+    }
+
+    [Theory]
+    [MemberData(nameof(LevelScenes))]
+    public void Every_level_gets_its_spawners_and_a_boss_waiting_behind_a_switched_off_holder(string sceneName)
+    {
+        var design = LevelDesignTable.ForScene(sceneName);
+        var f = new EnemyFixture(design.Number);
+        var ctx = new LevelContext { Scene = f.Scene, Design = design, ChestTemplate = f.ChestTemplate, Menu = f.Menu, Wall = f.Wall, Character = f.Character };
+        ctx.CloseGenEnemy = f.Scene.Create("CloseGenEnemy");
+        ctx.OpenGenBoss = f.Scene.Create("OpenGenBoss");
+        ctx.OpenGenBoss.SetActive(false);
+        EnemyParts.Build(ctx);
+
+        var spawners = ctx.CloseGenEnemy.Transform.Children;
+        Assert.Equal(design.Waves.Length, spawners.Count);
+        for (int i = 0; i < spawners.Count; i++)
+        {
+            var g = spawners[i].Object.GetComponent<GenEnemy>();
+            var wave = design.Waves[i];
+            Assert.Equal(wave.Y, g.Transform.Position.Y);
+            Assert.True(g.Transform.Position.X > 8.9f); // enemies come in from beyond the right edge
+            Assert.Equal((wave.Melee, wave.Range, false), (g.isEnemyMelee, g.isEnemyRange, g.isEnemyBoss));
+            Assert.Equal(wave.Kinds.Length, g.Enemy.Length);
+            for (int k = 0; k < wave.Kinds.Length; k++) Assert.Equal(wave.Kinds[k], g.Enemy[k].GetComponent<Enemy>().Kind);
+        }
+        var boss = Assert.Single(ctx.OpenGenBoss.Transform.Children).Object.GetComponent<GenEnemy>();
+        Assert.True(boss.isEnemyBoss);
+        var template = Assert.Single(boss.Enemy);
+        Assert.Equal("EnemyBoss", template.Tag);
+        Assert.True(template.GetComponent<Enemy>().isEnemyBoss);
+        Assert.Equal(design.Boss, template.GetComponent<Enemy>().Kind);
+
+        // The field fills while the boss waits.
+        f.Run(12f);
+        Assert.True(f.Scene.CountWithTag("Enemy") > 0);
+        Assert.Equal(0, f.Scene.CountWithTag("EnemyBoss"));
+        ctx.OpenGenBoss.SetActive(true);
+        f.Step();
+        Assert.Equal(1, f.Scene.CountWithTag("EnemyBoss"));
+    }
+
+    [Theory]
+    [MemberData(nameof(EnemyFixture.AllKinds), MemberType = typeof(EnemyFixture))]
+    public void Every_kind_carries_a_strike_it_can_hurt_with(EnemyKind kind)
+    {
+        var f = new EnemyFixture();
+        foreach (bool boss in new[] { false, true })
+        {
+            var e = (boss ? f.Templates.Boss(kind) : f.Templates.Enemy(kind)).GetComponent<Enemy>();
+            Assert.NotNull(e.strike);
+            var missile = e.strike.GetComponent<EnemyRangeAttack>();
+            bool ranged = kind is Dart or EnemyKind.Bomb or ArcherWall or ArcherChar or HeadFire or HeadCold or HeadImp
+                or FrostMage or FireMage or SuperMage or BeelteFire;
+            if (ranged)
+            {
+                Assert.NotNull(missile);
+                Assert.True(missile.speed > 0);
+                int flags = (missile.isBomp ? 1 : 0) + (missile.isDart ? 1 : 0) + (missile.isArrowWall ? 1 : 0) + (missile.isArrow ? 1 : 0)
+                    + (missile.isFireBall ? 1 : 0) + (missile.isFrostBall ? 1 : 0) + (missile.isFireBolt ? 1 : 0) + (missile.isFrostBolt ? 1 : 0);
+                Assert.Equal(1, flags);
+                bool bursts = missile.isBomp || missile.isFireBall || missile.isFrostBall || missile.isFireBolt || missile.isFrostBolt;
+                Assert.Equal(bursts, missile.fireBoom != null);
+            }
+            else
+            {
+                Assert.Null(missile);
+                Assert.Equal(boss ? "SwordBoss" : EnemyRoster.For(kind).Strike.ToString(), e.strike.Tag);
+            }
+            Assert.Equal(kind is EnemyKind.Bomb or BeelteFire, e.BigBoom != null);
+            Assert.Equal(2, e.enemyM.Length);
+            Assert.NotSame(e.enemyM[0], e.enemyM[1]);
+            Assert.Equal(3, e.color.Length);
+            var set = e.GetComponent<Animator>().Set;
+            for (int move = 0; move <= 3; move++) Assert.NotNull(set.ClipFor(move));
+        }
+    }
+
+    [Fact]
+    public void The_parade_stands_every_kind_beside_its_boss_with_a_label()
+    {
+        var rt = GameFactory.CreateHeadless(new MemorySettingsStore(), 1);
+        rt.LoadScene(EnemyParts.ParadeScene);
+        rt.Step(0.016f);
+        foreach (EnemyKind kind in Enum.GetValues(typeof(EnemyKind)))
+        {
+            var plain = rt.Scene.Find(kind.ToString()).GetComponent<SpriteDrawer>();
+            var boss = rt.Scene.Find(kind + "Boss").GetComponent<SpriteDrawer>();
+            Assert.True(plain.IsVisible && boss.IsVisible);
+            Assert.Equal(EnemyRoster.BossScale * plain.Transform.LocalScale.X, boss.Transform.LocalScale.X, 4);
+            Assert.NotNull(rt.Scene.Find(kind + "Label"));
+        }
+    }
+}
