@@ -128,13 +128,14 @@ public sealed class ContactPass
             && byId.TryGetValue((int)(key & 0xffffffff), out var b) && b.IsActiveAndEnabled && !b.Object.IsMarkedForRemoval;
     }
 
-    // Contact news goes to every component of the collider's object, as the game's handlers expect.
+    // Contact news goes to every enabled component of the collider's object: a component switched off does nothing.
     private static void Deliver(Collider2D self, Collider2D other, byte kind)
     {
         var comps = self.Object.components;
         for (int k = 0; k < comps.Count; k++)
         {
             var c = comps[k];
+            if (!c.Enabled) continue;
             if (kind == Begin) c.OnContactBegin(other);
             else if (kind == Stay) c.OnContactStay(other);
             else c.OnContactEnd(other);
