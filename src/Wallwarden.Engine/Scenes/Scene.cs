@@ -65,10 +65,7 @@ public sealed class Scene
 
     public SceneObject Instantiate(SceneObject template, Vector3 position, Vector3 eulerAngles)
     {
-        var copy = ObjectCloner.Clone(this, template);
-        copy.Transform.LocalPosition = position;
-        copy.Transform.LocalEulerAngles = eulerAngles;
-        return copy;
+        return ObjectCloner.Clone(this, template, position, eulerAngles);
     }
 
     internal SceneObject AdoptClone(SceneObject source, SceneObject parentCopy)

@@ -200,7 +200,7 @@ public class SceneTests
         Assert.Empty(w.Scene.Objects);
     }
 
-    private static string[] Steps(List<string> journal) =>
+    private static string[] Steps(Journal journal) =>
         journal.Where(l => l.EndsWith(".Start") || l.EndsWith(".Update")).ToArray();
 }
 

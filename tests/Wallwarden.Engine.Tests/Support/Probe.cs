@@ -6,14 +6,14 @@ namespace Wallwarden.Engine.Tests.Support;
 /// <summary>Writes what the engine calls on it to a journal, as "name.Step" lines.</summary>
 internal class Probe : Component
 {
-    public List<string> Journal;
+    public Journal Journal;
     public string Label;
     public Action<Probe> OnStart;
     public Action<Probe> OnUpdate;
     public Action<Probe, Collider2D> OnBegin;
 
     public Probe() { }
-    public Probe(List<string> journal, string label) { Journal = journal; Label = label; }
+    public Probe(Journal journal, string label) { Journal = journal; Label = label; }
 
     public int Updates { get; private set; }
 

@@ -23,7 +23,7 @@ internal sealed class TestWorld
     public GameRuntime Runtime { get; }
     public GameLog Log { get; } = new();
     public Scene Scene => Runtime.Scene;
-    public List<string> Journal { get; } = new();
+    public Journal Journal { get; } = new();
 
     public void Step(int frames = 1, float seconds = 0.1f)
     {
