@@ -53,6 +53,10 @@ public class ContactPassTests
     [InlineData("capsule", 0.5f, 2f, 0f, "box", 1f, 1f, 0.7f, 0f, true)]
     [InlineData("capsule", 0.5f, 2f, 0f, "box", 1f, 1f, 0.8f, 0f, false)]
     [InlineData("capsule", 0.5f, 2f, 0f, "box", 1f, 1f, 0.6f, 1.6f, false)]
+    [InlineData("capsule", 0.5f, 2f, 0f, "box", 1f, 1f, 0.65f, 1.4f, true)]
+    [InlineData("capsule", 0.5f, 2f, 0f, "box", 1f, 1f, 0.7f, 1.45f, false)]
+    [InlineData("capsule", 4f, 0.2f, 0f, "box", 1f, 1f, 0f, 0.3f, true)]
+    [InlineData("capsule", 4f, 0.2f, 0f, "box", 1f, 1f, 0f, 0.65f, false)]
     [InlineData("capsule", 0.5f, 2f, 0f, "capsule", 0.5f, 2f, 0.45f, 1.5f, true)]
     [InlineData("capsule", 0.5f, 2f, 0f, "capsule", 0.5f, 2f, 0.55f, 0f, false)]
     [InlineData("capsule", 2f, 0.5f, 0f, "capsule", 0.5f, 2f, 1.2f, 0f, true)]
@@ -65,6 +69,56 @@ public class ContactPassTests
         Body(w, "b", Shape(kindB, b1, b2), bx, by);
         var expected = overlap ? new[] { "a.Begin:b", "b.Begin:a" } : Array.Empty<string>();
         Assert.Equal(expected, StepContacts(w));
+    }
+
+    [Theory]
+    // objects, half width of the field they are strewn over, seed
+    [InlineData(300, 6f, 1)]
+    [InlineData(300, 60f, 2)]
+    [InlineData(300, 5000f, 3)]
+    [InlineData(40, 0f, 4)]
+    public void Every_overlapping_pair_is_reported_once_however_the_crowd_is_spread(int count, float spread, int seed)
+    {
+        var w = new TestWorld();
+        var random = new Random(seed);
+        var colliders = new List<Collider2D>();
+        for (int i = 0; i < count; i++)
+        {
+            float size = (float)random.NextDouble() * 1.5f + 0.05f;
+            var c = (i % 3) switch
+            {
+                0 => (Collider2D)new BoxCollider2D { Size = new Vector2(size, size * 0.5f) },
+                1 => new CircleCollider2D { Radius = size / 2 },
+                _ => new CapsuleCollider2D { Size = new Vector2(size * 0.4f, size) },
+            };
+            float x = (float)(random.NextDouble() * 2 - 1) * spread, y = (float)(random.NextDouble() * 2 - 1) * spread / 2;
+            colliders.Add(Body(w, "o" + i, c, x, y).GetComponent<Collider2D>());
+        }
+        // A shape far bigger than the rest, like the wall among arrows.
+        colliders.Add(Body(w, "wall", new BoxCollider2D { Size = new Vector2(spread / 3 + 1, spread / 2 + 1) }).GetComponent<Collider2D>());
+
+        var expected = new List<string>();
+        for (int i = 0; i < colliders.Count; i++)
+            for (int j = 0; j < colliders.Count; j++)
+                if (i != j && colliders[i].Overlaps(colliders[j]))
+                    expected.Add($"{colliders[i].Object.Name}.Begin:{colliders[j].Object.Name}");
+
+        var found = StepContacts(w);
+        Assert.Equal(expected.Count, found.Length);
+        Assert.Equal(expected.OrderBy(s => s, StringComparer.Ordinal), found.OrderBy(s => s, StringComparer.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(1e30f)]
+    public void A_shape_thrown_far_away_touches_nothing_and_spoils_no_other_pair(float far)
+    {
+        var w = new TestWorld();
+        Body(w, "a", new BoxCollider2D());
+        Body(w, "b", new CircleCollider2D(), 0.5f, 0);
+        Body(w, "lost", new BoxCollider2D(), far, far);
+        Assert.Equal(new[] { "a.Begin:b", "b.Begin:a" }, StepContacts(w));
     }
 
     [Fact]
