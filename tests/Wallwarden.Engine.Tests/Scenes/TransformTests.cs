@@ -72,6 +72,17 @@ public class TransformTests
         AssertNear(new Vector3(0, 0, 90), child.Transform.EulerAngles);
     }
 
+    [Fact]
+    public void An_object_cannot_be_put_under_its_own_child()
+    {
+        var w = new TestWorld();
+        var parent = w.Scene.Create("parent");
+        var child = w.Scene.Create("child", parent: parent);
+        Assert.Throws<InvalidOperationException>(() => parent.Transform.SetParent(child.Transform));
+        Assert.Throws<InvalidOperationException>(() => parent.Transform.SetParent(parent.Transform));
+        Assert.Null(parent.Transform.Parent);
+    }
+
     private static void AssertNear(Vector3 expected, Vector3 actual)
     {
         Assert.Equal(expected.X, actual.X, Digits);

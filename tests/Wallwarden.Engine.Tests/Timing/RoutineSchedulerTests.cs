@@ -142,6 +142,21 @@ public class RoutineSchedulerTests
     }
 
     [Fact]
+    public void A_repeating_call_may_cancel_itself_and_the_others_go_on()
+    {
+        var w = new TestWorld();
+        int own = 0, other = 0;
+        w.Add("a", new Probe
+        {
+            OnStart = p => p.InvokeRepeating(() => { if (++own == 2) p.Object.Scene.Routines.CancelRepeating(p); }, 0, 0.1f),
+        });
+        w.Add("b", new Probe { OnStart = p => p.InvokeRepeating(() => other++, 0, 0.1f) });
+        w.Step(5);
+        Assert.Equal(2, own);
+        Assert.Equal(5, other);
+    }
+
+    [Fact]
     public void Repeating_calls_end_with_their_object()
     {
         var w = new TestWorld();
