@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wallwarden.Engine.Input;
+using Wallwarden.Engine.Services;
 using Wallwarden.Engine.Tests.Support;
 
 namespace Wallwarden.Engine.Tests;
@@ -38,6 +39,32 @@ public class GameRuntimeTests
         Assert.DoesNotContain("posted", w.Journal);
         w.Step();
         Assert.Equal(new[] { "a.Enabled", "posted", "a.Start", "a.Update" }, w.Journal);
+    }
+
+    [Fact]
+    public void Actions_posted_from_another_thread_run_on_the_stepping_thread()
+    {
+        var w = new TestWorld();
+        int ranOn = -1;
+        Task.Run(() => w.Runtime.Post(() => ranOn = Environment.CurrentManagedThreadId)).Wait();
+        Assert.Equal(-1, ranOn);
+        w.Step();
+        Assert.Equal(Environment.CurrentManagedThreadId, ranOn);
+    }
+
+    [Fact]
+    public void Without_an_advert_service_a_show_fails_on_the_next_frame_not_at_once()
+    {
+        var w = new TestWorld();
+        var results = new List<AdResult>();
+        w.Runtime.Ads.Initialize("game", testMode: true);
+        Assert.False(w.Runtime.Ads.IsReady("rewardedVideo"));
+        w.Runtime.Ads.Show("rewardedVideo", results.Add);
+        Assert.Empty(results);
+        w.Step();
+        Assert.Equal(new[] { AdResult.Failed }, results);
+        w.Step();
+        Assert.Single(results);
     }
 
     [Fact]

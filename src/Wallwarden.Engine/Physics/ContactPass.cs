@@ -46,11 +46,10 @@ public sealed class ContactPass
         all.Add(c);
     }
 
-    internal void DropDead()
-    {
-        for (int i = all.Count - 1; i >= 0; i--)
-            if (!all[i].Object.IsAlive) all.RemoveAt(i);
-    }
+    // One sweep, however many left this frame.
+    internal void DropDead() => all.RemoveAll(IsGone);
+
+    private static bool IsGone(Collider2D c) => !c.Object.IsAlive;
 
     /// <summary>One contact pass. Handlers run after all pairs are known, so they act on a snapshot.</summary>
     public void Run()
