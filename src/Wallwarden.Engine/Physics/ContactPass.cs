@@ -3,37 +3,53 @@ using System.Numerics;
 namespace Wallwarden.Engine.Physics;
 
 /// <summary>
-/// Finds overlapping trigger pairs once a frame (sort and sweep along x) and reports
+/// Finds overlapping trigger pairs once a frame over a uniform grid rebuilt each pass, and reports
 /// begins / continues / ends by merging this frame's sorted pair list with the last one.
 /// </summary>
 public sealed class ContactPass
 {
+    // The grid never has many more cells than shapes; a sparse field gets bigger cells instead.
+    private const int CellsPerShape = 4;
+    private const int MinCells = 64;
+    private const float MinCellSize = 1e-3f;
+    private const double GrowCellSize = 1.25;
+
     private readonly List<Collider2D> all = new();
     private Collider2D[] live = new Collider2D[64];
     private WorldShape[] shapes = new WorldShape[64];
-    private float[] minX = new float[64];
-    private int[] order = new int[64];
-    private readonly Dictionary<int, Collider2D> byId = new();
-
-    private List<long> previous = new();
-    private List<long> current = new();
-    private readonly List<(long key, byte kind)> events = new();
+    private float[] minX = new float[64], maxX = new float[64], minY = new float[64], maxY = new float[64];
+    private int[] cellX0 = new int[64], cellX1 = new int[64], cellY0 = new int[64], cellY1 = new int[64];
+    private int[] cellStart = new int[MinCells + 1];
+    private int[] cellFill = new int[MinCells];
+    private int[] entries = new int[256];
+    // This pass's and the last pass's pairs, sorted by key; each key's colliders sit beside it.
+    private long[] currentKeys = new long[64], previousKeys = new long[64];
+    private ColliderPair[] currentPairs = new ColliderPair[64], previousPairs = new ColliderPair[64];
+    private int currentCount, previousCount;
+    private ContactEvent[] events = new ContactEvent[64];
+    private int eventCount;
     private int nextId = 1;
 
-    public int LastPairCount => previous.Count;
+    private struct ColliderPair { public Collider2D A, B; }
+
+    private struct ContactEvent { public Collider2D A, B; public byte Kind; }
+
+    // This pass's grid.
+    private float gridX, gridY, cellSize;
+    private int columns, rows;
+
+    public int LastPairCount => previousCount;
 
     internal void Add(Collider2D c)
     {
         c.ContactId = nextId++;
         all.Add(c);
-        byId[c.ContactId] = c;
     }
 
-    internal void DropDead()
-    {
-        for (int i = all.Count - 1; i >= 0; i--)
-            if (!all[i].Object.IsAlive) { byId.Remove(all[i].ContactId); all.RemoveAt(i); }
-    }
+    // One sweep, however many left this frame.
+    internal void DropDead() => all.RemoveAll(IsGone);
+
+    private static bool IsGone(Collider2D c) => !c.Object.IsAlive;
 
     /// <summary>One contact pass. Handlers run after all pairs are known, so they act on a snapshot.</summary>
     public void Run()
@@ -49,11 +65,14 @@ public sealed class ContactPass
         foreach (var c in all)
         {
             if (!c.IsActiveAndEnabled) continue;
+            var shape = c.GetWorldShape();
+            float x0 = shape.MinX, x1 = shape.MaxX, y0 = shape.MinY, y1 = shape.MaxY;
+            // A shape thrown to infinity or NaN touches nothing and must not wreck the grid.
+            if (!float.IsFinite(x0) || !float.IsFinite(x1) || !float.IsFinite(y0) || !float.IsFinite(y1)) continue;
             if (n == live.Length) Grow();
             live[n] = c;
-            shapes[n] = c.GetWorldShape();
-            minX[n] = shapes[n].MinX;
-            order[n] = n;
+            shapes[n] = shape;
+            minX[n] = x0; maxX[n] = x1; minY[n] = y0; maxY[n] = y1;
             n++;
         }
         return n;
@@ -65,68 +84,146 @@ public sealed class ContactPass
         Array.Resize(ref live, size);
         Array.Resize(ref shapes, size);
         Array.Resize(ref minX, size);
-        Array.Resize(ref order, size);
+        Array.Resize(ref maxX, size);
+        Array.Resize(ref minY, size);
+        Array.Resize(ref maxY, size);
+        Array.Resize(ref cellX0, size);
+        Array.Resize(ref cellX1, size);
+        Array.Resize(ref cellY0, size);
+        Array.Resize(ref cellY1, size);
     }
 
     private void FindPairs(int n)
     {
-        current.Clear();
-        Array.Sort(minX, order, 0, n);
-        for (int i = 0; i < n; i++)
+        currentCount = 0;
+        if (n < 2) return;
+        BuildGrid(n);
+        for (int cell = 0, cells = columns * rows; cell < cells; cell++)
         {
-            int a = order[i];
-            ref readonly var sa = ref shapes[a];
-            float maxX = sa.MaxX, minY = sa.MinY, maxY = sa.MaxY;
-            for (int j = i + 1; j < n && minX[j] <= maxX; j++)
+            int from = cellStart[cell], to = cellStart[cell + 1];
+            if (to - from < 2) continue;
+            int cx = cell % columns, cy = cell / columns;
+            for (int p = from; p < to; p++)
             {
-                int b = order[j];
-                ref readonly var sb = ref shapes[b];
-                if (sb.MinY > maxY || sb.MaxY < minY) continue;
-                if (live[a].Object == live[b].Object) continue;
-                if (!sa.Overlaps(sb)) continue;
-                int ia = live[a].ContactId, ib = live[b].ContactId;
-                current.Add(ia < ib ? ((long)ia << 32) | (uint)ib : ((long)ib << 32) | (uint)ia);
+                int a = entries[p];
+                float ax0 = minX[a], ax1 = maxX[a], ay0 = minY[a], ay1 = maxY[a];
+                for (int q = p + 1; q < to; q++)
+                {
+                    int b = entries[q];
+                    if (minX[b] > ax1 || maxX[b] < ax0 || minY[b] > ay1 || maxY[b] < ay0) continue;
+                    // A pair sharing several cells is taken only in the cell holding the corner where their boxes' overlap starts.
+                    if (Column(MathF.Max(ax0, minX[b])) != cx || Row(MathF.Max(ay0, minY[b])) != cy) continue;
+                    if (live[a].Object == live[b].Object) continue;
+                    if (!shapes[a].Overlaps(shapes[b])) continue;
+                    AddPair(live[a], live[b]);
+                }
             }
         }
-        current.Sort();
+        currentKeys.AsSpan(0, currentCount).Sort(currentPairs.AsSpan(0, currentCount));
     }
+
+    private void AddPair(Collider2D a, Collider2D b)
+    {
+        if (a.ContactId > b.ContactId) (a, b) = (b, a);
+        if (currentCount == currentKeys.Length)
+        {
+            Array.Resize(ref currentKeys, currentCount * 2);
+            Array.Resize(ref currentPairs, currentCount * 2);
+        }
+        currentKeys[currentCount] = ((long)a.ContactId << 32) | (uint)b.ContactId;
+        currentPairs[currentCount] = new ColliderPair { A = a, B = b };
+        currentCount++;
+    }
+
+    private void BuildGrid(int n)
+    {
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        double extents = 0;
+        for (int i = 0; i < n; i++)
+        {
+            x0 = MathF.Min(x0, minX[i]); x1 = MathF.Max(x1, maxX[i]);
+            y0 = MathF.Min(y0, minY[i]); y1 = MathF.Max(y1, maxY[i]);
+            extents += MathF.Max(maxX[i] - minX[i], maxY[i] - minY[i]);
+        }
+        // Cells about as big as a typical shape; bigger when the field would need too many of them.
+        double size = Math.Max(extents / n, MinCellSize);
+        double width = (double)x1 - x0, height = (double)y1 - y0;
+        int maxCells = Math.Max(MinCells, CellsPerShape * n);
+        double cols = Math.Floor(width / size) + 1, rws = Math.Floor(height / size) + 1;
+        if (cols * rws > maxCells) size *= Math.Sqrt(cols * rws / maxCells);
+        for (; ; size *= GrowCellSize)
+        {
+            cols = Math.Floor(width / size) + 1;
+            rws = Math.Floor(height / size) + 1;
+            if (cols * rws <= maxCells) break;
+        }
+        gridX = x0; gridY = y0; cellSize = (float)size;
+        columns = (int)cols;
+        rows = (int)rws;
+
+        int cells = columns * rows;
+        if (cellStart.Length < cells + 1) { cellStart = new int[cells + 1]; cellFill = new int[cells]; }
+        Array.Clear(cellStart, 0, cells + 1);
+        int total = 0;
+        for (int i = 0; i < n; i++)
+        {
+            int cx0 = Column(minX[i]), cx1 = Column(maxX[i]), cy0 = Row(minY[i]), cy1 = Row(maxY[i]);
+            cellX0[i] = cx0; cellX1[i] = cx1; cellY0[i] = cy0; cellY1[i] = cy1;
+            for (int cy = cy0; cy <= cy1; cy++)
+                for (int cx = cx0; cx <= cx1; cx++) cellStart[cy * columns + cx + 1]++;
+            total += (cx1 - cx0 + 1) * (cy1 - cy0 + 1);
+        }
+        for (int c = 0; c < cells; c++) { cellStart[c + 1] += cellStart[c]; cellFill[c] = cellStart[c]; }
+        if (entries.Length < total) entries = new int[Math.Max(total, entries.Length * 2)];
+        // Shapes enter their cells in gathering order, which keeps each cell's list in creation order.
+        for (int i = 0; i < n; i++)
+            for (int cy = cellY0[i]; cy <= cellY1[i]; cy++)
+                for (int cx = cellX0[i]; cx <= cellX1[i]; cx++) entries[cellFill[cy * columns + cx]++] = i;
+    }
+
+    private int Column(float x) => Math.Clamp((int)((x - gridX) / cellSize), 0, columns - 1);
+    private int Row(float y) => Math.Clamp((int)((y - gridY) / cellSize), 0, rows - 1);
 
     private const byte Begin = 0, Stay = 1, End = 2;
 
     private void MergeAndDispatch()
     {
-        events.Clear();
+        eventCount = 0;
         int i = 0, j = 0;
-        while (i < previous.Count || j < current.Count)
+        while (i < previousCount || j < currentCount)
         {
-            long p = i < previous.Count ? previous[i] : long.MaxValue;
-            long c = j < current.Count ? current[j] : long.MaxValue;
-            if (p == c) { events.Add((c, Stay)); i++; j++; }
-            else if (c < p) { events.Add((c, Begin)); j++; }
+            long p = i < previousCount ? previousKeys[i] : long.MaxValue;
+            long c = j < currentCount ? currentKeys[j] : long.MaxValue;
+            if (p == c) { AddEvent(currentPairs[j], Stay); i++; j++; }
+            else if (c < p) { AddEvent(currentPairs[j], Begin); j++; }
             else
             {
                 // Only a pair whose two colliders are both still live ends; a switched-off or removed one just drops.
-                if (IsLive(p)) events.Add((p, End));
+                if (IsLive(previousPairs[i].A) && IsLive(previousPairs[i].B)) AddEvent(previousPairs[i], End);
                 i++;
             }
         }
-        (previous, current) = (current, previous);
+        (previousKeys, currentKeys) = (currentKeys, previousKeys);
+        (previousPairs, currentPairs) = (currentPairs, previousPairs);
+        previousCount = currentCount;
 
-        foreach (var (key, kind) in events)
+        for (int k = 0; k < eventCount; k++)
         {
-            var a = byId.GetValueOrDefault((int)(key >> 32));
-            var b = byId.GetValueOrDefault((int)(key & 0xffffffff));
-            if (a == null || b == null) continue;
-            Deliver(a, b, kind);
-            Deliver(b, a, kind);
+            ref readonly var e = ref events[k];
+            Deliver(e.A, e.B, e.Kind);
+            Deliver(e.B, e.A, e.Kind);
         }
+        // Let removed objects go rather than hold them until the slots are reused.
+        Array.Clear(events, 0, eventCount);
     }
 
-    private bool IsLive(long key)
+    private void AddEvent(in ColliderPair pair, byte kind)
     {
-        return byId.TryGetValue((int)(key >> 32), out var a) && a.IsActiveAndEnabled && !a.Object.IsMarkedForRemoval
-            && byId.TryGetValue((int)(key & 0xffffffff), out var b) && b.IsActiveAndEnabled && !b.Object.IsMarkedForRemoval;
+        if (eventCount == events.Length) Array.Resize(ref events, eventCount * 2);
+        events[eventCount++] = new ContactEvent { A = pair.A, B = pair.B, Kind = kind };
     }
+
+    private static bool IsLive(Collider2D c) => c.IsActiveAndEnabled && !c.Object.IsMarkedForRemoval;
 
     // Contact news goes to every enabled component of the collider's object: a component switched off does nothing.
     private static void Deliver(Collider2D self, Collider2D other, byte kind)

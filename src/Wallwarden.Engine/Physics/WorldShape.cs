@@ -68,16 +68,34 @@ internal readonly struct WorldShape
         return dx * dx + dy * dy;
     }
 
-    // The distance from a moving point to a convex box is convex along the segment, so a ternary search finds its minimum.
+    // Between a segment and a box that it does not cross, the nearest points include an end of the
+    // segment or a corner of the box.
     private static float DistanceSqSegmentBox(Vector2 a, Vector2 b, Vector2 centre, Vector2 half)
     {
-        float lo = 0, hi = 1;
-        for (int i = 0; i < 24; i++)
-        {
-            float m1 = lo + (hi - lo) / 3, m2 = hi - (hi - lo) / 3;
-            if (DistanceSqPointBox(Vector2.Lerp(a, b, m1), centre, half) <= DistanceSqPointBox(Vector2.Lerp(a, b, m2), centre, half)) hi = m2;
-            else lo = m1;
-        }
-        return DistanceSqPointBox(Vector2.Lerp(a, b, (lo + hi) * 0.5f), centre, half);
+        if (SegmentHitsBox(a, b, centre, half)) return 0;
+        float d = MathF.Min(DistanceSqPointBox(a, centre, half), DistanceSqPointBox(b, centre, half));
+        d = MathF.Min(d, DistanceSqPointSegment(centre + new Vector2(-half.X, -half.Y), a, b));
+        d = MathF.Min(d, DistanceSqPointSegment(centre + new Vector2(half.X, -half.Y), a, b));
+        d = MathF.Min(d, DistanceSqPointSegment(centre + new Vector2(-half.X, half.Y), a, b));
+        d = MathF.Min(d, DistanceSqPointSegment(centre + new Vector2(half.X, half.Y), a, b));
+        return d;
+    }
+
+    // Clips the segment against the box's two slabs.
+    private static bool SegmentHitsBox(Vector2 a, Vector2 b, Vector2 centre, Vector2 half)
+    {
+        float t0 = 0, t1 = 1;
+        return Clip(a.X - centre.X, b.X - a.X, half.X, ref t0, ref t1)
+            && Clip(a.Y - centre.Y, b.Y - a.Y, half.Y, ref t0, ref t1);
+    }
+
+    private static bool Clip(float start, float delta, float half, ref float t0, ref float t1)
+    {
+        if (delta == 0) return MathF.Abs(start) <= half;
+        float u = (-half - start) / delta, v = (half - start) / delta;
+        if (u > v) (u, v) = (v, u);
+        t0 = MathF.Max(t0, u);
+        t1 = MathF.Min(t1, v);
+        return t0 <= t1;
     }
 }

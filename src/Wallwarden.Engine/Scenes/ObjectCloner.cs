@@ -1,9 +1,11 @@
+using System.Collections;
+using System.Numerics;
 using System.Reflection;
 
 namespace Wallwarden.Engine.Scenes;
 
 /// <summary>
-/// Copies a template's hierarchy into a scene. Fields are copied one level deep (arrays too);
+/// Copies a template's hierarchy into a scene. Fields are copied one level deep (arrays and lists too);
 /// references into the template's own hierarchy are redirected into the copy, references to
 /// other templates and scene objects stay as they are.
 /// </summary>
@@ -13,11 +15,14 @@ internal static class ObjectCloner
     private static readonly MethodInfo CloneMethod =
         typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic);
 
-    public static SceneObject Clone(Scene scene, SceneObject template)
+    public static SceneObject Clone(Scene scene, SceneObject template, Vector3 position, Vector3 eulerAngles)
     {
         var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
         var pairs = new List<(Component source, Component copy)>();
         var root = CopyTree(scene, template, null, map, pairs);
+        // Placed before anything is switched on, so that components see where they were made.
+        root.Transform.LocalPosition = position;
+        root.Transform.LocalEulerAngles = eulerAngles;
         foreach (var (source, copy) in pairs) RemapFields(copy, map);
         // Attach after remapping so that components see their final fields when enabled.
         foreach (var (source, copy) in pairs) copy.Object.Add(copy);
@@ -64,8 +69,21 @@ internal static class ObjectCloner
             {
                 f.SetValue(copy, valueArray.Clone());
             }
+            else if (IsList(value.GetType()))
+            {
+                // Lists are a component's own state, like arrays: a copy gets its own.
+                var list = (IList)Activator.CreateInstance(value.GetType(), value);
+                for (int i = 0; i < list.Count; i++)
+                {
+                    var e = list[i];
+                    if (e != null && map.TryGetValue(e, out var m)) list[i] = m;
+                }
+                f.SetValue(copy, list);
+            }
         }
     }
+
+    private static bool IsList(Type t) => t.IsGenericType && t.GetGenericTypeDefinition() == typeof(List<>);
 
     private static FieldInfo[] FieldsOf(Type type)
     {

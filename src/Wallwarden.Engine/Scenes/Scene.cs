@@ -12,6 +12,8 @@ public sealed class Scene
     private readonly List<SceneObject> pendingRemoval = new();
     private readonly List<SceneObject> templates = new();
     private readonly Dictionary<Type, List<Component>> byType = new();
+    // Types that some registered component derives from: their exact list alone is not the whole answer.
+    private readonly HashSet<Type> hasSubtypes = new();
     private int nextComponentOrder;
 
     public Scene(string name, GameRuntime runtime)
@@ -56,16 +58,14 @@ public sealed class Scene
         components.Add(c);
         if (!byType.TryGetValue(c.GetType(), out var list)) byType[c.GetType()] = list = new List<Component>();
         list.Add(c);
+        for (var t = c.GetType().BaseType; t != null && t != typeof(Component); t = t.BaseType) hasSubtypes.Add(t);
         if (c is Collider2D col) Contacts.Add(col);
         if (c.Object.ActiveInHierarchy && c.Enabled) c.OnEnabled();
     }
 
     public SceneObject Instantiate(SceneObject template, Vector3 position, Vector3 eulerAngles)
     {
-        var copy = ObjectCloner.Clone(this, template);
-        copy.Transform.LocalPosition = position;
-        copy.Transform.LocalEulerAngles = eulerAngles;
-        return copy;
+        return ObjectCloner.Clone(this, template, position, eulerAngles);
     }
 
     internal SceneObject AdoptClone(SceneObject source, SceneObject parentCopy)
@@ -114,7 +114,13 @@ public sealed class Scene
     internal void RunRemovals()
     {
         if (pendingRemoval.Count == 0) return;
-        for (int i = 0; i < pendingRemoval.Count; i++) MarkGone(pendingRemoval[i]);
+        for (int i = 0; i < pendingRemoval.Count; i++)
+        {
+            var o = pendingRemoval[i];
+            MarkGone(o);
+            // A removed child must not linger among its parent's children.
+            if (o.Transform.Parent != null) o.Transform.SetParent(null);
+        }
         pendingRemoval.Clear();
         objects.RemoveAll(o => !o.IsAlive);
         components.RemoveAll(c => !c.Object.IsAlive);
@@ -153,11 +159,11 @@ public sealed class Scene
     public T FindObjectOfType<T>() where T : class
     {
         // The game's lookups name exact types; the index keeps them cheap for every enemy, every frame.
-        if (byType.TryGetValue(typeof(T), out var exact))
+        if (!hasSubtypes.Contains(typeof(T)) && byType.TryGetValue(typeof(T), out var exact))
         {
             foreach (var c in exact)
                 if (c.Object.IsAlive && c.Object.ActiveInHierarchy) return c as T;
-            if (typeof(T).IsSealed) return null;
+            return null;
         }
         foreach (var c in components)
             if (c is T t && c.Object.IsAlive && c.Object.ActiveInHierarchy) return t;

@@ -59,12 +59,13 @@ public sealed class SceneObject
         if (wasActive != isActive) NotifyEnabledChanged(this, isActive);
     }
 
+    // The object itself has just changed; below it, a child switched off on its own stays as it was.
     private static void NotifyEnabledChanged(SceneObject o, bool active)
     {
-        if (!o.activeSelf) return;
         foreach (var c in o.components)
             if (c.Enabled) { if (active) c.OnEnabled(); else c.OnDisabled(); }
-        foreach (var child in o.Transform.Children) NotifyEnabledChanged(child.Object, active);
+        foreach (var child in o.Transform.Children)
+            if (child.Object.activeSelf) NotifyEnabledChanged(child.Object, active);
     }
 
     public T AddComponent<T>() where T : Component, new() => (T)Attach(new T());

@@ -57,6 +57,8 @@ public sealed class Transform
 
     public void SetParent(Transform parent, bool keepWorldPosition = false)
     {
+        for (var t = parent; t != null; t = t.Parent)
+            if (t == this) throw new InvalidOperationException($"{Object.Name} cannot be put under itself or its own child");
         var world = Position;
         Parent?.children.Remove(this);
         Parent = parent;

@@ -14,6 +14,7 @@ public sealed class FileSettingsStore : ISettingsStore
 {
     private readonly Dictionary<string, object> entries = new(StringComparer.Ordinal);
     private readonly GameLog log;
+    private bool writeFailing;
 
     public FileSettingsStore(string path, GameLog log = null)
     {
@@ -44,8 +45,9 @@ public sealed class FileSettingsStore : ISettingsStore
     private static string Home()
     {
         var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.DoNotVerify);
-        if (string.IsNullOrEmpty(home)) home = Environment.GetEnvironmentVariable("HOME");
-        if (string.IsNullOrEmpty(home)) throw new IOException("no home folder is known for the save; give one with --settings PATH");
+        if (!System.IO.Path.IsPathRooted(home)) home = Environment.GetEnvironmentVariable("HOME");
+        // A relative home would put the save wherever the game happens to be started from.
+        if (string.IsNullOrEmpty(home) || !System.IO.Path.IsPathRooted(home)) throw new IOException("no home folder is known for the save; give one with --settings PATH");
         return home;
     }
 
@@ -63,40 +65,97 @@ public sealed class FileSettingsStore : ISettingsStore
         try { bytes = File.ReadAllBytes(Path); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log?.Write($"settings: cannot read {Path} ({e.Message}); starting from the first-run values");
+            // Moved rather than copied: the next write would otherwise replace a save we could not read.
+            string moved = AsideName();
+            try { File.Move(Path, moved); }
+            catch (Exception m) when (m is IOException or UnauthorizedAccessException) { moved = "(could not be moved aside)"; }
+            log?.Write($"settings: cannot read {Path} ({e.Message}); kept it as {moved} and started from the first-run values");
             return;
         }
 
         string problem = Parse(bytes);
         if (problem == null) return;
-        string aside = $"{Path}.corrupt-{DateTime.UtcNow:yyyyMMddHHmmss}";
-        try { File.Copy(Path, aside, overwrite: true); }
+        string aside = AsideName();
+        try { File.Copy(Path, aside); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { aside = "(could not be copied aside)"; }
         log?.Write($"settings: {Path} was damaged ({problem}); kept it as {aside} and went on with {entries.Count} readable entries");
     }
 
-    /// <summary>Reads what can be read; returns what was wrong, or null for a sound file.</summary>
+    private string AsideName()
+    {
+        string stem = $"{Path}.corrupt-{DateTime.UtcNow:yyyyMMddHHmmss}";
+        string name = stem;
+        for (int n = 1; File.Exists(name); n++) name = $"{stem}-{n}";
+        return name;
+    }
+
+    private static ReadOnlySpan<byte> Utf8Bom => new byte[] { 0xEF, 0xBB, 0xBF };
+
+    /// <summary>
+    /// Reads what can be read; returns what was wrong, or null for a sound file. An entry counts
+    /// only once the token after it has been read, so a number cut short by truncation is never taken.
+    /// </summary>
     private string Parse(byte[] bytes)
     {
-        if (bytes.Length == 0) return "empty file";
-        JsonDocument doc;
-        try { doc = JsonDocument.Parse(bytes); }
-        catch (JsonException e) { return "not JSON: " + e.Message; }
-        using (doc)
+        var span = new ReadOnlySpan<byte>(bytes);
+        if (span.StartsWith(Utf8Bom)) span = span[Utf8Bom.Length..];
+        if (IsBlank(span)) return "empty file";
+        var reader = new Utf8JsonReader(span, new JsonReaderOptions
         {
-            if (doc.RootElement.ValueKind != JsonValueKind.Object) return "not a JSON object";
-            int skipped = 0;
-            foreach (var p in doc.RootElement.EnumerateObject())
+            CommentHandling = JsonCommentHandling.Skip,
+            AllowTrailingCommas = true,
+        });
+        int skipped = 0;
+        string pendingKey = null;
+        object pendingValue = null;
+        long pendingEnd = 0;
+        try
+        {
+            reader.Read();
+            if (reader.TokenType != JsonTokenType.StartObject) return "not a JSON object";
+            while (true)
             {
-                switch (p.Value.ValueKind)
+                if (!reader.Read()) return "cut short";
+                if (pendingKey != null) { entries[pendingKey] = pendingValue; pendingKey = null; }
+                if (reader.TokenType == JsonTokenType.EndObject) break;
+                string key = reader.GetString();
+                if (!reader.Read()) return "cut short";
+                switch (reader.TokenType)
                 {
-                    case JsonValueKind.Number when p.Value.TryGetInt32(out int i): entries[p.Name] = i; break;
-                    case JsonValueKind.String: entries[p.Name] = p.Value.GetString(); break;
+                    case JsonTokenType.Number when reader.TryGetInt32(out int i): pendingKey = key; pendingValue = i; break;
+                    case JsonTokenType.String: pendingKey = key; pendingValue = reader.GetString(); break;
+                    case JsonTokenType.StartObject or JsonTokenType.StartArray: reader.Skip(); skipped++; break;
                     default: skipped++; break;
                 }
+                pendingEnd = reader.BytesConsumed;
             }
-            return skipped == 0 ? null : $"{skipped} entries of the wrong type";
+            // Anything after the closing brace makes the reader throw.
+            reader.Read();
         }
+        catch (Exception e) when (e is JsonException or InvalidOperationException)
+        {
+            // A separator after the last value proves it whole even when what follows is broken.
+            if (pendingKey != null && NextIsSeparator(span, pendingEnd)) entries[pendingKey] = pendingValue;
+            return "not valid JSON: " + e.Message;
+        }
+        return skipped == 0 ? null : $"{skipped} entries of the wrong type";
+    }
+
+    private static bool NextIsSeparator(ReadOnlySpan<byte> span, long from)
+    {
+        for (int i = (int)from; i < span.Length; i++)
+        {
+            byte b = span[i];
+            if (b is (byte)' ' or (byte)'\t' or (byte)'\r' or (byte)'\n') continue;
+            return b is (byte)',' or (byte)'}';
+        }
+        return false;
+    }
+
+    private static bool IsBlank(ReadOnlySpan<byte> span)
+    {
+        foreach (byte b in span) if (b is not ((byte)' ' or (byte)'\t' or (byte)'\r' or (byte)'\n')) return false;
+        return true;
     }
 
     private void Save()
@@ -112,11 +171,13 @@ public sealed class FileSettingsStore : ISettingsStore
                 fs.Flush(flushToDisk: true);
             }
             File.Move(tmp, Path, overwrite: true);
+            writeFailing = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // The value stays in memory; the next write tries again.
-            log?.Write($"settings: could not write {Path} ({e.Message})");
+            // The value stays in memory and the next write tries again; one line per spell of failures.
+            if (!writeFailing) log?.Write($"settings: could not write {Path} ({e.Message}); keeping the values in memory");
+            writeFailing = true;
         }
     }
 

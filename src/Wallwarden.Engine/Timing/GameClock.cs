@@ -21,7 +21,8 @@ public sealed class GameClock
 
     internal void Advance(float realSeconds)
     {
-        UnscaledDeltaTime = Math.Clamp(realSeconds, 0f, MaxFrameSeconds);
+        // A NaN from a broken timer would poison game time for good: count it as no time.
+        UnscaledDeltaTime = realSeconds > 0f ? MathF.Min(realSeconds, MaxFrameSeconds) : 0f;
         DeltaTime = UnscaledDeltaTime * TimeScale;
         Time += DeltaTime;
         RealTime += UnscaledDeltaTime;

@@ -8,4 +8,5 @@ internal sealed class RepeatingCall
     public Action Action;
     public double DueAt;
     public float Interval;
+    public bool Cancelled;
 }

@@ -12,6 +12,7 @@ public sealed class RoutineScheduler
     private readonly GameClock clock;
     private readonly List<Routine> routines = new();
     private readonly List<RepeatingCall> repeating = new();
+    private bool ticking;
 
     public RoutineScheduler(GameClock clock) { this.clock = clock; }
 
@@ -34,10 +35,14 @@ public sealed class RoutineScheduler
         });
     }
 
+    /// <summary>Ends the owner's repeating calls; safe from inside one of them.</summary>
     public void CancelRepeating(Component owner)
     {
-        repeating.RemoveAll(c => c.Owner == owner);
+        foreach (var c in repeating) if (c.Owner == owner) c.Cancelled = true;
+        if (!ticking) repeating.RemoveAll(IsCancelled);
     }
+
+    private static bool IsCancelled(RepeatingCall c) => c.Cancelled;
 
     /// <summary>Resumes the routines whose wait is over, then runs the repeating calls that are due.</summary>
     internal void Tick()
@@ -53,17 +58,23 @@ public sealed class RoutineScheduler
         }
         routines.RemoveAll(r => !r.IsRunning);
 
-        count = repeating.Count;
-        for (int i = 0; i < count; i++)
+        ticking = true;
+        try
         {
-            var call = repeating[i];
-            for (int n = 0; n < MaxCatchUpCalls && call.DueAt <= now && call.Owner.Object.IsAlive; n++)
+            count = repeating.Count;
+            for (int i = 0; i < count; i++)
             {
-                call.DueAt += call.Interval > 0 ? call.Interval : double.PositiveInfinity;
-                call.Action();
+                var call = repeating[i];
+                for (int n = 0; n < MaxCatchUpCalls && call.DueAt <= now && !call.Cancelled && call.Owner.Object.IsAlive; n++)
+                {
+                    call.DueAt += call.Interval > 0 ? call.Interval : double.PositiveInfinity;
+                    call.Action();
+                }
+                if (call.DueAt <= now) call.DueAt = now + call.Interval;
             }
-            if (call.DueAt <= now) call.DueAt = now + call.Interval;
         }
+        finally { ticking = false; }
+        repeating.RemoveAll(IsCancelled);
     }
 
     private bool Advance(Routine r)

@@ -1,0 +1,209 @@
+using System.Numerics;
+using Wallwarden.Engine.Scenes;
+using Wallwarden.Engine.Tests.Support;
+
+namespace Wallwarden.Engine.Tests.Scenes;
+
+public class SceneTests
+{
+    [Fact]
+    public void Every_component_starts_before_the_first_frame_step_in_creation_order()
+    {
+        var w = new TestWorld();
+        w.Add("a", new Probe(w.Journal, "a"));
+        w.Add("b", new Probe(w.Journal, "b"));
+        w.Step();
+        Assert.Equal(new[] { "a.Start", "b.Start", "a.Update", "b.Update" }, Steps(w.Journal));
+    }
+
+    [Fact]
+    public void Objects_created_while_starting_start_in_the_same_pass()
+    {
+        var w = new TestWorld();
+        w.Add("a", new Probe(w.Journal, "a")
+        {
+            OnStart = p => p.Object.Scene.Create("b").Add(new Probe(w.Journal, "b")),
+        });
+        w.Step();
+        Assert.Equal(new[] { "a.Start", "b.Start", "a.Update", "b.Update" }, Steps(w.Journal));
+    }
+
+    [Fact]
+    public void Objects_created_during_frame_steps_start_in_the_next_frame_before_its_steps()
+    {
+        var w = new TestWorld();
+        bool made = false;
+        w.Add("a", new Probe(w.Journal, "a")
+        {
+            OnUpdate = p =>
+            {
+                if (made) return;
+                made = true;
+                p.Object.Scene.Create("b").Add(new Probe(w.Journal, "b"));
+            },
+        });
+        w.Step(2);
+        Assert.Equal(new[] { "a.Start", "a.Update", "b.Start", "a.Update", "b.Update" }, Steps(w.Journal));
+    }
+
+    [Fact]
+    public void A_disabled_component_starts_only_once_enabled()
+    {
+        var w = new TestWorld();
+        var p = w.Add("a", new Probe(w.Journal, "a") { Enabled = false });
+        w.Step(2);
+        Assert.Empty(Steps(w.Journal));
+        p.Enabled = true;
+        w.Step(2);
+        Assert.Equal(new[] { "a.Start", "a.Update", "a.Update" }, Steps(w.Journal));
+    }
+
+    public enum Lookup { ByType, ByTag, ByName }
+
+    private static object Find(Scene s, Lookup how) => how switch
+    {
+        Lookup.ByType => s.FindObjectOfType<Marker>()?.Object,
+        Lookup.ByTag => s.FindWithTag("Target"),
+        _ => s.Find("target"),
+    };
+
+    [Theory]
+    [InlineData(Lookup.ByType)]
+    [InlineData(Lookup.ByTag)]
+    [InlineData(Lookup.ByName)]
+    public void A_removed_object_is_found_until_the_end_of_its_frame_and_gone_after(Lookup how)
+    {
+        var w = new TestWorld();
+        var target = w.Scene.Create("target");
+        target.Tag = "Target";
+        target.AddComponent<Marker>();
+        object seenAfterRemoval = null;
+        bool aliveAfterRemoval = false;
+        w.Add("killer", new Probe
+        {
+            OnUpdate = p =>
+            {
+                p.Destroy(target);
+                seenAfterRemoval = Find(w.Scene, how);
+                aliveAfterRemoval = target.IsAlive;
+            },
+        });
+        w.Step();
+        Assert.Same(target, seenAfterRemoval);
+        Assert.True(aliveAfterRemoval);
+        Assert.False(target.IsAlive);
+        Assert.Null(Find(w.Scene, how));
+    }
+
+    [Theory]
+    [InlineData(Lookup.ByType, false)]
+    [InlineData(Lookup.ByTag, false)]
+    [InlineData(Lookup.ByName, false)]
+    [InlineData(Lookup.ByType, true)]
+    [InlineData(Lookup.ByTag, true)]
+    [InlineData(Lookup.ByName, true)]
+    public void Find_skips_switched_off_objects_and_templates(Lookup how, bool switchOffParent)
+    {
+        var w = new TestWorld();
+        var template = w.Scene.CreateTemplate("target");
+        template.Tag = "Target";
+        template.AddComponent<Marker>();
+        var parent = w.Scene.Create("parent");
+        var hidden = w.Scene.Create("target", parent: parent);
+        hidden.Tag = "Target";
+        hidden.AddComponent<Marker>();
+        var shown = w.Scene.Create("target");
+        shown.Tag = "Target";
+        shown.AddComponent<Marker>();
+        (switchOffParent ? parent : hidden).SetActive(false);
+
+        Assert.Same(shown, Find(w.Scene, how));
+        shown.SetActive(false);
+        Assert.Null(Find(w.Scene, how));
+    }
+
+    [Fact]
+    public void Find_by_type_returns_the_first_active_in_creation_order_across_subclasses()
+    {
+        var w = new TestWorld();
+        var first = w.Scene.Create("first").AddComponent<SpecialMarker>();
+        w.Scene.Create("second").AddComponent<Marker>();
+        Assert.Same(first, w.Scene.FindObjectOfType<Marker>());
+    }
+
+    [Fact]
+    public void Removing_a_parent_removes_its_children_with_their_steps()
+    {
+        var w = new TestWorld();
+        var parent = w.Scene.Create("parent");
+        var child = w.Scene.Create("child", parent: parent);
+        var probe = child.Add(new Probe());
+        w.Step();
+        w.Scene.Destroy(parent);
+        w.Step();
+        int updates = probe.Updates;
+        w.Step();
+        Assert.False(child.IsAlive);
+        Assert.Equal(updates, probe.Updates);
+        Assert.DoesNotContain(child, w.Scene.Objects);
+    }
+
+    [Fact]
+    public void A_removed_child_leaves_its_parents_children()
+    {
+        var w = new TestWorld();
+        var parent = w.Scene.Create("parent");
+        var child = w.Scene.Create("child", parent: parent);
+        child.AddComponent<Marker>();
+        w.Scene.Destroy(child);
+        w.Step();
+        Assert.Empty(parent.Transform.Children);
+        Assert.Null(parent.FindChild("child"));
+        Assert.Null(parent.GetComponentInChildren<Marker>());
+    }
+
+    [Fact]
+    public void Templates_are_never_started_or_stepped()
+    {
+        var w = new TestWorld();
+        w.Scene.CreateTemplate("t").Add(new Probe(w.Journal, "t"));
+        w.Step(3);
+        Assert.Empty(w.Journal);
+    }
+
+    [Fact]
+    public void Switching_an_object_off_and_on_tells_its_components_and_its_childrens()
+    {
+        var w = new TestWorld();
+        var parent = w.Scene.Create("parent");
+        parent.Add(new Probe(w.Journal, "p"));
+        w.Scene.Create("child", parent: parent).Add(new Probe(w.Journal, "c"));
+        var offChild = w.Scene.Create("off", parent: parent);
+        offChild.SetActive(false);
+        offChild.Add(new Probe(w.Journal, "off"));
+        w.Journal.Clear();
+
+        parent.SetActive(false);
+        parent.SetActive(true);
+
+        Assert.Equal(new[] { "p.Disabled", "c.Disabled", "p.Enabled", "c.Enabled" }, w.Journal);
+    }
+
+    [Fact]
+    public void Loading_another_scene_removes_every_object()
+    {
+        var w = new TestWorld();
+        var o = w.Scene.Create("a");
+        w.Runtime.LoadScene(TestWorld.OtherSceneName);
+        Assert.False(o.IsAlive);
+        Assert.Equal(TestWorld.OtherSceneName, w.Scene.Name);
+        Assert.Empty(w.Scene.Objects);
+    }
+
+    private static string[] Steps(Journal journal) =>
+        journal.Where(l => l.EndsWith(".Start") || l.EndsWith(".Update")).ToArray();
+}
+
+internal class Marker : Component { }
+
+internal sealed class SpecialMarker : Marker { }

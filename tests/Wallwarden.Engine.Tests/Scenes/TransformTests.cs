@@ -1,0 +1,92 @@
+using System.Numerics;
+using Wallwarden.Engine.Tests.Support;
+
+namespace Wallwarden.Engine.Tests.Scenes;
+
+public class TransformTests
+{
+    private const int Digits = 4;
+
+    [Theory]
+    // parent position, parent z turn, parent scale, child local position -> child world position
+    [InlineData(2f, 1f, 0f, 1f, 1f, 0f, 3f, 1f)]
+    [InlineData(2f, 1f, 90f, 1f, 1f, 0f, 2f, 2f)]
+    [InlineData(0f, 0f, 0f, 2f, 1f, 1f, 2f, 2f)]
+    [InlineData(1f, 2f, 90f, 2f, 1f, 0f, 1f, 4f)]
+    [InlineData(0f, 0f, 180f, 1f, 1f, 0f, -1f, 0f)]
+    public void A_child_is_placed_by_its_parents_position_turn_and_scale(
+        float px, float py, float pz, float scale, float lx, float ly, float wx, float wy)
+    {
+        var w = new TestWorld();
+        var parent = w.Scene.Create("parent", new Vector3(px, py, 0));
+        parent.Transform.LocalEulerAngles = new Vector3(0, 0, pz);
+        parent.Transform.LocalScale = new Vector3(scale, scale, 1);
+        var child = w.Scene.Create("child", new Vector3(lx, ly, 0), parent);
+
+        AssertNear(new Vector3(wx, wy, 0), child.Transform.Position);
+
+        // Setting the world position back gives the same local position.
+        child.Transform.Position = new Vector3(wx, wy, 0);
+        AssertNear(new Vector3(lx, ly, 0), child.Transform.LocalPosition);
+    }
+
+    [Fact]
+    public void Moving_the_parent_carries_the_child()
+    {
+        var w = new TestWorld();
+        var parent = w.Scene.Create("parent");
+        var child = w.Scene.Create("child", new Vector3(1, 0, 0), parent);
+        parent.Transform.Translate(new Vector3(0, 3, 0));
+        AssertNear(new Vector3(1, 3, 0), child.Transform.Position);
+    }
+
+    [Theory]
+    // Euler x, y, z (degrees) -> own right axis, own up axis
+    [InlineData(0f, 0f, 0f, 1f, 0f, 0f, 0f, 1f, 0f)]
+    [InlineData(0f, 0f, 90f, 0f, 1f, 0f, -1f, 0f, 0f)]
+    [InlineData(0f, 0f, -90f, 0f, -1f, 0f, 1f, 0f, 0f)]
+    [InlineData(0f, 0f, 180f, -1f, 0f, 0f, 0f, -1f, 0f)]
+    [InlineData(0f, 180f, 0f, -1f, 0f, 0f, 0f, 1f, 0f)]
+    [InlineData(0f, 180f, 30f, -0.8660254f, 0.5f, 0f, 0.5f, 0.8660254f, 0f)]
+    [InlineData(60f, 0f, 0f, 1f, 0f, 0f, 0f, 0.5f, 0.8660254f)]
+    [InlineData(0f, 60f, 0f, 0.5f, 0f, -0.8660254f, 0f, 1f, 0f)]
+    public void Right_and_up_are_the_unit_axes_turned_by_the_euler_angles(
+        float ex, float ey, float ez, float rx, float ry, float rz, float ux, float uy, float uz)
+    {
+        var w = new TestWorld();
+        var o = w.Scene.Create("o");
+        o.Transform.LocalEulerAngles = new Vector3(ex, ey, ez);
+        AssertNear(new Vector3(rx, ry, rz), o.Transform.Right);
+        AssertNear(new Vector3(ux, uy, uz), o.Transform.Up);
+    }
+
+    [Fact]
+    public void A_childs_axes_include_its_parents_turn()
+    {
+        var w = new TestWorld();
+        var parent = w.Scene.Create("parent");
+        parent.Transform.LocalEulerAngles = new Vector3(0, 0, 45);
+        var child = w.Scene.Create("child", parent: parent);
+        child.Transform.LocalEulerAngles = new Vector3(0, 0, 45);
+        AssertNear(new Vector3(0, 1, 0), child.Transform.Right);
+        AssertNear(new Vector3(0, 0, 90), child.Transform.EulerAngles);
+    }
+
+    [Fact]
+    public void An_object_cannot_be_put_under_its_own_child()
+    {
+        var w = new TestWorld();
+        var parent = w.Scene.Create("parent");
+        var child = w.Scene.Create("child", parent: parent);
+        Assert.Throws<InvalidOperationException>(() => parent.Transform.SetParent(child.Transform));
+        Assert.Throws<InvalidOperationException>(() => parent.Transform.SetParent(parent.Transform));
+        Assert.Null(parent.Transform.Parent);
+    }
+
+    private static void AssertNear(Vector3 expected, Vector3 actual)
+    {
+        Assert.Equal(expected.X, actual.X, Digits);
+        Assert.Equal(expected.Y, actual.Y, Digits);
+        Assert.Equal(expected.Z, actual.Z, Digits);
+    }
+}

@@ -1,0 +1,182 @@
+using System.Collections;
+using Wallwarden.Engine.Tests.Support;
+using Wallwarden.Engine.Timing;
+
+namespace Wallwarden.Engine.Tests.Timing;
+
+public class RoutineSchedulerTests
+{
+    private const float WaitSeconds = 0.83f;
+    private const int FrameLimit = 2000;
+
+    private static IEnumerator Blocks(Journal journal, float wait)
+    {
+        journal.Add("first");
+        yield return Wait.ForSeconds(wait);
+        journal.Add("second");
+    }
+
+    private static IEnumerator EveryFrame(int[] counter)
+    {
+        while (true) { counter[0]++; yield return null; }
+    }
+
+    [Fact]
+    public void The_first_block_runs_before_StartRoutine_returns()
+    {
+        var w = new TestWorld();
+        var p = w.Add("a", new Probe());
+        w.Step();
+        p.StartRoutine(Blocks(w.Journal, WaitSeconds));
+        Assert.Equal(new[] { "first" }, w.Journal);
+    }
+
+    [Theory]
+    // real frame seconds, time scale -> frames until a 0.83 s wait is over
+    [InlineData(0.1f, 1f, 9)]
+    [InlineData(0.05f, 1f, 17)]
+    [InlineData(0.1f, 0.5f, 17)]
+    [InlineData(0.1f, 0.25f, 34)]
+    [InlineData(1f, 1f, 9)]
+    public void Waits_count_scaled_game_time(float frameSeconds, float timeScale, int expectedFrames)
+    {
+        var w = new TestWorld();
+        var p = w.Add("a", new Probe());
+        w.Step();
+        w.Runtime.Clock.TimeScale = timeScale;
+        p.StartRoutine(Blocks(w.Journal, WaitSeconds));
+        Assert.Equal(expectedFrames, FramesUntil(w, "second", frameSeconds));
+    }
+
+    [Fact]
+    public void Pause_freezes_a_wait_and_unpausing_lets_it_finish()
+    {
+        var w = new TestWorld();
+        var p = w.Add("a", new Probe());
+        w.Step();
+        w.Runtime.Clock.TimeScale = 0.0001f;
+        p.StartRoutine(Blocks(w.Journal, WaitSeconds));
+        w.Step(1000);
+        Assert.DoesNotContain("second", w.Journal);
+        w.Runtime.Clock.TimeScale = 1f;
+        Assert.Equal(9, FramesUntil(w, "second", 0.1f));
+    }
+
+    [Fact]
+    public void A_routine_started_during_the_start_pass_resumes_from_null_in_the_next_frame()
+    {
+        var w = new TestWorld();
+        var counter = new int[1];
+        w.Add("a", new Probe { OnStart = p => p.StartRoutine(EveryFrame(counter)) });
+        w.Step();
+        Assert.Equal(1, counter[0]);
+        w.Step();
+        Assert.Equal(2, counter[0]);
+    }
+
+    public enum Stopper { RemoveObject, SwitchOffObject, SwitchOffParent, DisableComponent, LoadScene }
+
+    [Theory]
+    [InlineData(Stopper.RemoveObject, true)]
+    [InlineData(Stopper.SwitchOffObject, true)]
+    [InlineData(Stopper.SwitchOffParent, true)]
+    [InlineData(Stopper.LoadScene, true)]
+    [InlineData(Stopper.DisableComponent, false)]
+    public void A_routine_stops_with_its_object_not_with_its_component(Stopper how, bool stops)
+    {
+        var w = new TestWorld();
+        var parent = w.Scene.Create("parent");
+        var o = w.Scene.Create("o", parent: parent);
+        var p = o.Add(new Probe());
+        var counter = new int[1];
+        w.Step();
+        p.StartRoutine(EveryFrame(counter));
+        w.Step(2);
+        switch (how)
+        {
+            case Stopper.RemoveObject: w.Scene.Destroy(o); break;
+            case Stopper.SwitchOffObject: o.SetActive(false); break;
+            case Stopper.SwitchOffParent: parent.SetActive(false); break;
+            case Stopper.DisableComponent: p.Enabled = false; break;
+            case Stopper.LoadScene: w.Runtime.LoadScene(TestWorld.OtherSceneName); break;
+        }
+        // Removal waits for the end of the frame, so the routine may still run in it.
+        w.Step();
+        int before = counter[0];
+        w.Step(3);
+        if (how is Stopper.SwitchOffObject) o.SetActive(true);
+        if (how is Stopper.SwitchOffParent) parent.SetActive(true);
+        w.Step(3);
+        if (stops) Assert.Equal(before, counter[0]);
+        else Assert.Equal(before + 6, counter[0]);
+    }
+
+    [Fact]
+    public void A_routine_cannot_start_on_a_switched_off_object()
+    {
+        var w = new TestWorld();
+        var p = w.Add("a", new Probe());
+        p.Object.SetActive(false);
+        var r = p.StartRoutine(Blocks(w.Journal, WaitSeconds));
+        Assert.False(r.IsRunning);
+        Assert.Empty(w.Journal);
+    }
+
+    [Theory]
+    // delay, interval, time scale, frames of 0.1 s -> calls
+    [InlineData(0f, 1f, 1f, 1, 1)]
+    [InlineData(0f, 1f, 1f, 12, 2)]
+    [InlineData(0.45f, 0.25f, 1f, 5, 0)]
+    [InlineData(0.45f, 0.25f, 1f, 12, 3)]
+    [InlineData(0.42f, 0.25f, 0.5f, 12, 1)]
+    [InlineData(0f, 0.03f, 1f, 2, 4)]
+    public void Repeating_calls_run_by_game_time_the_first_in_the_same_frame_with_no_delay(
+        float delay, float interval, float timeScale, int frames, int expectedCalls)
+    {
+        var w = new TestWorld();
+        w.Runtime.Clock.TimeScale = timeScale;
+        int calls = 0;
+        w.Add("a", new Probe { OnStart = p => p.InvokeRepeating(() => calls++, delay, interval) });
+        w.Step(frames);
+        Assert.Equal(expectedCalls, calls);
+    }
+
+    [Fact]
+    public void A_repeating_call_may_cancel_itself_and_the_others_go_on()
+    {
+        var w = new TestWorld();
+        int own = 0, other = 0;
+        w.Add("a", new Probe
+        {
+            OnStart = p => p.InvokeRepeating(() => { if (++own == 2) p.Object.Scene.Routines.CancelRepeating(p); }, 0, 0.1f),
+        });
+        w.Add("b", new Probe { OnStart = p => p.InvokeRepeating(() => other++, 0, 0.1f) });
+        w.Step(5);
+        Assert.Equal(2, own);
+        Assert.Equal(5, other);
+    }
+
+    [Fact]
+    public void Repeating_calls_end_with_their_object()
+    {
+        var w = new TestWorld();
+        int calls = 0;
+        var p = w.Add("a", new Probe { OnStart = p => p.InvokeRepeating(() => calls++, 0, 0.1f) });
+        w.Step(3);
+        w.Scene.Destroy(p.Object);
+        w.Step();
+        int before = calls;
+        w.Step(5);
+        Assert.Equal(before, calls);
+    }
+
+    private static int FramesUntil(TestWorld w, string line, float frameSeconds)
+    {
+        for (int frames = 1; frames <= FrameLimit; frames++)
+        {
+            w.Step(seconds: frameSeconds);
+            if (w.Journal.Contains(line)) return frames;
+        }
+        return -1;
+    }
+}
