@@ -157,6 +157,16 @@ public class ContactPassTests
     }
 
     [Fact]
+    public void A_switched_off_component_hears_no_contact_news()
+    {
+        var w = new TestWorld();
+        var a = Body(w, "a", new BoxCollider2D());
+        a.Add(new Probe(w.Journal, "a2")).Enabled = false;
+        Body(w, "b", new BoxCollider2D());
+        Assert.Equal(new[] { "a.Begin:b", "b.Begin:a" }, StepContacts(w));
+    }
+
+    [Fact]
     public void Two_colliders_of_one_object_never_touch_each_other()
     {
         var w = new TestWorld();

@@ -27,7 +27,8 @@ public class EnemyRangeAttackTests
         f.Wall.Life = 80;
         // Flown at the archer's height from the right: it meets the wall first, then the archer inside it.
         f.Shoot(kind, -3f, 0f);
-        f.Run(2f);
+        // Long enough for the slowest missile to reach the archer, short of a blast's 1.6 s life.
+        f.Run(1.3f);
         Assert.Equal(80 - wallLoss, f.Wall.Life);
         Assert.Equal(100 - archerLoss, f.Character.Life);
         Assert.Equal(bursts ? 1 : 0, Blasts(f));
