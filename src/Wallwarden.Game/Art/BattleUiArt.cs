@@ -17,6 +17,9 @@ public static class BattleUiArt
 
     /// <summary>A soft-cornered dark plate that keeps HUD words readable over snow and sky alike.</summary>
     public static Sprite Backing => backing ??= MakeBacking();
+    /// <summary>A plain dark square to lay over the whole screen; square corners, unlike the backing.</summary>
+    public static Sprite Dimmer => dimmer ??= new PixelCanvas(4, 4).Fill(Rgba("#0a0c12")).ToSprite("hud-dimmer", UiPixelsPerUnit);
+    private static Sprite dimmer;
 
     /// <summary>Index 0 to 3 for kinds 1 to 4: the arrow on a round wooden token.</summary>
     public static Sprite KindButton(int kind) => (kindButtons ??= MakeKindButtons())[kind - 1];
