@@ -116,6 +116,9 @@ public static class BattleHud
         // The pause panel goes over the pictures: a pause during the start picture must still be readable.
         // The whole pause layer: a dimmed screen that also keeps the pointer off the buttons beneath, the panel on it.
         var layer = Ui.Image(scene, canvas, "PanelPause", BattleUiArt.Dimmer, ScreenCentre, ScreenSize, PauseDim, blocksPointer: true).Object;
+        // The pause button stays within reach above the dimming, lit as paused, so a second tap goes on.
+        var resume = Ui.Button(scene, layer, "PauseResume", BattleUiArt.Pause, PausePlace - ScreenCentre, CornerButton, menu.PauseButton);
+        resume.GetComponent<UiImage>().Color = PausedTint;
         var panel = Ui.Image(scene, layer, "PausePlate", UiArt.Panel, Vector2.Zero, PausePanelSize, blocksPointer: true).Object;
         Ui.Label(scene, panel, "PauseTitle", rus ? "Пауза" : "Paused", new Vector2(0, -92), new Vector2(460, 70), 56, DarkInk);
         Ui.Label(scene, panel, "PauseHint", rus ? "P или Esc — продолжить" : "P or Esc to go on", new Vector2(0, -26), new Vector2(460, 40), 26, DarkInk);

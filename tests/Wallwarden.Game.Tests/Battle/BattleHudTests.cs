@@ -5,7 +5,7 @@ namespace Wallwarden.Game.Tests.Battle;
 public class BattleHudTests
 {
     private static readonly Vector2 ShootButton = new(1186, 630), UpButton = new(64, 560);
-    private static readonly Vector2 ContinueButton = new(640 - 118, 360 + 70);
+    private static readonly Vector2 ContinueButton = new(640 - 118, 360 + 70), PauseButton = new(1160, 40);
 
     [Fact]
     public void While_paused_the_controls_beneath_the_panel_do_nothing_and_Continue_goes_on()
@@ -33,5 +33,19 @@ public class BattleHudTests
         b.Runtime.Input.TapScreen(ShootButton);
         b.Step();
         Assert.Equal(499, b.Menu.arrows);
+    }
+
+    [Fact]
+    public void The_pause_button_still_answers_over_the_dimmed_screen()
+    {
+        var b = new BattleScene();
+        b.Step();
+        b.Runtime.Input.TapScreen(PauseButton);
+        b.Step();
+        Assert.True(b.Menu.isPause);
+        b.Runtime.Input.TapScreen(PauseButton);
+        b.Step();
+        Assert.False(b.Menu.isPause);
+        Assert.False(b.Object("PanelPause").ActiveSelf);
     }
 }
