@@ -21,8 +21,8 @@ public static class BattleHud
     private static readonly Vector2 KindSize = new(64, 64), BorderSize = new(80, 80);
     private static readonly Vector2 StockOffset = new(0, 46), StockSize = new(96, 28);
     private static readonly Vector2 PausePlace = new(1160, TopRow), HomePlace = new(1236, TopRow), CornerButton = new(60, 60);
-    // Lives stand just right of the wall's top, clear of the archer walking on it.
-    private static readonly Vector2 ArcherLifePlace = new(340, 118), WallLifePlace = new(340, 158);
+    // Lives stand in the sky straight above the wall: beside it they would cover the top lane where it meets the wall.
+    private static readonly Vector2 ArcherLifePlace = new(62, TopRow), WallLifePlace = new(176, TopRow);
     private static readonly Vector2 UpPlace = new(64, 560), DownPlace = new(64, 662), MoveButton = new(96, 96);
     private static readonly Vector2 ShootPlace = new(1186, 630), ShootButton = new(128, 128);
     private static readonly Vector2 PicturePlace = new(640, 300), PictureSize = new(800, 280);
@@ -31,7 +31,7 @@ public static class BattleHud
     private static readonly Color4 PauseDim = new(1f, 1f, 1f, 0.45f);
 
     private static readonly Vector2 TopBackingPlace = new(640, 48), TopBackingSize = new(800, 96);
-    private static readonly Vector2 LifeBackingPlace = new(340, 138), LifeBackingSize = new(124, 84);
+    private static readonly Vector2 LifeBackingPlace = new(118, 42), LifeBackingSize = new(224, 76);
     private static readonly Color4 Backing = new(1f, 1f, 1f, 0.4f);
     private static readonly Color4 Ivory = Color4.Hex("#fff4d0"), DarkInk = Color4.Hex("#3a2008");
     private static readonly Color4 PausedTint = Color4.Hex("#ffd34a");
