@@ -103,6 +103,7 @@ public static class DesktopApp
     private static int Loop(GameRuntime runtime, Options options, RaylibRenderer renderer, RaylibInput input)
     {
         var quickStart = new QuickStart(options.Level);
+        var debugEnding = new DebugEnding(options.DebugEnd);
         var clock = Stopwatch.StartNew();
         playing = true;
         var previousLatency = GCSettings.LatencyMode;
@@ -117,6 +118,7 @@ public static class DesktopApp
                 // Update
                 runtime.Step(Raylib.GetFrameTime());
                 quickStart.AfterFrame(runtime);
+                debugEnding.AfterFrame(runtime);
 
                 // Draw
                 renderer.Render(runtime);

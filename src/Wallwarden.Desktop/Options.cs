@@ -26,6 +26,8 @@ public sealed class Options
     public string ScreenshotPath;
     public float ScreenshotAfter = DefaultScreenshotAfter;
     public bool Help;
+    /// <summary>Developer aid, not a player's option: run the level straight to its defeat or victory.</summary>
+    public DebugEnding.Outcome DebugEnd;
 
     public const string Usage =
         "usage: Wallwarden.Desktop [options]\n" +
@@ -63,6 +65,15 @@ public sealed class Options
             {
                 if (value != null) return OptionsResult.Bad("--help takes no value");
                 o.Help = true;
+                continue;
+            }
+            if (arg is "--debug-lose" or "--debug-win")
+            {
+                if (value != null) return OptionsResult.Bad($"{arg} takes no value");
+                var outcome = arg == "--debug-lose" ? DebugEnding.Outcome.Lose : DebugEnding.Outcome.Win;
+                if (o.DebugEnd != DebugEnding.Outcome.None && o.DebugEnd != outcome)
+                    return OptionsResult.Bad("--debug-lose and --debug-win go one at a time");
+                o.DebugEnd = outcome;
                 continue;
             }
             if (!IsValued(arg)) return OptionsResult.Bad($"unknown option \"{args[i]}\"");

@@ -1,4 +1,5 @@
 using Wallwarden.Engine;
+using Wallwarden.Engine.Storage;
 using Wallwarden.Game.Scenes;
 using Wallwarden.Game.State;
 
@@ -18,9 +19,25 @@ public sealed class QuickStart
     {
         if (scene == null || runtime.Scene == null || runtime.Scene.Name == SceneNames.Splash) return;
         var number = LevelDesignTable.ForScene(scene)?.Number;
-        if (number != null) runtime.Store.SetInt(SaveKeys.NumLevel, number.Value);
+        if (number != null)
+        {
+            // Skipping the menu skips its first-run setup too; without it a fresh save has no arrows.
+            WriteAbsentFirstRunEntries(runtime.Store);
+            runtime.Store.SetInt(SaveKeys.NumLevel, number.Value);
+        }
         var target = scene;
         scene = null;
         if (runtime.Scene.Name != target) runtime.LoadScene(target);
+    }
+
+    /// <summary>Creates each first-run entry the save lacks; what is already saved stays as it is.</summary>
+    public static void WriteAbsentFirstRunEntries(ISettingsStore store)
+    {
+        foreach (var e in SaveTable.Entries)
+        {
+            if (!e.CreatedOnFirstRun || store.HasKey(e.Key)) continue;
+            if (e.IsText) store.SetString(e.Key, e.StartText);
+            else store.SetInt(e.Key, e.StartInt);
+        }
     }
 }

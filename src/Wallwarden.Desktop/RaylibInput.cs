@@ -49,6 +49,17 @@ internal sealed class RaylibInput
             if (now) { input.HoldKey(b.Key); if (b.Key == Key.F11) fullscreenAsked = true; }
             else input.ReleaseKey(b.Key);
         }
+        // A tap shorter than a frame is down and up again before we look; raylib's queue still has it.
+        for (int code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
+        {
+            for (int i = 0; i < Bindings.Length; i++)
+            {
+                var b = Bindings[i];
+                if ((int)b.Main != code && (int)b.Alternative != code) continue;
+                input.PressKey(b.Key);
+                if (b.Key == Key.F11) fullscreenAsked = true;
+            }
+        }
 
         // raylib reports the mouse as touch point 0 too; either one holds the pointer.
         bool touching = Raylib.GetTouchPointCount() > 0;

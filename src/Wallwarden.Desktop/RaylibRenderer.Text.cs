@@ -10,6 +10,8 @@ internal sealed partial class RaylibRenderer
 {
     private const float ShadowOffset = 2f;
     private const float ShadowAlpha = 0.6f;
+    /// <summary>Below this brightness the ink is dark: a black shadow would only smudge it on its pale ground.</summary>
+    private const float DarkInkLuminance = 0.4f;
 
     /// <summary>A label's fitted lines, kept until its text, size or box changes.</summary>
     private sealed class TextCache
@@ -62,6 +64,7 @@ internal sealed partial class RaylibRenderer
         var colour = RaylibRenderer.ToColor(label.Color);
         var shadow = RaylibRenderer.ToColor(new Color4(0f, 0f, 0f, label.Color.A * ShadowAlpha));
         float spacing = font.Spacing(size);
+        bool shadowed = label.Shadow && Luminance(label.Color) >= DarkInkLuminance;
 
         for (int i = 0; i < layout.Lines.Count; i++)
         {
@@ -75,9 +78,11 @@ internal sealed partial class RaylibRenderer
             var pos = new Vector2(MathF.Round(x), MathF.Round(top + i * lineStep));
             fixed (byte* text = layout.Utf8[i])
             {
-                if (label.Shadow) Raylib.DrawTextEx(font.Font, (sbyte*)text, pos + new Vector2(ShadowOffset, ShadowOffset), size, spacing, shadow);
+                if (shadowed) Raylib.DrawTextEx(font.Font, (sbyte*)text, pos + new Vector2(ShadowOffset, ShadowOffset), size, spacing, shadow);
                 Raylib.DrawTextEx(font.Font, (sbyte*)text, pos, size, spacing, colour);
             }
         }
     }
+
+    private static float Luminance(Color4 c) => 0.2126f * c.R + 0.7152f * c.G + 0.0722f * c.B;
 }

@@ -27,6 +27,8 @@ public class OptionsTests
     [InlineData("--screenshot a.png --after -1", "not a number of seconds")]
     [InlineData("--settings=", "--settings needs a value")]
     [InlineData("--help=yes", "takes no value")]
+    [InlineData("--debug-lose=1", "takes no value")]
+    [InlineData("--debug-lose --debug-win", "one at a time")]
     public void Bad_arguments_are_usage_errors(string args, string message)
     {
         var r = Parse(args);
@@ -47,6 +49,17 @@ public class OptionsTests
         Assert.Equal("wallwarden-desktop", o.AdsGameId);
         Assert.Equal((1280, 720), (o.WindowWidth, o.WindowHeight));
         Assert.False(o.Help);
+        Assert.Equal(DebugEnding.Outcome.None, o.DebugEnd);
+    }
+
+    [Theory]
+    [InlineData("--debug-lose", DebugEnding.Outcome.Lose)]
+    [InlineData("--debug-win --level Level1 --debug-win", DebugEnding.Outcome.Win)]
+    public void The_developer_endings_are_flags(string args, DebugEnding.Outcome outcome)
+    {
+        var r = Parse(args);
+        Assert.True(r.IsOk, r.Error);
+        Assert.Equal(outcome, r.Options.DebugEnd);
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using Wallwarden.Desktop;
 using Wallwarden.Engine.Storage;
 using Wallwarden.Game;
+using Wallwarden.Game.Battle;
 using Wallwarden.Game.Scenes;
 using Wallwarden.Game.State;
 
@@ -29,5 +30,55 @@ public class QuickStartTests
         Assert.Equal(scene, runtime.Scene.Name);
         Assert.Equal(number, store.GetInt(SaveKeys.NumLevel));
         Assert.Equal(number != 0, store.HasKey(SaveKeys.NumLevel));
+    }
+
+    private static GameRuntimeAndMenu QuickStartInto(MemorySettingsStore store, string scene)
+    {
+        var runtime = GameFactory.CreateHeadless(store, 1);
+        var quick = new QuickStart(scene);
+        for (int frame = 0; frame < 120 && quick.IsPending; frame++)
+        {
+            runtime.Step(1 / 60f);
+            quick.AfterFrame(runtime);
+        }
+        runtime.Step(1 / 60f);
+        return new GameRuntimeAndMenu(runtime, runtime.Scene.FindObjectOfType<Menu>());
+    }
+
+    private sealed record GameRuntimeAndMenu(Wallwarden.Engine.GameRuntime Runtime, Menu Menu);
+
+    [Fact]
+    public void A_fresh_save_gets_its_first_run_entries_so_the_level_can_shoot_and_speaks_English()
+    {
+        var store = new MemorySettingsStore();
+        var (_, menu) = QuickStartInto(store, SceneNames.Level1);
+
+        foreach (var e in SaveTable.Entries)
+        {
+            Assert.Equal(e.CreatedOnFirstRun || e.Key == SaveKeys.NumLevel, store.HasKey(e.Key));
+            if (!e.CreatedOnFirstRun) continue;
+            if (e.IsText) Assert.Equal(e.StartText, store.GetString(e.Key));
+            else Assert.Equal(e.StartInt, store.GetInt(e.Key));
+        }
+        Assert.Equal(SaveTable.StartingOrdinaryArrows, menu.arrows);
+        Assert.True(menu.startImgEng.ActiveSelf);
+    }
+
+    [Fact]
+    public void Entries_already_saved_are_kept_even_when_zero_or_empty()
+    {
+        var store = new MemorySettingsStore();
+        store.SetInt(SaveKeys.ArrowsN, 0);
+        store.SetInt(SaveKeys.ArrowsF, 7);
+        store.SetString(SaveKeys.Language, SaveTable.Russian);
+        store.SetInt(SaveKeys.OpenLevel, 5);
+        var (_, menu) = QuickStartInto(store, SceneNames.Level1);
+
+        Assert.Equal(0, store.GetInt(SaveKeys.ArrowsN));
+        Assert.Equal(7, store.GetInt(SaveKeys.ArrowsF));
+        Assert.Equal(SaveTable.Russian, store.GetString(SaveKeys.Language));
+        Assert.Equal(5, store.GetInt(SaveKeys.OpenLevel));
+        Assert.Equal(0, menu.arrows);
+        Assert.True(menu.startImgRus.ActiveSelf);
     }
 }

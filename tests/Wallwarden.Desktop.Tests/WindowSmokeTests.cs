@@ -7,6 +7,7 @@ public class WindowSmokeTests : IClassFixture<XvfbDisplay>, IDisposable
 {
     private static readonly (byte R, byte G, byte B) SubtitleColour = (0xe8, 0xe0, 0xcc);
     private static readonly (byte R, byte G, byte B) TitleColour = (0xf3, 0xd2, 0x7a);
+    private static readonly (byte R, byte G, byte B) StartBannerCloth = (0x2a, 0x4a, 0x7a);
     private const int Near = 60;
 
     private readonly XvfbDisplay x;
@@ -79,6 +80,24 @@ public class WindowSmokeTests : IClassFixture<XvfbDisplay>, IDisposable
         Assert.True(CountNot(img, (0, 0, 0)) > img.Width * img.Height * 9 / 10, "the screen is mostly clear colour");
         // Whatever the menu shows, it is a picture, not a few flat areas.
         Assert.True(DistinctColours(img) > 50, $"only {DistinctColours(img)} colours on the menu");
+    }
+
+    [Fact]
+    public void A_quick_start_on_a_fresh_save_opens_the_level_under_its_start_banner_with_arrows_to_shoot()
+    {
+        if (x.Display == null) { output.WriteLine($"skipped: {x.Why}"); return; }
+        var png = Path.Combine(dir, "level.png");
+        var r = Shoot(png, 1.5f, "--level", "Level1");
+        Assert.Equal(0, r.ExitCode);
+        Assert.Contains("(Level1)", r.Stderr);
+
+        var saved = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Settings)).RootElement;
+        Assert.Equal(500, saved.GetProperty("ArrowsN").GetInt32());
+        Assert.Equal("Eng", saved.GetProperty("Language").GetString());
+        Assert.Equal(1, saved.GetProperty("NumLevel").GetInt32());
+
+        var img = PngImage.Load(png);
+        Assert.True(CountNear(img, StartBannerCloth, 400, 200, 480, 200) > 20000, "the start banner is not drawn");
     }
 
     [Fact]

@@ -24,6 +24,10 @@ public static class ArcherArt
     private static readonly uint Boot = Rgba("#3a2a1c");
     private static readonly uint Blood = Rgba("#8e1b1b"), BloodLight = Rgba("#b82a22");
 
+    /// <summary>A pull that puts the string on the line between the bow's tips.</summary>
+    private const int StraightString = -2;
+    private const int ReleasedHandX = 23;
+
     private static AnimationSet set;
 
     public static AnimationSet Animations => set ??= Make();
@@ -42,7 +46,12 @@ public static class ArcherArt
             Frame("walk0", 4, -4, false, 0, 0f), Frame("walk1", 0, 0, false, 0, 0f),
             Frame("walk2", -4, 4, false, 0, 0f), Frame("walk3", 0, 0, false, 0, 0f),
         }, 10f);
-        var shoot = new AnimationClip("archer-shoot", new[] { Frame("shoot0", 0, 0, true, 8, 0f), Frame("shoot1", 0, 0, true, 0, 0f) }, 5f, loop: false);
+        // The arrow leaves at once, so the clip starts on the release (string straight, hand thrown back
+        // by the face) and ends on the next arrow nocked; a drawn arrow here would double the one in flight.
+        var shoot = new AnimationClip("archer-shoot", new[]
+        {
+            Frame("shoot0", 0, 0, false, StraightString, 0f, ReleasedHandX), Frame("shoot1", 0, 0, true, 4, 0f),
+        }, 5f, loop: false);
         var dead = new AnimationClip("archer-dead", new[] { Dead() }, 1f, loop: false);
         return new AnimationSet("Move").With(0, stand).With(1, walk).With(2, shoot).With(3, dead);
     }
@@ -51,7 +60,8 @@ public static class ArcherArt
     /// <param name="nocked">an arrow is on the string</param>
     /// <param name="pull">how far the string is drawn back</param>
     /// <param name="breathe">a little swell of the shoulders</param>
-    private static Sprite Frame(string name, int footTop, int footBottom, bool nocked, int pull, float breathe)
+    /// <param name="handX">where the draw hand is when it has let go of the string (0: on the string)</param>
+    private static Sprite Frame(string name, int footTop, int footBottom, bool nocked, int pull, float breathe, int handX = 0)
     {
         var c = new PixelCanvas(Size, Size);
         // Feet peek out under the body.
@@ -65,8 +75,9 @@ public static class ArcherArt
         c.Ellipse(15, 25, 4, 5, TunicDark);
         // Bow arm reaching forward to the grip, draw arm back to the string.
         int stringX = 29 - pull;
+        int hand = handX != 0 ? handX : stringX, handY = handX != 0 ? 26 : 22;
         c.Line(20, 12, 30, 18, Skin, 3).Line(21, 12, 30, 18, SkinDark, 1);
-        c.Line(20, 28, stringX, 22, Skin, 3).Line(20, 29, stringX, 23, SkinDark, 1);
+        c.Line(20, 28, hand, handY, Skin, 3).Line(20, 29, hand, handY + 1, SkinDark, 1);
         // The bow: a curve bulging forward, the string across it.
         for (int y = 6; y <= 34; y++)
         {
@@ -83,7 +94,7 @@ public static class ArcherArt
             c.Rect(stringX - 3, 19, 3, 1, Fletch).Rect(stringX - 3, 21, 3, 1, Fletch);
         }
         // Hands.
-        c.Circle(31, 19, 1.8f, Skin).Circle(stringX, 21.5f, 1.8f, Skin);
+        c.Circle(31, 19, 1.8f, Skin).Circle(hand, handY - 0.5f, 1.8f, Skin);
         // Hooded head.
         c.Circle(18, 20, 6, Hood).Circle(19, 18.5f, 3.5f, HoodLight).Circle(17, 22.5f, 2.5f, HoodDark);
         c.Ellipse(22.5f, 20, 1.6f, 2.4f, Skin);

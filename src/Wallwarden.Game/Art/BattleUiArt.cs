@@ -17,6 +17,9 @@ public static class BattleUiArt
 
     /// <summary>A soft-cornered dark plate that keeps HUD words readable over snow and sky alike.</summary>
     public static Sprite Backing => backing ??= MakeBacking();
+    /// <summary>A plain dark square to lay over the whole screen; square corners, unlike the backing.</summary>
+    public static Sprite Dimmer => dimmer ??= new PixelCanvas(4, 4).Fill(Rgba("#0a0c12")).ToSprite("hud-dimmer", UiPixelsPerUnit);
+    private static Sprite dimmer;
 
     /// <summary>Index 0 to 3 for kinds 1 to 4: the arrow on a round wooden token.</summary>
     public static Sprite KindButton(int kind) => (kindButtons ??= MakeKindButtons())[kind - 1];
@@ -161,6 +164,8 @@ public static class BattleUiArt
     }
 
     private enum Emblem { Swords, Laurel, Broken }
+    private const int WreathLeaves = 6;
+    private const float WreathRadius = 9f;
 
     /// <summary>A cloth banner with a rod, swallow-tailed, with an emblem on each side of its words.</summary>
     private static Sprite MakeBanner(string name, string cloth, string trim, Emblem emblem)
@@ -186,11 +191,20 @@ public static class BattleUiArt
                 c.Line(cx - 10, cy + 5, cx - 4, cy + 11, t, 2).Line(cx + 10, cy + 5, cx + 4, cy + 11, t, 2);
                 break;
             case Emblem.Laurel:
-                for (int k = 0; k < 5; k++)
+                // A wreath open at the top: two leafy branches curving up from a knot of ribbon.
+                uint leaf = Rgba("#3f7d3a"), leafLight = Rgba("#6fae4f"), stem = Rgba("#2a5628");
+                for (int side = -1; side <= 1; side += 2)
                 {
-                    c.Ellipse(cx - 6, cy - 8 + k * 4, 3, 2, Rgba("#3f7d3a")).Ellipse(cx + 6, cy - 8 + k * 4, 3, 2, Rgba("#3f7d3a"));
+                    for (int k = 0; k < WreathLeaves; k++)
+                    {
+                        float a = (-55f + k * 24f) * MathF.PI / 180f;
+                        float x = cx + side * WreathRadius * MathF.Cos(a), y = cy - WreathRadius * MathF.Sin(a);
+                        c.Circle(x, y, 1f, stem);
+                        c.Ellipse(x + side * 2f, y - 1f, 2.6f, 1.7f, k % 2 == 0 ? leaf : leafLight);
+                        c.Ellipse(x - side * 1.5f, y - 1.5f, 2f, 1.4f, k % 2 == 0 ? leafLight : leaf);
+                    }
                 }
-                c.Circle(cx, cy, 4, t);
+                c.Rect(cx - 3, cy + 8, 6, 3, t).Line(cx - 1, cy + 10, cx - 4, cy + 14, t, 1.5f).Line(cx + 1, cy + 10, cx + 4, cy + 14, t, 1.5f);
                 break;
             case Emblem.Broken:
                 c.Line(cx - 2, cy + 10, cx + 1, cy - 1, steel, 2).Line(cx + 3, cy - 3, cx + 6, cy - 11, steel, 2);

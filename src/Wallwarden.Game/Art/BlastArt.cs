@@ -55,15 +55,17 @@ public static class BlastArt
     {
         var c = new PixelCanvas(Size, Size);
         var (r, a) = Phase(i);
-        c.Circle(24, 24, r, Alpha("#6ab8f0", (byte)(a * 0.45f)));
+        // Pale rime inside a bright icy rim: a mid blue laid thin over the dirt would only read as grey.
+        c.Circle(24, 24, r, Alpha("#58b8f0", a));
+        c.Circle(24, 24, r - 2, Alpha("#8fd4fa", (byte)(a * 0.6f)));
         // Six ice shards, the frost's star.
         for (int k = 0; k < 6; k++)
         {
             float ang = k * MathF.Tau / 6 + 0.26f;
             float tx = 24 + MathF.Cos(ang) * r, ty = 24 + MathF.Sin(ang) * r;
             float sx = MathF.Cos(ang + MathF.PI / 2) * 3f, sy = MathF.Sin(ang + MathF.PI / 2) * 3f;
-            c.Polygon(new (float, float)[] { (24 + sx, 24 + sy), (tx, ty), (24 - sx, 24 - sy) }, Alpha("#bfeaff", a));
-            c.Line(24, 24, tx, ty, Alpha("#ffffff", a));
+            c.Polygon(new (float, float)[] { (24 + sx, 24 + sy), (tx, ty), (24 - sx, 24 - sy) }, Alpha("#ffffff", a));
+            c.Line(24, 24, tx, ty, Alpha("#2f86c8", a));
         }
         c.Circle(24, 24, r * 0.3f, Alpha("#e8f8ff", a));
         c.Outline(Alpha("#1a4a7a", a));

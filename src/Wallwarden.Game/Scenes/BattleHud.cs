@@ -21,15 +21,17 @@ public static class BattleHud
     private static readonly Vector2 KindSize = new(64, 64), BorderSize = new(80, 80);
     private static readonly Vector2 StockOffset = new(0, 46), StockSize = new(96, 28);
     private static readonly Vector2 PausePlace = new(1160, TopRow), HomePlace = new(1236, TopRow), CornerButton = new(60, 60);
-    // Lives stand just right of the wall's top, clear of the archer walking on it.
-    private static readonly Vector2 ArcherLifePlace = new(340, 118), WallLifePlace = new(340, 158);
+    // Lives stand in the sky straight above the wall: beside it they would cover the top lane where it meets the wall.
+    private static readonly Vector2 ArcherLifePlace = new(62, TopRow), WallLifePlace = new(176, TopRow);
     private static readonly Vector2 UpPlace = new(64, 560), DownPlace = new(64, 662), MoveButton = new(96, 96);
     private static readonly Vector2 ShootPlace = new(1186, 630), ShootButton = new(128, 128);
     private static readonly Vector2 PicturePlace = new(640, 300), PictureSize = new(800, 280);
     private static readonly Vector2 PausePanelSize = new(540, 320);
+    private static readonly Vector2 ScreenCentre = new(640, 360), ScreenSize = new(1280, 720);
+    private static readonly Color4 PauseDim = new(1f, 1f, 1f, 0.45f);
 
     private static readonly Vector2 TopBackingPlace = new(640, 48), TopBackingSize = new(800, 96);
-    private static readonly Vector2 LifeBackingPlace = new(340, 138), LifeBackingSize = new(124, 84);
+    private static readonly Vector2 LifeBackingPlace = new(118, 42), LifeBackingSize = new(224, 76);
     private static readonly Color4 Backing = new(1f, 1f, 1f, 0.4f);
     private static readonly Color4 Ivory = Color4.Hex("#fff4d0"), DarkInk = Color4.Hex("#3a2008");
     private static readonly Color4 PausedTint = Color4.Hex("#ffd34a");
@@ -112,15 +114,20 @@ public static class BattleHud
         menu.loseImgEng = Picture(scene, canvas, "LoseImgEng", BattleUiArt.LoseBanner, 0f, "Defeat", "The enemy broke through", Ivory);
         menu.loseImgRus = Picture(scene, canvas, "LoseImgRus", BattleUiArt.LoseBanner, 0f, "Поражение", "Враг прорвался", Ivory);
         // The pause panel goes over the pictures: a pause during the start picture must still be readable.
-        var panel = Ui.Image(scene, canvas, "PanelPause", UiArt.Panel, new Vector2(640, 360), PausePanelSize, blocksPointer: true).Object;
+        // The whole pause layer: a dimmed screen that also keeps the pointer off the buttons beneath, the panel on it.
+        var layer = Ui.Image(scene, canvas, "PanelPause", BattleUiArt.Dimmer, ScreenCentre, ScreenSize, PauseDim, blocksPointer: true).Object;
+        // The pause button stays within reach above the dimming, lit as paused, so a second tap goes on.
+        var resume = Ui.Button(scene, layer, "PauseResume", BattleUiArt.Pause, PausePlace - ScreenCentre, CornerButton, menu.PauseButton);
+        resume.GetComponent<UiImage>().Color = PausedTint;
+        var panel = Ui.Image(scene, layer, "PausePlate", UiArt.Panel, Vector2.Zero, PausePanelSize, blocksPointer: true).Object;
         Ui.Label(scene, panel, "PauseTitle", rus ? "Пауза" : "Paused", new Vector2(0, -92), new Vector2(460, 70), 56, DarkInk);
         Ui.Label(scene, panel, "PauseHint", rus ? "P или Esc — продолжить" : "P or Esc to go on", new Vector2(0, -26), new Vector2(460, 40), 26, DarkInk);
         Ui.Button(scene, panel, "PauseContinue", UiArt.ButtonPlate, new Vector2(-118, 70), new Vector2(220, 70), menu.PauseButton,
             rus ? "Продолжить" : "Continue", 26);
         Ui.Button(scene, panel, "PauseMenu", UiArt.ButtonPlate, new Vector2(118, 70), new Vector2(220, 70), menu.Restart,
             rus ? "В меню" : "Main menu", 26);
-        panel.SetActive(false);
-        menu.panelPause = panel;
+        layer.SetActive(false);
+        menu.panelPause = layer;
     }
 
     /// <summary>A banner with its words, hidden until the controller shows it; the words fade with it.</summary>

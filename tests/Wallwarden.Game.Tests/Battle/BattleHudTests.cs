@@ -1,0 +1,51 @@
+using System.Numerics;
+
+namespace Wallwarden.Game.Tests.Battle;
+
+public class BattleHudTests
+{
+    private static readonly Vector2 ShootButton = new(1186, 630), UpButton = new(64, 560);
+    private static readonly Vector2 ContinueButton = new(640 - 118, 360 + 70), PauseButton = new(1160, 40);
+
+    [Fact]
+    public void While_paused_the_controls_beneath_the_panel_do_nothing_and_Continue_goes_on()
+    {
+        var b = new BattleScene();
+        b.Step();
+        b.Menu.PauseButton();
+        var y = b.Archer.Transform.Position.Y;
+
+        b.Runtime.Input.TapScreen(ShootButton);
+        b.Step();
+        b.Runtime.Input.PointerDown(UpButton);
+        b.Run(0.5f);
+        b.Runtime.Input.PointerUp(UpButton);
+        b.Step();
+
+        Assert.Equal(500, b.Menu.arrows);
+        Assert.False(b.Archer.IsAttacking);
+        Assert.False(b.Archer.isMoveUp);
+        Assert.Equal(y, b.Archer.Transform.Position.Y);
+
+        b.Runtime.Input.TapScreen(ContinueButton);
+        b.Step();
+        Assert.False(b.Menu.isPause);
+        b.Runtime.Input.TapScreen(ShootButton);
+        b.Step();
+        Assert.Equal(499, b.Menu.arrows);
+    }
+
+    [Fact]
+    public void The_pause_button_still_answers_over_the_dimmed_screen()
+    {
+        var b = new BattleScene();
+        b.Step();
+        b.Runtime.Input.TapScreen(PauseButton);
+        b.Step();
+        Assert.True(b.Menu.isPause);
+        b.Runtime.Input.TapScreen(PauseButton);
+        b.Step();
+        Assert.False(b.Menu.isPause);
+        Assert.False(b.Object("PanelPause").ActiveSelf);
+    }
+}
