@@ -1,3 +1,4 @@
+using Wallwarden.Game.Campaign;
 using System.Diagnostics;
 using System.Runtime;
 using Raylib_cs;
@@ -50,7 +51,7 @@ public static class DesktopApp
             return ExitFailure;
         }
 
-        DesktopOptions.AdsGameId = options.AdsGameId;
+        AdsSettings.AdsGameId = options.AdsGameId;
         try { return RunWindow(options, store, log); }
         catch (Exception e) when (!playing)
         {

@@ -1,3 +1,4 @@
+using Wallwarden.Game.Campaign;
 using System.Globalization;
 
 namespace Wallwarden.Desktop;
@@ -18,7 +19,7 @@ public sealed class Options
     /// <summary>Null: the default place in the user's data folder.</summary>
     public string SettingsPath;
     public string FontPath;
-    public string AdsGameId = DesktopOptions.DefaultAdsGameId;
+    public string AdsGameId = AdsSettings.DefaultGameId;
     public string Level;
     public int? Seed;
     public int WindowWidth = DefaultWidth;
@@ -51,7 +52,7 @@ public sealed class Options
         {
             SettingsPath = NonEmpty(env(SettingsEnv)),
             FontPath = NonEmpty(env(FontEnv)),
-            AdsGameId = NonEmpty(env(AdsGameIdEnv)) ?? DesktopOptions.DefaultAdsGameId,
+            AdsGameId = NonEmpty(env(AdsGameIdEnv)) ?? AdsSettings.DefaultGameId,
         };
         bool afterGiven = false;
 
