@@ -141,12 +141,19 @@ public static class MenuArt
             c.Line(76, y, 100 + i * 6, y - 10 + i * 2, shaft, 1.5f);
             c.Line(100 + i * 6, y - 10 + i * 2, 104 + i * 6, y - 13 + i * 2, feather, 2f);
         }
-        // Bundles of arrows for sale at either side.
-        for (int b = 0; b < 2; b++)
+        // A full quiver for sale at either side.
+        uint leather = C("#8a4a24"), leatherDark = C("#5e3018"), brass = C("#c9a24a");
+        for (int q = 0; q < 2; q++)
         {
-            int x = b == 0 ? 18 : 122;
-            for (int i = 0; i < 5; i++) c.Line(x + i * 2, 46, x + 2 + i, 24, shaft);
-            c.Rect(x - 1, 36, 12, 3, C("#c9a24a"));
+            int x = q == 0 ? 20 : 124;
+            for (int i = 0; i < 4; i++)
+            {
+                int tipX = x + 1 + i * 2;
+                c.Line(tipX, 30, tipX - 1 + i, 20, shaft);
+                c.Rect(tipX - 2 + i, 17, 2, 4, i % 2 == 0 ? feather : C("#c0392b"));
+            }
+            c.Rect(x - 1, 28, 10, 18, leather).Rect(x + 6, 28, 3, 18, leatherDark);
+            c.Rect(x - 1, 30, 10, 2, brass).Rect(x - 1, 41, 10, 2, brass);
         }
         c.Outline(C("#2a1a10"));
         return c.ToSprite("sponsor-card", 16);

@@ -105,12 +105,12 @@ public static class MainMenuSceneBuilder
 
         // The purse and the stocks.
         Ui.Image(scene, canvas, "CoinIcon", MenuArt.Coin, new Vector2(872, 46), new Vector2(40, 40));
-        menu.coinsT = Ui.Label(scene, canvas, "Coins", "0", new Vector2(960, 46), new Vector2(120, 40), 30, Ink, TextAlign.Left);
+        menu.coinsT = Plain(Ui.Label(scene, canvas, "Coins", "0", new Vector2(960, 46), new Vector2(120, 40), 30, Ink, TextAlign.Left));
         for (int i = 0; i < 4; i++)
         {
             float x = 872 + i * 104;
             Ui.Image(scene, canvas, "StockIcon" + i, MenuArt.ArrowIcons[i], new Vector2(x, 98), new Vector2(40, 40));
-            var label = Ui.Label(scene, canvas, "Stock" + i, "0", new Vector2(x + 52, 98), new Vector2(60, 36), 24, Ink, TextAlign.Left);
+            var label = Plain(Ui.Label(scene, canvas, "Stock" + i, "0", new Vector2(x + 52, 98), new Vector2(60, 36), 24, Ink, TextAlign.Left));
             if (i == 0) menu.arrowsNT = label;
             else if (i == 1) menu.arrowsFT = label;
             else if (i == 2) menu.arrowsCT = label;
@@ -127,8 +127,8 @@ public static class MainMenuSceneBuilder
 
         // The selected stage.
         menu.nameLevel = Ui.Label(scene, canvas, "StageTitle", "", new Vector2(ColumnX, 152), new Vector2(ColumnWidth, 44), 32, TitleInk);
-        menu.textLevel = Ui.Label(scene, canvas, "StageStory", "", new Vector2(ColumnX, 290), new Vector2(ColumnWidth, 216), 22, Ink,
-            TextAlign.Left, wrap: true);
+        menu.textLevel = Plain(Ui.Label(scene, canvas, "StageStory", "", new Vector2(ColumnX, 290), new Vector2(ColumnWidth, 216), 22, Ink,
+            TextAlign.Left, wrap: true));
         bool rus = scene.Runtime?.Store.GetString(SaveKeys.Language) == SaveTable.Russian;
         menu.descriptionName = rus ? "Карта похода" : "The campaign map";
         menu.descriptionLevel = rus ? "Выберите этап на карте, чтобы прочесть его историю." : "Choose a stage on the map to read its story.";
@@ -188,12 +188,12 @@ public static class MainMenuSceneBuilder
         HelpRow(scene, root, 0, new[] { "W", "S" }, null,
             "Move the archer along the wall. On screen: the up and down buttons.",
             "Двигайте лучника вдоль стены. На экране: кнопки вверх и вниз.");
-        HelpRow(scene, root, 1, new[] { "Space" }, null,
-            "Shoot. On screen: the shoot button.",
-            "Стреляйте. На экране: кнопка выстрела.");
+        HelpRow(scene, root, 1, new[] { SpaceKey }, null,
+            "Shoot. On screen: the shoot button. Esc or P pauses the battle.",
+            "Стреляйте. На экране: кнопка выстрела. Esc или P ставят битву на паузу.");
         HelpRow(scene, root, 2, null, MenuArt.ArrowIcons[1],
-            "Choose the kind of arrow at the top of the screen: ordinary, fire, cold or lightning.",
-            "Выбирайте вид стрел вверху экрана: обычные, огненные, ледяные или молнии.");
+            "Keys 1 to 4 or the buttons at the top of the screen choose the kind of arrow: ordinary, fire, cold or lightning.",
+            "Клавиши 1–4 или кнопки вверху экрана выбирают вид стрел: обычные, огненные, ледяные или молнии.");
         HelpRow(scene, root, 3, null, MenuArt.Chest,
             "Click a chest left by a fallen enemy to take its bonus. Coins buy arrows in the shop.",
             "Нажмите на сундук, оставленный врагом, чтобы взять бонус. За монеты в лавке продаются стрелы.");
@@ -207,6 +207,8 @@ public static class MainMenuSceneBuilder
         return root;
     }
 
+    private const string SpaceKey = "Space";
+
     private static void HelpRow(Scene scene, SceneObject root, int row, string[] keys, Sprite icon, string eng, string rus)
     {
         float y = 178 + row * 70;
@@ -217,12 +219,13 @@ public static class MainMenuSceneBuilder
             {
                 float width = key.Length > 1 ? 110 : 50;
                 Ui.Image(scene, root, "Key" + key, MenuArt.KeyCap, new Vector2(x, y), new Vector2(width, 50));
-                Ui.Label(scene, root, "KeyName" + key, key, new Vector2(x, y - 3), new Vector2(width - 10, 36), 22, Ink);
+                var name = Plain(Ui.Label(scene, root, "KeyName" + key, key, new Vector2(x, y - 3), new Vector2(width - 10, 36), 22, Ink));
+                if (key == SpaceKey) Bilingual(name, SpaceKey, "Пробел");
                 x += 60;
             }
         }
         if (icon != null) Ui.Image(scene, root, "HelpIcon" + row, icon, new Vector2(270, y), new Vector2(48, 48));
-        Bilingual(Ui.Label(scene, root, "HelpText" + row, "", new Vector2(700, y), new Vector2(700, 60), 22, Ink, TextAlign.Left, wrap: true),
+        Bilingual(Plain(Ui.Label(scene, root, "HelpText" + row, "", new Vector2(700, y), new Vector2(700, 60), 22, Ink, TextAlign.Left, wrap: true)),
             eng, rus);
     }
 
@@ -262,6 +265,13 @@ public static class MainMenuSceneBuilder
         var root = scene.Create(name, default, parent);
         Ui.Image(scene, root, name + "Veil", MenuArt.Veil, ScreenCentre, ScreenSize, blocksPointer: true);
         return root;
+    }
+
+    /// <summary>Small dark ink on parchment reads sharper without the drop shadow.</summary>
+    internal static TextLabel Plain(TextLabel label)
+    {
+        label.Shadow = false;
+        return label;
     }
 
     internal static TextLabel Caption(Button b) => b.Object.FindChild(b.Object.Name + "Label").GetComponent<TextLabel>();
