@@ -130,7 +130,7 @@ public static class MenuArt
         var c = new PixelCanvas(w, h);
         for (int y = 0; y < h; y++) c.Rect(0, y, w, 1, PixelCanvas.Mix(C("#6fa8dc"), C("#d8ecf4"), y / (float)h));
         c.Rect(0, 42, w, 13, C("#5f8a4a")).Rect(0, 42, w, 2, C("#7fae5e"));
-        c.Circle(24, 12, 7, C("#f8e070"));
+        c.Circle(50, 11, 7, C("#f8e070"));
         c.Rect(73, 30, 4, 16, C("#6b4426"));
         uint[] rings = { C("#e8e0cc"), C("#c0392b"), C("#e8e0cc"), C("#c0392b"), C("#f3d27a") };
         for (int i = 0; i < rings.Length; i++) c.Circle(75, 24, 18 - i * 3.5f, rings[i]);

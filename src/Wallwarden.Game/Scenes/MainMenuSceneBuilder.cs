@@ -16,6 +16,9 @@ public static class MainMenuSceneBuilder
 {
     public const int PageCount = 3, RoadCount = 10, MarkerCount = 13;
 
+    /// <summary>The markers of the two towns of the branch; the one not chosen falls.</summary>
+    private static readonly int[] TownMarkers = { 6, 7 };
+
     // The map page on screen: where its top left lies and how many screen pixels a page pixel takes.
     private static readonly Vector2 MapTopLeft = new(20, 28);
     private const float MapScale = 3.9f;
@@ -72,6 +75,19 @@ public static class MainMenuSceneBuilder
             menu.roads[i] = road;
         }
 
+        // Made before the markers, so that they lie under them; filled in once the markers exist.
+        var ruins = new FallenTown[2];
+        for (int t = 0; t < ruins.Length; t++)
+        {
+            var holder = scene.Create("FallenTown" + t, default, canvas);
+            ruins[t] = holder.AddComponent<FallenTown>();
+            ruins[t].menu = menu;
+            int town = TownMarkers[t];
+            ruins[t].ruin = Ui.Image(scene, holder, "Ruins" + t, MapArt.MarkerPictures[MainMenu.PictureTownLost],
+                OnMap(MapArt.MarkerSpots[town]), MarkerBox);
+            ruins[t].ruin.Object.SetActive(false);
+        }
+
         menu.levels = new SceneObject[MarkerCount];
         for (int i = 0; i < MarkerCount; i++)
         {
@@ -85,6 +101,7 @@ public static class MainMenuSceneBuilder
             marker.Object.SetActive(shown);
             menu.levels[i] = marker.Object;
         }
+        for (int t = 0; t < ruins.Length; t++) ruins[t].marker = menu.levels[TownMarkers[t]];
     }
 
     /// <summary>What each marker does when clicked: the two towns choose the path before the stage.</summary>
