@@ -157,10 +157,10 @@ public static class MainMenuSceneBuilder
         // The shop: a bundle of ordinary arrows, single special ones.
         Bilingual(Ui.Label(scene, canvas, "ShopTitle", "Shop", new Vector2(ColumnX, 482), new Vector2(ColumnWidth, 32), 26, TitleInk),
             "Shop", "Лавка");
-        BuyButton(scene, canvas, 0, "+" + ShopPrices.OrdinaryBundleSize, ShopPrices.OrdinaryBundlePrice, menu.BuyArrowsN);
-        BuyButton(scene, canvas, 1, "+1", ShopPrices.FirePrice, menu.BuyArrowsF);
-        BuyButton(scene, canvas, 2, "+1", ShopPrices.ColdPrice, menu.BuyArrowsC);
-        BuyButton(scene, canvas, 3, "+1", ShopPrices.LightningPrice, menu.BuyArrowsL);
+        BuyButton(scene, canvas, menu, 0, "+" + ShopPrices.OrdinaryBundleSize, ShopPrices.OrdinaryBundlePrice, menu.BuyArrowsN, sellsPart: true);
+        BuyButton(scene, canvas, menu, 1, "+1", ShopPrices.FirePrice, menu.BuyArrowsF);
+        BuyButton(scene, canvas, menu, 2, "+1", ShopPrices.ColdPrice, menu.BuyArrowsC);
+        BuyButton(scene, canvas, menu, 3, "+1", ShopPrices.LightningPrice, menu.BuyArrowsL);
 
         // Settings.
         Ui.Button(scene, canvas, "EnglishButton", UiArt.ButtonPlate, new Vector2(900, 682), new Vector2(124, 44),
@@ -173,14 +173,25 @@ public static class MainMenuSceneBuilder
         Bilingual(Caption(reset), "Reset", "Сброс");
     }
 
-    private static void BuyButton(Scene scene, SceneObject canvas, int kind, string amount, int price, Action buy)
+    private static readonly Color4 ShortInk = Color4.Hex("#ff8a70");
+
+    private static void BuyButton(Scene scene, SceneObject canvas, MainMenu menu, int kind, string amount, int price, Action buy,
+        bool sellsPart = false)
     {
         var centre = new Vector2(893 + kind * 103, 540);
         var b = Ui.Button(scene, canvas, "Buy" + kind, UiArt.ButtonPlate, centre, new Vector2(96, 80), buy);
         Ui.Image(scene, b.Object, "BuyIcon" + kind, MenuArt.ArrowIcons[kind], new Vector2(-22, -14), new Vector2(36, 36));
         Ui.Label(scene, b.Object, "BuyAmount" + kind, amount, new Vector2(18, -14), new Vector2(46, 30), 22, Cream);
         Ui.Image(scene, b.Object, "BuyCoin" + kind, MenuArt.Coin, new Vector2(-18, 20), new Vector2(24, 24));
-        Ui.Label(scene, b.Object, "BuyPrice" + kind, price.ToString(), new Vector2(12, 20), new Vector2(44, 28), 22, Cream);
+        var priceLabel = Ui.Label(scene, b.Object, "BuyPrice" + kind, price.ToString(), new Vector2(12, 20), new Vector2(44, 28), 22, Cream);
+        var tag = b.Object.AddComponent<PriceTag>();
+        tag.menu = menu;
+        tag.price = price;
+        tag.sellsPart = sellsPart;
+        tag.plate = b.Object.GetComponent<UiImage>();
+        tag.priceLabel = priceLabel;
+        tag.priceColor = Cream;
+        tag.shortColor = ShortInk;
     }
 
     private static SceneObject BuildAdvertOffer(Scene scene, SceneObject canvas, MainMenu menu)
