@@ -118,7 +118,7 @@ public static class MapArt
     }
 
     /// <summary>Where the cottages of a town stand, from the town's marker spot.</summary>
-    private static readonly (int X, int Y)[] TownHouses = { (-15, 4), (-12, -9), (12, 7), (14, -6), (-4, 12) };
+    private static readonly (int X, int Y)[] TownHouses = { (-17, 1), (-12, -9), (12, 7), (14, -6), (-4, 12) };
 
     private static void Cottage(PixelCanvas c, int x, int y)
     {
