@@ -200,7 +200,7 @@ public static class MapArt
             // say which town fell: this page is shown on both paths.
             EnemyArrow(c, new(199, 128), new(189, 142));
             EnemyArrow(c, new(150, 166), new(166, 156));
-            EnemyArrow(c, new(104, 26), new(134, 34));
+            EnemyArrow(c, new(94, 22), new(119, 31));
             Smoke(c, 190, 158);
             Smoke(c, 164, 136);
         }

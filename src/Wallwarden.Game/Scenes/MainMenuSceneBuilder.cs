@@ -262,8 +262,11 @@ public static class MainMenuSceneBuilder
     {
         var root = Overlay(scene, canvas, "ResetQuestion");
         Ui.Image(scene, root, "ResetPanel", MenuArt.Board(560, 260), new Vector2(640, 360), new Vector2(560, 260));
-        Bilingual(Ui.Label(scene, root, "ResetText", "", new Vector2(640, 320), new Vector2(480, 60), 32, TitleInk),
+        Bilingual(Ui.Label(scene, root, "ResetText", "", new Vector2(640, 300), new Vector2(480, 52), 32, TitleInk),
             "Reset all progress?", "Сбросить весь прогресс?");
+        Bilingual(Plain(Ui.Label(scene, root, "ResetNote", "", new Vector2(640, 350), new Vector2(500, 40), 22, Ink)),
+            "The campaign, coins and arrows start over.",
+            "Поход, монеты и стрелы начнутся заново.");
         var yes = Ui.Button(scene, root, "ResetYes", UiArt.ButtonPlate, new Vector2(540, 420), new Vector2(160, 54), menu.ResetGame, "Yes", 26);
         Bilingual(Caption(yes), "Yes", "Да");
         var no = Ui.Button(scene, root, "ResetNo", UiArt.ButtonPlate, new Vector2(740, 420), new Vector2(160, 54), null, "No", 26);
