@@ -190,8 +190,8 @@ public static class MapArt
         if (variant == 1)
         {
             // New armies closing on both towns.
-            EnemyArrow(c, new(10, 70), new(44, 80));
-            EnemyArrow(c, new(60, 164), new(90, 150));
+            EnemyArrow(c, new(10, 62), new(38, 70));
+            EnemyArrow(c, new(58, 166), new(80, 160));
             Smoke(c, 76, 96);
         }
         if (variant == 2)
@@ -249,19 +249,29 @@ public static class MapArt
         c.Polygon(new[] { (x + 1f, y + 0f), (x + 7f, y + 2f), (x + 1f, y + 4.5f) }, cloth);
     }
 
+    /// <summary>Fills the empty pixels of a disc: a solid rim outside <paramref name="inner"/>, a faint fill inside it.</summary>
+    private static void Behind(PixelCanvas c, float cx, float cy, float outer, float inner, uint rim, uint fill)
+    {
+        for (int y = 0; y < c.Height; y++)
+            for (int x = 0; x < c.Width; x++)
+            {
+                if (c.Get(x, y) != 0) continue;
+                float d = MathF.Sqrt((x + 0.5f - cx) * (x + 0.5f - cx) + (y + 0.5f - cy) * (y + 0.5f - cy));
+                if (d <= inner) c.Set(x, y, fill);
+                else if (d <= outer) c.Set(x, y, rim);
+            }
+    }
+
     private static Sprite MakeFort(bool next)
     {
         var c = Marker();
         uint stone = next ? C("#c9c2b4") : C("#a59d90"), dark = next ? C("#8a8276") : C("#6f685e");
-        if (next)
-        {
-            // A soft glow, faint enough to stay out of the outline.
-            c.Circle(12, 13, 11.5f, C("#f3d27a70"));
-        }
         Tower(c, 5, 10, 14, 10, stone, dark);
         Tower(c, 9, 6, 6, 6, stone, dark);
         Banner(c, 12, 0, next ? C("#d8342a") : C("#3a6fb8"));
         c.Outline(C("#2a1a10"));
+        // The stage to play next stands in a golden ring, laid behind the outlined fort.
+        if (next) Behind(c, 12, 13, 11.9f, 9.9f, C("#f3d27a"), C("#fff4c070"));
         if (!next)
         {
             // A won stage: a green seal with a tick.
