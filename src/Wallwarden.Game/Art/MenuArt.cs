@@ -100,10 +100,16 @@ public static class MenuArt
     private static Sprite MakeChest()
     {
         var c = new PixelCanvas(16, 14);
-        uint wood = C("#8a5a2e"), woodDark = C("#5e3a1c"), brass = C("#e0b84a");
-        c.Ellipse(8, 5, 7, 4, woodDark).Rect(1, 5, 14, 8, wood).Rect(1, 5, 14, 1, woodDark);
-        c.Rect(1, 1, 2, 12, brass).Rect(13, 1, 2, 12, brass);
-        c.Rect(6, 5, 4, 4, brass).Set(7, 7, C("#2a1a10"));
+        uint wood = C("#9a6434"), woodLit = C("#b87c44"), woodDark = C("#5e3a1c"), brass = C("#e0b84a"), brassDark = C("#a8842a");
+        // The lid: a rounded top over the body, with a lit edge.
+        c.Ellipse(8, 5.5f, 7, 4.5f, wood).Rect(1, 5, 14, 2, wood);
+        c.Rect(3, 2, 10, 1, woodLit);
+        c.Rect(1, 6, 14, 1, woodDark);
+        // The body: two planks.
+        c.Rect(1, 7, 14, 6, wood).Rect(1, 10, 14, 1, woodDark).Rect(1, 8, 14, 1, woodLit);
+        // Brass bands over lid and body, and the lock.
+        c.Rect(3, 2, 2, 11, brass).Rect(11, 2, 2, 11, brass).Rect(4, 2, 1, 11, brassDark).Rect(12, 2, 1, 11, brassDark);
+        c.Rect(6, 5, 4, 4, brass).Rect(7, 7, 2, 1, C("#2a1a10"));
         c.Outline(C("#1e140c"));
         return c.ToSprite("icon-chest", 14);
     }

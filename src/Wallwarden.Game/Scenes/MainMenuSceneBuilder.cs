@@ -214,8 +214,8 @@ public static class MainMenuSceneBuilder
         Bilingual(Ui.Label(scene, root, "HelpTitle", "", new Vector2(640, 108), new Vector2(800, 48), 36, TitleInk),
             "How to hold the wall", "Как удержать стену");
         HelpRow(scene, root, 0, new[] { "W", "S" }, null,
-            "Move the archer along the wall. On screen: the up and down buttons.",
-            "Двигайте лучника вдоль стены. На экране: кнопки вверх и вниз.");
+            "Move the archer along the wall, also with the up and down arrow keys. On screen: the up and down buttons.",
+            "Двигайте лучника вдоль стены, также клавишами со стрелками вверх и вниз. На экране: кнопки вверх и вниз.");
         HelpRow(scene, root, 1, new[] { SpaceKey }, null,
             "Shoot. On screen: the shoot button. Esc or P pauses the battle.",
             "Стреляйте. На экране: кнопка выстрела. Esc или P ставят битву на паузу.");
@@ -225,7 +225,7 @@ public static class MainMenuSceneBuilder
         HelpRow(scene, root, 3, null, MenuArt.Chest,
             "Click a chest left by a fallen enemy to take its bonus. Coins buy arrows in the shop.",
             "Нажмите на сундук, оставленный врагом, чтобы взять бонус. За монеты в лавке продаются стрелы.");
-        Bilingual(Ui.Label(scene, root, "HelpGoal", "", new Vector2(640, 480), new Vector2(820, 70), 24, TitleInk, wrap: true),
+        Bilingual(Plain(Ui.Label(scene, root, "HelpGoal", "", new Vector2(640, 480), new Vector2(820, 70), 24, TitleInk, wrap: true)),
             "Hold out until the timer runs out, then defeat the boss. If the archer or the wall falls, the battle is lost.",
             "Держитесь, пока не истечет время, затем победите главаря. Если падет лучник или стена, битва проиграна.");
         var ok = Ui.Button(scene, root, "HelpClose", UiArt.ButtonPlate, new Vector2(640, 585), new Vector2(200, 54), null, "Got it", 26);
