@@ -18,6 +18,8 @@ public static class GameFactory
         catalog.Register(SceneNames.MainMenu, MainMenuSceneBuilder.Build);
         foreach (var l in LevelDesignTable.Levels) catalog.Register(l.SceneName, s => LevelSceneBuilder.Build(s, l));
         catalog.Register(EnemyParts.ParadeScene, EnemyParts.BuildParade);
+        catalog.Register(ResultsPreviewSceneBuilder.WinScene, s => ResultsPreviewSceneBuilder.Build(s, won: true));
+        catalog.Register(ResultsPreviewSceneBuilder.LoseScene, s => ResultsPreviewSceneBuilder.Build(s, won: false));
         return catalog;
     }
 

@@ -81,10 +81,10 @@ public static class MapArt
         return c;
     }
 
-    private static void Trees(PixelCanvas c, int seed, float cx, float cy, float rx, float ry, int count, bool burnt = false)
+    private static void Trees(PixelCanvas c, int seed, float cx, float cy, float rx, float ry, int count)
     {
         var rng = new Random(seed);
-        uint leaf = burnt ? C("#5a4a3a") : C("#5f8a4a"), dark = burnt ? C("#3a2e24") : C("#3f6634"), trunk = C("#6b4426");
+        uint leaf = C("#5f8a4a"), dark = C("#3f6634"), trunk = C("#6b4426");
         for (int i = 0; i < count; i++)
         {
             float x = cx + (float)(rng.NextDouble() * 2 - 1) * rx, y = cy + (float)(rng.NextDouble() * 2 - 1) * ry;
@@ -115,6 +115,19 @@ public static class MapArt
             c.Polygon(new[] { (x - 7, y + 7), (x, y - 6), (x - 1, y + 7) }, lit);
             c.Polygon(new[] { (x - 2, y - 2), (x, y - 6), (x + 2, y - 2) }, snow);
         }
+    }
+
+    /// <summary>Where the cottages of a town stand, from the town's marker spot.</summary>
+    private static readonly (int X, int Y)[] TownHouses = { (-17, 1), (-12, -9), (12, 7), (14, -6), (-4, 12) };
+
+    private static void Cottage(PixelCanvas c, int x, int y)
+    {
+        uint wall = C("#e2d2b0"), wallDark = C("#b8a47e"), roof = C("#a8442a"), roofDark = C("#6e2a1a"), ink = C("#3b2412");
+        c.Rect(x - 3, y - 1, 7, 5, ink);
+        c.Rect(x - 2, y, 5, 3, wall).Rect(x + 2, y, 1, 3, wallDark);
+        c.Polygon(new[] { (x - 4f, y + 0.5f), (x + 0.5f, y - 4.5f), (x + 5f, y + 0.5f) }, roofDark);
+        c.Polygon(new[] { (x - 3f, y), (x + 0.5f, y - 3.5f), (x + 4f, y) }, roof);
+        c.Set(x, y + 1, ink);
     }
 
     private static void Polyline(PixelCanvas c, Vector2[] pts, uint colour, float thickness)
@@ -153,8 +166,7 @@ public static class MapArt
                 c.Rect(x, y, 6, 5, (x + y) % 3 == 0 ? C("#d4c48a") : C("#c9bd7c"));
         Polyline(c, River, C("#4f7f9f"), 5f);
         Polyline(c, River, C("#86b4cf"), 3f);
-        bool lateWar = variant == 2;
-        Trees(c, 31, 58, 74, 22, 12, 46, burnt: lateWar);
+        Trees(c, 31, 58, 74, 22, 12, 46);
         Trees(c, 32, 124, 70, 20, 10, 40);
         Trees(c, 33, 26, 54, 14, 12, 22);
         Hills(c, 102, 156);
@@ -162,6 +174,9 @@ public static class MapArt
         // The bridge and the capital's walls, drawn into the land; the markers stand on them.
         c.Rect(133, 113, 11, 4, C("#8a8278")).Rect(133, 113, 11, 1, C("#b5ada0"));
         c.Ellipse(164, 34, 16, 12, C("#c2b089"));
+        // Cottages around the two towns, so that they read as towns and not as lone forts.
+        foreach (var (x, y) in TownHouses) Cottage(c, 58 + x, 82 + y);
+        foreach (var (x, y) in TownHouses) Cottage(c, 102 + x, 146 + y);
         // Compass rose.
         uint ink = C("#6a4a28");
         c.Line(22, 10, 22, 32, ink).Line(11, 21, 33, 21, ink);
@@ -175,18 +190,19 @@ public static class MapArt
         if (variant == 1)
         {
             // New armies closing on both towns.
-            EnemyArrow(c, new(10, 70), new(44, 80));
-            EnemyArrow(c, new(60, 164), new(90, 150));
+            EnemyArrow(c, new(10, 62), new(38, 70));
+            EnemyArrow(c, new(58, 166), new(80, 160));
             Smoke(c, 76, 96);
         }
         if (variant == 2)
         {
-            // The south: an army marching on the old fort and on to the capital.
-            EnemyArrow(c, new(196, 164), new(190, 160));
+            // The south: an army marching on the old fort and on to the capital. Nothing here may
+            // say which town fell: this page is shown on both paths.
+            EnemyArrow(c, new(199, 128), new(189, 142));
             EnemyArrow(c, new(150, 166), new(166, 156));
-            EnemyArrow(c, new(110, 30), new(140, 38));
-            Smoke(c, 60, 70);
-            Smoke(c, 100, 140);
+            EnemyArrow(c, new(94, 22), new(119, 31));
+            Smoke(c, 190, 158);
+            Smoke(c, 164, 136);
         }
         return c.ToSprite("map-page-" + variant, 16);
     }
@@ -233,19 +249,29 @@ public static class MapArt
         c.Polygon(new[] { (x + 1f, y + 0f), (x + 7f, y + 2f), (x + 1f, y + 4.5f) }, cloth);
     }
 
+    /// <summary>Fills the empty pixels of a disc: a solid rim outside <paramref name="inner"/>, a faint fill inside it.</summary>
+    private static void Behind(PixelCanvas c, float cx, float cy, float outer, float inner, uint rim, uint fill)
+    {
+        for (int y = 0; y < c.Height; y++)
+            for (int x = 0; x < c.Width; x++)
+            {
+                if (c.Get(x, y) != 0) continue;
+                float d = MathF.Sqrt((x + 0.5f - cx) * (x + 0.5f - cx) + (y + 0.5f - cy) * (y + 0.5f - cy));
+                if (d <= inner) c.Set(x, y, fill);
+                else if (d <= outer) c.Set(x, y, rim);
+            }
+    }
+
     private static Sprite MakeFort(bool next)
     {
         var c = Marker();
         uint stone = next ? C("#c9c2b4") : C("#a59d90"), dark = next ? C("#8a8276") : C("#6f685e");
-        if (next)
-        {
-            // A soft glow, faint enough to stay out of the outline.
-            c.Circle(12, 13, 11.5f, C("#f3d27a70"));
-        }
         Tower(c, 5, 10, 14, 10, stone, dark);
         Tower(c, 9, 6, 6, 6, stone, dark);
         Banner(c, 12, 0, next ? C("#d8342a") : C("#3a6fb8"));
         c.Outline(C("#2a1a10"));
+        // The stage to play next stands in a golden ring, laid behind the outlined fort.
+        if (next) Behind(c, 12, 13, 11.9f, 9.9f, C("#f3d27a"), C("#fff4c070"));
         if (!next)
         {
             // A won stage: a green seal with a tick.

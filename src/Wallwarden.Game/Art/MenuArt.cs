@@ -100,10 +100,16 @@ public static class MenuArt
     private static Sprite MakeChest()
     {
         var c = new PixelCanvas(16, 14);
-        uint wood = C("#8a5a2e"), woodDark = C("#5e3a1c"), brass = C("#e0b84a");
-        c.Ellipse(8, 5, 7, 4, woodDark).Rect(1, 5, 14, 8, wood).Rect(1, 5, 14, 1, woodDark);
-        c.Rect(1, 1, 2, 12, brass).Rect(13, 1, 2, 12, brass);
-        c.Rect(6, 5, 4, 4, brass).Set(7, 7, C("#2a1a10"));
+        uint wood = C("#9a6434"), woodLit = C("#b87c44"), woodDark = C("#5e3a1c"), brass = C("#e0b84a"), brassDark = C("#a8842a");
+        // The lid: a rounded top over the body, with a lit edge.
+        c.Ellipse(8, 5.5f, 7, 4.5f, wood).Rect(1, 5, 14, 2, wood);
+        c.Rect(3, 2, 10, 1, woodLit);
+        c.Rect(1, 6, 14, 1, woodDark);
+        // The body: two planks.
+        c.Rect(1, 7, 14, 6, wood).Rect(1, 10, 14, 1, woodDark).Rect(1, 8, 14, 1, woodLit);
+        // Brass bands over lid and body, and the lock.
+        c.Rect(3, 2, 2, 11, brass).Rect(11, 2, 2, 11, brass).Rect(4, 2, 1, 11, brassDark).Rect(12, 2, 1, 11, brassDark);
+        c.Rect(6, 5, 4, 4, brass).Rect(7, 7, 2, 1, C("#2a1a10"));
         c.Outline(C("#1e140c"));
         return c.ToSprite("icon-chest", 14);
     }
@@ -130,7 +136,7 @@ public static class MenuArt
         var c = new PixelCanvas(w, h);
         for (int y = 0; y < h; y++) c.Rect(0, y, w, 1, PixelCanvas.Mix(C("#6fa8dc"), C("#d8ecf4"), y / (float)h));
         c.Rect(0, 42, w, 13, C("#5f8a4a")).Rect(0, 42, w, 2, C("#7fae5e"));
-        c.Circle(24, 12, 7, C("#f8e070"));
+        c.Circle(50, 11, 7, C("#f8e070"));
         c.Rect(73, 30, 4, 16, C("#6b4426"));
         uint[] rings = { C("#e8e0cc"), C("#c0392b"), C("#e8e0cc"), C("#c0392b"), C("#f3d27a") };
         for (int i = 0; i < rings.Length; i++) c.Circle(75, 24, 18 - i * 3.5f, rings[i]);
@@ -141,12 +147,19 @@ public static class MenuArt
             c.Line(76, y, 100 + i * 6, y - 10 + i * 2, shaft, 1.5f);
             c.Line(100 + i * 6, y - 10 + i * 2, 104 + i * 6, y - 13 + i * 2, feather, 2f);
         }
-        // Bundles of arrows for sale at either side.
-        for (int b = 0; b < 2; b++)
+        // A full quiver for sale at either side.
+        uint leather = C("#8a4a24"), leatherDark = C("#5e3018"), brass = C("#c9a24a");
+        for (int q = 0; q < 2; q++)
         {
-            int x = b == 0 ? 18 : 122;
-            for (int i = 0; i < 5; i++) c.Line(x + i * 2, 46, x + 2 + i, 24, shaft);
-            c.Rect(x - 1, 36, 12, 3, C("#c9a24a"));
+            int x = q == 0 ? 20 : 124;
+            for (int i = 0; i < 4; i++)
+            {
+                int tipX = x + 1 + i * 2;
+                c.Line(tipX, 30, tipX - 1 + i, 20, shaft);
+                c.Rect(tipX - 2 + i, 17, 2, 4, i % 2 == 0 ? feather : C("#c0392b"));
+            }
+            c.Rect(x - 1, 28, 10, 18, leather).Rect(x + 6, 28, 3, 18, leatherDark);
+            c.Rect(x - 1, 30, 10, 2, brass).Rect(x - 1, 41, 10, 2, brass);
         }
         c.Outline(C("#2a1a10"));
         return c.ToSprite("sponsor-card", 16);

@@ -5,6 +5,7 @@ using Wallwarden.Engine.Services;
 using Wallwarden.Engine.UI;
 using Wallwarden.Game.Art;
 using Wallwarden.Game.Scenes;
+using Wallwarden.Game.State;
 
 namespace Wallwarden.Game.Campaign;
 
@@ -65,19 +66,20 @@ public sealed class SponsorAds : IRewardedAds
         // Made last, so drawn on top; its veil catches every click meant for the menu beneath.
         var root = MainMenuSceneBuilder.Overlay(scene, canvas.Object, "SponsorCard");
         Ui.Image(scene, root, "SponsorPanel", MenuArt.Board(760, 500), ScreenCentre, new Vector2(760, 500));
-        Ui.Label(scene, root, "SponsorHeading", "A word from our sponsor / Слово спонсора", new Vector2(600, 150),
-            new Vector2(560, 40), 26, Ink);
+        bool rus = runtime.Store.GetString(SaveKeys.Language) == SaveTable.Russian;
+        Ui.Label(scene, root, "SponsorHeading", rus ? "Слово спонсора" : "A word from our sponsor",
+            new Vector2(600, 150), new Vector2(560, 40), 30, MainMenuSceneBuilder.TitleInk);
         Ui.Image(scene, root, "SponsorPicture", MenuArt.SponsorPicture, new Vector2(640, 300), new Vector2(600, 220));
-        Ui.Label(scene, root, "SponsorLineEng", "Oakshaft Fletchers: arrows that fly true, since the old kings.",
-            new Vector2(640, 445), new Vector2(680, 36), 24, Ink);
-        Ui.Label(scene, root, "SponsorLineRus", "Стрелы \"Дубовое древко\" летят точно со времен старых королей.",
-            new Vector2(640, 482), new Vector2(680, 36), 24, Ink);
+        MainMenuSceneBuilder.Plain(Ui.Label(scene, root, "SponsorLine",
+            rus ? "Стрелы «Дубовое древко» летят точно со времён старых королей."
+                : "Oakshaft Fletchers: arrows that fly true, since the old kings.",
+            new Vector2(640, 460), new Vector2(680, 60), 24, Ink, wrap: true));
         Ui.Image(scene, root, "SponsorClock", MenuArt.CountdownDisc, new Vector2(960, 150), new Vector2(64, 64));
         var countdown = Ui.Label(scene, root, "SponsorCountdown", "", new Vector2(960, 150), new Vector2(48, 48), 32, Gold);
         var card = root.AddComponent<SponsorCard>();
         card.Setup(this, countdown, CardSeconds, onResult);
         Ui.Button(scene, root, "SponsorSkip", UiArt.ButtonPlate, new Vector2(860, 560), new Vector2(260, 56),
-            card.Skip, "Skip / Пропустить", 24);
+            card.Skip, rus ? "Пропустить" : "Skip", 24);
         return card;
     }
 }

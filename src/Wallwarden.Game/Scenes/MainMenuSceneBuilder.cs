@@ -16,6 +16,9 @@ public static class MainMenuSceneBuilder
 {
     public const int PageCount = 3, RoadCount = 10, MarkerCount = 13;
 
+    /// <summary>The markers of the two towns of the branch; the one not chosen falls.</summary>
+    private static readonly int[] TownMarkers = { 6, 7 };
+
     // The map page on screen: where its top left lies and how many screen pixels a page pixel takes.
     private static readonly Vector2 MapTopLeft = new(20, 28);
     private const float MapScale = 3.9f;
@@ -72,6 +75,19 @@ public static class MainMenuSceneBuilder
             menu.roads[i] = road;
         }
 
+        // Made before the markers, so that they lie under them; filled in once the markers exist.
+        var ruins = new FallenTown[2];
+        for (int t = 0; t < ruins.Length; t++)
+        {
+            var holder = scene.Create("FallenTown" + t, default, canvas);
+            ruins[t] = holder.AddComponent<FallenTown>();
+            ruins[t].menu = menu;
+            int town = TownMarkers[t];
+            ruins[t].ruin = Ui.Image(scene, holder, "Ruins" + t, MapArt.MarkerPictures[MainMenu.PictureTownLost],
+                OnMap(MapArt.MarkerSpots[town]), MarkerBox);
+            ruins[t].ruin.Object.SetActive(false);
+        }
+
         menu.levels = new SceneObject[MarkerCount];
         for (int i = 0; i < MarkerCount; i++)
         {
@@ -85,6 +101,7 @@ public static class MainMenuSceneBuilder
             marker.Object.SetActive(shown);
             menu.levels[i] = marker.Object;
         }
+        for (int t = 0; t < ruins.Length; t++) ruins[t].marker = menu.levels[TownMarkers[t]];
     }
 
     /// <summary>What each marker does when clicked: the two towns choose the path before the stage.</summary>
@@ -105,12 +122,12 @@ public static class MainMenuSceneBuilder
 
         // The purse and the stocks.
         Ui.Image(scene, canvas, "CoinIcon", MenuArt.Coin, new Vector2(872, 46), new Vector2(40, 40));
-        menu.coinsT = Ui.Label(scene, canvas, "Coins", "0", new Vector2(960, 46), new Vector2(120, 40), 30, Ink, TextAlign.Left);
+        menu.coinsT = Plain(Ui.Label(scene, canvas, "Coins", "0", new Vector2(960, 46), new Vector2(120, 40), 30, Ink, TextAlign.Left));
         for (int i = 0; i < 4; i++)
         {
             float x = 872 + i * 104;
             Ui.Image(scene, canvas, "StockIcon" + i, MenuArt.ArrowIcons[i], new Vector2(x, 98), new Vector2(40, 40));
-            var label = Ui.Label(scene, canvas, "Stock" + i, "0", new Vector2(x + 52, 98), new Vector2(60, 36), 24, Ink, TextAlign.Left);
+            var label = Plain(Ui.Label(scene, canvas, "Stock" + i, "0", new Vector2(x + 52, 98), new Vector2(60, 36), 24, Ink, TextAlign.Left));
             if (i == 0) menu.arrowsNT = label;
             else if (i == 1) menu.arrowsFT = label;
             else if (i == 2) menu.arrowsCT = label;
@@ -127,8 +144,8 @@ public static class MainMenuSceneBuilder
 
         // The selected stage.
         menu.nameLevel = Ui.Label(scene, canvas, "StageTitle", "", new Vector2(ColumnX, 152), new Vector2(ColumnWidth, 44), 32, TitleInk);
-        menu.textLevel = Ui.Label(scene, canvas, "StageStory", "", new Vector2(ColumnX, 290), new Vector2(ColumnWidth, 216), 22, Ink,
-            TextAlign.Left, wrap: true);
+        menu.textLevel = Plain(Ui.Label(scene, canvas, "StageStory", "", new Vector2(ColumnX, 290), new Vector2(ColumnWidth, 216), 22, Ink,
+            TextAlign.Left, wrap: true));
         bool rus = scene.Runtime?.Store.GetString(SaveKeys.Language) == SaveTable.Russian;
         menu.descriptionName = rus ? "Карта похода" : "The campaign map";
         menu.descriptionLevel = rus ? "Выберите этап на карте, чтобы прочесть его историю." : "Choose a stage on the map to read its story.";
@@ -140,10 +157,10 @@ public static class MainMenuSceneBuilder
         // The shop: a bundle of ordinary arrows, single special ones.
         Bilingual(Ui.Label(scene, canvas, "ShopTitle", "Shop", new Vector2(ColumnX, 482), new Vector2(ColumnWidth, 32), 26, TitleInk),
             "Shop", "Лавка");
-        BuyButton(scene, canvas, 0, "+" + ShopPrices.OrdinaryBundleSize, ShopPrices.OrdinaryBundlePrice, menu.BuyArrowsN);
-        BuyButton(scene, canvas, 1, "+1", ShopPrices.FirePrice, menu.BuyArrowsF);
-        BuyButton(scene, canvas, 2, "+1", ShopPrices.ColdPrice, menu.BuyArrowsC);
-        BuyButton(scene, canvas, 3, "+1", ShopPrices.LightningPrice, menu.BuyArrowsL);
+        BuyButton(scene, canvas, menu, 0, "+" + ShopPrices.OrdinaryBundleSize, ShopPrices.OrdinaryBundlePrice, menu.BuyArrowsN, sellsPart: true);
+        BuyButton(scene, canvas, menu, 1, "+1", ShopPrices.FirePrice, menu.BuyArrowsF);
+        BuyButton(scene, canvas, menu, 2, "+1", ShopPrices.ColdPrice, menu.BuyArrowsC);
+        BuyButton(scene, canvas, menu, 3, "+1", ShopPrices.LightningPrice, menu.BuyArrowsL);
 
         // Settings.
         Ui.Button(scene, canvas, "EnglishButton", UiArt.ButtonPlate, new Vector2(900, 682), new Vector2(124, 44),
@@ -156,14 +173,25 @@ public static class MainMenuSceneBuilder
         Bilingual(Caption(reset), "Reset", "Сброс");
     }
 
-    private static void BuyButton(Scene scene, SceneObject canvas, int kind, string amount, int price, Action buy)
+    private static readonly Color4 ShortInk = Color4.Hex("#ff8a70");
+
+    private static void BuyButton(Scene scene, SceneObject canvas, MainMenu menu, int kind, string amount, int price, Action buy,
+        bool sellsPart = false)
     {
         var centre = new Vector2(893 + kind * 103, 540);
         var b = Ui.Button(scene, canvas, "Buy" + kind, UiArt.ButtonPlate, centre, new Vector2(96, 80), buy);
         Ui.Image(scene, b.Object, "BuyIcon" + kind, MenuArt.ArrowIcons[kind], new Vector2(-22, -14), new Vector2(36, 36));
         Ui.Label(scene, b.Object, "BuyAmount" + kind, amount, new Vector2(18, -14), new Vector2(46, 30), 22, Cream);
         Ui.Image(scene, b.Object, "BuyCoin" + kind, MenuArt.Coin, new Vector2(-18, 20), new Vector2(24, 24));
-        Ui.Label(scene, b.Object, "BuyPrice" + kind, price.ToString(), new Vector2(12, 20), new Vector2(44, 28), 22, Cream);
+        var priceLabel = Ui.Label(scene, b.Object, "BuyPrice" + kind, price.ToString(), new Vector2(12, 20), new Vector2(44, 28), 22, Cream);
+        var tag = b.Object.AddComponent<PriceTag>();
+        tag.menu = menu;
+        tag.price = price;
+        tag.sellsPart = sellsPart;
+        tag.plate = b.Object.GetComponent<UiImage>();
+        tag.priceLabel = priceLabel;
+        tag.priceColor = Cream;
+        tag.shortColor = ShortInk;
     }
 
     private static SceneObject BuildAdvertOffer(Scene scene, SceneObject canvas, MainMenu menu)
@@ -186,18 +214,18 @@ public static class MainMenuSceneBuilder
         Bilingual(Ui.Label(scene, root, "HelpTitle", "", new Vector2(640, 108), new Vector2(800, 48), 36, TitleInk),
             "How to hold the wall", "Как удержать стену");
         HelpRow(scene, root, 0, new[] { "W", "S" }, null,
-            "Move the archer along the wall. On screen: the up and down buttons.",
-            "Двигайте лучника вдоль стены. На экране: кнопки вверх и вниз.");
-        HelpRow(scene, root, 1, new[] { "Space" }, null,
-            "Shoot. On screen: the shoot button.",
-            "Стреляйте. На экране: кнопка выстрела.");
+            "Move the archer along the wall, also with the up and down arrow keys. On screen: the up and down buttons.",
+            "Двигайте лучника вдоль стены, также клавишами со стрелками вверх и вниз. На экране: кнопки вверх и вниз.");
+        HelpRow(scene, root, 1, new[] { SpaceKey }, null,
+            "Shoot. On screen: the shoot button. Esc or P pauses the battle.",
+            "Стреляйте. На экране: кнопка выстрела. Esc или P ставят битву на паузу.");
         HelpRow(scene, root, 2, null, MenuArt.ArrowIcons[1],
-            "Choose the kind of arrow at the top of the screen: ordinary, fire, cold or lightning.",
-            "Выбирайте вид стрел вверху экрана: обычные, огненные, ледяные или молнии.");
+            "Keys 1 to 4 or the buttons at the top of the screen choose the kind of arrow: ordinary, fire, cold or lightning.",
+            "Клавиши 1–4 или кнопки вверху экрана выбирают вид стрел: обычные, огненные, ледяные или молнии.");
         HelpRow(scene, root, 3, null, MenuArt.Chest,
             "Click a chest left by a fallen enemy to take its bonus. Coins buy arrows in the shop.",
             "Нажмите на сундук, оставленный врагом, чтобы взять бонус. За монеты в лавке продаются стрелы.");
-        Bilingual(Ui.Label(scene, root, "HelpGoal", "", new Vector2(640, 480), new Vector2(820, 70), 24, TitleInk, wrap: true),
+        Bilingual(Plain(Ui.Label(scene, root, "HelpGoal", "", new Vector2(640, 480), new Vector2(820, 70), 24, TitleInk, wrap: true)),
             "Hold out until the timer runs out, then defeat the boss. If the archer or the wall falls, the battle is lost.",
             "Держитесь, пока не истечет время, затем победите главаря. Если падет лучник или стена, битва проиграна.");
         var ok = Ui.Button(scene, root, "HelpClose", UiArt.ButtonPlate, new Vector2(640, 585), new Vector2(200, 54), null, "Got it", 26);
@@ -206,6 +234,8 @@ public static class MainMenuSceneBuilder
         root.SetActive(false);
         return root;
     }
+
+    private const string SpaceKey = "Space";
 
     private static void HelpRow(Scene scene, SceneObject root, int row, string[] keys, Sprite icon, string eng, string rus)
     {
@@ -217,12 +247,13 @@ public static class MainMenuSceneBuilder
             {
                 float width = key.Length > 1 ? 110 : 50;
                 Ui.Image(scene, root, "Key" + key, MenuArt.KeyCap, new Vector2(x, y), new Vector2(width, 50));
-                Ui.Label(scene, root, "KeyName" + key, key, new Vector2(x, y - 3), new Vector2(width - 10, 36), 22, Ink);
+                var name = Plain(Ui.Label(scene, root, "KeyName" + key, key, new Vector2(x, y - 3), new Vector2(width - 10, 36), 22, Ink));
+                if (key == SpaceKey) Bilingual(name, SpaceKey, "Пробел");
                 x += 60;
             }
         }
         if (icon != null) Ui.Image(scene, root, "HelpIcon" + row, icon, new Vector2(270, y), new Vector2(48, 48));
-        Bilingual(Ui.Label(scene, root, "HelpText" + row, "", new Vector2(700, y), new Vector2(700, 60), 22, Ink, TextAlign.Left, wrap: true),
+        Bilingual(Plain(Ui.Label(scene, root, "HelpText" + row, "", new Vector2(700, y), new Vector2(700, 60), 22, Ink, TextAlign.Left, wrap: true)),
             eng, rus);
     }
 
@@ -231,8 +262,11 @@ public static class MainMenuSceneBuilder
     {
         var root = Overlay(scene, canvas, "ResetQuestion");
         Ui.Image(scene, root, "ResetPanel", MenuArt.Board(560, 260), new Vector2(640, 360), new Vector2(560, 260));
-        Bilingual(Ui.Label(scene, root, "ResetText", "", new Vector2(640, 320), new Vector2(480, 60), 32, TitleInk),
+        Bilingual(Ui.Label(scene, root, "ResetText", "", new Vector2(640, 300), new Vector2(480, 52), 32, TitleInk),
             "Reset all progress?", "Сбросить весь прогресс?");
+        Bilingual(Plain(Ui.Label(scene, root, "ResetNote", "", new Vector2(640, 350), new Vector2(500, 40), 22, Ink)),
+            "The campaign, coins and arrows start over.",
+            "Поход, монеты и стрелы начнутся заново.");
         var yes = Ui.Button(scene, root, "ResetYes", UiArt.ButtonPlate, new Vector2(540, 420), new Vector2(160, 54), menu.ResetGame, "Yes", 26);
         Bilingual(Caption(yes), "Yes", "Да");
         var no = Ui.Button(scene, root, "ResetNo", UiArt.ButtonPlate, new Vector2(740, 420), new Vector2(160, 54), null, "No", 26);
@@ -262,6 +296,13 @@ public static class MainMenuSceneBuilder
         var root = scene.Create(name, default, parent);
         Ui.Image(scene, root, name + "Veil", MenuArt.Veil, ScreenCentre, ScreenSize, blocksPointer: true);
         return root;
+    }
+
+    /// <summary>Small dark ink on parchment reads sharper without the drop shadow.</summary>
+    internal static TextLabel Plain(TextLabel label)
+    {
+        label.Shadow = false;
+        return label;
     }
 
     internal static TextLabel Caption(Button b) => b.Object.FindChild(b.Object.Name + "Label").GetComponent<TextLabel>();

@@ -26,15 +26,15 @@ public static class ResultsPanel
 
         Ui.Image(scene, panel, "FinalCoinIcon", MenuArt.Coin, new Vector2(450, 318), new Vector2(40, 40));
         MainMenuSceneBuilder.Bilingual(
-            Ui.Label(scene, panel, "FinalCoinsName", "", new Vector2(570, 318), new Vector2(180, 40), 28, Ink, TextAlign.Left),
+            MainMenuSceneBuilder.Plain(Ui.Label(scene, panel, "FinalCoinsName", "", new Vector2(570, 318), new Vector2(180, 40), 28, Ink, TextAlign.Left)),
             "Coins", "Монеты");
-        var coins = Ui.Label(scene, panel, "FinalCoins", "0", new Vector2(780, 318), new Vector2(160, 44), 34, Ink, TextAlign.Right);
+        var coins = MainMenuSceneBuilder.Plain(Ui.Label(scene, panel, "FinalCoins", "0", new Vector2(780, 318), new Vector2(160, 44), 34, Ink, TextAlign.Right));
 
         Ui.Image(scene, panel, "FinalKillsIcon", MenuArt.Skull, new Vector2(450, 382), new Vector2(40, 40));
         MainMenuSceneBuilder.Bilingual(
-            Ui.Label(scene, panel, "FinalKillsName", "", new Vector2(570, 382), new Vector2(180, 40), 28, Ink, TextAlign.Left),
+            MainMenuSceneBuilder.Plain(Ui.Label(scene, panel, "FinalKillsName", "", new Vector2(570, 382), new Vector2(180, 40), 28, Ink, TextAlign.Left)),
             "Enemies slain", "Врагов убито");
-        var kills = Ui.Label(scene, panel, "FinalKills", "0", new Vector2(780, 382), new Vector2(160, 44), 34, Ink, TextAlign.Right);
+        var kills = MainMenuSceneBuilder.Plain(Ui.Label(scene, panel, "FinalKills", "0", new Vector2(780, 382), new Vector2(160, 44), 34, Ink, TextAlign.Right));
 
         var final = panel.AddComponent<MenuFinal>();
         final.coinsT = coins;

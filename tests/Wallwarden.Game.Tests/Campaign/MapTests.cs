@@ -107,4 +107,27 @@ public class MapTests
         h.Step();
         Assert.Equal(title, menu.nameLevel.Text);
     }
+
+    /// <summary>Ruins stand where the town not chosen was, and nowhere before the branch is decided.</summary>
+    [Theory]
+    [InlineData(5, 0, "--")]
+    [InlineData(6, 1, "--")]
+    [InlineData(7, 0, "--")]
+    [InlineData(7, 1, "-R")]
+    [InlineData(8, 2, "R-")]
+    [InlineData(10, 1, "-R")]
+    [InlineData(10, 2, "R-")]
+    public void The_town_not_chosen_lies_in_ruins(int openLevel, int path, string expected)
+    {
+        var h = new CampaignHarness(CampaignHarness.Progress(openLevel, path));
+        h.OpenMenu();
+        var ruins = "";
+        for (int t = 0; t < 2; t++)
+        {
+            var ruin = h.Object("Ruins" + t);
+            ruins += ruin.ActiveInHierarchy && ruin.GetComponent<UiImage>().Sprite == MapArt.MarkerPictures[MainMenu.PictureTownLost]
+                ? 'R' : '-';
+        }
+        Assert.Equal(expected, ruins);
+    }
 }

@@ -45,4 +45,39 @@ public class ShopTests
             store.GetInt(SaveKeys.ArrowsL)));
         Assert.Equal(new[] { "0", "1", "1", "1" }, new[] { menu.coinsT.Text, menu.arrowsFT.Text, menu.arrowsCT.Text, menu.arrowsLT.Text });
     }
+
+    /// <summary>'+' lit, '-' dimmed, for the buttons ordinary, fire, cold, lightning.</summary>
+    [Theory]
+    [InlineData(100, "++++")]
+    [InlineData(29, "+-++")]
+    [InlineData(12, "+-+-")]
+    [InlineData(4, "+---")]
+    [InlineData(0, "----")]
+    public void Buttons_the_purse_cannot_pay_for_are_dimmed(int coins, string expected)
+    {
+        var h = new CampaignHarness(CampaignHarness.Progress(3).With(SaveKeys.Coins, coins));
+        h.OpenMenu();
+        h.Step();
+        Assert.Equal(expected, Lit(h));
+    }
+
+    [Fact]
+    public void Dimming_follows_the_purse_as_it_is_spent()
+    {
+        var h = new CampaignHarness(CampaignHarness.Progress(3).With(SaveKeys.Coins, 20));
+        h.OpenMenu();
+        h.Step();
+        Assert.Equal("+-++", Lit(h));
+        h.Click("Buy3");
+        h.Step();
+        Assert.Equal("+-+-", Lit(h));
+    }
+
+    private static string Lit(CampaignHarness h)
+    {
+        var lit = "";
+        for (int i = 0; i < 4; i++)
+            lit += h.Object("Buy" + i).GetComponent<Wallwarden.Engine.UI.UiImage>().Color.Equals(PriceTag.Dimmed) ? '-' : '+';
+        return lit;
+    }
 }

@@ -102,4 +102,16 @@ public class SponsorAdsTests
         Assert.Equal(new[] { AdResult.Failed }, outcomes);
         Assert.True(ads.IsReady(AdsSettings.RewardedPlacement));
     }
+
+    [Theory]
+    [InlineData(SaveTable.English, "Skip")]
+    [InlineData(SaveTable.Russian, "Пропустить")]
+    public void A_card_speaks_the_saved_language(string language, string skip)
+    {
+        var h = new CampaignHarness(CampaignHarness.Progress(3, language: language).With(SaveKeys.SeeAds, 1));
+        h.OpenMenu();
+        h.Click("AdvertButton");
+        Assert.Equal(skip, h.Text("SponsorSkipLabel"));
+        Assert.Equal(language == SaveTable.Russian, h.Text("SponsorLine").Contains("«Дубовое древко»"));
+    }
 }

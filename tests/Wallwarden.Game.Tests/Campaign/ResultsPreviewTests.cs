@@ -1,0 +1,32 @@
+using Wallwarden.Game.Scenes;
+using Wallwarden.Game.State;
+
+namespace Wallwarden.Game.Tests.Campaign;
+
+public class ResultsPreviewTests
+{
+    [Theory]
+    [InlineData(ResultsPreviewSceneBuilder.WinScene, SaveTable.English, "You win")]
+    [InlineData(ResultsPreviewSceneBuilder.LoseScene, SaveTable.Russian, "Вы проиграли")]
+    public void Preview_shows_the_results_panel_with_its_outcome(string scene, string language, string outcome)
+    {
+        var h = new CampaignHarness(CampaignHarness.Progress(3, language: language));
+        h.Runtime.LoadScene(scene);
+        h.Step(2);
+        Assert.True(h.IsShown("FinalMenu"));
+        Assert.Equal(outcome, h.Text("TextFinal"));
+        Assert.Equal("1234", h.Text("FinalCoins"));
+    }
+
+    [Fact]
+    public void Leaving_a_won_preview_keeps_the_saved_stocks()
+    {
+        var store = CampaignHarness.Progress(3).With(SaveKeys.ArrowsN, 321).With(SaveKeys.ArrowsL, 4);
+        var h = new CampaignHarness(store);
+        h.Runtime.LoadScene(ResultsPreviewSceneBuilder.WinScene);
+        h.Step(2);
+        h.Click("FinalExit");
+        h.Step();
+        Assert.Equal((321, 4), (store.GetInt(SaveKeys.ArrowsN), store.GetInt(SaveKeys.ArrowsL)));
+    }
+}
