@@ -18,6 +18,7 @@ public static class GameFactory
         catalog.Register(SceneNames.MainMenu, MainMenuSceneBuilder.Build);
         foreach (var l in LevelDesignTable.Levels) catalog.Register(l.SceneName, s => LevelSceneBuilder.Build(s, l));
         catalog.Register(EnemyParts.ParadeScene, EnemyParts.BuildParade);
+        ShowcaseSceneBuilder.Register(catalog);
         return catalog;
     }
 
