@@ -55,7 +55,8 @@ public static class ShowcaseSceneBuilder
             StrikeKind.FireBall, StrikeKind.FrostBall, StrikeKind.FireBolt, StrikeKind.FrostBolt,
         };
         private static readonly Vector2 BossPlace = new(5.5f, -0.6f);
-        private static readonly Vector2[] BurntTreePlaces = { new(2.0f, 3.0f), new(-1.6f, -3.3f) };
+        // One tree of the back row and one of the front row burn.
+        private const int BurntBackTree = 1, BurntFrontTree = 4;
         private const float MissileLeft = -3.5f, MissileGap = 1.3f, MissileY = -2.6f, MissileRowShift = 0.35f;
         private const float BloodLeft = -4f, BloodGap = 1.2f, BloodY = -0.2f;
         private const int BloodCount = 4;
@@ -104,7 +105,10 @@ public static class ShowcaseSceneBuilder
         private void BurnTrees()
         {
             var fire = FindObjectOfType<Character>()?.arrowA?.GetComponent<Arrow>()?.fireBoom;
-            if (fire != null) foreach (var at in BurntTreePlaces) Instantiate(fire, new Vector3(at, 0));
+            var trees = Scene.FindObjectsOfType<Trees>();
+            if (fire == null || trees.Count <= BurntFrontTree) return;
+            Instantiate(fire, trees[BurntBackTree].Transform.Position);
+            Instantiate(fire, trees[BurntFrontTree].Transform.Position);
         }
 
         private void SetUpField()
