@@ -43,7 +43,7 @@ public static class EnemyParts
         {
             var wave = design.Waves[i];
             var kinds = new SceneObject[wave.Kinds.Length];
-            for (int k = 0; k < kinds.Length; k++) kinds[k] = templates.Enemy(wave.Kinds[k]);
+            for (int k = 0; k < kinds.Length; k++) kinds[k] = templates.Enemy(wave.Kinds[k], wave.Y);
             var gen = scene.Create($"GenEnemy{i + 1}", new Vector3(SpawnX, wave.Y, 0), ctx.CloseGenEnemy).AddComponent<GenEnemy>();
             gen.isEnemyMelee = wave.Melee;
             gen.isEnemyRange = wave.Range;
