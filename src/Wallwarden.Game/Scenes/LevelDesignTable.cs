@@ -86,7 +86,8 @@ public static class LevelDesignTable
                 Shooters(LaneTop, 9f, 12f, SuperMage, FireMage, HeadImp),
                 Shooters(LaneBottom, 9f, 12f, BeelteFire, ArcherWall),
             },
-            Deamon, Trees: true, FlyingHeads: true),
+            // Burnt land: no trees left standing.
+            Deamon, FlyingHeads: true),
     };
 
     public static LevelDesign ForScene(string sceneName)

@@ -17,13 +17,13 @@ public static class ShowcaseSceneBuilder
 {
     /// <summary>Nine opened chests with their rising icons, one closed chest, and the timed-bonus HUD.</summary>
     public const string Bonuses = "ShowcaseBonuses";
-    /// <summary>Burnt trees, a boss, missiles in flight, blood marks and flying heads on the ashes level.</summary>
+    /// <summary>Burnt trees, a boss, missiles in flight, blood marks and flying heads in the forest.</summary>
     public const string Field = "ShowcaseField";
 
     public static void Register(SceneCatalog catalog)
     {
         catalog.Register(Bonuses, s => Build(s, SceneNames.Level1, Bonuses));
-        catalog.Register(Field, s => Build(s, SceneNames.Level9, Field));
+        catalog.Register(Field, s => Build(s, SceneNames.Level6Path1, Field));
     }
 
     private static void Build(Scene scene, string levelScene, string show)
