@@ -51,8 +51,9 @@ public static class ShowcaseSceneBuilder
         };
         private static readonly StrikeKind[] FlyingMissiles =
         {
-            StrikeKind.Bomb, StrikeKind.Dart, StrikeKind.WallArrow, StrikeKind.ArcherArrow,
-            StrikeKind.FireBall, StrikeKind.FrostBall, StrikeKind.FireBolt, StrikeKind.FrostBolt,
+            // The bomb last, farthest from the wall: it swells as it leaves the thrower's hand.
+            StrikeKind.Dart, StrikeKind.WallArrow, StrikeKind.ArcherArrow, StrikeKind.FireBall,
+            StrikeKind.FrostBall, StrikeKind.FireBolt, StrikeKind.FrostBolt, StrikeKind.Bomb,
         };
         private static readonly Vector2 BossPlace = new(5.5f, -0.6f);
         // One tree of the back row and one of the front row burn.
