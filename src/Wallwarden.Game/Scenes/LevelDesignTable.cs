@@ -83,8 +83,8 @@ public static class LevelDesignTable
             {
                 Walkers(LaneHigh, 6.5f, 9.5f, Samura, Axe, Ram),
                 Walkers(LaneLow, 6f, 9f, Bull, Sheldman, Beelte),
-                Shooters(LaneTop, 9f, 12f, SuperMage, FireMage, HeadImp),
-                Shooters(LaneBottom, 9f, 12f, BeelteFire, ArcherWall),
+                Shooters(LaneTop, 11f, 14f, SuperMage, FireMage, HeadImp),
+                Shooters(LaneBottom, 11f, 14f, BeelteFire, ArcherWall),
             },
             // Burnt land: no trees left standing.
             Deamon, FlyingHeads: true),

@@ -58,10 +58,12 @@ public class LevelPlayTests
     [InlineData(SceneNames.Level1, 1, 3)]
     [InlineData(SceneNames.Level2, 2, 1)]
     [InlineData(SceneNames.Level3, 3, 1)]
+    [InlineData(SceneNames.Level4, 4, 1)]
     [InlineData(SceneNames.Level6Path1, 6, 1)]
     [InlineData(SceneNames.Level6Path2, 6, 1)]
     [InlineData(SceneNames.Level7, 7, 1)]
     [InlineData(SceneNames.Level8, 8, 1)]
+    [InlineData(SceneNames.Level9, 9, 1)]
     public void A_player_shooting_ordinary_arrows_wins(string scene, int number, int seed)
     {
         var b = OrdinaryArrowsOnly(scene, number, seed);
