@@ -17,7 +17,7 @@ public static class ShowcaseSceneBuilder
 {
     /// <summary>Nine opened chests with their rising icons, one closed chest, and the timed-bonus HUD.</summary>
     public const string Bonuses = "ShowcaseBonuses";
-    /// <summary>Burnt trees, a boss, missiles in flight, blood marks and flying heads in the forest.</summary>
+    /// <summary>Burnt trees, a boss, missiles in flight, blood marks, a corpse, a frozen enemy and flying heads in the forest.</summary>
     public const string Field = "ShowcaseField";
 
     public static void Register(SceneCatalog catalog)
@@ -56,6 +56,8 @@ public static class ShowcaseSceneBuilder
             StrikeKind.FrostBall, StrikeKind.FireBolt, StrikeKind.FrostBolt, StrikeKind.Bomb,
         };
         private static readonly Vector2 BossPlace = new(5.5f, -0.6f);
+        private const int KilledByLightning = 3, SlowedByCold = 1;
+        private static readonly Vector2 ArrowLead = new(0.6f, 0f);
         // One tree of the back row and one of the front row burn.
         private const int BurntBackTree = 1, BurntFrontTree = 4;
         private const float MissileLeft = -3.5f, MissileGap = 1.3f, MissileY = -2.6f, MissileRowShift = 0.35f;
@@ -117,6 +119,13 @@ public static class ShowcaseSceneBuilder
             var templates = new EnemyTemplates(Scene, chest);
             for (int i = 0; i < FieldKinds.Length; i++) Instantiate(templates.Enemy(FieldKinds[i]), new Vector3(FieldPlaces[i], 0));
             Instantiate(templates.Boss(EnemyKind.Deamon), new Vector3(BossPlace, 0));
+            // A lightning arrow leaves a corpse, a cold arrow a frozen tint.
+            var archer = FindObjectOfType<Character>();
+            if (archer != null)
+            {
+                Instantiate(archer.arrowC, new Vector3(FieldPlaces[KilledByLightning] - ArrowLead, 0));
+                Instantiate(archer.arrowF, new Vector3(FieldPlaces[SlowedByCold] - ArrowLead, 0));
+            }
             for (int i = 0; i < FlyingMissiles.Length; i++)
             {
                 float y = MissileY + (i % 2) * MissileRowShift;
