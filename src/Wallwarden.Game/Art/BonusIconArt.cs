@@ -10,6 +10,7 @@ public static class BonusIconArt
 {
     private const int Size = 24;
     private const float PixelsPerUnit = 32f;
+    // Painted once; callers on other threads get the same pictures, which identity checks rely on.
     private static Sprite[] icons;
 
     private static readonly uint Ink = PixelCanvas.Rgba("#1a1410");
@@ -17,7 +18,7 @@ public static class BonusIconArt
     private static readonly uint Shaft = PixelCanvas.Rgba("#a87a44");
 
     /// <summary>Index 1 to 9 by bonus number; index 0 is unused.</summary>
-    public static Sprite[] Icons => icons ??= MakeAll();
+    public static Sprite[] Icons => LazyInitializer.EnsureInitialized(ref icons, MakeAll);
 
     public static Sprite SlowTime => Icons[1];
     public static Sprite WallRepair => Icons[2];
