@@ -3,7 +3,7 @@ using Wallwarden.Engine.Drawing;
 namespace Wallwarden.Game.Art;
 
 /// <summary>What a kind leaves on the ground as it goes.</summary>
-public enum TrackStyle { Boots, Hooves, Paws, Claws, Wheels, Legs, None }
+public enum TrackStyle { Boots, Hooves, Paws, Claws, Wheels, Legs, Geta, None }
 
 /// <summary>Footprints and blood marks. The mark sits low in its picture, so that drawn at the
 /// walker's centre it lies at the walker's feet.</summary>
@@ -12,6 +12,9 @@ public static class MarkArt
     private const float PixelsPerUnit = 32f;
     // Half a unit below the centre at scale 1, where an upright walker's feet are.
     private const int Height = 56, GroundRow = 44;
+    // The samurai's prints are drawn twice as large: their ground lies higher in the picture so
+    // that, scaled, they still lie at its feet.
+    private const int GetaGroundRow = 37;
     private static readonly Dictionary<string, Sprite> Sprites = new();
 
     private static uint Hex(string h) => PixelCanvas.Rgba(h);
@@ -33,7 +36,7 @@ public static class MarkArt
     {
         var c = new PixelCanvas(20, Height);
         uint ink = boss ? Hex("#3a1a1ac8") : Hex("#3a2a1a90"), rim = boss ? Hex("#a02020b0") : Hex("#5a4a3080");
-        int g = GroundRow;
+        int g = style == TrackStyle.Geta ? GetaGroundRow : GroundRow;
         switch (style)
         {
             case TrackStyle.Hooves:
@@ -52,6 +55,11 @@ public static class MarkArt
             case TrackStyle.Wheels:
                 c.Rect(0, g - 2, 20, 1, ink).Rect(0, g + 2, 20, 1, ink);
                 for (int x = 1; x < 20; x += 4) { c.Set(x, g - 3, rim); c.Set(x + 2, g + 3, rim); }
+                break;
+            case TrackStyle.Geta:
+                // Wooden sandals: two teeth under each sole.
+                foreach (var (x, y) in new[] { (5, g - 1), (12, g + 1) })
+                    { c.Rect(x, y, 1, 1, ink); c.Rect(x + 2, y, 1, 1, ink); c.Set(x + 1, y, rim); }
                 break;
             case TrackStyle.Legs:
                 for (int x = 2; x < 20; x += 5) { c.Set(x, g - 1, ink); c.Set(x + 2, g + 1, ink); }

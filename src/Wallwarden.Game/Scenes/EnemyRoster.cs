@@ -36,7 +36,7 @@ public static class EnemyRoster
         new(Wolf,        2, 25, Sword1,      TrackStyle.Paws,   new(0.9f, 0.6f), new(-0.35f, -0.2f)),
         new(Spear,       3, 30, Sword1,      TrackStyle.Boots,  Upright, UprightOffset),
         new(Sword,       3, 30, Sword1,      TrackStyle.Boots,  Upright, UprightOffset),
-        new(Samura,      6, 45, Sword2,      TrackStyle.Boots,  Upright, UprightOffset),
+        new(Samura,      6, 45, Sword2,      TrackStyle.Geta,   Upright, UprightOffset),
         new(Axe,         4, 35, Sword2,      TrackStyle.Boots,  Upright, UprightOffset),
         new(EnemyKind.Dart, 2, 20, StrikeKind.Dart, TrackStyle.Boots, Upright, UprightOffset),
         new(EnemyKind.Bomb, 3, 25, StrikeKind.Bomb, TrackStyle.Boots, Upright, UprightOffset),
