@@ -20,6 +20,7 @@ public static class GameFactory
         catalog.Register(EnemyParts.ParadeScene, EnemyParts.BuildParade);
         catalog.Register(ResultsPreviewSceneBuilder.WinScene, s => ResultsPreviewSceneBuilder.Build(s, won: true));
         catalog.Register(ResultsPreviewSceneBuilder.LoseScene, s => ResultsPreviewSceneBuilder.Build(s, won: false));
+        ShowcaseSceneBuilder.Register(catalog);
         return catalog;
     }
 

@@ -10,6 +10,7 @@ public static class BonusIconArt
 {
     private const int Size = 24;
     private const float PixelsPerUnit = 32f;
+    // Painted once; callers on other threads get the same pictures, which identity checks rely on.
     private static Sprite[] icons;
 
     private static readonly uint Ink = PixelCanvas.Rgba("#1a1410");
@@ -17,7 +18,7 @@ public static class BonusIconArt
     private static readonly uint Shaft = PixelCanvas.Rgba("#a87a44");
 
     /// <summary>Index 1 to 9 by bonus number; index 0 is unused.</summary>
-    public static Sprite[] Icons => icons ??= MakeAll();
+    public static Sprite[] Icons => LazyInitializer.EnsureInitialized(ref icons, MakeAll);
 
     public static Sprite SlowTime => Icons[1];
     public static Sprite WallRepair => Icons[2];
@@ -34,10 +35,11 @@ public static class BonusIconArt
         null,
         Make("slow-time", "#27407a", PaintHourglass),
         Make("wall-repair", "#5c5f66", PaintBricks),
-        Make("destruction", "#7a1e16", PaintBomb),
+        // A bright badge, so that the black bomb stands out on it.
+        Make("destruction", "#e0701a", PaintBomb),
         Make("double-damage", "#5a2470", PaintSword),
-        Make("ordinary-arrows", "#3e5a6e", c => PaintArrow(c, "#c8ccd4", "#7d828c")),
-        Make("fire-arrows", "#5a1c10", c => { PaintArrow(c, "#ff8a20", "#c0401a"); PaintFlame(c); }),
+        Make("ordinary-arrows", "#4e6e86", c => PaintArrow(c, "#c8ccd4", "#7d828c")),
+        Make("fire-arrows", "#a8341a", c => { PaintArrow(c, "#ff8a20", "#c0401a"); PaintFlame(c); }),
         Make("cold-arrows", "#145a66", c => { PaintArrow(c, "#a8f0ff", "#4ab0d0"); PaintFrost(c); }),
         Make("lightning-arrows", "#2a2450", c => { PaintArrow(c, "#fff060", "#d0a020"); PaintBolt(c); }),
         Make("healing", "#2f6a34", PaintHeart),
@@ -114,11 +116,13 @@ public static class BonusIconArt
         c.Line(15, 9, 19.5f, 4.5f, hd);
     }
 
+    /// <summary>Flames licking back from the head along the shaft.</summary>
     private static void PaintFlame(PixelCanvas c)
     {
-        c.Set(20, 2, PixelCanvas.Rgba("#ffe040")); c.Set(21, 3, PixelCanvas.Rgba("#ff7020"));
-        c.Set(19, 1, PixelCanvas.Rgba("#ff7020")); c.Set(21, 6, PixelCanvas.Rgba("#ffe040"));
-        c.Set(12, 5, PixelCanvas.Rgba("#ffe040")); c.Set(13, 4, PixelCanvas.Rgba("#ff7020"));
+        uint hot = PixelCanvas.Rgba("#ffe040"), flame = PixelCanvas.Rgba("#ff7020");
+        c.Polygon(new (float, float)[] { (12, 5), (15, 3), (13.5f, 6), (17, 2.5f), (14, 8), (11, 10) }, flame);
+        c.Polygon(new (float, float)[] { (13, 6), (15.5f, 4.5f), (13, 8.5f) }, hot);
+        c.Set(20, 2, hot); c.Set(21, 3, flame); c.Set(19, 1, flame); c.Set(21, 6, hot);
     }
 
     private static void PaintFrost(PixelCanvas c)

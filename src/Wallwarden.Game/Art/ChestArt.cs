@@ -17,19 +17,19 @@ public static class ChestArt
     private static readonly uint Ink = PixelCanvas.Rgba("#24160c");
 
     /// <summary>A wooden chest with brass bands and a lock, a little under a unit wide.</summary>
-    public static Sprite Chest => chest ??= MakeChest();
+    public static Sprite Chest => LazyInitializer.EnsureInitialized(ref chest, MakeChest);
 
     /// <summary>A fireball swelling, then breaking into smoke; the last frame is almost clear.</summary>
-    public static Sprite[] BlastFrames => blastFrames ??= MakeBlastFrames();
+    public static Sprite[] BlastFrames => LazyInitializer.EnsureInitialized(ref blastFrames, MakeBlastFrames);
 
-    public static AudioClip OpenSound => openSound ??= Synth.Clip("chest-open", Synth.Mix(
+    public static AudioClip OpenSound => LazyInitializer.EnsureInitialized(ref openSound, () => Synth.Clip("chest-open", Synth.Mix(
         Synth.Tone(180, 120, 0.12f, Synth.Wave.Saw, 0.25f, 0.002f, 18f),
-        Synth.Concat(Synth.Silence(0.06f), Synth.Melody("C6 E6 G6 C7", 0.07f, Synth.Wave.Triangle, 0.35f, 9f))));
+        Synth.Concat(Synth.Silence(0.06f), Synth.Melody("C6 E6 G6 C7", 0.07f, Synth.Wave.Triangle, 0.35f, 9f)))));
 
-    public static AudioClip BlastSound => blastSound ??= Synth.Clip("destruction-blast", Synth.Mix(
+    public static AudioClip BlastSound => LazyInitializer.EnsureInitialized(ref blastSound, () => Synth.Clip("destruction-blast", Synth.Mix(
         Synth.Tone(1800, 120, 1.4f, Synth.Wave.Noise, 0.75f, 0.003f, 2.6f, seed: 11),
         Synth.Tone(95, 38, 0.9f, Synth.Wave.Sine, 0.7f, 0.004f, 3.5f),
-        Synth.Tone(600, 60, 0.5f, Synth.Wave.Noise, 0.4f, 0.001f, 7f, seed: 5)));
+        Synth.Tone(600, 60, 0.5f, Synth.Wave.Noise, 0.4f, 0.001f, 7f, seed: 5))));
 
     private static Sprite MakeChest()
     {

@@ -21,8 +21,8 @@ public static class EnemySounds
         }
     }
 
-    public static AudioClip MissileHit => missileHit ??= Clip("missile-hit",
-        Mix(Tone(220, 90, 0.12f, Wave.Square, 0.25f, decay: 25), Tone(800, 300, 0.08f, Wave.Noise, 0.2f, decay: 30)));
+    public static AudioClip MissileHit => LazyInitializer.EnsureInitialized(ref missileHit, () => Clip("missile-hit",
+        Mix(Tone(220, 90, 0.12f, Wave.Square, 0.25f, decay: 25), Tone(800, 300, 0.08f, Wave.Noise, 0.2f, decay: 30))));
 
     private static float[] Swish(float pitch) => Tone(2400 * pitch, 600 * pitch, 0.16f, Wave.Noise, 0.25f, 0.01f, 14);
     private static float[] Clank(float pitch) => Tone(900 * pitch, 700 * pitch, 0.12f, Wave.Square, 0.12f, decay: 30);

@@ -7,17 +7,18 @@ public static class SceneryArt
 {
     private const float PixelsPerUnit = 32f;
     private const int TreeWidth = 40, TreeHeight = 56;
+    // Painted once; callers on other threads (tests, start-up) get the same picture, which identity checks rely on.
     private static Sprite tree, burntTree, snowflake;
 
     private static readonly uint Ink = PixelCanvas.Rgba("#16120c");
 
     /// <summary>A leafy tree about 1.75 units tall.</summary>
-    public static Sprite Tree => tree ??= MakeTree();
+    public static Sprite Tree => LazyInitializer.EnsureInitialized(ref tree, MakeTree);
 
     /// <summary>The same tree after a fire: a charred trunk, bare branches, a few embers.</summary>
-    public static Sprite BurntTree => burntTree ??= MakeBurntTree();
+    public static Sprite BurntTree => LazyInitializer.EnsureInitialized(ref burntTree, MakeBurntTree);
 
-    public static Sprite Snowflake => snowflake ??= MakeSnowflake();
+    public static Sprite Snowflake => LazyInitializer.EnsureInitialized(ref snowflake, MakeSnowflake);
 
     private static void PaintTrunk(PixelCanvas c, uint bark, uint barkDark)
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wallwarden.Engine.Drawing;
+using Wallwarden.Engine.Physics;
 using Wallwarden.Engine.Scenes;
 using Wallwarden.Engine.UI;
 using Wallwarden.Game.Art;
@@ -16,6 +17,11 @@ public static class EnemyParts
     /// <summary>Spawners stand just beyond the right edge of the field.</summary>
     public const float SpawnX = 10.5f;
 
+    /// <summary>Left of the wall, as tall as it: only an enemy that got through a fallen wall reaches it.</summary>
+    public const string DefeatZoneTag = "BossWin";
+    public static readonly Vector3 DefeatZoneCentre = new(-8.75f, 0.4f, 0f);
+    public static readonly Vector2 DefeatZoneSize = new(1.5f, 7.2f);
+
     /// <summary>Fills the spawner holders of the context from the level's row.</summary>
     public static void Build(LevelContext ctx)
     {
@@ -27,6 +33,9 @@ public static class EnemyParts
             ctx.OpenGenBoss = scene.Create("OpenGenBoss");
             ctx.OpenGenBoss.SetActive(false);
         }
+        var zone = scene.Create(DefeatZoneTag, DefeatZoneCentre);
+        zone.Tag = DefeatZoneTag;
+        zone.AddComponent<BoxCollider2D>().Size = DefeatZoneSize;
         var design = ctx.Design;
         if (design == null) return;
 
@@ -34,7 +43,7 @@ public static class EnemyParts
         {
             var wave = design.Waves[i];
             var kinds = new SceneObject[wave.Kinds.Length];
-            for (int k = 0; k < kinds.Length; k++) kinds[k] = templates.Enemy(wave.Kinds[k]);
+            for (int k = 0; k < kinds.Length; k++) kinds[k] = templates.Enemy(wave.Kinds[k], wave.Y);
             var gen = scene.Create($"GenEnemy{i + 1}", new Vector3(SpawnX, wave.Y, 0), ctx.CloseGenEnemy).AddComponent<GenEnemy>();
             gen.isEnemyMelee = wave.Melee;
             gen.isEnemyRange = wave.Range;

@@ -36,7 +36,7 @@ public static class EnemyRoster
         new(Wolf,        2, 25, Sword1,      TrackStyle.Paws,   new(0.9f, 0.6f), new(-0.35f, -0.2f)),
         new(Spear,       3, 30, Sword1,      TrackStyle.Boots,  Upright, UprightOffset),
         new(Sword,       3, 30, Sword1,      TrackStyle.Boots,  Upright, UprightOffset),
-        new(Samura,      6, 45, Sword2,      TrackStyle.Boots,  Upright, UprightOffset),
+        new(Samura,      6, 45, Sword2,      TrackStyle.Geta,   Upright, UprightOffset),
         new(Axe,         4, 35, Sword2,      TrackStyle.Boots,  Upright, UprightOffset),
         new(EnemyKind.Dart, 2, 20, StrikeKind.Dart, TrackStyle.Boots, Upright, UprightOffset),
         new(EnemyKind.Bomb, 3, 25, StrikeKind.Bomb, TrackStyle.Boots, Upright, UprightOffset),
@@ -50,7 +50,7 @@ public static class EnemyRoster
         new(FrostMage,   4, 30, FrostBolt,   TrackStyle.Boots,  Upright, UprightOffset),
         new(FireMage,    4, 30, FireBolt,    TrackStyle.Boots,  Upright, UprightOffset),
         new(SuperMage,   8, 50, FireBall,    TrackStyle.Boots,  Upright, UprightOffset),
-        new(Ram,        12, 60, Sword3,      TrackStyle.Wheels, new(2.6f, 1.3f), new(-0.05f, -0.1f)),
+        new(Ram,        12, 45, Sword3,      TrackStyle.Wheels, new(2.6f, 1.3f), new(-0.05f, -0.1f)),
         new(Deamon,     10, 80, Sword3,      TrackStyle.Hooves, new(1.0f, 2.0f), new(-0.1f, -0.15f)),
     };
 

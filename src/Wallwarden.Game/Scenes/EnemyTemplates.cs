@@ -19,6 +19,11 @@ public sealed class EnemyTemplates
     public const string FireBlastTag = "FireBoom", FrostBlastTag = "FrostBoom";
 
     private const int MarkOrder = 1, EnemyOrder = 5, MissileOrder = 6, BlowOrder = 7, BlastOrder = 9;
+    /// <summary>
+    /// Walkers of the lanes above the middle are farther away: drawn under those of the lower lanes,
+    /// whose heads reach up over their feet. Fliers and bosses are drawn in front.
+    /// </summary>
+    public const int BackLaneOrder = EnemyOrder, FrontLaneOrder = EnemyOrder + 1;
     private const float BlowFps = 10f, BlastFps = 6f;
     private const float BlowHeight = 0.6f, BlowMinWidth = 0.5f, BlowOverreach = 0.15f;
     private const float FireBlastRadius = 0.6f, FrostBlastRadius = 0.6f, BigBlastRadius = 1.4f;
@@ -49,6 +54,15 @@ public sealed class EnemyTemplates
     public SceneObject Enemy(EnemyKind kind) => EnemyOf(kind, false);
     public SceneObject Boss(EnemyKind kind) => EnemyOf(kind, true);
 
+    /// <summary>An enemy sent along a lane at height <paramref name="laneY"/>, drawn at that lane's depth.</summary>
+    public SceneObject Enemy(EnemyKind kind, float laneY)
+    {
+        var t = Enemy(kind);
+        var drawer = t.GetComponent<SpriteDrawer>();
+        if (drawer != null) drawer.SortingOrder = laneY > 0f && !SceneryParts.IsHeadKind(kind) ? BackLaneOrder : FrontLaneOrder;
+        return t;
+    }
+
     private SceneObject EnemyOf(EnemyKind kind, bool boss)
     {
         if (enemies.TryGetValue((kind, boss), out var t)) return t;
@@ -62,7 +76,7 @@ public sealed class EnemyTemplates
         var drawer = t.AddComponent<SpriteDrawer>();
         drawer.Sprite = look.Standing;
         drawer.Color = look.Tints[0];
-        drawer.SortingOrder = EnemyOrder;
+        drawer.SortingOrder = boss ? FrontLaneOrder : EnemyOrder;
         t.AddComponent<Animator>().Set = look.Animations;
         var sounds = EnemySounds.For(kind);
         var voice = t.AddComponent<AudioSource>();

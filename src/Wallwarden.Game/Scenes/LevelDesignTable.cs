@@ -78,15 +78,16 @@ public static class LevelDesignTable
                 Shooters(LaneBottom, 6f, 9f, ArcherChar, SuperMage),
             },
             Bull),
-        new(SceneNames.Level9, 9, 150, LevelScenery.Ashes,
+        new(SceneNames.Level9, 9, 140, LevelScenery.Ashes,
             new[]
             {
-                Walkers(LaneHigh, 3f, 5f, Samura, Axe, Ram),
-                Walkers(LaneLow, 3f, 5f, Bull, Sheldman, Beelte),
-                Shooters(LaneTop, 6f, 9f, SuperMage, FireMage, HeadImp),
-                Shooters(LaneBottom, 6f, 9f, BeelteFire, ArcherWall),
+                Walkers(LaneHigh, 6.5f, 9.5f, Samura, Axe, Ram),
+                Walkers(LaneLow, 6f, 9f, Bull, Sheldman, Beelte),
+                Shooters(LaneTop, 11f, 14f, SuperMage, FireMage, HeadImp),
+                Shooters(LaneBottom, 11f, 14f, BeelteFire, ArcherWall),
             },
-            Deamon, Trees: true, FlyingHeads: true),
+            // Burnt land: no trees left standing.
+            Deamon, FlyingHeads: true),
     };
 
     public static LevelDesign ForScene(string sceneName)

@@ -12,8 +12,10 @@ namespace Wallwarden.Game.Scenes;
 public static class SceneryParts
 {
     // Trees line the field above and below the lanes, where fire blasts in the outer lanes reach them.
-    private static readonly Vector2[] BackTrees = { new(-3.6f, 3.1f), new(2.0f, 3.0f), new(5.2f, 3.1f), new(8.0f, 2.9f) };
-    private static readonly Vector2[] FrontTrees = { new(-1.6f, -3.3f), new(2.4f, -3.4f), new(6.1f, -3.3f) };
+    // The back row keeps its crowns under the HUD's top bar and clear of the life panel by the wall;
+    // the front row keeps clear of the shoot button.
+    private static readonly Vector2[] BackTrees = { new(-2.6f, 2.8f), new(2.0f, 2.75f), new(5.2f, 2.8f), new(8.0f, 2.7f) };
+    private static readonly Vector2[] FrontTrees = { new(-1.6f, -3.3f), new(2.4f, -3.4f), new(5.8f, -3.3f) };
     // Behind the walkers at the top, in front of them at the bottom.
     private const int BackTreeSortingOrder = 2;
     private const int FrontTreeSortingOrder = 14;

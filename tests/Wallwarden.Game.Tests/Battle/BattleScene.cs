@@ -17,7 +17,7 @@ internal sealed class BattleScene
     public const float Frame = 0.02f;
 
     public BattleScene(string sceneName = SceneNames.Level1, int? numLevel = 1, string language = SaveTable.English,
-        Action<MemorySettingsStore> setup = null)
+        Action<MemorySettingsStore> setup = null, int seed = 7)
     {
         Store = new MemorySettingsStore();
         Store.SetString(SaveKeys.Language, language);
@@ -28,7 +28,7 @@ internal sealed class BattleScene
         Store.SetInt(SaveKeys.ArrowsL, 2);
         Store.SetInt(SaveKeys.SoundOff, 0);
         setup?.Invoke(Store);
-        Runtime = GameFactory.CreateHeadless(Store, 7);
+        Runtime = GameFactory.CreateHeadless(Store, seed);
         Runtime.LoadScene(sceneName);
     }
 

@@ -57,6 +57,33 @@ public class EnemyPartsTests
     }
 
     [Theory]
+    [MemberData(nameof(LevelScenes))]
+    public void Walkers_of_the_upper_lanes_are_drawn_behind_those_of_the_middle_and_lower_lanes(string sceneName)
+    {
+        var design = LevelDesignTable.ForScene(sceneName);
+        var f = new EnemyFixture(design.Number);
+        var ctx = new LevelContext { Scene = f.Scene, Design = design, ChestTemplate = f.ChestTemplate, Menu = f.Menu, Wall = f.Wall, Character = f.Character };
+        EnemyParts.Build(ctx);
+
+        var gens = ctx.CloseGenEnemy.Transform.Children;
+        for (int a = 0; a < gens.Count; a++)
+            for (int b = 0; b < gens.Count; b++)
+            {
+                var high = gens[a].Object.GetComponent<GenEnemy>();
+                var low = gens[b].Object.GetComponent<GenEnemy>();
+                if (high.Transform.Position.Y <= 0f || low.Transform.Position.Y > 0f) continue;
+                foreach (var h in high.Enemy)
+                    foreach (var l in low.Enemy)
+                    {
+                        var flier = h.GetComponent<Enemy>().Kind is HeadFire or HeadCold or HeadImp;
+                        if (flier || Array.IndexOf(low.Enemy, h) >= 0) continue;
+                        Assert.True(h.GetComponent<SpriteDrawer>().SortingOrder < l.GetComponent<SpriteDrawer>().SortingOrder,
+                            $"{h.Name} at y {high.Transform.Position.Y} over {l.Name} at y {low.Transform.Position.Y}");
+                    }
+            }
+    }
+
+    [Theory]
     [MemberData(nameof(EnemyFixture.AllKinds), MemberType = typeof(EnemyFixture))]
     public void Every_kind_carries_a_strike_it_can_hurt_with(EnemyKind kind)
     {
