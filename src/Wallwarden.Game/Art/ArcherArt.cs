@@ -30,12 +30,12 @@ public static class ArcherArt
 
     private static AnimationSet set;
 
-    public static AnimationSet Animations => set ??= Make();
+    public static AnimationSet Animations => LazyInitializer.EnsureInitialized(ref set, () => Make());
 
     public static Sprite Standing => Animations.ClipFor(0).Frames[0];
 
     /// <summary>A boot print, for the archer's trail on the level where footprints show.</summary>
-    public static Sprite Footprint => footprint ??= MakeFootprint();
+    public static Sprite Footprint => LazyInitializer.EnsureInitialized(ref footprint, () => MakeFootprint());
     private static Sprite footprint;
 
     private static AnimationSet Make()

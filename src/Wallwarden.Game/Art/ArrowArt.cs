@@ -10,10 +10,10 @@ public static class ArrowArt
     private static readonly uint Ink = Rgba("#1b1917");
     private static Sprite ordinary, fire, cold, lightning;
 
-    public static Sprite Ordinary => ordinary ??= Shaft(Rgba("#9a6a3a"), Rgba("#c9ced8"), Rgba("#c8402c")).Outline(Ink).ToSprite("arrow-ordinary", PixelsPerUnit);
-    public static Sprite Fire => fire ??= MakeFire();
-    public static Sprite Cold => cold ??= MakeCold();
-    public static Sprite Lightning => lightning ??= MakeLightning();
+    public static Sprite Ordinary => LazyInitializer.EnsureInitialized(ref ordinary, () => Shaft(Rgba("#9a6a3a"), Rgba("#c9ced8"), Rgba("#c8402c")).Outline(Ink).ToSprite("arrow-ordinary", PixelsPerUnit));
+    public static Sprite Fire => LazyInitializer.EnsureInitialized(ref fire, () => MakeFire());
+    public static Sprite Cold => LazyInitializer.EnsureInitialized(ref cold, () => MakeCold());
+    public static Sprite Lightning => LazyInitializer.EnsureInitialized(ref lightning, () => MakeLightning());
 
     /// <summary>For a kind number 1 to 4.</summary>
     public static Sprite ForKind(int kind) => kind switch { 2 => Fire, 3 => Cold, 4 => Lightning, _ => Ordinary };

@@ -16,26 +16,26 @@ public static class BattleUiArt
     private static Sprite startBanner, winBanner, loseBanner, backing;
 
     /// <summary>A soft-cornered dark plate that keeps HUD words readable over snow and sky alike.</summary>
-    public static Sprite Backing => backing ??= MakeBacking();
+    public static Sprite Backing => LazyInitializer.EnsureInitialized(ref backing, () => MakeBacking());
     /// <summary>A plain dark square to lay over the whole screen; square corners, unlike the backing.</summary>
-    public static Sprite Dimmer => dimmer ??= new PixelCanvas(4, 4).Fill(Rgba("#0a0c12")).ToSprite("hud-dimmer", UiPixelsPerUnit);
+    public static Sprite Dimmer => LazyInitializer.EnsureInitialized(ref dimmer, () => new PixelCanvas(4, 4).Fill(Rgba("#0a0c12")).ToSprite("hud-dimmer", UiPixelsPerUnit));
     private static Sprite dimmer;
 
     /// <summary>Index 0 to 3 for kinds 1 to 4: the arrow on a round wooden token.</summary>
-    public static Sprite KindButton(int kind) => (kindButtons ??= MakeKindButtons())[kind - 1];
-    public static Sprite Border => border ??= MakeBorder();
-    public static Sprite Pause => pause ??= MakePause();
-    public static Sprite Home => home ??= MakeHome();
-    public static Sprite Up => up ??= MakeArrowButton(true);
-    public static Sprite Down => down ??= MakeArrowButton(false);
-    public static Sprite Shoot => shoot ??= MakeShoot();
-    public static Sprite Coin => coin ??= MakeCoin();
-    public static Sprite Hourglass => hourglass ??= MakeHourglass();
-    public static Sprite Heart => heart ??= MakeHeart();
-    public static Sprite Tower => tower ??= MakeTower();
-    public static Sprite StartBanner => startBanner ??= MakeBanner("start", "#2a4a7a", "#c9a24a", Emblem.Swords);
-    public static Sprite WinBanner => winBanner ??= MakeBanner("win", "#c9962a", "#fff0a0", Emblem.Laurel);
-    public static Sprite LoseBanner => loseBanner ??= MakeBanner("lose", "#6a1a1a", "#9a8a80", Emblem.Broken);
+    public static Sprite KindButton(int kind) => LazyInitializer.EnsureInitialized(ref kindButtons, MakeKindButtons)[kind - 1];
+    public static Sprite Border => LazyInitializer.EnsureInitialized(ref border, () => MakeBorder());
+    public static Sprite Pause => LazyInitializer.EnsureInitialized(ref pause, () => MakePause());
+    public static Sprite Home => LazyInitializer.EnsureInitialized(ref home, () => MakeHome());
+    public static Sprite Up => LazyInitializer.EnsureInitialized(ref up, () => MakeArrowButton(true));
+    public static Sprite Down => LazyInitializer.EnsureInitialized(ref down, () => MakeArrowButton(false));
+    public static Sprite Shoot => LazyInitializer.EnsureInitialized(ref shoot, () => MakeShoot());
+    public static Sprite Coin => LazyInitializer.EnsureInitialized(ref coin, () => MakeCoin());
+    public static Sprite Hourglass => LazyInitializer.EnsureInitialized(ref hourglass, () => MakeHourglass());
+    public static Sprite Heart => LazyInitializer.EnsureInitialized(ref heart, () => MakeHeart());
+    public static Sprite Tower => LazyInitializer.EnsureInitialized(ref tower, () => MakeTower());
+    public static Sprite StartBanner => LazyInitializer.EnsureInitialized(ref startBanner, () => MakeBanner("start", "#2a4a7a", "#c9a24a", Emblem.Swords));
+    public static Sprite WinBanner => LazyInitializer.EnsureInitialized(ref winBanner, () => MakeBanner("win", "#c9962a", "#fff0a0", Emblem.Laurel));
+    public static Sprite LoseBanner => LazyInitializer.EnsureInitialized(ref loseBanner, () => MakeBanner("lose", "#6a1a1a", "#9a8a80", Emblem.Broken));
 
     private static Sprite[] MakeKindButtons()
     {

@@ -15,8 +15,8 @@ public static class BlastArt
 
     private static AnimationSet fire, frost;
 
-    public static AnimationSet Fire => fire ??= Set("fire", FireFrame);
-    public static AnimationSet Frost => frost ??= Set("frost", FrostFrame);
+    public static AnimationSet Fire => LazyInitializer.EnsureInitialized(ref fire, () => Set("fire", FireFrame));
+    public static AnimationSet Frost => LazyInitializer.EnsureInitialized(ref frost, () => Set("frost", FrostFrame));
 
     private static AnimationSet Set(string name, Func<int, Sprite> frame)
     {

@@ -53,15 +53,15 @@ public static class MapArt
     private static Sprite[] pages, roads, markers;
     private static Sprite victory;
 
-    public static Sprite[] Pages => pages ??= new[] { MakePage(0), MakePage(1), MakePage(2) };
+    public static Sprite[] Pages => LazyInitializer.EnsureInitialized(ref pages, () => new[] { MakePage(0), MakePage(1), MakePage(2) });
 
-    public static Sprite[] Roads => roads ??= MakeRoads();
+    public static Sprite[] Roads => LazyInitializer.EnsureInitialized(ref roads, () => MakeRoads());
 
     /// <summary>Next stage, won stage, the capital, the town not chosen.</summary>
-    public static Sprite[] MarkerPictures => markers ??= new[] { MakeFort(true), MakeFort(false), MakeCapital(), MakeRuin() };
+    public static Sprite[] MarkerPictures => LazyInitializer.EnsureInitialized(ref markers, () => new[] { MakeFort(true), MakeFort(false), MakeCapital(), MakeRuin() });
 
     /// <summary>The laurel of a campaign brought to its end.</summary>
-    public static Sprite Victory => victory ??= MakeVictory();
+    public static Sprite Victory => LazyInitializer.EnsureInitialized(ref victory, () => MakeVictory());
 
     private static uint C(string hex) => PixelCanvas.Rgba(hex);
 

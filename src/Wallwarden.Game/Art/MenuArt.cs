@@ -13,22 +13,22 @@ public static class MenuArt
     private const int BoardScale = 4;
 
     /// <summary>A dark see-through sheet laid over a screen under a modal box.</summary>
-    public static Sprite Veil => veil ??= new PixelCanvas(4, 4).Fill(PixelCanvas.Rgba("#0c0a14c8")).ToSprite("veil", 4);
+    public static Sprite Veil => LazyInitializer.EnsureInitialized(ref veil, () => new PixelCanvas(4, 4).Fill(PixelCanvas.Rgba("#0c0a14c8")).ToSprite("veil", 4));
 
     /// <summary>The four arrow kinds, in their order: ordinary, fire, cold, lightning.</summary>
-    public static Sprite[] ArrowIcons => arrows ??= new[] { MakeArrow(0), MakeArrow(1), MakeArrow(2), MakeArrow(3) };
+    public static Sprite[] ArrowIcons => LazyInitializer.EnsureInitialized(ref arrows, () => new[] { MakeArrow(0), MakeArrow(1), MakeArrow(2), MakeArrow(3) });
 
-    public static Sprite Coin => coin ??= MakeCoin();
-    public static Sprite Skull => skull ??= MakeSkull();
-    public static Sprite KeyCap => keyCap ??= MakeKeyCap();
+    public static Sprite Coin => LazyInitializer.EnsureInitialized(ref coin, () => MakeCoin());
+    public static Sprite Skull => LazyInitializer.EnsureInitialized(ref skull, () => MakeSkull());
+    public static Sprite KeyCap => LazyInitializer.EnsureInitialized(ref keyCap, () => MakeKeyCap());
 
     /// <summary>A bonus chest, for the help page.</summary>
-    public static Sprite Chest => chest ??= MakeChest();
-    public static Sprite CountdownDisc => disc ??= MakeDisc();
-    public static Sprite SponsorPicture => sponsor ??= MakeSponsor();
+    public static Sprite Chest => LazyInitializer.EnsureInitialized(ref chest, () => MakeChest());
+    public static Sprite CountdownDisc => LazyInitializer.EnsureInitialized(ref disc, () => MakeDisc());
+    public static Sprite SponsorPicture => LazyInitializer.EnsureInitialized(ref sponsor, () => MakeSponsor());
 
     /// <summary>A carved wooden frame around the map.</summary>
-    public static Sprite MapFrame => frame ??= MakeFrame();
+    public static Sprite MapFrame => LazyInitializer.EnsureInitialized(ref frame, () => MakeFrame());
 
     private static uint C(string hex) => PixelCanvas.Rgba(hex);
 

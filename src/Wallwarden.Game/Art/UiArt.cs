@@ -8,13 +8,13 @@ public static class UiArt
     private static Sprite backdrop, buttonPlate, panel;
 
     /// <summary>A dusk sky fading into dark hills.</summary>
-    public static Sprite Backdrop => backdrop ??= MakeBackdrop();
+    public static Sprite Backdrop => LazyInitializer.EnsureInitialized(ref backdrop, () => MakeBackdrop());
 
     /// <summary>A wooden plate with a brass rim, for buttons.</summary>
-    public static Sprite ButtonPlate => buttonPlate ??= MakePlate(96, 32, "#6b4426", "#c9a24a");
+    public static Sprite ButtonPlate => LazyInitializer.EnsureInitialized(ref buttonPlate, () => MakePlate(96, 32, "#6b4426", "#c9a24a"));
 
     /// <summary>A parchment panel with a dark border, for boxes of text.</summary>
-    public static Sprite Panel => panel ??= MakePlate(96, 64, "#e9d8a6", "#5a3a1e");
+    public static Sprite Panel => LazyInitializer.EnsureInitialized(ref panel, () => MakePlate(96, 64, "#e9d8a6", "#5a3a1e"));
 
     private static Sprite MakeBackdrop()
     {

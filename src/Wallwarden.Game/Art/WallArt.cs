@@ -23,7 +23,7 @@ public static class WallArt
     private static Sprite[] pictures;
 
     /// <summary>Index 0 to 3 by damage band, 4 the destroyed wall.</summary>
-    public static Sprite[] Pictures => pictures ??= Make();
+    public static Sprite[] Pictures => LazyInitializer.EnsureInitialized(ref pictures, () => Make());
 
     private static Sprite[] Make()
     {
