@@ -70,7 +70,9 @@ public sealed class EnemyTemplates
         var look = EnemyArt.For(kind);
         float scale = boss ? EnemyRoster.BossScale : 1f;
         t = scene.CreateTemplate(boss ? kind + "Boss" : kind.ToString());
-        t.Tag = boss ? BossTag : EnemyTag;
+        // A head boss is an ordinary "Enemy" to the field: the boss-mode head guide declares victory once no
+        // "Enemy" is left, so a head boss under the boss tag would hand the level over the moment it came.
+        t.Tag = boss && !SceneryParts.IsHeadKind(kind) ? BossTag : EnemyTag;
         t.Transform.LocalScale = new Vector3(scale, scale, 1f);
 
         var drawer = t.AddComponent<SpriteDrawer>();

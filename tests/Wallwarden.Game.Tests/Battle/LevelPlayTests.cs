@@ -91,3 +91,25 @@ public class LevelPlayTests
         Assert.False(b.Menu.isWiner);
     }
 }
+
+public class HeadBossTests
+{
+    [Fact]
+    public void A_flying_head_boss_must_be_killed_before_the_boss_guide_declares_victory()
+    {
+        var b = new BattleScene(SceneNames.Level6Path1, 6);
+        b.Step();
+        b.Menu.final = 0;
+        foreach (var e in b.All<Enemy>()) b.Scene.Destroy(e.Object);
+        b.Run(1f);
+        var boss = b.All<Enemy>().Find(e => e.isEnemyBoss);
+        Assert.NotNull(boss);
+        Assert.False(b.Menu.isWiner);
+
+        boss.curLife = 0;
+        boss.isDead = true;
+        b.Scene.Destroy(boss.Object);
+        b.Run(0.5f);
+        Assert.True(b.Menu.isWiner);
+    }
+}

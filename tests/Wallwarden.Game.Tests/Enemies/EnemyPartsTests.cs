@@ -43,7 +43,8 @@ public class EnemyPartsTests
         var boss = Assert.Single(ctx.OpenGenBoss.Transform.Children).Object.GetComponent<GenEnemy>();
         Assert.True(boss.isEnemyBoss);
         var template = Assert.Single(boss.Enemy);
-        Assert.Equal("EnemyBoss", template.Tag);
+        // A head boss goes as a plain "Enemy", so the boss guide waits for it.
+        Assert.Equal(SceneryParts.IsHeadKind(design.Boss) ? "Enemy" : "EnemyBoss", template.Tag);
         Assert.True(template.GetComponent<Enemy>().isEnemyBoss);
         Assert.Equal(design.Boss, template.GetComponent<Enemy>().Kind);
 
