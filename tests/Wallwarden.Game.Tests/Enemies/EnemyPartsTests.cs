@@ -51,10 +51,10 @@ public class EnemyPartsTests
         // The field fills while the boss waits.
         f.Run(12f);
         Assert.True(f.Scene.CountWithTag("Enemy") > 0);
-        Assert.Equal(0, f.Scene.CountWithTag("EnemyBoss"));
+        Assert.DoesNotContain(f.Scene.FindObjectsOfType<Enemy>(), e => e.isEnemyBoss);
         ctx.OpenGenBoss.SetActive(true);
         f.Step();
-        Assert.Equal(1, f.Scene.CountWithTag("EnemyBoss"));
+        Assert.Single(f.Scene.FindObjectsOfType<Enemy>(), e => e.isEnemyBoss);
     }
 
     [Theory]
