@@ -25,7 +25,7 @@ public static class LevelSceneBuilder
     public const float BlastRadius = 0.9f;
 
     // Sorting orders, back to front. Arrows start above the archer and drop to 7 once off the wall.
-    public const int FieldOrder = 0, WallOrder = 3, ArcherOrder = 10, ArrowOrder = 11, BlastOrder = 14;
+    public const int FieldOrder = 0, RubbleOrder = 1, WallOrder = 3, ArcherOrder = 10, ArrowOrder = 11, BlastOrder = 14;
 
     public static readonly Color4[] LifeColours =
     {
@@ -100,6 +100,12 @@ public static class LevelSceneBuilder
 
     private static void BuildWall(LevelContext ctx)
     {
+        // Stones that stay on the ground under the wall: once a fallen wall has faded away (the last
+        // level fights on without it) the archer still stands on something.
+        var rubble = ctx.Scene.Create("WallRubble", WallCentre).AddComponent<SpriteDrawer>();
+        rubble.Sprite = WallArt.Pictures[Wall.DestroyedPicture];
+        rubble.SortingOrder = RubbleOrder;
+
         var o = ctx.Scene.Create("Wall", WallCentre);
         o.Tag = WallTag;
         var sp = o.AddComponent<SpriteDrawer>();
