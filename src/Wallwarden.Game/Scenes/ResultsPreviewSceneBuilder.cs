@@ -1,8 +1,8 @@
 using System.Numerics;
 using Wallwarden.Engine.Scenes;
+using Wallwarden.Engine.UI;
 using Wallwarden.Game.Art;
 using Wallwarden.Game.Battle;
-using Wallwarden.Game.State;
 
 namespace Wallwarden.Game.Scenes;
 
@@ -28,17 +28,10 @@ public static class ResultsPreviewSceneBuilder
         menu.kills = SampleKills;
         menu.isWiner = won;
         menu.isloser = !won;
-        // The exit button saves the stocks on a win: keep the ones the save already holds.
-        var store = scene.Runtime?.Store;
-        if (store != null)
-        {
-            menu.arrowNI = store.HasKey(SaveKeys.ArrowsN) ? store.GetInt(SaveKeys.ArrowsN) : SaveTable.StartingOrdinaryArrows;
-            menu.arrowFI = store.GetInt(SaveKeys.ArrowsF);
-            menu.arrowCI = store.GetInt(SaveKeys.ArrowsC);
-            menu.arrowLI = store.GetInt(SaveKeys.ArrowsL);
-        }
-
         var ctx = new LevelContext { Scene = scene, Canvas = canvas, Menu = menu, Design = LevelDesignTable.Levels[0] };
-        ResultsPanel.Build(ctx).SetActive(true);
+        var panel = ResultsPanel.Build(ctx);
+        // Sample numbers must never reach a real save: this exit goes back without crediting anything.
+        panel.FindChild("FinalExit").GetComponent<Button>().OnClick = () => scene.Runtime.LoadScene(SceneNames.MainMenu);
+        panel.SetActive(true);
     }
 }

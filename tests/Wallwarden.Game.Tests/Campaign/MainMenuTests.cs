@@ -18,7 +18,11 @@ public class MainMenuTests
             ["ArrowsN"] = 500, ["ArrowsF"] = 0, ["ArrowsC"] = 0, ["ArrowsL"] = 0, ["SoundOff"] = 0, ["Language"] = "Eng",
         };
         Assert.Equal(expected.OrderBy(e => e.Key), h.Store.Entries.OrderBy(e => e.Key));
-        Assert.Equal("Language=Eng", h.Store.Writes[^1]);
+        Assert.Equal(new[]
+        {
+            "SeeAds=0", "OpenLevel=1", "NumLevelPath=0", "Helper=0", "Coins=0", "ArrowsN=500", "ArrowsF=0", "ArrowsC=0",
+            "ArrowsL=0", "SoundOff=0", "Language=Eng",
+        }, h.Store.Writes);
 
         var menu = h.Menu;
         Assert.Equal(MainMenuSceneBuilder.SoundColors[0], menu.soundButton.Color);

@@ -82,6 +82,52 @@ public class MenuFinalTests
     }
 
     [Fact]
+    public void Exit_after_winning_the_branch_saves_in_order_and_arms_the_help_last()
+    {
+        var store = Saved(6, coins: 5);
+        var h = InBattle(6, "Level6-2", store);
+        var battle = h.Battle;
+        battle.score = 40;
+        var final = h.EndBattle(won: true);
+        battle.arrowNI = 11; battle.arrowFI = 12; battle.arrowCI = 13; battle.arrowLI = 14;
+        store.Writes.Clear();
+        final.ExitLevel();
+        Assert.Equal(new[]
+        {
+            "Coins=45", "SeeAds=0", "ArrowsN=11", "ArrowsF=12", "ArrowsC=13", "ArrowsL=14", "OpenLevel=7", "NumLevelPath=2",
+            "Helper=1",
+        }, store.Writes);
+    }
+
+    /// <summary>A stage number the map never writes: the win still pays and saves the stocks, but opens nothing.</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(10)]
+    public void A_win_outside_the_campaign_opens_no_stage(int numLevel)
+    {
+        var store = Saved(4);
+        var h = InBattle(numLevel, SceneNames.Level4, store);
+        h.Battle.score = 7;
+        h.EndBattle(won: true).ExitLevel();
+        Assert.Equal((27, 4), (store.GetInt(SaveKeys.Coins), store.GetInt(SaveKeys.OpenLevel)));
+        Assert.DoesNotContain(store.Writes, w => w.StartsWith("OpenLevel="));
+    }
+
+    [Fact]
+    public void Both_outcomes_raised_credit_the_win_and_then_still_offer_the_advert()
+    {
+        var store = Saved(2, coins: 0);
+        var h = InBattle(2, SceneNames.Level2, store);
+        var battle = h.Battle;
+        battle.score = 9;
+        battle.isloser = true;
+        var final = h.EndBattle(won: true);
+        final.ExitLevel();
+        Assert.Equal((9, 3, 1), (store.GetInt(SaveKeys.Coins), store.GetInt(SaveKeys.OpenLevel), store.GetInt(SaveKeys.SeeAds)));
+        Assert.Equal("SeeAds=1", store.Writes[^2]);
+    }
+
+    [Fact]
     public void Winning_the_last_stage_completes_the_campaign()
     {
         var store = Saved(9);

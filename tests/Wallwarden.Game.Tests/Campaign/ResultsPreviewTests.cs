@@ -29,4 +29,19 @@ public class ResultsPreviewTests
         h.Step();
         Assert.Equal((321, 4), (store.GetInt(SaveKeys.ArrowsN), store.GetInt(SaveKeys.ArrowsL)));
     }
+
+    [Theory]
+    [InlineData(ResultsPreviewSceneBuilder.WinScene)]
+    [InlineData(ResultsPreviewSceneBuilder.LoseScene)]
+    public void Leaving_a_preview_goes_back_to_the_menu_and_writes_nothing_to_the_save(string scene)
+    {
+        // As a player's save would look after a few battles: the sample numbers must not land in it.
+        var store = CampaignHarness.Progress(3).With(SaveKeys.NumLevel, 3).With(SaveKeys.Coins, 20).With(SaveKeys.Helper, 0);
+        var h = new CampaignHarness(store);
+        h.Runtime.LoadScene(scene);
+        h.Step(2);
+        h.Click("FinalExit");
+        Assert.Equal(SceneNames.MainMenu, h.Scene.Name);
+        Assert.Empty(store.Writes);
+    }
 }
