@@ -52,7 +52,13 @@ public sealed class FileSettingsStore : ISettingsStore
     }
 
     public bool HasKey(string key) => entries.ContainsKey(key);
-    public int GetInt(string key) => entries.TryGetValue(key, out var v) && v is int i ? i : 0;
+    /// <summary>A number written as text by a hand-edited save ("3") still reads as the number.</summary>
+    public int GetInt(string key)
+    {
+        if (!entries.TryGetValue(key, out var v)) return 0;
+        if (v is int i) return i;
+        return v is string s && int.TryParse(s, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int parsed) ? parsed : 0;
+    }
     public string GetString(string key) => entries.TryGetValue(key, out var v) && v is string s ? s : "";
 
     public void SetInt(string key, int value) { entries[key] = value; Save(); }

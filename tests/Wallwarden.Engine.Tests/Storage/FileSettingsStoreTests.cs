@@ -48,6 +48,16 @@ public class FileSettingsStoreTests
     }
 
     [Fact]
+    public void A_number_written_as_text_by_hand_still_reads_as_the_number()
+    {
+        using var dir = new TempFolder();
+        File.WriteAllText(dir.File(FileName), "{\"OpenLevel\": \"3\", \"Coins\": \"many\"}");
+        var store = new FileSettingsStore(dir.File(FileName));
+        Assert.Equal(3, store.GetInt("OpenLevel"));
+        Assert.Equal(0, store.GetInt("Coins"));
+    }
+
+    [Fact]
     public void A_missing_file_starts_empty_without_a_word()
     {
         using var dir = new TempFolder();
