@@ -38,6 +38,8 @@ public class BusyLevel
 
     private GameRuntime runtime;
 
+    public GameRuntime Runtime => runtime;
+
     /// <summary>Objects in the scene now, templates not counted.</summary>
     public int LiveObjects => runtime.Scene.Objects.Count;
 
