@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wallwarden.Engine.Scenes;
 
 namespace Wallwarden.Engine.Physics;
 
@@ -18,6 +19,10 @@ public sealed class ContactPass
     private Collider2D[] live = new Collider2D[64];
     private WorldShape[] shapes = new WorldShape[64];
     private float[] minX = new float[64], maxX = new float[64], minY = new float[64], maxY = new float[64];
+    // Per gathered shape: its object's id and its collider's contact id, so that finding pairs need
+    // not reach into the objects themselves; and what its object's components listen for.
+    private int[] ownerIds = new int[64], contactIds = new int[64];
+    private byte[] listens = new byte[64];
     private int[] cellX0 = new int[64], cellX1 = new int[64], cellY0 = new int[64], cellY1 = new int[64];
     private int[] cellStart = new int[MinCells + 1];
     private int[] cellFill = new int[MinCells];
@@ -25,12 +30,16 @@ public sealed class ContactPass
     // This pass's and the last pass's pairs, sorted by key; each key's colliders sit beside it.
     private long[] currentKeys = new long[64], previousKeys = new long[64];
     private ColliderPair[] currentPairs = new ColliderPair[64], previousPairs = new ColliderPair[64];
+    // Pairs as found, and their places in key order: sorting plain numbers is many times quicker than
+    // sorting the pairs themselves.
+    private ColliderPair[] foundPairs = new ColliderPair[64];
+    private int[] foundOrder = new int[64];
     private int currentCount, previousCount;
     private ContactEvent[] events = new ContactEvent[64];
     private int eventCount;
     private int nextId = 1;
 
-    private struct ColliderPair { public Collider2D A, B; }
+    private struct ColliderPair { public Collider2D A, B; public byte Listens; }
 
     private struct ContactEvent { public Collider2D A, B; public byte Kind; }
 
@@ -73,6 +82,9 @@ public sealed class ContactPass
             live[n] = c;
             shapes[n] = shape;
             minX[n] = x0; maxX[n] = x1; minY[n] = y0; maxY[n] = y1;
+            ownerIds[n] = c.Object.Id;
+            contactIds[n] = c.ContactId;
+            listens[n] = c.Object.ContactHandlers;
             n++;
         }
         return n;
@@ -87,6 +99,9 @@ public sealed class ContactPass
         Array.Resize(ref maxX, size);
         Array.Resize(ref minY, size);
         Array.Resize(ref maxY, size);
+        Array.Resize(ref ownerIds, size);
+        Array.Resize(ref contactIds, size);
+        Array.Resize(ref listens, size);
         Array.Resize(ref cellX0, size);
         Array.Resize(ref cellX1, size);
         Array.Resize(ref cellY0, size);
@@ -113,25 +128,35 @@ public sealed class ContactPass
                     if (minX[b] > ax1 || maxX[b] < ax0 || minY[b] > ay1 || maxY[b] < ay0) continue;
                     // A pair sharing several cells is taken only in the cell holding the corner where their boxes' overlap starts.
                     if (Column(MathF.Max(ax0, minX[b])) != cx || Row(MathF.Max(ay0, minY[b])) != cy) continue;
-                    if (live[a].Object == live[b].Object) continue;
+                    if (ownerIds[a] == ownerIds[b]) continue;
                     if (!shapes[a].Overlaps(shapes[b])) continue;
-                    AddPair(live[a], live[b]);
+                    AddPair(a, b);
                 }
             }
         }
-        currentKeys.AsSpan(0, currentCount).Sort(currentPairs.AsSpan(0, currentCount));
+        SortPairs();
     }
 
-    private void AddPair(Collider2D a, Collider2D b)
+    private void SortPairs()
     {
-        if (a.ContactId > b.ContactId) (a, b) = (b, a);
-        if (currentCount == currentKeys.Length)
+        if (currentPairs.Length < currentCount) currentPairs = new ColliderPair[foundPairs.Length];
+        for (int i = 0; i < currentCount; i++) foundOrder[i] = i;
+        currentKeys.AsSpan(0, currentCount).Sort(foundOrder.AsSpan(0, currentCount));
+        for (int i = 0; i < currentCount; i++) currentPairs[i] = foundPairs[foundOrder[i]];
+        Array.Clear(foundPairs, 0, currentCount);
+    }
+
+    private void AddPair(int a, int b)
+    {
+        if (contactIds[a] > contactIds[b]) (a, b) = (b, a);
+        if (currentCount == currentKeys.Length) Array.Resize(ref currentKeys, currentCount * 2);
+        if (currentCount == foundPairs.Length)
         {
-            Array.Resize(ref currentKeys, currentCount * 2);
-            Array.Resize(ref currentPairs, currentCount * 2);
+            Array.Resize(ref foundPairs, currentCount * 2);
+            Array.Resize(ref foundOrder, currentCount * 2);
         }
-        currentKeys[currentCount] = ((long)a.ContactId << 32) | (uint)b.ContactId;
-        currentPairs[currentCount] = new ColliderPair { A = a, B = b };
+        currentKeys[currentCount] = ((long)contactIds[a] << 32) | (uint)contactIds[b];
+        foundPairs[currentCount] = new ColliderPair { A = live[a], B = live[b], Listens = (byte)(listens[a] | listens[b]) };
         currentCount++;
     }
 
@@ -194,8 +219,17 @@ public sealed class ContactPass
         {
             long p = i < previousCount ? previousKeys[i] : long.MaxValue;
             long c = j < currentCount ? currentKeys[j] : long.MaxValue;
-            if (p == c) { AddEvent(currentPairs[j], Stay); i++; j++; }
-            else if (c < p) { AddEvent(currentPairs[j], Begin); j++; }
+            // News that no component of either object listens for is not worth sending.
+            if (p == c)
+            {
+                if ((currentPairs[j].Listens & ContactHandlers.Stay) != 0) AddEvent(currentPairs[j], Stay);
+                i++; j++;
+            }
+            else if (c < p)
+            {
+                if ((currentPairs[j].Listens & ContactHandlers.Begin) != 0) AddEvent(currentPairs[j], Begin);
+                j++;
+            }
             else
             {
                 // Only a pair whose two colliders are both still live ends; a switched-off or removed one just drops.
@@ -228,11 +262,13 @@ public sealed class ContactPass
     // Contact news goes to every enabled component of the collider's object: a component switched off does nothing.
     private static void Deliver(Collider2D self, Collider2D other, byte kind)
     {
+        byte handler = kind == Begin ? ContactHandlers.Begin : kind == Stay ? ContactHandlers.Stay : ContactHandlers.End;
+        if ((self.Object.ContactHandlers & handler) == 0) return;
         var comps = self.Object.components;
         for (int k = 0; k < comps.Count; k++)
         {
             var c = comps[k];
-            if (!c.Enabled) continue;
+            if ((c.ContactHandlers & handler) == 0 || !c.Enabled) continue;
             if (kind == Begin) c.OnContactBegin(other);
             else if (kind == Stay) c.OnContactStay(other);
             else c.OnContactEnd(other);

@@ -8,6 +8,8 @@ public sealed class SceneObject
     private static int nextId;
     internal readonly List<Component> components = new();
     private bool activeSelf = true;
+    /// <summary>Every contact handler some component of this object overrides.</summary>
+    internal byte ContactHandlers;
 
     internal SceneObject(Scene scene, string name, bool isTemplate)
     {
@@ -75,6 +77,8 @@ public sealed class SceneObject
     private Component Attach(Component c)
     {
         c.Object = this;
+        c.ContactHandlers = Scenes.ContactHandlers.Of(c.GetType());
+        ContactHandlers |= c.ContactHandlers;
         components.Add(c);
         if (!IsTemplate) Scene?.Register(c);
         return c;
