@@ -45,6 +45,16 @@ public static class Program
             for (int i = 0; i < 6; i++) Console.WriteLine($"{names[i],-10} {t[i] / Stopwatch.Frequency * 1000 / (3 * BusyLevel.Frames):F3} ms");
             return;
         }
+        if (args.Length > 0 && args[0] == "triggers")
+        {
+            var mt = new MovingTriggers { Objects = args.Length > 1 ? int.Parse(args[1]) : 1_000 };
+            mt.Setup();
+            for (int i = 0; i < 200; i++) mt.ContactPass();
+            var w = Stopwatch.StartNew();
+            for (int i = 0; i < 1000; i++) mt.ContactPass();
+            Console.WriteLine($"moving triggers contact pass {w.Elapsed.TotalMilliseconds / 1000:F3} ms, {mt.Runtime.Scene.Contacts.LastPairCount} pairs");
+            return;
+        }
         if (args.Length > 0 && args[0] == "probe")
         {
             Probe(args.Length > 1 ? int.Parse(args[1]) : 1_000);

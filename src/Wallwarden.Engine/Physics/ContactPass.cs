@@ -18,7 +18,8 @@ public sealed class ContactPass
     private readonly List<Collider2D> all = new();
     private Collider2D[] live = new Collider2D[64];
     private WorldShape[] shapes = new WorldShape[64];
-    private float[] minX = new float[64], maxX = new float[64], minY = new float[64], maxY = new float[64];
+    // A shape's box in one place: the pair search reads all four sides together.
+    private Bounds[] bounds = new Bounds[64];
     // Per gathered shape: its object's id and its collider's contact id, so that finding pairs need
     // not reach into the objects themselves; and what its object's components listen for.
     private int[] ownerIds = new int[64], contactIds = new int[64];
@@ -38,6 +39,8 @@ public sealed class ContactPass
     private ContactEvent[] events = new ContactEvent[64];
     private int eventCount;
     private int nextId = 1;
+
+    private struct Bounds { public float MinX, MaxX, MinY, MaxY; }
 
     private struct ColliderPair { public Collider2D A, B; public byte Listens; }
 
@@ -81,7 +84,7 @@ public sealed class ContactPass
             if (n == live.Length) Grow();
             live[n] = c;
             shapes[n] = shape;
-            minX[n] = x0; maxX[n] = x1; minY[n] = y0; maxY[n] = y1;
+            bounds[n] = new Bounds { MinX = x0, MaxX = x1, MinY = y0, MaxY = y1 };
             ownerIds[n] = c.Object.Id;
             contactIds[n] = c.ContactId;
             listens[n] = c.Object.ContactHandlers;
@@ -95,10 +98,7 @@ public sealed class ContactPass
         int size = live.Length * 2;
         Array.Resize(ref live, size);
         Array.Resize(ref shapes, size);
-        Array.Resize(ref minX, size);
-        Array.Resize(ref maxX, size);
-        Array.Resize(ref minY, size);
-        Array.Resize(ref maxY, size);
+        Array.Resize(ref bounds, size);
         Array.Resize(ref ownerIds, size);
         Array.Resize(ref contactIds, size);
         Array.Resize(ref listens, size);
@@ -121,13 +121,17 @@ public sealed class ContactPass
             for (int p = from; p < to; p++)
             {
                 int a = entries[p];
-                float ax0 = minX[a], ax1 = maxX[a], ay0 = minY[a], ay1 = maxY[a];
+                ref readonly var ab = ref bounds[a];
+                float ax0 = ab.MinX, ax1 = ab.MaxX, ay0 = ab.MinY, ay1 = ab.MaxY;
+                int acx = cellX0[a], acy = cellY0[a];
                 for (int q = p + 1; q < to; q++)
                 {
                     int b = entries[q];
-                    if (minX[b] > ax1 || maxX[b] < ax0 || minY[b] > ay1 || maxY[b] < ay0) continue;
+                    ref readonly var bb = ref bounds[b];
+                    if (bb.MinX > ax1 || bb.MaxX < ax0 || bb.MinY > ay1 || bb.MaxY < ay0) continue;
                     // A pair sharing several cells is taken only in the cell holding the corner where their boxes' overlap starts.
-                    if (Column(MathF.Max(ax0, minX[b])) != cx || Row(MathF.Max(ay0, minY[b])) != cy) continue;
+                    // (The cell of the larger of two sides is the larger of their cells.)
+                    if (Math.Max(acx, cellX0[b]) != cx || Math.Max(acy, cellY0[b]) != cy) continue;
                     if (ownerIds[a] == ownerIds[b]) continue;
                     if (!shapes[a].Overlaps(shapes[b])) continue;
                     AddPair(a, b);
@@ -166,9 +170,10 @@ public sealed class ContactPass
         double extents = 0;
         for (int i = 0; i < n; i++)
         {
-            x0 = MathF.Min(x0, minX[i]); x1 = MathF.Max(x1, maxX[i]);
-            y0 = MathF.Min(y0, minY[i]); y1 = MathF.Max(y1, maxY[i]);
-            extents += MathF.Max(maxX[i] - minX[i], maxY[i] - minY[i]);
+            ref readonly var b = ref bounds[i];
+            x0 = MathF.Min(x0, b.MinX); x1 = MathF.Max(x1, b.MaxX);
+            y0 = MathF.Min(y0, b.MinY); y1 = MathF.Max(y1, b.MaxY);
+            extents += MathF.Max(b.MaxX - b.MinX, b.MaxY - b.MinY);
         }
         // Cells about as big as a typical shape; bigger when the field would need too many of them.
         double size = Math.Max(extents / n, MinCellSize);
@@ -192,7 +197,8 @@ public sealed class ContactPass
         int total = 0;
         for (int i = 0; i < n; i++)
         {
-            int cx0 = Column(minX[i]), cx1 = Column(maxX[i]), cy0 = Row(minY[i]), cy1 = Row(maxY[i]);
+            ref readonly var b = ref bounds[i];
+            int cx0 = Column(b.MinX), cx1 = Column(b.MaxX), cy0 = Row(b.MinY), cy1 = Row(b.MaxY);
             cellX0[i] = cx0; cellX1[i] = cx1; cellY0[i] = cy0; cellY1[i] = cy1;
             for (int cy = cy0; cy <= cy1; cy++)
                 for (int cx = cx0; cx <= cx1; cx++) cellStart[cy * columns + cx + 1]++;
