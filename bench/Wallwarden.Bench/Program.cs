@@ -45,6 +45,30 @@ public static class Program
             for (int i = 0; i < 6; i++) Console.WriteLine($"{names[i],-10} {t[i] / Stopwatch.Frequency * 1000 / (3 * BusyLevel.Frames):F3} ms");
             return;
         }
+        if (args.Length > 0 && args[0] == "pairs")
+        {
+            var busy = new BusyLevel { Enemies = int.Parse(args[1]) };
+            busy.Setup();
+            for (int f = 0; f < 1200; f++)
+            {
+                busy.Runtime.Input.PressKey(Wallwarden.Engine.Input.Key.Space);
+                busy.Runtime.Step(1f / 60f);
+                if (f % 60 == 0) Console.WriteLine($"{f}: {busy.Runtime.Scene.Contacts.LastPairCount} pairs, {busy.LiveObjects} objects");
+            }
+            return;
+        }
+        if (args.Length > 0 && args[0] == "startup")
+        {
+            var w = Stopwatch.StartNew();
+            var name = new StartUp().ToFirstMenuFrame();
+            Console.WriteLine($"{name} after {w.Elapsed.TotalMilliseconds:F0} ms");
+            w.Restart();
+            var rt = Wallwarden.Game.GameFactory.CreateHeadless(new Wallwarden.Engine.Storage.MemorySettingsStore(), 1);
+            rt.LoadScene(Wallwarden.Game.Scenes.SceneNames.Level9);
+            rt.Step(1f / 60f);
+            Console.WriteLine($"first level frame after {w.Elapsed.TotalMilliseconds:F0} ms more");
+            return;
+        }
         if (args.Length > 0 && args[0] == "triggers")
         {
             var mt = new MovingTriggers { Objects = args.Length > 1 ? int.Parse(args[1]) : 1_000 };

@@ -68,9 +68,9 @@ public sealed class Scene
         return ObjectCloner.Clone(this, template, position, eulerAngles);
     }
 
-    internal SceneObject AdoptClone(SceneObject source, SceneObject parentCopy)
+    internal SceneObject AdoptClone(SceneObject source, SceneObject parentCopy, int componentCount = 0)
     {
-        var o = new SceneObject(this, source.Name, isTemplate: false) { Tag = source.Tag };
+        var o = new SceneObject(this, source.Name, isTemplate: false, componentCount) { Tag = source.Tag };
         if (parentCopy != null) o.Transform.SetParent(parentCopy.Transform);
         o.Transform.LocalPosition = source.Transform.LocalPosition;
         o.Transform.LocalEulerAngles = source.Transform.LocalEulerAngles;
@@ -139,7 +139,8 @@ public sealed class Scene
             if (wasActive && c.Enabled) c.OnDisabled();
             c.OnRemoved();
         }
-        foreach (var child in o.Transform.Children) MarkGone(child.Object);
+        var t = o.Transform;
+        for (int i = 0; i < t.ChildCount; i++) MarkGone(t.ChildAt(i).Object);
     }
 
     /// <summary>The scene is being replaced: every object leaves, with its sounds and routines.</summary>

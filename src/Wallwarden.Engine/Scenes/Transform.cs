@@ -5,13 +5,18 @@ namespace Wallwarden.Engine.Scenes;
 /// <summary>Position, rotation (Euler degrees) and scale of a scene object, relative to its parent.</summary>
 public sealed class Transform
 {
-    private readonly List<Transform> children = new();
+    private static readonly Transform[] NoChildren = Array.Empty<Transform>();
+    // Made with the first child: most objects never have one.
+    private List<Transform> children;
 
     internal Transform(SceneObject owner) { Object = owner; }
 
     public SceneObject Object { get; }
     public Transform Parent { get; private set; }
-    public IReadOnlyList<Transform> Children => children;
+    public IReadOnlyList<Transform> Children => (IReadOnlyList<Transform>)children ?? NoChildren;
+
+    internal int ChildCount => children?.Count ?? 0;
+    internal Transform ChildAt(int index) => children[index];
 
     public Vector3 LocalPosition { get; set; }
     public Vector3 LocalEulerAngles { get; set; }
@@ -62,7 +67,7 @@ public sealed class Transform
         var world = Position;
         Parent?.children.Remove(this);
         Parent = parent;
-        parent?.children.Add(this);
+        if (parent != null) (parent.children ??= new List<Transform>()).Add(this);
         if (keepWorldPosition) Position = world;
     }
 
