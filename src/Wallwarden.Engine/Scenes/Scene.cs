@@ -9,6 +9,10 @@ public sealed class Scene
 {
     private readonly List<SceneObject> objects = new();
     private readonly List<Component> components = new();
+    // Components not started yet, in creation order: the start pass need not walk the whole scene.
+    private readonly List<Component> unstarted = new();
+    // The exact types of components removed this frame: only their lists need sweeping.
+    private readonly HashSet<Type> removedTypes = new();
     private readonly List<SceneObject> pendingRemoval = new();
     private readonly List<SceneObject> templates = new();
     private readonly Dictionary<Type, List<Component>> byType = new();
@@ -56,6 +60,7 @@ public sealed class Scene
     {
         c.Order = nextComponentOrder++;
         components.Add(c);
+        if (!c.Started) unstarted.Add(c);
         if (!byType.TryGetValue(c.GetType(), out var list)) byType[c.GetType()] = list = new List<Component>();
         list.Add(c);
         for (var t = c.GetType().BaseType; t != null && t != typeof(Component); t = t.BaseType) hasSubtypes.Add(t);
@@ -91,14 +96,21 @@ public sealed class Scene
     internal void RunStarts()
     {
         // Objects created while starting also start in this pass: the list grows as we go.
-        for (int i = 0; i < components.Count; i++)
+        bool startedAny = false;
+        for (int i = 0; i < unstarted.Count; i++)
         {
-            var c = components[i];
+            var c = unstarted[i];
             if (c.Started || !c.IsActiveAndEnabled) continue;
             c.Started = true;
+            startedAny = true;
             c.Start();
         }
+        if (startedAny) unstarted.RemoveAll(IsStarted);
     }
+
+    private static bool IsStarted(Component c) => c.Started;
+    private static bool IsGone(Component c) => !c.Object.IsAlive;
+    private static bool IsGone(SceneObject o) => !o.IsAlive;
 
     internal void RunUpdates()
     {
@@ -122,20 +134,24 @@ public sealed class Scene
             if (o.Transform.Parent != null) o.Transform.SetParent(null);
         }
         pendingRemoval.Clear();
-        objects.RemoveAll(o => !o.IsAlive);
-        components.RemoveAll(c => !c.Object.IsAlive);
-        foreach (var list in byType.Values) list.RemoveAll(c => !c.Object.IsAlive);
+        objects.RemoveAll(IsGone);
+        components.RemoveAll(IsGone);
+        unstarted.RemoveAll(IsGone);
+        foreach (var type in removedTypes)
+            if (byType.TryGetValue(type, out var list)) list.RemoveAll(IsGone);
+        removedTypes.Clear();
         Routines.DropDead();
         Contacts.DropDead();
     }
 
-    private static void MarkGone(SceneObject o)
+    private void MarkGone(SceneObject o)
     {
         if (!o.IsAlive) return;
         bool wasActive = o.ActiveInHierarchy;
         o.IsAlive = false;
         foreach (var c in o.components)
         {
+            removedTypes.Add(c.GetType());
             if (wasActive && c.Enabled) c.OnDisabled();
             c.OnRemoved();
         }
@@ -149,6 +165,8 @@ public sealed class Scene
         foreach (var o in objects) if (o.Parent == null) MarkGone(o);
         objects.Clear();
         components.Clear();
+        unstarted.Clear();
+        removedTypes.Clear();
         byType.Clear();
         pendingRemoval.Clear();
         Routines.DropDead();
