@@ -22,7 +22,8 @@ public sealed class Transform
     public Vector3 LocalEulerAngles { get; set; }
     public Vector3 LocalScale { get; set; } = Vector3.One;
 
-    public Quaternion LocalRotation => FromEuler(LocalEulerAngles);
+    // Most objects are never turned: no sines for them (the identity is exactly what zero angles give).
+    public Quaternion LocalRotation => LocalEulerAngles == Vector3.Zero ? Quaternion.Identity : FromEuler(LocalEulerAngles);
 
     public Quaternion Rotation => Parent == null ? LocalRotation : Parent.Rotation * LocalRotation;
 
