@@ -35,6 +35,11 @@ public sealed class ContactPass
     // sorting the pairs themselves.
     private ColliderPair[] foundPairs = new ColliderPair[64];
     private int[] foundOrder = new int[64];
+    // A radix sort's second buffers and its digit counts, one row of 256 per byte of the key.
+    private long[] spareKeys = new long[64];
+    private int[] spareOrder = new int[64];
+    private readonly int[] digitCounts = new int[KeyBytes * Digits];
+    private const int KeyBytes = 8, Digits = 256;
     private int currentCount, previousCount;
     private ContactEvent[] events = new ContactEvent[64];
     private int eventCount;
@@ -145,9 +150,47 @@ public sealed class ContactPass
     {
         if (currentPairs.Length < currentCount) currentPairs = new ColliderPair[foundPairs.Length];
         for (int i = 0; i < currentCount; i++) foundOrder[i] = i;
-        currentKeys.AsSpan(0, currentCount).Sort(foundOrder.AsSpan(0, currentCount));
+        RadixSort(currentCount);
         for (int i = 0; i < currentCount; i++) currentPairs[i] = foundPairs[foundOrder[i]];
         Array.Clear(foundPairs, 0, currentCount);
+    }
+
+    // Keys are unique and never negative; a byte that every key shares costs no pass. A frame's
+    // keys mostly differ in a few low bytes of each id, so a sort takes a handful of linear passes.
+    private void RadixSort(int n)
+    {
+        if (n < 2) return;
+        if (spareKeys.Length < n) { spareKeys = new long[currentKeys.Length]; spareOrder = new int[currentKeys.Length]; }
+        Array.Clear(digitCounts);
+        var keys = currentKeys;
+        for (int i = 0; i < n; i++)
+        {
+            ulong k = (ulong)keys[i];
+            for (int b = 0; b < KeyBytes; b++) digitCounts[b * Digits + (int)((k >> (8 * b)) & 0xFF)]++;
+        }
+        long[] fromKeys = currentKeys, toKeys = spareKeys;
+        int[] fromOrder = foundOrder, toOrder = spareOrder;
+        for (int b = 0; b < KeyBytes; b++)
+        {
+            int row = b * Digits, shift = 8 * b;
+            if (digitCounts[row + (int)(((ulong)fromKeys[0] >> shift) & 0xFF)] == n) continue;
+            int sum = 0;
+            for (int d = 0; d < Digits; d++) { int count = digitCounts[row + d]; digitCounts[row + d] = sum; sum += count; }
+            for (int i = 0; i < n; i++)
+            {
+                long k = fromKeys[i];
+                int at = digitCounts[row + (int)(((ulong)k >> shift) & 0xFF)]++;
+                toKeys[at] = k;
+                toOrder[at] = fromOrder[i];
+            }
+            (fromKeys, toKeys) = (toKeys, fromKeys);
+            (fromOrder, toOrder) = (toOrder, fromOrder);
+        }
+        if (fromKeys != currentKeys)
+        {
+            Array.Copy(fromKeys, currentKeys, n);
+            Array.Copy(fromOrder, foundOrder, n);
+        }
     }
 
     private void AddPair(int a, int b)
