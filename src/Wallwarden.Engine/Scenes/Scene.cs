@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Wallwarden.Engine.Physics;
 using Wallwarden.Engine.Timing;
 
@@ -11,8 +12,12 @@ public sealed class Scene
     private readonly List<Component> components = new();
     // Components not started yet, in creation order: the start pass need not walk the whole scene.
     private readonly List<Component> unstarted = new();
-    // The exact types of components removed this frame: only their lists need sweeping.
+    // What left this frame: the lists drop exactly these, found by their creation order, without
+    // reaching into every survivor. The exact types of the removed components name the lists to sweep.
     private readonly HashSet<Type> removedTypes = new();
+    private readonly List<SceneObject> removedObjects = new();
+    private readonly List<Component> removedComponents = new();
+    private readonly List<Component> removedOfType = new();
     private readonly List<SceneObject> pendingRemoval = new();
     private readonly List<SceneObject> templates = new();
     private readonly Dictionary<Type, List<Component>> byType = new();
@@ -109,6 +114,60 @@ public sealed class Scene
     }
 
     private static bool IsStarted(Component c) => c.Started;
+    private static int IdOf(SceneObject o) => o.Id;
+    private static int OrderOf(Component c) => c.Order;
+    private static int ById(SceneObject a, SceneObject b) => a.Id.CompareTo(b.Id);
+    private static int ByOrder(Component a, Component b) => a.Order.CompareTo(b.Order);
+
+    /// <summary>
+    /// Drops the given items, sorted by key, from a list sorted by the same unique key; survivors only
+    /// move. False, with the list untouched, when one of them is not found.
+    /// </summary>
+    private bool RemoveKnown<T>(List<T> list, List<T> gone, Func<T, int> key)
+    {
+        if (gone.Count == 0) return true;
+        var span = CollectionsMarshal.AsSpan(list);
+        // Find every place first, so that a miss leaves the list as it was.
+        var places = PlaceBuffer(gone.Count);
+        int from = 0;
+        for (int g = 0; g < gone.Count; g++)
+        {
+            int at = Find(span, from, key(gone[g]), key);
+            if (at < 0) return false;
+            places[g] = at;
+            from = at + 1;
+        }
+        int write = places[0];
+        for (int g = 0; g < gone.Count; g++)
+        {
+            int start = places[g] + 1, end = g + 1 < gone.Count ? places[g + 1] : span.Length;
+            span[start..end].CopyTo(span[write..]);
+            write += end - start;
+        }
+        list.RemoveRange(write, list.Count - write);
+        return true;
+    }
+
+    private int[] placeBuffer = new int[64];
+
+    private int[] PlaceBuffer(int count)
+    {
+        if (placeBuffer.Length < count) placeBuffer = new int[Math.Max(count, placeBuffer.Length * 2)];
+        return placeBuffer;
+    }
+
+    private static int Find<T>(Span<T> span, int from, int wanted, Func<T, int> key)
+    {
+        int lo = from, hi = span.Length - 1;
+        while (lo <= hi)
+        {
+            int mid = (lo + hi) >> 1;
+            int k = key(span[mid]);
+            if (k == wanted) return mid;
+            if (k < wanted) lo = mid + 1; else hi = mid - 1;
+        }
+        return -1;
+    }
     private static bool IsGone(Component c) => !c.Object.IsAlive;
     private static bool IsGone(SceneObject o) => !o.IsAlive;
 
@@ -134,12 +193,22 @@ public sealed class Scene
             if (o.Transform.Parent != null) o.Transform.SetParent(null);
         }
         pendingRemoval.Clear();
-        objects.RemoveAll(IsGone);
-        components.RemoveAll(IsGone);
+        removedObjects.Sort(ById);
+        removedComponents.Sort(ByOrder);
+        if (!RemoveKnown(objects, removedObjects, IdOf)) objects.RemoveAll(IsGone);
+        if (!RemoveKnown(components, removedComponents, OrderOf)) components.RemoveAll(IsGone);
         unstarted.RemoveAll(IsGone);
         foreach (var type in removedTypes)
-            if (byType.TryGetValue(type, out var list)) list.RemoveAll(IsGone);
+        {
+            if (!byType.TryGetValue(type, out var list)) continue;
+            removedOfType.Clear();
+            foreach (var c in removedComponents) if (c.GetType() == type) removedOfType.Add(c);
+            if (!RemoveKnown(list, removedOfType, OrderOf)) list.RemoveAll(IsGone);
+        }
         removedTypes.Clear();
+        removedObjects.Clear();
+        removedComponents.Clear();
+        removedOfType.Clear();
         Routines.DropDead();
         Contacts.DropDead();
     }
@@ -149,9 +218,11 @@ public sealed class Scene
         if (!o.IsAlive) return;
         bool wasActive = o.ActiveInHierarchy;
         o.IsAlive = false;
+        removedObjects.Add(o);
         foreach (var c in o.components)
         {
             removedTypes.Add(c.GetType());
+            removedComponents.Add(c);
             if (wasActive && c.Enabled) c.OnDisabled();
             c.OnRemoved();
         }
@@ -167,6 +238,8 @@ public sealed class Scene
         components.Clear();
         unstarted.Clear();
         removedTypes.Clear();
+        removedObjects.Clear();
+        removedComponents.Clear();
         byType.Clear();
         pendingRemoval.Clear();
         Routines.DropDead();
