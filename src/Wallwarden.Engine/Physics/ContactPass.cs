@@ -138,7 +138,7 @@ public sealed class ContactPass
                     // (The cell of the larger of two sides is the larger of their cells.)
                     if (Math.Max(acx, cellX0[b]) != cx || Math.Max(acy, cellY0[b]) != cy) continue;
                     if (ownerIds[a] == ownerIds[b]) continue;
-                    if (!shapes[a].Overlaps(shapes[b])) continue;
+                    if (!shapes[a].Touches(shapes[b])) continue;
                     AddPair(a, b);
                 }
             }
