@@ -32,6 +32,7 @@ public class BusyLevel
     /// <summary>One arrow and one missile in flight for this many enemies.</summary>
     private const int EnemiesPerShot = 10;
     private const int ArrowStock = 100_000;
+    private const int WarmUpRounds = 4, WarmUpPauseMs = 250;
 
     [Params(100, 1_000, 10_000)]
     public int Enemies;
@@ -42,6 +43,21 @@ public class BusyLevel
 
     /// <summary>Objects in the scene now, templates not counted.</summary>
     public int LiveObjects => runtime.Scene.Objects.Count;
+
+    /// <summary>
+    /// A few busy seconds before any measurement, then a pause, so that the frame code runs fully
+    /// compiled: a short job's warm-up alone ends before the runtime has recompiled the hot paths.
+    /// </summary>
+    [GlobalSetup]
+    public void WarmUp()
+    {
+        for (int round = 0; round < WarmUpRounds; round++)
+        {
+            Setup();
+            StepFrames();
+            Thread.Sleep(WarmUpPauseMs);
+        }
+    }
 
     [IterationSetup]
     public void Setup()
