@@ -23,6 +23,9 @@ public sealed class Scene
     private readonly Dictionary<Type, List<Component>> byType = new();
     // Types that some registered component derives from: their exact list alone is not the whole answer.
     private readonly HashSet<Type> hasSubtypes = new();
+    // The same two facts by type slot, for the lookups that every enemy makes every frame.
+    private List<Component>[] exactBySlot = new List<Component>[16];
+    private bool[] subtypedBySlot = new bool[16];
     private int nextComponentOrder;
 
     public Scene(string name, GameRuntime runtime)
@@ -66,11 +69,31 @@ public sealed class Scene
         c.Order = nextComponentOrder++;
         components.Add(c);
         if (!c.Started) unstarted.Add(c);
-        if (!byType.TryGetValue(c.GetType(), out var list)) byType[c.GetType()] = list = new List<Component>();
+        if (!byType.TryGetValue(c.GetType(), out var list))
+        {
+            byType[c.GetType()] = list = new List<Component>();
+            int slot = TypeSlot.Of(c.GetType());
+            SlotRoom(slot);
+            exactBySlot[slot] = list;
+        }
         list.Add(c);
-        for (var t = c.GetType().BaseType; t != null && t != typeof(Component); t = t.BaseType) hasSubtypes.Add(t);
+        for (var t = c.GetType().BaseType; t != null && t != typeof(Component); t = t.BaseType)
+        {
+            if (!hasSubtypes.Add(t)) continue;
+            int slot = TypeSlot.Of(t);
+            SlotRoom(slot);
+            subtypedBySlot[slot] = true;
+        }
         if (c is Collider2D col) Contacts.Add(col);
         if (c.Object.ActiveInHierarchy && c.Enabled) c.OnEnabled();
+    }
+
+    private void SlotRoom(int slot)
+    {
+        if (slot < exactBySlot.Length) return;
+        int size = Math.Max(slot + 1, exactBySlot.Length * 2);
+        Array.Resize(ref exactBySlot, size);
+        Array.Resize(ref subtypedBySlot, size);
     }
 
     public SceneObject Instantiate(SceneObject template, Vector3 position, Vector3 eulerAngles)
@@ -241,6 +264,9 @@ public sealed class Scene
         removedObjects.Clear();
         removedComponents.Clear();
         byType.Clear();
+        hasSubtypes.Clear();
+        Array.Clear(exactBySlot);
+        Array.Clear(subtypedBySlot);
         pendingRemoval.Clear();
         Routines.DropDead();
         Contacts.DropDead();
@@ -251,7 +277,10 @@ public sealed class Scene
     public T FindObjectOfType<T>() where T : class
     {
         // The game's lookups name exact types; the index keeps them cheap for every enemy, every frame.
-        if (!hasSubtypes.Contains(typeof(T)) && byType.TryGetValue(typeof(T), out var exact))
+        int slot = TypeSlot<T>.Value;
+        bool subtyped = slot < subtypedBySlot.Length && subtypedBySlot[slot];
+        var exact = slot < exactBySlot.Length ? exactBySlot[slot] : null;
+        if (!subtyped && exact != null)
         {
             foreach (var c in exact)
                 if (c.Object.IsAlive && c.Object.ActiveInHierarchy) return c as T;
