@@ -15,17 +15,18 @@ namespace Wallwarden.Bench;
 /// <summary>
 /// The last level in a heavy battle: a crowd of every kind the level sends, copied from the scene's
 /// own templates, with arrows and enemy missiles already in flight, while the archer keeps shooting
-/// and the spawners keep sending. Each invocation steps <see cref="Frames"/> frames of 1/60 s, so the
-/// figures are per frame. The crowd fills the five lanes at about one enemy per square unit,
+/// and the spawners keep sending. After a first second (the crowd's first blows and the scene's
+/// lists finding their size), each invocation steps <see cref="Frames"/> frames of 1/60 s, five
+/// seconds that hold a whole cycle of every kind's attack, so the figures are per frame. The crowd fills the five lanes at about one enemy per square unit,
 /// starting on the field and reaching beyond its right edge as it grows.
 /// </summary>
 [MemoryDiagnoser]
 public class BusyLevel
 {
-    public const int Frames = 120;
+    public const int Frames = 300;
     private const float FrameSeconds = 1f / 60f;
     private const int Seed = 9;
-    private const int SettleFrames = 3;
+    private const int SettleFrames = 60;
     private const float EnemiesPerSquareUnit = 1f;
     private const float CrowdMinX = 0f, CrowdMinY = -2f, CrowdMaxY = 3f, MinCrowdWidth = 9f;
     private const float FlightMinX = -5f, FlightMaxX = 9f;
