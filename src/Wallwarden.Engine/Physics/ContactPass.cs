@@ -235,7 +235,13 @@ public sealed class ContactPass
         rows = (int)rws;
 
         int cells = columns * rows;
-        if (cellStart.Length < cells + 1) { cellStart = new int[cells + 1]; cellFill = new int[cells]; }
+        // The grid's size follows the field from frame to frame: grow with room to spare, not to the cell.
+        if (cellStart.Length < cells + 1)
+        {
+            int room = Math.Max(cells + 1, cellStart.Length * 2);
+            cellStart = new int[room];
+            cellFill = new int[room];
+        }
         Array.Clear(cellStart, 0, cells + 1);
         int total = 0;
         for (int i = 0; i < n; i++)

@@ -76,6 +76,8 @@ internal static class ObjectCloner
             var value = f.GetValue(copy);
             if (value == null) continue;
             if (map.TryGetValue(value, out var mapped)) { f.SetValue(copy, mapped); continue; }
+            // An empty array holds no state to keep apart: the copy may share it.
+            if (value is Array { Length: 0 }) continue;
             if (value is Array array && !f.FieldType.GetElementType().IsValueType)
             {
                 var clone = (Array)array.Clone();
