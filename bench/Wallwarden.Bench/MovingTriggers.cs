@@ -25,6 +25,7 @@ public class MovingTriggers
     public int Objects;
 
     private GameRuntime runtime;
+    internal GameRuntime Runtime => runtime;
 
     [GlobalSetup]
     public void Setup()

@@ -4,6 +4,22 @@ namespace Wallwarden.Bench;
 
 public static class Program
 {
-    // dotnet run -c Release --project bench/Wallwarden.Bench -- --filter '*' [--job short]
-    public static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    // dotnet run -c Release --project bench/Wallwarden.Bench -- --filter '*Busy*' --job short
+    // dotnet run -c Release --project bench/Wallwarden.Bench -- --filter '*StartUp*'
+    // Quick looks without statistics (set DOTNET_TieredCompilation=0 for steady figures in short runs):
+    //   -- probe [enemies] | phases [enemies] | allocs [enemies] [rounds] | pairs [enemies] | triggers [objects] | startup
+    public static void Main(string[] args)
+    {
+        int Arg(int index, int fallback) => args.Length > index ? int.Parse(args[index]) : fallback;
+        switch (args.Length > 0 ? args[0] : "")
+        {
+            case "probe": Probes.FramesOfBusyLevel(Arg(1, 1_000)); break;
+            case "phases": Probes.PhasesOfBusyLevel(Arg(1, 1_000)); break;
+            case "allocs": Probes.AllocationsOfBusyLevel(Arg(1, 1_000), Arg(2, 5)); break;
+            case "pairs": Probes.PairsOverTime(Arg(1, 1_000)); break;
+            case "triggers": Probes.ContactPassOfMovingTriggers(Arg(1, 1_000)); break;
+            case "startup": Probes.StartUpOnce(); break;
+            default: BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args); break;
+        }
+    }
 }

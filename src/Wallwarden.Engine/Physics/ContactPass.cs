@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wallwarden.Engine.Scenes;
 
 namespace Wallwarden.Engine.Physics;
 
@@ -17,7 +18,12 @@ public sealed class ContactPass
     private readonly List<Collider2D> all = new();
     private Collider2D[] live = new Collider2D[64];
     private WorldShape[] shapes = new WorldShape[64];
-    private float[] minX = new float[64], maxX = new float[64], minY = new float[64], maxY = new float[64];
+    // A shape's box in one place: the pair search reads all four sides together.
+    private Bounds[] bounds = new Bounds[64];
+    // Per gathered shape: its object's id and its collider's contact id, so that finding pairs need
+    // not reach into the objects themselves; and what its object's components listen for.
+    private int[] ownerIds = new int[64], contactIds = new int[64];
+    private byte[] listens = new byte[64];
     private int[] cellX0 = new int[64], cellX1 = new int[64], cellY0 = new int[64], cellY1 = new int[64];
     private int[] cellStart = new int[MinCells + 1];
     private int[] cellFill = new int[MinCells];
@@ -25,12 +31,23 @@ public sealed class ContactPass
     // This pass's and the last pass's pairs, sorted by key; each key's colliders sit beside it.
     private long[] currentKeys = new long[64], previousKeys = new long[64];
     private ColliderPair[] currentPairs = new ColliderPair[64], previousPairs = new ColliderPair[64];
+    // Pairs as found, and their places in key order: sorting plain numbers is many times quicker than
+    // sorting the pairs themselves.
+    private ColliderPair[] foundPairs = new ColliderPair[64];
+    private int[] foundOrder = new int[64];
+    // A radix sort's second buffers and its digit counts, one row of 256 per byte of the key.
+    private long[] spareKeys = new long[64];
+    private int[] spareOrder = new int[64];
+    private readonly int[] digitCounts = new int[KeyBytes * Digits];
+    private const int KeyBytes = 8, Digits = 256;
     private int currentCount, previousCount;
     private ContactEvent[] events = new ContactEvent[64];
     private int eventCount;
     private int nextId = 1;
 
-    private struct ColliderPair { public Collider2D A, B; }
+    private struct Bounds { public float MinX, MaxX, MinY, MaxY; }
+
+    private struct ColliderPair { public Collider2D A, B; public byte Listens; }
 
     private struct ContactEvent { public Collider2D A, B; public byte Kind; }
 
@@ -72,7 +89,10 @@ public sealed class ContactPass
             if (n == live.Length) Grow();
             live[n] = c;
             shapes[n] = shape;
-            minX[n] = x0; maxX[n] = x1; minY[n] = y0; maxY[n] = y1;
+            bounds[n] = new Bounds { MinX = x0, MaxX = x1, MinY = y0, MaxY = y1 };
+            ownerIds[n] = c.Object.Id;
+            contactIds[n] = c.ContactId;
+            listens[n] = c.Object.ContactHandlers;
             n++;
         }
         return n;
@@ -83,10 +103,10 @@ public sealed class ContactPass
         int size = live.Length * 2;
         Array.Resize(ref live, size);
         Array.Resize(ref shapes, size);
-        Array.Resize(ref minX, size);
-        Array.Resize(ref maxX, size);
-        Array.Resize(ref minY, size);
-        Array.Resize(ref maxY, size);
+        Array.Resize(ref bounds, size);
+        Array.Resize(ref ownerIds, size);
+        Array.Resize(ref contactIds, size);
+        Array.Resize(ref listens, size);
         Array.Resize(ref cellX0, size);
         Array.Resize(ref cellX1, size);
         Array.Resize(ref cellY0, size);
@@ -106,32 +126,84 @@ public sealed class ContactPass
             for (int p = from; p < to; p++)
             {
                 int a = entries[p];
-                float ax0 = minX[a], ax1 = maxX[a], ay0 = minY[a], ay1 = maxY[a];
+                ref readonly var ab = ref bounds[a];
+                float ax0 = ab.MinX, ax1 = ab.MaxX, ay0 = ab.MinY, ay1 = ab.MaxY;
+                int acx = cellX0[a], acy = cellY0[a];
                 for (int q = p + 1; q < to; q++)
                 {
                     int b = entries[q];
-                    if (minX[b] > ax1 || maxX[b] < ax0 || minY[b] > ay1 || maxY[b] < ay0) continue;
+                    ref readonly var bb = ref bounds[b];
+                    if (bb.MinX > ax1 || bb.MaxX < ax0 || bb.MinY > ay1 || bb.MaxY < ay0) continue;
                     // A pair sharing several cells is taken only in the cell holding the corner where their boxes' overlap starts.
-                    if (Column(MathF.Max(ax0, minX[b])) != cx || Row(MathF.Max(ay0, minY[b])) != cy) continue;
-                    if (live[a].Object == live[b].Object) continue;
-                    if (!shapes[a].Overlaps(shapes[b])) continue;
-                    AddPair(live[a], live[b]);
+                    // (The cell of the larger of two sides is the larger of their cells.)
+                    if (Math.Max(acx, cellX0[b]) != cx || Math.Max(acy, cellY0[b]) != cy) continue;
+                    if (ownerIds[a] == ownerIds[b]) continue;
+                    if (!shapes[a].Touches(shapes[b])) continue;
+                    AddPair(a, b);
                 }
             }
         }
-        currentKeys.AsSpan(0, currentCount).Sort(currentPairs.AsSpan(0, currentCount));
+        SortPairs();
     }
 
-    private void AddPair(Collider2D a, Collider2D b)
+    private void SortPairs()
     {
-        if (a.ContactId > b.ContactId) (a, b) = (b, a);
-        if (currentCount == currentKeys.Length)
+        if (currentPairs.Length < currentCount) currentPairs = new ColliderPair[foundPairs.Length];
+        for (int i = 0; i < currentCount; i++) foundOrder[i] = i;
+        RadixSort(currentCount);
+        for (int i = 0; i < currentCount; i++) currentPairs[i] = foundPairs[foundOrder[i]];
+        Array.Clear(foundPairs, 0, currentCount);
+    }
+
+    // Keys are unique and never negative; a byte that every key shares costs no pass. A frame's
+    // keys mostly differ in a few low bytes of each id, so a sort takes a handful of linear passes.
+    private void RadixSort(int n)
+    {
+        if (n < 2) return;
+        if (spareKeys.Length < n) { spareKeys = new long[currentKeys.Length]; spareOrder = new int[currentKeys.Length]; }
+        Array.Clear(digitCounts);
+        var keys = currentKeys;
+        for (int i = 0; i < n; i++)
         {
-            Array.Resize(ref currentKeys, currentCount * 2);
-            Array.Resize(ref currentPairs, currentCount * 2);
+            ulong k = (ulong)keys[i];
+            for (int b = 0; b < KeyBytes; b++) digitCounts[b * Digits + (int)((k >> (8 * b)) & 0xFF)]++;
         }
-        currentKeys[currentCount] = ((long)a.ContactId << 32) | (uint)b.ContactId;
-        currentPairs[currentCount] = new ColliderPair { A = a, B = b };
+        long[] fromKeys = currentKeys, toKeys = spareKeys;
+        int[] fromOrder = foundOrder, toOrder = spareOrder;
+        for (int b = 0; b < KeyBytes; b++)
+        {
+            int row = b * Digits, shift = 8 * b;
+            if (digitCounts[row + (int)(((ulong)fromKeys[0] >> shift) & 0xFF)] == n) continue;
+            int sum = 0;
+            for (int d = 0; d < Digits; d++) { int count = digitCounts[row + d]; digitCounts[row + d] = sum; sum += count; }
+            for (int i = 0; i < n; i++)
+            {
+                long k = fromKeys[i];
+                int at = digitCounts[row + (int)(((ulong)k >> shift) & 0xFF)]++;
+                toKeys[at] = k;
+                toOrder[at] = fromOrder[i];
+            }
+            (fromKeys, toKeys) = (toKeys, fromKeys);
+            (fromOrder, toOrder) = (toOrder, fromOrder);
+        }
+        if (fromKeys != currentKeys)
+        {
+            Array.Copy(fromKeys, currentKeys, n);
+            Array.Copy(fromOrder, foundOrder, n);
+        }
+    }
+
+    private void AddPair(int a, int b)
+    {
+        if (contactIds[a] > contactIds[b]) (a, b) = (b, a);
+        if (currentCount == currentKeys.Length) Array.Resize(ref currentKeys, currentCount * 2);
+        if (currentCount == foundPairs.Length)
+        {
+            Array.Resize(ref foundPairs, currentCount * 2);
+            Array.Resize(ref foundOrder, currentCount * 2);
+        }
+        currentKeys[currentCount] = ((long)contactIds[a] << 32) | (uint)contactIds[b];
+        foundPairs[currentCount] = new ColliderPair { A = live[a], B = live[b], Listens = (byte)(listens[a] | listens[b]) };
         currentCount++;
     }
 
@@ -141,9 +213,10 @@ public sealed class ContactPass
         double extents = 0;
         for (int i = 0; i < n; i++)
         {
-            x0 = MathF.Min(x0, minX[i]); x1 = MathF.Max(x1, maxX[i]);
-            y0 = MathF.Min(y0, minY[i]); y1 = MathF.Max(y1, maxY[i]);
-            extents += MathF.Max(maxX[i] - minX[i], maxY[i] - minY[i]);
+            ref readonly var b = ref bounds[i];
+            x0 = MathF.Min(x0, b.MinX); x1 = MathF.Max(x1, b.MaxX);
+            y0 = MathF.Min(y0, b.MinY); y1 = MathF.Max(y1, b.MaxY);
+            extents += MathF.Max(b.MaxX - b.MinX, b.MaxY - b.MinY);
         }
         // Cells about as big as a typical shape; bigger when the field would need too many of them.
         double size = Math.Max(extents / n, MinCellSize);
@@ -162,12 +235,19 @@ public sealed class ContactPass
         rows = (int)rws;
 
         int cells = columns * rows;
-        if (cellStart.Length < cells + 1) { cellStart = new int[cells + 1]; cellFill = new int[cells]; }
+        // The grid's size follows the field from frame to frame: grow with room to spare, not to the cell.
+        if (cellStart.Length < cells + 1)
+        {
+            int room = Math.Max(cells + 1, cellStart.Length * 2);
+            cellStart = new int[room];
+            cellFill = new int[room];
+        }
         Array.Clear(cellStart, 0, cells + 1);
         int total = 0;
         for (int i = 0; i < n; i++)
         {
-            int cx0 = Column(minX[i]), cx1 = Column(maxX[i]), cy0 = Row(minY[i]), cy1 = Row(maxY[i]);
+            ref readonly var b = ref bounds[i];
+            int cx0 = Column(b.MinX), cx1 = Column(b.MaxX), cy0 = Row(b.MinY), cy1 = Row(b.MaxY);
             cellX0[i] = cx0; cellX1[i] = cx1; cellY0[i] = cy0; cellY1[i] = cy1;
             for (int cy = cy0; cy <= cy1; cy++)
                 for (int cx = cx0; cx <= cx1; cx++) cellStart[cy * columns + cx + 1]++;
@@ -194,8 +274,17 @@ public sealed class ContactPass
         {
             long p = i < previousCount ? previousKeys[i] : long.MaxValue;
             long c = j < currentCount ? currentKeys[j] : long.MaxValue;
-            if (p == c) { AddEvent(currentPairs[j], Stay); i++; j++; }
-            else if (c < p) { AddEvent(currentPairs[j], Begin); j++; }
+            // News that no component of either object listens for is not worth sending.
+            if (p == c)
+            {
+                if ((currentPairs[j].Listens & ContactHandlers.Stay) != 0) AddEvent(currentPairs[j], Stay);
+                i++; j++;
+            }
+            else if (c < p)
+            {
+                if ((currentPairs[j].Listens & ContactHandlers.Begin) != 0) AddEvent(currentPairs[j], Begin);
+                j++;
+            }
             else
             {
                 // Only a pair whose two colliders are both still live ends; a switched-off or removed one just drops.
@@ -228,11 +317,13 @@ public sealed class ContactPass
     // Contact news goes to every enabled component of the collider's object: a component switched off does nothing.
     private static void Deliver(Collider2D self, Collider2D other, byte kind)
     {
+        byte handler = kind == Begin ? ContactHandlers.Begin : kind == Stay ? ContactHandlers.Stay : ContactHandlers.End;
+        if ((self.Object.ContactHandlers & handler) == 0) return;
         var comps = self.Object.components;
         for (int k = 0; k < comps.Count; k++)
         {
             var c = comps[k];
-            if (!c.Enabled) continue;
+            if ((c.ContactHandlers & handler) == 0 || !c.Enabled) continue;
             if (kind == Begin) c.OnContactBegin(other);
             else if (kind == Stay) c.OnContactStay(other);
             else c.OnContactEnd(other);

@@ -37,6 +37,32 @@ internal readonly struct WorldShape
         return DistanceSqSegmentBox(cap.A, cap.B, box.A, box.B) <= cap.Radius * cap.Radius;
     }
 
+    /// <summary>
+    /// The answer of <see cref="Overlaps"/> for finite shapes, sooner: the nearest distance is within
+    /// reach exactly when one of the candidate distances is, so the first one within reach settles it.
+    /// </summary>
+    public bool Touches(in WorldShape o)
+    {
+        if (IsBox && o.IsBox) return Overlaps(o);
+        if (!IsBox && !o.IsBox)
+        {
+            float r = Radius + o.Radius, rr = r * r;
+            return DistanceSqPointSegment(A, o.A, o.B) <= rr || DistanceSqPointSegment(B, o.A, o.B) <= rr
+                || DistanceSqPointSegment(o.A, A, B) <= rr || DistanceSqPointSegment(o.B, A, B) <= rr
+                || SegmentsCross(A, B, o.A, o.B);
+        }
+        var box = IsBox ? this : o;
+        var cap = IsBox ? o : this;
+        float cr = cap.Radius * cap.Radius;
+        Vector2 c = box.A, h = box.B;
+        return DistanceSqPointBox(cap.A, c, h) <= cr || DistanceSqPointBox(cap.B, c, h) <= cr
+            || DistanceSqPointSegment(c + new Vector2(-h.X, -h.Y), cap.A, cap.B) <= cr
+            || DistanceSqPointSegment(c + new Vector2(h.X, -h.Y), cap.A, cap.B) <= cr
+            || DistanceSqPointSegment(c + new Vector2(-h.X, h.Y), cap.A, cap.B) <= cr
+            || DistanceSqPointSegment(c + new Vector2(h.X, h.Y), cap.A, cap.B) <= cr
+            || SegmentHitsBox(cap.A, cap.B, c, h);
+    }
+
     private static float DistanceSqPointSegment(Vector2 p, Vector2 a, Vector2 b)
     {
         var ab = b - a;

@@ -21,6 +21,8 @@ public abstract class Component
     public string Tag => Object.Tag;
     internal bool Started { get; set; }
     internal int Order { get; set; }
+    /// <summary>The contact handlers this component's type overrides.</summary>
+    internal byte ContactHandlers;
 
     public bool Enabled
     {

@@ -12,39 +12,60 @@ namespace Wallwarden.Engine.Scenes;
 internal static class ObjectCloner
 {
     private static readonly Dictionary<Type, FieldInfo[]> FieldCache = new();
-    private static readonly MethodInfo CloneMethod =
-        typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic);
+    private static readonly Func<object, object> ShallowCopy =
+        typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)
+            .CreateDelegate<Func<object, object>>();
+
+    // One copy's scratch, kept for the next copy; a copy made while another is being attached gets its own.
+    [ThreadStatic] private static Scratch spare;
+
+    private sealed class Scratch
+    {
+        public readonly Dictionary<object, object> Map = new(ReferenceEqualityComparer.Instance);
+        public readonly List<(Component source, Component copy)> Pairs = new();
+    }
 
     public static SceneObject Clone(Scene scene, SceneObject template, Vector3 position, Vector3 eulerAngles)
     {
-        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
-        var pairs = new List<(Component source, Component copy)>();
-        var root = CopyTree(scene, template, null, map, pairs);
-        // Placed before anything is switched on, so that components see where they were made.
-        root.Transform.LocalPosition = position;
-        root.Transform.LocalEulerAngles = eulerAngles;
-        foreach (var (source, copy) in pairs) RemapFields(copy, map);
-        // Attach after remapping so that components see their final fields when enabled.
-        foreach (var (source, copy) in pairs) copy.Object.Add(copy);
-        return root;
+        var scratch = spare ?? new Scratch();
+        spare = null;
+        var map = scratch.Map;
+        var pairs = scratch.Pairs;
+        try
+        {
+            var root = CopyTree(scene, template, null, map, pairs);
+            // Placed before anything is switched on, so that components see where they were made.
+            root.Transform.LocalPosition = position;
+            root.Transform.LocalEulerAngles = eulerAngles;
+            for (int i = 0; i < pairs.Count; i++) RemapFields(pairs[i].copy, map);
+            // Attach after remapping so that components see their final fields when enabled.
+            for (int i = 0; i < pairs.Count; i++) pairs[i].copy.Object.Add(pairs[i].copy);
+            return root;
+        }
+        finally
+        {
+            map.Clear();
+            pairs.Clear();
+            spare = scratch;
+        }
     }
 
     private static SceneObject CopyTree(Scene scene, SceneObject source, SceneObject parentCopy,
         Dictionary<object, object> map, List<(Component, Component)> pairs)
     {
-        var copyObj = scene.AdoptClone(source, parentCopy);
+        var copyObj = scene.AdoptClone(source, parentCopy, source.components.Count);
         map[source] = copyObj;
         map[source.Transform] = copyObj.Transform;
         foreach (var c in source.components)
         {
-            var copy = (Component)CloneMethod.Invoke(c, null);
+            var copy = (Component)ShallowCopy(c);
             copy.Object = copyObj;
             copy.Started = false;
             map[c] = copy;
             pairs.Add((c, copy));
         }
-        foreach (var child in source.Transform.Children)
-            CopyTree(scene, child.Object, copyObj, map, pairs);
+        var children = source.Transform.Children;
+        for (int i = 0; i < children.Count; i++) CopyTree(scene, children[i].Object, copyObj, map, pairs);
         return copyObj;
     }
 
@@ -55,6 +76,8 @@ internal static class ObjectCloner
             var value = f.GetValue(copy);
             if (value == null) continue;
             if (map.TryGetValue(value, out var mapped)) { f.SetValue(copy, mapped); continue; }
+            // An empty array holds no state to keep apart: the copy may share it.
+            if (value is Array { Length: 0 }) continue;
             if (value is Array array && !f.FieldType.GetElementType().IsValueType)
             {
                 var clone = (Array)array.Clone();

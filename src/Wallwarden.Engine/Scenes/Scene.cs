@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Wallwarden.Engine.Physics;
 using Wallwarden.Engine.Timing;
 
@@ -9,11 +10,22 @@ public sealed class Scene
 {
     private readonly List<SceneObject> objects = new();
     private readonly List<Component> components = new();
+    // Components not started yet, in creation order: the start pass need not walk the whole scene.
+    private readonly List<Component> unstarted = new();
+    // What left this frame: the lists drop exactly these, found by their creation order, without
+    // reaching into every survivor. The exact types of the removed components name the lists to sweep.
+    private readonly HashSet<Type> removedTypes = new();
+    private readonly List<SceneObject> removedObjects = new();
+    private readonly List<Component> removedComponents = new();
+    private readonly List<Component> removedOfType = new();
     private readonly List<SceneObject> pendingRemoval = new();
     private readonly List<SceneObject> templates = new();
     private readonly Dictionary<Type, List<Component>> byType = new();
     // Types that some registered component derives from: their exact list alone is not the whole answer.
     private readonly HashSet<Type> hasSubtypes = new();
+    // The same two facts by type slot, for the lookups that every enemy makes every frame.
+    private List<Component>[] exactBySlot = new List<Component>[16];
+    private bool[] subtypedBySlot = new bool[16];
     private int nextComponentOrder;
 
     public Scene(string name, GameRuntime runtime)
@@ -56,11 +68,32 @@ public sealed class Scene
     {
         c.Order = nextComponentOrder++;
         components.Add(c);
-        if (!byType.TryGetValue(c.GetType(), out var list)) byType[c.GetType()] = list = new List<Component>();
+        if (!c.Started) unstarted.Add(c);
+        if (!byType.TryGetValue(c.GetType(), out var list))
+        {
+            byType[c.GetType()] = list = new List<Component>();
+            int slot = TypeSlot.Of(c.GetType());
+            SlotRoom(slot);
+            exactBySlot[slot] = list;
+        }
         list.Add(c);
-        for (var t = c.GetType().BaseType; t != null && t != typeof(Component); t = t.BaseType) hasSubtypes.Add(t);
+        for (var t = c.GetType().BaseType; t != null && t != typeof(Component); t = t.BaseType)
+        {
+            if (!hasSubtypes.Add(t)) continue;
+            int slot = TypeSlot.Of(t);
+            SlotRoom(slot);
+            subtypedBySlot[slot] = true;
+        }
         if (c is Collider2D col) Contacts.Add(col);
         if (c.Object.ActiveInHierarchy && c.Enabled) c.OnEnabled();
+    }
+
+    private void SlotRoom(int slot)
+    {
+        if (slot < exactBySlot.Length) return;
+        int size = Math.Max(slot + 1, exactBySlot.Length * 2);
+        Array.Resize(ref exactBySlot, size);
+        Array.Resize(ref subtypedBySlot, size);
     }
 
     public SceneObject Instantiate(SceneObject template, Vector3 position, Vector3 eulerAngles)
@@ -68,9 +101,9 @@ public sealed class Scene
         return ObjectCloner.Clone(this, template, position, eulerAngles);
     }
 
-    internal SceneObject AdoptClone(SceneObject source, SceneObject parentCopy)
+    internal SceneObject AdoptClone(SceneObject source, SceneObject parentCopy, int componentCount = 0)
     {
-        var o = new SceneObject(this, source.Name, isTemplate: false) { Tag = source.Tag };
+        var o = new SceneObject(this, source.Name, isTemplate: false, componentCount) { Tag = source.Tag };
         if (parentCopy != null) o.Transform.SetParent(parentCopy.Transform);
         o.Transform.LocalPosition = source.Transform.LocalPosition;
         o.Transform.LocalEulerAngles = source.Transform.LocalEulerAngles;
@@ -91,14 +124,75 @@ public sealed class Scene
     internal void RunStarts()
     {
         // Objects created while starting also start in this pass: the list grows as we go.
-        for (int i = 0; i < components.Count; i++)
+        bool startedAny = false;
+        for (int i = 0; i < unstarted.Count; i++)
         {
-            var c = components[i];
+            var c = unstarted[i];
             if (c.Started || !c.IsActiveAndEnabled) continue;
             c.Started = true;
+            startedAny = true;
             c.Start();
         }
+        if (startedAny) unstarted.RemoveAll(IsStarted);
     }
+
+    private static bool IsStarted(Component c) => c.Started;
+    private static int IdOf(SceneObject o) => o.Id;
+    private static int OrderOf(Component c) => c.Order;
+    private static int ById(SceneObject a, SceneObject b) => a.Id.CompareTo(b.Id);
+    private static int ByOrder(Component a, Component b) => a.Order.CompareTo(b.Order);
+
+    /// <summary>
+    /// Drops the given items, sorted by key, from a list sorted by the same unique key; survivors only
+    /// move. False, with the list untouched, when one of them is not found.
+    /// </summary>
+    private bool RemoveKnown<T>(List<T> list, List<T> gone, Func<T, int> key)
+    {
+        if (gone.Count == 0) return true;
+        var span = CollectionsMarshal.AsSpan(list);
+        // Find every place first, so that a miss leaves the list as it was.
+        var places = PlaceBuffer(gone.Count);
+        int from = 0;
+        for (int g = 0; g < gone.Count; g++)
+        {
+            int at = Find(span, from, key(gone[g]), key);
+            if (at < 0) return false;
+            places[g] = at;
+            from = at + 1;
+        }
+        int write = places[0];
+        for (int g = 0; g < gone.Count; g++)
+        {
+            int start = places[g] + 1, end = g + 1 < gone.Count ? places[g + 1] : span.Length;
+            span[start..end].CopyTo(span[write..]);
+            write += end - start;
+        }
+        list.RemoveRange(write, list.Count - write);
+        return true;
+    }
+
+    private int[] placeBuffer = new int[64];
+
+    private int[] PlaceBuffer(int count)
+    {
+        if (placeBuffer.Length < count) placeBuffer = new int[Math.Max(count, placeBuffer.Length * 2)];
+        return placeBuffer;
+    }
+
+    private static int Find<T>(Span<T> span, int from, int wanted, Func<T, int> key)
+    {
+        int lo = from, hi = span.Length - 1;
+        while (lo <= hi)
+        {
+            int mid = (lo + hi) >> 1;
+            int k = key(span[mid]);
+            if (k == wanted) return mid;
+            if (k < wanted) lo = mid + 1; else hi = mid - 1;
+        }
+        return -1;
+    }
+    private static bool IsGone(Component c) => !c.Object.IsAlive;
+    private static bool IsGone(SceneObject o) => !o.IsAlive;
 
     internal void RunUpdates()
     {
@@ -122,24 +216,41 @@ public sealed class Scene
             if (o.Transform.Parent != null) o.Transform.SetParent(null);
         }
         pendingRemoval.Clear();
-        objects.RemoveAll(o => !o.IsAlive);
-        components.RemoveAll(c => !c.Object.IsAlive);
-        foreach (var list in byType.Values) list.RemoveAll(c => !c.Object.IsAlive);
+        removedObjects.Sort(ById);
+        removedComponents.Sort(ByOrder);
+        if (!RemoveKnown(objects, removedObjects, IdOf)) objects.RemoveAll(IsGone);
+        if (!RemoveKnown(components, removedComponents, OrderOf)) components.RemoveAll(IsGone);
+        unstarted.RemoveAll(IsGone);
+        foreach (var type in removedTypes)
+        {
+            if (!byType.TryGetValue(type, out var list)) continue;
+            removedOfType.Clear();
+            foreach (var c in removedComponents) if (c.GetType() == type) removedOfType.Add(c);
+            if (!RemoveKnown(list, removedOfType, OrderOf)) list.RemoveAll(IsGone);
+        }
+        removedTypes.Clear();
+        removedObjects.Clear();
+        removedComponents.Clear();
+        removedOfType.Clear();
         Routines.DropDead();
         Contacts.DropDead();
     }
 
-    private static void MarkGone(SceneObject o)
+    private void MarkGone(SceneObject o)
     {
         if (!o.IsAlive) return;
         bool wasActive = o.ActiveInHierarchy;
         o.IsAlive = false;
+        removedObjects.Add(o);
         foreach (var c in o.components)
         {
+            removedTypes.Add(c.GetType());
+            removedComponents.Add(c);
             if (wasActive && c.Enabled) c.OnDisabled();
             c.OnRemoved();
         }
-        foreach (var child in o.Transform.Children) MarkGone(child.Object);
+        var t = o.Transform;
+        for (int i = 0; i < t.ChildCount; i++) MarkGone(t.ChildAt(i).Object);
     }
 
     /// <summary>The scene is being replaced: every object leaves, with its sounds and routines.</summary>
@@ -148,7 +259,14 @@ public sealed class Scene
         foreach (var o in objects) if (o.Parent == null) MarkGone(o);
         objects.Clear();
         components.Clear();
+        unstarted.Clear();
+        removedTypes.Clear();
+        removedObjects.Clear();
+        removedComponents.Clear();
         byType.Clear();
+        hasSubtypes.Clear();
+        Array.Clear(exactBySlot);
+        Array.Clear(subtypedBySlot);
         pendingRemoval.Clear();
         Routines.DropDead();
         Contacts.DropDead();
@@ -159,7 +277,10 @@ public sealed class Scene
     public T FindObjectOfType<T>() where T : class
     {
         // The game's lookups name exact types; the index keeps them cheap for every enemy, every frame.
-        if (!hasSubtypes.Contains(typeof(T)) && byType.TryGetValue(typeof(T), out var exact))
+        int slot = TypeSlot<T>.Value;
+        bool subtyped = slot < subtypedBySlot.Length && subtypedBySlot[slot];
+        var exact = slot < exactBySlot.Length ? exactBySlot[slot] : null;
+        if (!subtyped && exact != null)
         {
             foreach (var c in exact)
                 if (c.Object.IsAlive && c.Object.ActiveInHierarchy) return c as T;

@@ -6,11 +6,14 @@ namespace Wallwarden.Engine.Scenes;
 public sealed class SceneObject
 {
     private static int nextId;
-    internal readonly List<Component> components = new();
+    internal readonly List<Component> components;
     private bool activeSelf = true;
+    /// <summary>Every contact handler some component of this object overrides.</summary>
+    internal byte ContactHandlers;
 
-    internal SceneObject(Scene scene, string name, bool isTemplate)
+    internal SceneObject(Scene scene, string name, bool isTemplate, int componentCapacity = 0)
     {
+        components = new List<Component>(componentCapacity);
         Scene = scene;
         Name = name;
         IsTemplate = isTemplate;
@@ -64,8 +67,12 @@ public sealed class SceneObject
     {
         foreach (var c in o.components)
             if (c.Enabled) { if (active) c.OnEnabled(); else c.OnDisabled(); }
-        foreach (var child in o.Transform.Children)
-            if (child.Object.activeSelf) NotifyEnabledChanged(child.Object, active);
+        var t = o.Transform;
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            var child = t.ChildAt(i).Object;
+            if (child.activeSelf) NotifyEnabledChanged(child, active);
+        }
     }
 
     public T AddComponent<T>() where T : Component, new() => (T)Attach(new T());
@@ -75,6 +82,8 @@ public sealed class SceneObject
     private Component Attach(Component c)
     {
         c.Object = this;
+        c.ContactHandlers = Scenes.ContactHandlers.Of(c.GetType());
+        ContactHandlers |= c.ContactHandlers;
         components.Add(c);
         if (!IsTemplate) Scene?.Register(c);
         return c;
@@ -90,9 +99,10 @@ public sealed class SceneObject
     {
         var own = GetComponent<T>();
         if (own != null) return own;
-        foreach (var child in Transform.Children)
+        var t = Transform;
+        for (int i = 0; i < t.ChildCount; i++)
         {
-            var found = child.Object.GetComponentInChildren<T>();
+            var found = t.ChildAt(i).Object.GetComponentInChildren<T>();
             if (found != null) return found;
         }
         return null;
@@ -100,8 +110,9 @@ public sealed class SceneObject
 
     public SceneObject FindChild(string name)
     {
-        foreach (var child in Transform.Children)
-            if (child.Object.Name == name) return child.Object;
+        var t = Transform;
+        for (int i = 0; i < t.ChildCount; i++)
+            if (t.ChildAt(i).Object.Name == name) return t.ChildAt(i).Object;
         return null;
     }
 

@@ -5,19 +5,25 @@ namespace Wallwarden.Engine.Scenes;
 /// <summary>Position, rotation (Euler degrees) and scale of a scene object, relative to its parent.</summary>
 public sealed class Transform
 {
-    private readonly List<Transform> children = new();
+    private static readonly Transform[] NoChildren = Array.Empty<Transform>();
+    // Made with the first child: most objects never have one.
+    private List<Transform> children;
 
     internal Transform(SceneObject owner) { Object = owner; }
 
     public SceneObject Object { get; }
     public Transform Parent { get; private set; }
-    public IReadOnlyList<Transform> Children => children;
+    public IReadOnlyList<Transform> Children => (IReadOnlyList<Transform>)children ?? NoChildren;
+
+    internal int ChildCount => children?.Count ?? 0;
+    internal Transform ChildAt(int index) => children[index];
 
     public Vector3 LocalPosition { get; set; }
     public Vector3 LocalEulerAngles { get; set; }
     public Vector3 LocalScale { get; set; } = Vector3.One;
 
-    public Quaternion LocalRotation => FromEuler(LocalEulerAngles);
+    // Most objects are never turned: no sines for them (the identity is exactly what zero angles give).
+    public Quaternion LocalRotation => LocalEulerAngles == Vector3.Zero ? Quaternion.Identity : FromEuler(LocalEulerAngles);
 
     public Quaternion Rotation => Parent == null ? LocalRotation : Parent.Rotation * LocalRotation;
 
@@ -62,7 +68,7 @@ public sealed class Transform
         var world = Position;
         Parent?.children.Remove(this);
         Parent = parent;
-        parent?.children.Add(this);
+        if (parent != null) (parent.children ??= new List<Transform>()).Add(this);
         if (keepWorldPosition) Position = world;
     }
 

@@ -30,6 +30,11 @@ public sealed partial class Character : Component
     public const int MoveStand = 0, MoveWalk = 1, MoveShoot = 2, MoveDead = 3;
     public const string FrostTag = "FrostBoom";
 
+    private static readonly Wait ShotRecoveryWait = Wait.ForSeconds(ShotRecovery);
+    private static readonly Wait FrostWait = Wait.ForSeconds(FrostSeconds);
+    private static readonly Wait FootprintWait = Wait.ForSeconds(FootprintEvery);
+    private static readonly Wait FootprintFrozenWait = Wait.ForSeconds(FootprintEveryFrozen);
+
     private Animator anim;
     private CapsuleCollider2D coll;
     private SpriteDrawer sprite;
@@ -118,7 +123,7 @@ public sealed partial class Character : Component
         menuArrow.arrows--;
         var template = menuArrow.changeArrow switch { 1 => arrowN, 2 => arrowA, 3 => arrowF, 4 => arrowC, _ => null };
         if (template != null) Instantiate(template, launch, Transform.EulerAngles);
-        yield return Wait.ForSeconds(ShotRecovery);
+        yield return ShotRecoveryWait;
         if (bowM != null) bowM.Enabled = false;
         isAttack = false;
     }
@@ -128,7 +133,7 @@ public sealed partial class Character : Component
         isSlow = true;
         speed = FrozenSpeed;
         Tint(1);
-        yield return Wait.ForSeconds(FrostSeconds);
+        yield return FrostWait;
         speed = DefaultSpeed;
         Tint(0);
         isSlow = false;
@@ -148,7 +153,7 @@ public sealed partial class Character : Component
             if (markSprite != null) markSprite.SortingOrder = FootprintOrder;
             FootprintMark.Vanish(mark);
         }
-        yield return Wait.ForSeconds(isSlow ? FootprintEveryFrozen : FootprintEvery);
+        yield return isSlow ? FootprintFrozenWait : FootprintWait;
         StartRoutine(Step());
     }
 

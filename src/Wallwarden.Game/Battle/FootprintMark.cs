@@ -1,5 +1,5 @@
-using System.Reflection;
 using Wallwarden.Engine.Scenes;
+using Wallwarden.Game.Battlefield;
 
 namespace Wallwarden.Game.Battle;
 
@@ -9,18 +9,9 @@ namespace Wallwarden.Game.Battle;
 /// </summary>
 public static class FootprintMark
 {
-    private const string MarkComponent = "Steps";
-    private const string VanishFlag = "isVanish";
-
     public static void Vanish(SceneObject mark)
     {
-        foreach (var c in mark.Components)
-        {
-            var type = c.GetType();
-            if (type.Name != MarkComponent) continue;
-            var flag = type.GetField(VanishFlag, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic);
-            if (flag != null && flag.FieldType == typeof(bool)) flag.SetValue(c, true);
-            return;
-        }
+        var steps = mark.GetComponent<Steps>();
+        if (steps != null) steps.isVanish = true;
     }
 }

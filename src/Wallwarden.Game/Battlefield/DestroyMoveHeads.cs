@@ -23,6 +23,9 @@ public sealed class DestroyMoveHeads : Component
     private const float MinX = -1.5f, MaxX = 8f, MinY = -2f, MaxY = 3f;
     private const float BossMinX = -1.5f, BossMaxX = 7f, BossMinY = -1f, BossMaxY = 2f;
 
+    private static readonly Wait WaypointWait = Wait.ForSeconds(WaypointSeconds);
+    private static readonly Wait DropWait = Wait.ForSeconds(DropSeconds);
+
     public bool isMoveHeads;
     public bool isDeleteHeads;
     public bool isEnemyBoss;
@@ -61,13 +64,13 @@ public sealed class DestroyMoveHeads : Component
         float x = isEnemyBoss ? Random.Range(BossMinX, BossMaxX) : Random.Range(MinX, MaxX);
         float y = isEnemyBoss ? Random.Range(BossMinY, BossMaxY) : Random.Range(MinY, MaxY);
         if (moveHeads != null) Instantiate(moveHeads, new Vector3(x, y, 0f), Transform.EulerAngles);
-        yield return Wait.ForSeconds(DropSeconds);
+        yield return DropWait;
         StartRoutine(MoveHead());
     }
 
     private IEnumerator DestroyObj()
     {
-        yield return Wait.ForSeconds(WaypointSeconds);
+        yield return WaypointWait;
         Destroy(Object);
     }
 

@@ -14,6 +14,10 @@ public sealed partial class FireBoom : Component
     public const string FrostTag = "FrostBoom";
     public const string SnowTag = "Snow";
 
+    private static readonly Wait OpensAfterWait = Wait.ForSeconds(OpensAfter);
+    private static readonly Wait OpenForWait = Wait.ForSeconds(OpenFor);
+    private static readonly Wait LingersForWait = Wait.ForSeconds(LingersFor);
+
     private CircleCollider2D col;
 
     protected override void Start()
@@ -24,11 +28,11 @@ public sealed partial class FireBoom : Component
 
     public IEnumerator Fireboom()
     {
-        yield return Wait.ForSeconds(OpensAfter);
+        yield return OpensAfterWait;
         if (col != null) col.Enabled = true;
-        yield return Wait.ForSeconds(OpenFor);
+        yield return OpenForWait;
         if (col != null) col.Enabled = false;
-        yield return Wait.ForSeconds(LingersFor);
+        yield return LingersForWait;
         Destroy(Object);
     }
 

@@ -108,6 +108,58 @@ public class ContactPassTests
         Assert.Equal(expected.OrderBy(s => s, StringComparer.Ordinal), found.OrderBy(s => s, StringComparer.Ordinal));
     }
 
+    [Fact]
+    public void A_still_crowd_continues_every_contact_in_the_order_of_the_pairs()
+    {
+        // Enough colliders that their contact ids span more than one byte of the pair keys.
+        const int count = 700;
+        var w = new TestWorld();
+        var random = new Random(5);
+        for (int i = 0; i < count; i++)
+            Body(w, "o" + i, new CircleCollider2D { Radius = 0.5f },
+                (float)(random.NextDouble() * 2 - 1) * 12, (float)(random.NextDouble() * 2 - 1) * 6);
+
+        var begun = StepContacts(w);
+        var stayed = StepContacts(w);
+
+        Assert.NotEmpty(begun);
+        Assert.Equal(begun.Select(s => s.Replace(".Begin:", ".Stay:")), stayed);
+        // News comes pair by pair, the pairs in the order of their colliders' creation.
+        var firsts = stayed.Where((_, i) => i % 2 == 0).Select(s => Pair(s)).ToArray();
+        Assert.Equal(firsts.OrderBy(p => p.Low).ThenBy(p => p.High), firsts);
+    }
+
+    private static (int Low, int High) Pair(string line)
+    {
+        var names = line.Split(".Stay:");
+        int a = int.Parse(names[0][1..]), b = int.Parse(names[1][1..]);
+        return (Math.Min(a, b), Math.Max(a, b));
+    }
+
+    private sealed class EndsOnly : Component
+    {
+        public Journal Journal;
+
+        protected internal override void OnContactEnd(Collider2D other) => Journal.Add($"end:{other.Object.Name}");
+    }
+
+    [Fact]
+    public void A_component_that_hears_only_ends_gets_the_end_of_a_contact_nobody_heard_begin()
+    {
+        var w = new TestWorld();
+        var a = w.Scene.Create("a");
+        a.Add(new BoxCollider2D());
+        a.Add(new EndsOnly { Journal = w.Journal });
+        var b = w.Scene.Create("b", new Vector3(0.5f, 0, 0));
+        b.Add(new CircleCollider2D());
+        w.Step();
+        w.Step();
+        w.Journal.Clear();
+        b.Position = new Vector3(Far, 0, 0);
+        w.Step();
+        Assert.Equal(new[] { "end:b" }, w.Journal.ToArray());
+    }
+
     [Theory]
     [InlineData(float.NaN)]
     [InlineData(float.PositiveInfinity)]

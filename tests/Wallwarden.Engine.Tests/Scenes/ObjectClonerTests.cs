@@ -53,6 +53,49 @@ public class ObjectClonerTests
         public SceneObject Copy(float x = 0) => World.Scene.Instantiate(Template, new Vector3(x, 0, 0), Vector3.Zero);
     }
 
+    /// <summary>Makes a copy of another template as soon as it is switched on, in the middle of its own copying.</summary>
+    private sealed class Spawner : Component
+    {
+        public SceneObject Other;
+        public SceneObject Own;
+        public SceneObject Made;
+
+        protected internal override void OnEnabled()
+        {
+            if (Other != null) Made = Object.Scene.Instantiate(Other, new Vector3(9, 0, 0), Vector3.Zero);
+        }
+    }
+
+    [Fact]
+    public void A_copy_made_while_another_is_being_switched_on_keeps_both_copies_apart()
+    {
+        var f = new Fixture();
+        var s = f.World.Scene;
+        var outer = s.CreateTemplate("outer");
+        var outerPart = s.CreateTemplate("outerPart", outer);
+        var spawner = outer.AddComponent<Spawner>();
+        spawner.Other = f.Template;
+        spawner.Own = outerPart;
+        // After the spawner, so that it is attached only once the inner copy is done.
+        var late = outer.AddComponent<Holder>();
+        late.Self = outer;
+        late.Muzzle = outerPart.Transform;
+
+        var copy = s.Instantiate(outer, Vector3.Zero, Vector3.Zero);
+
+        var made = copy.GetComponent<Spawner>();
+        Assert.Same(copy.FindChild("outerPart"), made.Own);
+        Assert.Same(copy, copy.GetComponent<Holder>().Self);
+        Assert.Same(copy.FindChild("outerPart").Transform, copy.GetComponent<Holder>().Muzzle);
+        var inner = made.Made.GetComponent<Holder>();
+        Assert.Same(made.Made, inner.Self);
+        Assert.Same(made.Made.FindChild("muzzle").Transform, inner.Muzzle);
+        Assert.Same(f.Target, inner.Target);
+        // And the next copy starts clean.
+        var again = f.Copy();
+        Assert.Same(again, again.GetComponent<Holder>().Self);
+    }
+
     [Fact]
     public void References_inside_the_template_point_into_the_copy_and_others_stay()
     {

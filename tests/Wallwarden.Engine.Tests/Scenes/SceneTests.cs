@@ -149,6 +149,34 @@ public class SceneTests
     }
 
     [Fact]
+    public void Removals_scattered_over_a_crowd_leave_exactly_the_rest_in_creation_order()
+    {
+        var w = new TestWorld();
+        var all = new List<SceneObject>();
+        for (int i = 0; i < 200; i++)
+        {
+            var o = w.Scene.Create("o" + i, default, i % 10 == 9 ? all[i - 1] : null);
+            o.AddComponent<Marker>();
+            if (i % 3 == 0) o.AddComponent<SpecialMarker>();
+            all.Add(o);
+        }
+        w.Step();
+        // Every seventh goes, and one more a frame later; a removed parent (8, 18 ...) takes its child along.
+        foreach (var o in all) if (o.Name.EndsWith('8') || int.Parse(o.Name[1..]) % 7 == 0) w.Scene.Destroy(o);
+        w.Step();
+        w.Scene.Destroy(all[101]);
+        w.Step();
+
+        var alive = all.Where(o => o.IsAlive).ToList();
+        Assert.Equal(alive, w.Scene.Objects);
+        Assert.Equal(alive.SelectMany(o => o.Components), w.Scene.AllComponents);
+        Assert.Same(alive.First(o => o.GetComponent<SpecialMarker>() != null).GetComponent<SpecialMarker>(),
+            w.Scene.FindObjectOfType<SpecialMarker>());
+        Assert.Equal(alive.Select(o => o.GetComponent<Marker>()),
+            w.Scene.FindObjectsOfType<Marker>().Where(m => m.GetType() == typeof(Marker)));
+    }
+
+    [Fact]
     public void A_removed_child_leaves_its_parents_children()
     {
         var w = new TestWorld();

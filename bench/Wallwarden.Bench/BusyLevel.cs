@@ -1,0 +1,118 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using Wallwarden.Engine;
+using Wallwarden.Engine.Input;
+using Wallwarden.Engine.Scenes;
+using Wallwarden.Engine.Storage;
+using Wallwarden.Game;
+using Wallwarden.Game.Battle;
+using Wallwarden.Game.Battlefield;
+using Wallwarden.Game.Scenes;
+using Wallwarden.Game.State;
+
+namespace Wallwarden.Bench;
+
+/// <summary>
+/// The last level in a heavy battle: a crowd of every kind the level sends, copied from the scene's
+/// own templates, with arrows and enemy missiles already in flight, while the archer keeps shooting
+/// and the spawners keep sending. After a first second (the crowd's first blows and the scene's
+/// lists finding their size), each invocation steps <see cref="Frames"/> frames of 1/60 s, five
+/// seconds that hold a whole cycle of every kind's attack, so the figures are per frame. The crowd fills the five lanes at about one enemy per square unit,
+/// starting on the field and reaching beyond its right edge as it grows.
+/// </summary>
+[MemoryDiagnoser]
+public class BusyLevel
+{
+    public const int Frames = 300;
+    private const float FrameSeconds = 1f / 60f;
+    private const int Seed = 9;
+    private const int SettleFrames = 60;
+    private const float EnemiesPerSquareUnit = 1f;
+    private const float CrowdMinX = 0f, CrowdMinY = -2f, CrowdMaxY = 3f, MinCrowdWidth = 9f;
+    private const float FlightMinX = -5f, FlightMaxX = 9f;
+    /// <summary>One arrow and one missile in flight for this many enemies.</summary>
+    private const int EnemiesPerShot = 10;
+    private const int ArrowStock = 100_000;
+    private const int WarmUpRounds = 4, WarmUpPauseMs = 250;
+
+    [Params(100, 1_000, 10_000)]
+    public int Enemies;
+
+    private GameRuntime runtime;
+
+    public GameRuntime Runtime => runtime;
+
+    /// <summary>Objects in the scene now, templates not counted.</summary>
+    public int LiveObjects => runtime.Scene.Objects.Count;
+
+    /// <summary>
+    /// A few busy seconds before any measurement, then a pause, so that the frame code runs fully
+    /// compiled: a short job's warm-up alone ends before the runtime has recompiled the hot paths.
+    /// </summary>
+    [GlobalSetup]
+    public void WarmUp()
+    {
+        for (int round = 0; round < WarmUpRounds; round++)
+        {
+            Setup();
+            StepFrames();
+            Thread.Sleep(WarmUpPauseMs);
+        }
+    }
+
+    [IterationSetup]
+    public void Setup()
+    {
+        var store = new MemorySettingsStore();
+        runtime = GameFactory.CreateHeadless(store, Seed);
+        store.SetInt(SaveKeys.NumLevel, 9);
+        store.SetString(SaveKeys.Language, SaveTable.English);
+        store.SetInt(SaveKeys.ArrowsN, ArrowStock);
+        runtime.LoadScene(SceneNames.Level9);
+        runtime.Step(FrameSeconds);
+        Fill(runtime.Scene, new Random(Seed));
+        for (int i = 0; i < SettleFrames; i++) runtime.Step(FrameSeconds);
+    }
+
+    private void Fill(Scene scene, Random random)
+    {
+        var enemies = new List<SceneObject>();
+        var missiles = new List<SceneObject>();
+        foreach (var c in scene.AllComponents)
+        {
+            if (c is not GenEnemy gen || gen.Enemy == null) continue;
+            foreach (var t in gen.Enemy) if (t != null && !gen.isEnemyBoss) enemies.Add(t);
+        }
+        foreach (var t in scene.Templates)
+            if (t.GetComponent<EnemyRangeAttack>() != null) missiles.Add(t);
+        var archer = scene.FindObjectOfType<Character>();
+        var arrows = new[] { archer.arrowN, archer.arrowA, archer.arrowF, archer.arrowC };
+
+        float width = MathF.Max(MinCrowdWidth, Enemies / EnemiesPerSquareUnit / (CrowdMaxY - CrowdMinY));
+        for (int i = 0; i < Enemies; i++)
+            scene.Instantiate(enemies[i % enemies.Count],
+                new Vector3(CrowdMinX + Spread(random, width), CrowdMinY + Spread(random, CrowdMaxY - CrowdMinY), 0),
+                Vector3.Zero);
+        for (int i = 0; i < Enemies / EnemiesPerShot; i++)
+        {
+            scene.Instantiate(arrows[i % arrows.Length], Somewhere(random), Vector3.Zero);
+            scene.Instantiate(missiles[i % missiles.Count], Somewhere(random), Vector3.Zero);
+        }
+    }
+
+    private static Vector3 Somewhere(Random random) =>
+        new(FlightMinX + Spread(random, FlightMaxX - FlightMinX), CrowdMinY + Spread(random, CrowdMaxY - CrowdMinY), 0);
+
+    private static float Spread(Random random, float length) => (float)random.NextDouble() * length;
+
+    [Benchmark(Description = "busy level, per frame", OperationsPerInvoke = Frames)]
+    public void StepFrames()
+    {
+        var input = runtime.Input;
+        for (int i = 0; i < Frames; i++)
+        {
+            input.PressKey(Key.Space);
+            runtime.Step(FrameSeconds);
+        }
+    }
+}
