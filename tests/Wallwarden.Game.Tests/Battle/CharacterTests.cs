@@ -210,6 +210,18 @@ public class CharacterTests
     }
 
     [Fact]
+    public void The_archers_footprints_fade_from_the_moment_they_are_made_and_are_gone_after_two_seconds()
+    {
+        var b = new BattleScene(Scenes.SceneNames.Level8, numLevel: 8);
+        b.Step(0.01f);
+        var first = b.Scene.Objects.First(o => o.Name == "StepsArcher");
+        b.Run(1f, 0.01f);
+        Assert.InRange(first.GetComponent<SpriteDrawer>().Color.A, 0.45f, 0.55f);
+        b.Run(1.05f, 0.01f);
+        Assert.False(first.IsAlive);
+    }
+
+    [Fact]
     public void Off_the_footprint_level_the_archer_leaves_none()
     {
         var b = new BattleScene();
