@@ -154,6 +154,23 @@ public class CharacterTests
     }
 
     [Fact]
+    public void Space_while_paused_still_shoots_and_the_recovery_waits_on_game_time()
+    {
+        var b = new BattleScene();
+        b.Step();
+        b.Menu.PauseButton();
+        b.Runtime.Input.PressKey(Key.Space);
+        b.Step();
+        Assert.Single(b.All<Arrow>());
+        Assert.Equal(499, b.Menu.arrows);
+        b.Run(1f);
+        Assert.True(b.Archer.IsAttacking);
+        b.Menu.PauseButton();
+        b.Run(0.45f);
+        Assert.False(b.Archer.IsAttacking);
+    }
+
+    [Fact]
     public void Dying_during_a_shot_keeps_the_shooting_pose_until_the_shot_is_over()
     {
         var b = new BattleScene();
