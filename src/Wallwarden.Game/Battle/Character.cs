@@ -7,6 +7,7 @@ using Wallwarden.Engine.Physics;
 using Wallwarden.Engine.Scenes;
 using Wallwarden.Engine.Timing;
 using Wallwarden.Engine.UI;
+using Wallwarden.Game.Battlefield;
 using Wallwarden.Game.State;
 
 namespace Wallwarden.Game.Battle;
@@ -151,7 +152,8 @@ public sealed partial class Character : Component
             var mark = Instantiate(steps, new Vector3(p.X - FootprintBehind, p.Y, 0f), steps.Transform.LocalEulerAngles);
             var markSprite = mark.GetComponent<SpriteDrawer>();
             if (markSprite != null) markSprite.SortingOrder = FootprintOrder;
-            FootprintMark.Vanish(mark);
+            var markSteps = mark.GetComponent<Steps>();
+            if (markSteps != null) markSteps.isVanish = true;
         }
         yield return isSlow ? FootprintFrozenWait : FootprintWait;
         StartRoutine(Step());

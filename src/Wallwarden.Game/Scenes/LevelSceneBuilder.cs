@@ -81,12 +81,12 @@ public static class LevelSceneBuilder
         return source;
     }
 
-    /// <summary>The archer's boot print for footprint levels; it lies a moment and fades.</summary>
+    /// <summary>The archer's boot print for footprint levels; the archer sets it fading as it is made.</summary>
     public static SceneObject FootprintTemplate(Scene scene)
     {
         var t = scene.CreateTemplate("StepsArcher");
         t.AddComponent<SpriteDrawer>().Sprite = ArcherArt.Footprint;
-        t.AddComponent<FadingMark>();
+        t.AddComponent<Steps>();
         return t;
     }
 

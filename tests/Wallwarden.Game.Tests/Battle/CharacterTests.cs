@@ -154,6 +154,23 @@ public class CharacterTests
     }
 
     [Fact]
+    public void Space_while_paused_still_shoots_and_the_recovery_waits_on_game_time()
+    {
+        var b = new BattleScene();
+        b.Step();
+        b.Menu.PauseButton();
+        b.Runtime.Input.PressKey(Key.Space);
+        b.Step();
+        Assert.Single(b.All<Arrow>());
+        Assert.Equal(499, b.Menu.arrows);
+        b.Run(1f);
+        Assert.True(b.Archer.IsAttacking);
+        b.Menu.PauseButton();
+        b.Run(0.45f);
+        Assert.False(b.Archer.IsAttacking);
+    }
+
+    [Fact]
     public void Dying_during_a_shot_keeps_the_shooting_pose_until_the_shot_is_over()
     {
         var b = new BattleScene();
@@ -207,6 +224,18 @@ public class CharacterTests
             Assert.Equal(90f, m.Transform.LocalEulerAngles.Z);
             Assert.Equal(Character.FootprintOrder, m.GetComponent<SpriteDrawer>().SortingOrder);
         });
+    }
+
+    [Fact]
+    public void The_archers_footprints_fade_from_the_moment_they_are_made_and_are_gone_after_two_seconds()
+    {
+        var b = new BattleScene(Scenes.SceneNames.Level8, numLevel: 8);
+        b.Step(0.01f);
+        var first = b.Scene.Objects.First(o => o.Name == "StepsArcher");
+        b.Run(1f, 0.01f);
+        Assert.InRange(first.GetComponent<SpriteDrawer>().Color.A, 0.45f, 0.55f);
+        b.Run(1.05f, 0.01f);
+        Assert.False(first.IsAlive);
     }
 
     [Fact]

@@ -120,6 +120,43 @@ public class MenuTests
         Assert.False(b.Object("StartImgEng").ActiveSelf);
     }
 
+    [Fact]
+    public void Victory_and_defeat_together_share_one_turn_and_the_faster_fade_ends_the_level()
+    {
+        const float dt = 0.0625f;
+        var b = new BattleScene();
+        b.Step(dt);
+        b.Menu.isWiner = true;
+        b.Menu.isloser = true;
+        var win = b.Object("WinImgEng").GetComponent<UiImage>();
+        var lose = b.Object("LoseImgEng").GetComponent<UiImage>();
+        for (int i = 0; i < 16; i++) b.Step(dt);
+        // The victory picture turned at alpha 1; the defeat picture turns with it, short of 1.
+        Assert.True(b.Menu.isVanish);
+        Assert.Equal(1f - Menu.EnglishWinFade * dt, win.Color.A, 4);
+        Assert.Equal(15 * dt - Menu.EnglishLoseFade * dt, lose.Color.A, 4);
+
+        while (!b.Menu.finalMenu.ActiveSelf) b.Step(dt);
+        Assert.False(lose.Object.ActiveSelf);
+        Assert.True(win.Object.ActiveSelf);
+        Assert.True(win.Color.A > 0.3f);
+        Assert.Equal(Menu.StoppedTimeScale, b.Runtime.Clock.TimeScale);
+    }
+
+    [Fact]
+    public void Unpausing_during_slow_time_goes_back_to_full_pace()
+    {
+        var b = new BattleScene();
+        b.Step();
+        b.Menu.StartSlowTime();
+        b.Step();
+        b.Menu.PauseButton();
+        b.Menu.PauseButton();
+        Assert.Equal(Menu.NormalTimeScale, b.Runtime.Clock.TimeScale);
+        b.Run(16f, 0.05f);
+        Assert.Equal(Menu.NormalTimeScale, b.Runtime.Clock.TimeScale);
+    }
+
     [Theory]
     [InlineData(0, 1f)]
     [InlineData(1, 0f)]
