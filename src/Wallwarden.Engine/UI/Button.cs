@@ -1,3 +1,4 @@
+using Wallwarden.Engine.Audio;
 using Wallwarden.Engine.Drawing;
 
 namespace Wallwarden.Engine.UI;
@@ -12,6 +13,9 @@ public sealed class Button : UiElement
     public Action OnPress;
     public Action OnRelease;
     public bool Interactable = true;
+
+    /// <summary>Played from the start at every press, when set.</summary>
+    public AudioSource ClickSound;
 
     /// <summary>Tint while the pointer holds it down.</summary>
     public Color4 PressedTint = new(0.8f, 0.8f, 0.8f, 1f);

@@ -17,6 +17,7 @@ internal static class UiPointer
             if (top is Button b && b.Interactable)
             {
                 b.IsHeld = true;
+                b.ClickSound?.Play();
                 b.OnPress?.Invoke();
             }
         }

@@ -1,3 +1,4 @@
+using Wallwarden.Engine.Audio;
 using System.Numerics;
 using Wallwarden.Engine.Drawing;
 using Wallwarden.Engine.Scenes;
@@ -33,6 +34,8 @@ public static class MainMenuSceneBuilder
     /// <summary>Label colours: sound on or a stage that can be started; sound off or one that cannot.</summary>
     public static readonly Color4[] SoundColors = { Color4.Hex("#a8f070"), Color4.Hex("#9a9088") };
 
+    private const float MusicVolume = 0.6f;
+
     public static void Build(Scene scene)
     {
         var canvas = Ui.Canvas(scene);
@@ -49,6 +52,22 @@ public static class MainMenuSceneBuilder
         var question = BuildResetQuestion(scene, canvas, menu);
         scene.FindAny("ResetButton").GetComponent<Button>().OnClick = () => question.SetActive(true);
         menu.frontGround = BuildLoadingCover(scene, canvas);
+        AddSounds(scene, canvas);
+    }
+
+    /// <summary>The tune over the map, and a tick for every button; the saved sound setting mutes both.</summary>
+    private static void AddSounds(Scene scene, SceneObject canvas)
+    {
+        var music = scene.Create("MenuMusic", default, canvas).AddComponent<AudioSource>();
+        music.Clip = MenuSounds.Tune;
+        music.Loop = true;
+        music.Volume = MusicVolume;
+
+        var click = scene.Create("MenuClick", default, canvas).AddComponent<AudioSource>();
+        click.PlayOnEnable = false;
+        click.Clip = MenuSounds.Click;
+        foreach (var c in scene.AllComponents)
+            if (c is Button b) b.ClickSound = click;
     }
 
     private static Vector2 OnMap(Vector2 pagePixel) => MapTopLeft + pagePixel * MapScale;

@@ -53,6 +53,25 @@ public class ButtonTests
     }
 
     [Fact]
+    public void The_click_sound_starts_at_each_press_and_only_on_a_button_that_takes_it()
+    {
+        var f = new Fixture();
+        var sound = f.World.Scene.Create("tick").AddComponent<Wallwarden.Engine.Audio.AudioSource>();
+        sound.PlayOnEnable = false;
+        sound.Clip = new Wallwarden.Engine.Audio.AudioClip("tick", new float[100]);
+        f.Button("play", 640, 360).ClickSound = sound;
+        var locked = f.Button("locked", 900, 360);
+        locked.ClickSound = sound;
+        locked.Interactable = false;
+
+        f.Input.Tap(640, 360);
+        f.Input.Tap(640, 360);
+        f.Input.Tap(900, 360);
+
+        Assert.Equal(2, sound.PlayCount);
+    }
+
+    [Fact]
     public void A_hold_presses_in_one_frame_and_releases_in_a_later_one()
     {
         var f = new Fixture();
