@@ -224,6 +224,20 @@ public class EnemyHitsTests
         Assert.Equal(1, f.Count("Blood"));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void An_arrow_and_a_fire_blast_arriving_together_pay_for_one_kill(bool blastFirst)
+    {
+        var (f, e) = Standing(Wolf, life: 1);
+        if (blastFirst) f.FireBlastOn(e);
+        f.ArrowOn(e, Ordinary);
+        if (!blastFirst) f.FireBlastOn(e);
+        f.Run(1f);
+        Assert.Equal(1, f.Menu.kills);
+        Assert.Equal(e.Life, f.Menu.score);
+    }
+
     private static SceneObjectAndSteps BossPrintOn(EnemyFixture f, Enemy e)
     {
         var print = f.Scene.Instantiate(f.Templates.Track(Art.TrackStyle.Hooves, boss: true),
