@@ -48,7 +48,8 @@ public sealed partial class Enemy
 
     private void ArrowHit(SceneObject arrowObject)
     {
-        if (isDead) return;
+        // A blast may have taken the enemy earlier in this contact pass; it was paid for then.
+        if (isDead || Object.IsMarkedForRemoval) return;
         var arrow = arrowObject.GetComponent<Arrow>();
         var character = FindObjectOfType<Character>();
         curLife -= character != null ? character.ArrowDamage : 0;

@@ -75,22 +75,20 @@ public sealed partial class Enemy
             else if (!isAttack) StartRoutine(AttackBomb());
         }
 
-        // 8. The archer hunter walks in by its own rule and leaves once its quarry is dead.
+        // 8. The archer hunter walks in by its own rule and leaves once its quarry is dead. Each test
+        // reads where it stands now, so the step that reaches the mark also draws the bow.
         if (isEnemyArcherChar)
         {
-            if (player > 0 && x > ArcherStopX)
+            if (player > 0 && Transform.Position.X > ArcherStopX && !isDead)
             {
-                if (!isDead)
-                {
-                    SetMove(MoveWalk);
-                    Transform.Translate(-Transform.Right * (speed * dt));
-                }
+                SetMove(MoveWalk);
+                Transform.Translate(-Transform.Right * (speed * dt));
             }
-            else if (player > 0)
+            if (player > 0 && Transform.Position.X <= ArcherStopX)
             {
                 if (!isAttack) StartRoutine(AttackBomb());
             }
-            else if (!isDead)
+            if (player <= 0 && !isDead)
             {
                 isAttack = false;
                 sp.FlipX = true;

@@ -60,6 +60,24 @@ public class EnemyAttackTests
     }
 
     [Fact]
+    public void A_melee_enemy_keeps_striking_a_fallen_wall_and_stays_put()
+    {
+        var f = new EnemyFixture();
+        var e = AtTheWall(f, Axe);
+        float x = e.Transform.Position.X;
+        f.Wall.Life = 0;
+        for (int i = 0; i < 3; i++)
+        {
+            f.Run(0.45f);
+            var blow = e.curStrike;
+            Assert.True(blow != null && blow.IsAlive, $"no blow in beat {i}");
+            f.Scene.Destroy(blow);
+        }
+        Assert.True(e.isAttack);
+        Assert.Equal(x, e.Transform.Position.X);
+    }
+
+    [Fact]
     public void A_melee_enemy_dying_during_its_wind_up_still_lands_that_blow_but_no_more()
     {
         var f = new EnemyFixture();

@@ -94,6 +94,20 @@ public class EnemyHitsTests
         Assert.Equal(pace, e.speed);
     }
 
+    [Fact]
+    public void A_fatal_cold_arrow_tints_the_corpse_cold_and_five_seconds_later_back_to_normal()
+    {
+        var (f, e) = Standing(Sword, life: 1);
+        f.ArrowOn(e, Cold);
+        f.Step();
+        Assert.True(e.isDead);
+        Assert.True(e.isCold);
+        Assert.Equal(e.color[1], e.GetComponent<SpriteDrawer>().Color);
+        f.Run(5.05f);
+        Assert.False(e.isCold);
+        Assert.Equal(e.color[0], e.GetComponent<SpriteDrawer>().Color);
+    }
+
     [Theory]
     // kind, boss, dies by the arrow itself
     [InlineData(Bull, false, false)]
@@ -222,6 +236,20 @@ public class EnemyHitsTests
         Assert.Equal(e.Life, f.Menu.score);
         Assert.Equal(1, f.Menu.kills);
         Assert.Equal(1, f.Count("Blood"));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void An_arrow_and_a_fire_blast_arriving_together_pay_for_one_kill(bool blastFirst)
+    {
+        var (f, e) = Standing(Wolf, life: 1);
+        if (blastFirst) f.FireBlastOn(e);
+        f.ArrowOn(e, Ordinary);
+        if (!blastFirst) f.FireBlastOn(e);
+        f.Run(1f);
+        Assert.Equal(1, f.Menu.kills);
+        Assert.Equal(e.Life, f.Menu.score);
     }
 
     private static SceneObjectAndSteps BossPrintOn(EnemyFixture f, Enemy e)

@@ -65,6 +65,20 @@ public class EnemyMovementTests
     }
 
     [Fact]
+    public void An_archer_hunter_draws_in_the_step_that_reaches_its_mark_and_once_killed_lies_as_a_corpse()
+    {
+        var f = new EnemyFixture();
+        var e = f.Spawn(ArcherChar, 6.005f);
+        f.Step();
+        Assert.True(e.Transform.Position.X <= 6f);
+        Assert.True(e.isAttack);
+        f.ArrowOn(e, 4);
+        f.Run(1f);
+        Assert.True(e.isDead);
+        Assert.Equal(1, EnemyFixture.Move(e));
+    }
+
+    [Fact]
     public void An_archer_hunter_killed_on_its_way_in_lies_where_it_fell()
     {
         var f = new EnemyFixture();
@@ -139,6 +153,22 @@ public class EnemyMovementTests
         Assert.False(e.isAttack);
         f.Run(0.3f);
         Assert.True(EnemyFixture.Alpha(e) < 1f); // vanishing again
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.4f)]
+    [InlineData(1f)]
+    public void A_fresh_mage_moves_before_its_first_cast_whatever_its_opacity(float alpha)
+    {
+        var f = new EnemyFixture(seed: 4);
+        var e = f.Spawn(FireMage, 9f, 0.5f);
+        var drawer = e.GetComponent<SpriteDrawer>();
+        drawer.Color = new Color4(drawer.Color.R, drawer.Color.G, drawer.Color.B, alpha);
+        for (int i = 0; i < 600 && !e.isAttack; i++) f.Step();
+        Assert.True(e.isAttack);
+        Assert.InRange(e.Transform.Position.X, 0f, 8f);  // not where it was placed
+        Assert.Equal(0.5f, e.Transform.Position.Y);
     }
 
     [Theory]
