@@ -32,7 +32,7 @@ public sealed class EnemyTemplates
 
     private readonly Scene scene;
     private readonly SceneObject chest;
-    private readonly Dictionary<(EnemyKind, bool), SceneObject> enemies = new();
+    private readonly Dictionary<(EnemyKind, bool, int), SceneObject> enemies = new();
     private readonly Dictionary<StrikeKind, SceneObject> missiles = new();
     private readonly Dictionary<(TrackStyle, bool), SceneObject> tracks = new();
     private readonly Dictionary<bool, SceneObject> bloods = new();
@@ -51,21 +51,19 @@ public sealed class EnemyTemplates
     /// <summary>What a dying Bomb or fire beetle leaves: a fire blast wide enough to take its neighbours.</summary>
     public SceneObject BigBlast => bigBlast ??= Blast("BigBoom", FireBlastTag, false, BigBlastRadius, BigBlastPixels);
 
-    public SceneObject Enemy(EnemyKind kind) => EnemyOf(kind, false);
-    public SceneObject Boss(EnemyKind kind) => EnemyOf(kind, true);
+    public SceneObject Enemy(EnemyKind kind) => EnemyOf(kind, false, EnemyOrder);
+    public SceneObject Boss(EnemyKind kind) => EnemyOf(kind, true, FrontLaneOrder);
 
-    /// <summary>An enemy sent along a lane at height <paramref name="laneY"/>, drawn at that lane's depth.</summary>
-    public SceneObject Enemy(EnemyKind kind, float laneY)
-    {
-        var t = Enemy(kind);
-        var drawer = t.GetComponent<SpriteDrawer>();
-        if (drawer != null) drawer.SortingOrder = laneY > 0f && !SceneryParts.IsHeadKind(kind) ? BackLaneOrder : FrontLaneOrder;
-        return t;
-    }
+    /// <summary>
+    /// An enemy sent along a lane at height <paramref name="laneY"/>, drawn at that lane's depth. A kind
+    /// sent along lanes of both depths gets a template for each, since copies take the template's order.
+    /// </summary>
+    public SceneObject Enemy(EnemyKind kind, float laneY) =>
+        EnemyOf(kind, false, laneY > 0f && !SceneryParts.IsHeadKind(kind) ? BackLaneOrder : FrontLaneOrder);
 
-    private SceneObject EnemyOf(EnemyKind kind, bool boss)
+    private SceneObject EnemyOf(EnemyKind kind, bool boss, int order)
     {
-        if (enemies.TryGetValue((kind, boss), out var t)) return t;
+        if (enemies.TryGetValue((kind, boss, order), out var t)) return t;
         var row = EnemyRoster.For(kind);
         var look = EnemyArt.For(kind);
         float scale = boss ? EnemyRoster.BossScale : 1f;
@@ -78,7 +76,7 @@ public sealed class EnemyTemplates
         var drawer = t.AddComponent<SpriteDrawer>();
         drawer.Sprite = look.Standing;
         drawer.Color = look.Tints[0];
-        drawer.SortingOrder = boss ? FrontLaneOrder : EnemyOrder;
+        drawer.SortingOrder = order;
         t.AddComponent<Animator>().Set = look.Animations;
         var sounds = EnemySounds.For(kind);
         var voice = t.AddComponent<AudioSource>();
@@ -101,7 +99,7 @@ public sealed class EnemyTemplates
         e.enemyM = sounds;
         e.color = (Color4[])look.Tints.Clone();
         if (kind is EnemyKind.Bomb or EnemyKind.BeelteFire) e.BigBoom = BigBlast;
-        enemies[(kind, boss)] = t;
+        enemies[(kind, boss, order)] = t;
         return t;
     }
 

@@ -136,3 +136,17 @@ public class EnemyPartsTests
         }
     }
 }
+
+public class EnemyLaneDepthTests
+{
+    [Fact]
+    public void A_kind_sent_along_an_upper_and_a_lower_lane_is_drawn_at_each_lanes_depth()
+    {
+        var scene = new Wallwarden.Engine.Scenes.Scene("lanes", null);
+        var templates = new EnemyTemplates(scene, scene.CreateTemplate("Chest"));
+        var upper = templates.Enemy(EnemyKind.Bull, 1.8f);
+        var lower = templates.Enemy(EnemyKind.Bull, -1.8f);
+        Assert.Equal(EnemyTemplates.BackLaneOrder, upper.GetComponent<SpriteDrawer>().SortingOrder);
+        Assert.Equal(EnemyTemplates.FrontLaneOrder, lower.GetComponent<SpriteDrawer>().SortingOrder);
+    }
+}
