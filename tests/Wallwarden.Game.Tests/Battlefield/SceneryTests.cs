@@ -159,6 +159,24 @@ public class SceneryTests
     }
 
     [Fact]
+    public void A_switched_off_spawner_lets_no_snow_fall_and_resumes_when_switched_on()
+    {
+        var f = LevelFixture.Create(LevelFixture.Design(snow: true), seed: 2);
+        var spawner = f.Scene.FindObjectsOfType<GenSnowflake>()[0];
+        spawner.SpawnTime = 0.5f;
+        f.Step(1, 0.05f);
+        Assert.Single(f.Tagged("Snow"));
+
+        spawner.Object.SetActive(false);
+        f.StepFor(2f, 0.05f);
+        Assert.Single(f.Tagged("Snow"));
+
+        spawner.Object.SetActive(true);
+        f.StepFor(1f, 0.05f);
+        Assert.Equal(3, f.Tagged("Snow").Count);
+    }
+
+    [Fact]
     public void A_new_flake_starts_at_the_spawner_height_unturned_somewhere_from_x_minus_5_to_15()
     {
         var f = LevelFixture.Create(LevelFixture.Design(snow: true), seed: 4);
