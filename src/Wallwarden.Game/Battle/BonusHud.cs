@@ -25,9 +25,10 @@ public sealed class BonusHud : Component
         var running = menu.runningBonuses;
         double now = Clock.Time;
 
-        // Unpausing sets the normal speed even while a slow time runs; from then on it slows nothing.
+        // Unpausing sets the normal speed even while a slow time runs; from then on it slows nothing,
+        // so a pause hides it too.
         double slowLeft = running.SlowTimeLeft(now);
-        Show(slowIcon, slowT, slowLeft > 0 && Clock.TimeScale < 1f, slowLeft);
+        Show(slowIcon, slowT, slowLeft > 0 && Clock.TimeScale == BonusTable.SlowTimeScale, slowLeft);
 
         double doubleLeft = running.DoubleDamageLeft(now);
         Show(doubleIcon, doubleT, doubleLeft > 0, doubleLeft);
