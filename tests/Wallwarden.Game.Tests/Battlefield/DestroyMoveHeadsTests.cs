@@ -141,6 +141,10 @@ public class DestroyMoveHeadsTests
         f.Step(); // the enemy leaves at the end of this frame
         f.Step();
         Assert.True(f.Menu.isWiner);
+        // Not a one-off: every frame with no enemy raises it again.
+        f.Menu.isWiner = false;
+        f.Step();
+        Assert.True(f.Menu.isWiner);
     }
 
     [Fact]
