@@ -25,10 +25,9 @@ public sealed class BonusHud : Component
         var running = menu.runningBonuses;
         double now = Clock.Time;
 
-        // Unpausing sets the normal speed even while a slow time runs; from then on it slows nothing,
-        // so a pause hides it too.
+        // Unpausing sets the normal speed even while a slow time runs; from then on it slows nothing.
         double slowLeft = running.SlowTimeLeft(now);
-        Show(slowIcon, slowT, slowLeft > 0 && Clock.TimeScale == BonusTable.SlowTimeScale, slowLeft);
+        Show(slowIcon, slowT, slowLeft > 0 && Clock.TimeScale < 1f, slowLeft);
 
         double doubleLeft = running.DoubleDamageLeft(now);
         Show(doubleIcon, doubleT, doubleLeft > 0, doubleLeft);

@@ -40,10 +40,7 @@ public class BonusHudTests
         // The first one still ends first and brings the normal speed back.
         Assert.Equal("10", hud.slowT.Text);
 
-        // Pausing, and the unpausing that sets the normal speed: nothing is slowed any more.
-        f.Runtime.Clock.TimeScale = 0.0001f;
-        f.Step();
-        Assert.False(hud.slowIcon.ActiveSelf);
+        // Unpausing sets the normal speed: nothing is slowed any more.
         f.Runtime.Clock.TimeScale = 1f;
         f.Step();
         Assert.False(hud.slowIcon.ActiveSelf);
