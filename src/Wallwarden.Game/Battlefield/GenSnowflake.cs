@@ -16,6 +16,8 @@ public sealed class GenSnowflake : Component
 
     public void SpawnGround()
     {
+        // The repeating call outlives a switch-off; a switched-off spawner lets no snow fall.
+        if (!Object.ActiveInHierarchy) return;
         float x = Random.Range(MinX, MaxX);
         if (Snowflake != null) Instantiate(Snowflake, new Vector3(x, Transform.Position.Y, 0f), Vector3.Zero);
     }

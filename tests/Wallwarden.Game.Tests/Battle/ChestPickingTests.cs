@@ -249,6 +249,27 @@ public class ChestPickingTests
         Assert.Equal(1f, f.Runtime.Clock.TimeScale);
     }
 
+    [Theory]
+    [InlineData(0.5f)]
+    [InlineData(5f)]
+    public void A_tap_on_a_chest_in_a_real_level_opens_it(float secondsIn)
+    {
+        var rt = GameFactory.CreateHeadless(new MemorySettingsStore(), 1);
+        rt.Store.SetInt("NumLevel", 1);
+        rt.Store.SetString("Language", "Eng");
+        rt.LoadScene(SceneNames.Level1);
+        for (float t = 0; t < secondsIn; t += LevelFixture.Frame) rt.Step(LevelFixture.Frame);
+        SceneObject template = null;
+        foreach (var t in rt.Scene.Templates) if (t.Tag == Chest.ChestTag) template = t;
+        var chest = rt.Scene.Instantiate(template, new Vector3(ChestAt, 0f), Vector3.Zero).GetComponent<Chest>();
+        rt.Step(LevelFixture.Frame);
+
+        rt.Input.TapWorld(ChestAt);
+        rt.Step(LevelFixture.Frame);
+
+        Assert.Equal(1, TakenCount(chest));
+    }
+
     [Fact]
     public void Healing_above_100_is_capped_by_the_archer_the_next_frame()
     {

@@ -95,6 +95,29 @@ public class DestroyMoveHeadsTests
     }
 
     [Fact]
+    public void In_slow_time_waypoints_come_and_go_and_the_guide_moves_by_game_time()
+    {
+        var f = WithGuide();
+        var guide = Guide(f);
+        guide.speed = 0.5f;
+        guide.Transform.Position = new Vector3(-20f, 0f, 0f);
+        f.Runtime.Clock.TimeScale = 0.5f;
+        f.Step(1, 0.1f);
+        var first = Assert.Single(f.Tagged(DestroyMoveHeads.WaypointTag));
+        var before = guide.Transform.Position;
+        f.Step(1, 0.1f);
+        Assert.Equal(0.025f, Vector3.Distance(before, guide.Transform.Position), 4);
+
+        f.StepFor(1.6f, 0.1f); // 0.9 game seconds in all: no second waypoint yet
+        Assert.Single(f.Tagged(DestroyMoveHeads.WaypointTag));
+        f.StepFor(0.4f, 0.1f); // 1.1
+        Assert.Equal(2, f.Tagged(DestroyMoveHeads.WaypointTag).Count);
+        Assert.True(first.IsAlive);
+        f.StepFor(0.6f, 0.1f); // 1.4: the first has had its 1.25 game seconds
+        Assert.False(first.IsAlive);
+    }
+
+    [Fact]
     public void A_guide_with_no_waypoint_stays_where_it_is()
     {
         var f = WithGuide();
@@ -116,6 +139,10 @@ public class DestroyMoveHeadsTests
 
         f.Scene.Destroy(enemy);
         f.Step(); // the enemy leaves at the end of this frame
+        f.Step();
+        Assert.True(f.Menu.isWiner);
+        // Not a one-off: every frame with no enemy raises it again.
+        f.Menu.isWiner = false;
         f.Step();
         Assert.True(f.Menu.isWiner);
     }

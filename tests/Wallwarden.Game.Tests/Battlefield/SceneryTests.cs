@@ -125,6 +125,32 @@ public class SceneryTests
         Assert.True(values.Min() < min + slack && values.Max() > max - slack, $"from {values.Min()} to {values.Max()}");
     }
 
+    [Fact]
+    public void A_flake_tumbles_about_its_own_axes_and_drifts_along_its_turned_left()
+    {
+        var f = WithSnow(seed: 6);
+        const float frame = 0.1f;
+        var flake = Flake(f, new Vector3(0f, 4f, 0f));
+        f.Step(1, frame);
+        // Turned from nothing, the first frame's angles are the flake's own turn per frame.
+        var perFrame = Engine.Scenes.Transform.FromEuler(flake.Transform.LocalEulerAngles);
+        var expected = perFrame;
+        for (int i = 0; i < 60; i++)
+        {
+            var before = flake.Position;
+            var left = -Vector3.Transform(Vector3.UnitX, expected);
+            f.Step(1, frame);
+            expected *= perFrame;
+
+            var drift = flake.Position - before - new Vector3(-0.05f, -0.03f, 0f);
+            Assert.Equal(0f, Vector3.Cross(drift, left).Length(), 4);
+            Assert.True(Vector3.Dot(drift, left) > 0f);
+        }
+        var rotation = flake.Transform.LocalRotation;
+        foreach (var axis in new[] { Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ })
+            Assert.True(Vector3.Distance(Vector3.Transform(axis, expected), Vector3.Transform(axis, rotation)) < 1e-3f);
+    }
+
     [Theory]
     [InlineData(-3.1f, false)]
     [InlineData(-2.9f, true)]
@@ -156,6 +182,24 @@ public class SceneryTests
         f.Runtime.Clock.TimeScale = 0.5f;
         f.StepFor(2.1f, 0.05f);
         Assert.Equal(7, f.Tagged("Snow").Count);
+    }
+
+    [Fact]
+    public void A_switched_off_spawner_lets_no_snow_fall_and_resumes_when_switched_on()
+    {
+        var f = LevelFixture.Create(LevelFixture.Design(snow: true), seed: 2);
+        var spawner = f.Scene.FindObjectsOfType<GenSnowflake>()[0];
+        spawner.SpawnTime = 0.5f;
+        f.Step(1, 0.05f);
+        Assert.Single(f.Tagged("Snow"));
+
+        spawner.Object.SetActive(false);
+        f.StepFor(2f, 0.05f);
+        Assert.Single(f.Tagged("Snow"));
+
+        spawner.Object.SetActive(true);
+        f.StepFor(1f, 0.05f);
+        Assert.Equal(3, f.Tagged("Snow").Count);
     }
 
     [Fact]
