@@ -94,7 +94,9 @@ public sealed class FontLocator
         {
             var psi = new ProcessStartInfo("fc-match", new[] { "sans:lang=ru", "file" })
             {
-                RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false,
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                UseShellExecute = false,
             };
             using var p = Process.Start(psi);
             if (p == null) return null;

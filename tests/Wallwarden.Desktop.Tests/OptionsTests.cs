@@ -87,7 +87,9 @@ public class OptionsTests
     {
         var env = new Dictionary<string, string>
         {
-            ["WALLWARDEN_SETTINGS"] = "/env/s.json", ["WALLWARDEN_FONT"] = "/env/f.ttf", ["WALLWARDEN_ADS_GAME_ID"] = "env-id",
+            ["WALLWARDEN_SETTINGS"] = "/env/s.json",
+            ["WALLWARDEN_FONT"] = "/env/f.ttf",
+            ["WALLWARDEN_ADS_GAME_ID"] = "env-id",
         };
         var fromEnv = Parse("", env).Options;
         Assert.Equal(("/env/s.json", "/env/f.ttf", "env-id"), (fromEnv.SettingsPath, fromEnv.FontPath, fromEnv.AdsGameId));

@@ -63,7 +63,11 @@ public sealed class PngImage
                 int a = i >= bpp ? cur[i - bpp] : 0, b = prev[i], c = i >= bpp ? prev[i - bpp] : 0;
                 cur[i] = (byte)(cur[i] + filter switch
                 {
-                    0 => 0, 1 => a, 2 => b, 3 => (a + b) / 2, 4 => Paeth(a, b, c),
+                    0 => 0,
+                    1 => a,
+                    2 => b,
+                    3 => (a + b) / 2,
+                    4 => Paeth(a, b, c),
                     _ => throw new InvalidDataException($"filter {filter}"),
                 });
             }

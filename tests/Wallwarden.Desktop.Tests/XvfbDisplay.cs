@@ -14,7 +14,9 @@ public sealed class XvfbDisplay : IDisposable
         {
             var psi = new ProcessStartInfo("Xvfb")
             {
-                RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false,
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                UseShellExecute = false,
             };
             foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp" }) psi.ArgumentList.Add(a);
             xvfb = Process.Start(psi)!;

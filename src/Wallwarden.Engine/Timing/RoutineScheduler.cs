@@ -31,7 +31,10 @@ public sealed class RoutineScheduler
     {
         repeating.Add(new RepeatingCall
         {
-            Owner = owner, Action = action, DueAt = clock.Time + delay, Interval = interval,
+            Owner = owner,
+            Action = action,
+            DueAt = clock.Time + delay,
+            Interval = interval,
         });
     }
 

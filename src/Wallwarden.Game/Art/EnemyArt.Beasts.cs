@@ -105,36 +105,36 @@ public static partial class EnemyArt
         switch (kind)
         {
             case EnemyKind.HeadFire:
-            {
-                uint flame = Hex("#ff7a10"), core = Hex("#ffd040");
-                float f = pose.Step % 2 == 0 ? 0 : 2;
-                b.Poly(flame, (16, y - 2), (20, y - 15 - f), (24, y - 8), (28, y - 17 + f), (31, y - 6), (38, y - 10 - f), (34, y + 4), (26, y + 2));
-                b.Poly(core, (20, y - 4), (23, y - 11), (26, y - 5), (29, y - 12 + f), (31, y - 2));
-                PaintSkull(b, y, Hex("#e8e0c8"), glare ? Hex("#fff060") : Hex("#ff8a20"), open);
-                break;
-            }
+                {
+                    uint flame = Hex("#ff7a10"), core = Hex("#ffd040");
+                    float f = pose.Step % 2 == 0 ? 0 : 2;
+                    b.Poly(flame, (16, y - 2), (20, y - 15 - f), (24, y - 8), (28, y - 17 + f), (31, y - 6), (38, y - 10 - f), (34, y + 4), (26, y + 2));
+                    b.Poly(core, (20, y - 4), (23, y - 11), (26, y - 5), (29, y - 12 + f), (31, y - 2));
+                    PaintSkull(b, y, Hex("#e8e0c8"), glare ? Hex("#fff060") : Hex("#ff8a20"), open);
+                    break;
+                }
             case EnemyKind.HeadCold:
-            {
-                uint ice = Hex("#bfe6ff");
-                b.Poly(Hex("#e8f8ff"), (16, y - 6), (18, y - 14), (21, y - 8), (24, y - 16), (27, y - 8), (30, y - 14), (32, y - 6));
-                PaintSkull(b, y, ice, glare ? 0xFFFFFFFF : Hex("#40e0ff"), open);
-                for (int k = 0; k < 4; k++) b.Poly(Hex("#e8f8ff"), (17 + k * 4, y + 8), (19 + k * 4, y + 8), (18 + k * 4, y + 13 - k % 2 * 2));
-                break;
-            }
+                {
+                    uint ice = Hex("#bfe6ff");
+                    b.Poly(Hex("#e8f8ff"), (16, y - 6), (18, y - 14), (21, y - 8), (24, y - 16), (27, y - 8), (30, y - 14), (32, y - 6));
+                    PaintSkull(b, y, ice, glare ? 0xFFFFFFFF : Hex("#40e0ff"), open);
+                    for (int k = 0; k < 4; k++) b.Poly(Hex("#e8f8ff"), (17 + k * 4, y + 8), (19 + k * 4, y + 8), (18 + k * 4, y + 13 - k % 2 * 2));
+                    break;
+                }
             default:
-            {
-                uint skin = Hex("#d8402e");
-                b.Poly(Hex("#f0e0b0"), (16, y - 4), (13, y - 13), (19, y - 7)).Poly(Hex("#f0e0b0"), (29, y - 7), (34, y - 13), (32, y - 4));
-                b.Poly(skin, (14, y - 1), (9, y - 4), (13, y + 3)).Poly(skin, (34, y - 1), (39, y - 4), (35, y + 3));
-                b.Circle(24, y, 9, skin).Circle(22, y - 3, 5, Light(skin));
-                uint eye = glare ? Hex("#fff8a0") : Hex("#ffd020");
-                b.Ellipse(20, y - 2, 2.2f, 1.6f, eye).Ellipse(28, y - 2, 2.2f, 1.6f, eye).Dot(20, y - 2, Hex("#101010")).Dot(28, y - 2, Hex("#101010"));
-                float mouth = open ? 4 : 2;
-                b.Ellipse(24, y + 4, 6, mouth, Hex("#3a0a0a"));
-                for (int k = 0; k < 5; k++) b.Dot(20 + k * 2, y + 4 - mouth + 1, 0xFFFFFFFF);
-                b.Poly(Dark(skin), (22, y + 8), (26, y + 8), (24, y + 12));
-                break;
-            }
+                {
+                    uint skin = Hex("#d8402e");
+                    b.Poly(Hex("#f0e0b0"), (16, y - 4), (13, y - 13), (19, y - 7)).Poly(Hex("#f0e0b0"), (29, y - 7), (34, y - 13), (32, y - 4));
+                    b.Poly(skin, (14, y - 1), (9, y - 4), (13, y + 3)).Poly(skin, (34, y - 1), (39, y - 4), (35, y + 3));
+                    b.Circle(24, y, 9, skin).Circle(22, y - 3, 5, Light(skin));
+                    uint eye = glare ? Hex("#fff8a0") : Hex("#ffd020");
+                    b.Ellipse(20, y - 2, 2.2f, 1.6f, eye).Ellipse(28, y - 2, 2.2f, 1.6f, eye).Dot(20, y - 2, Hex("#101010")).Dot(28, y - 2, Hex("#101010"));
+                    float mouth = open ? 4 : 2;
+                    b.Ellipse(24, y + 4, 6, mouth, Hex("#3a0a0a"));
+                    for (int k = 0; k < 5; k++) b.Dot(20 + k * 2, y + 4 - mouth + 1, 0xFFFFFFFF);
+                    b.Poly(Dark(skin), (22, y + 8), (26, y + 8), (24, y + 12));
+                    break;
+                }
         }
     }
 

@@ -185,53 +185,53 @@ public static partial class EnemyArt
         switch (h.Weapon)
         {
             case Weapon.Sword:
-            {
-                var (tx, ty) = At(12);
-                b.Line(hx - dx * 2, hy - dy * 2, hx, hy, Hex("#5a3a1a"), 1.6f).Line(hx, hy, tx, ty, c, 1.8f).Line(hx + dx, hy + dy, tx, ty, Light(c), 0.8f);
-                b.Line(hx + dx * 1.2f - dy * 2.5f, hy + dy * 1.2f + dx * 2.5f, hx + dx * 1.2f + dy * 2.5f, hy + dy * 1.2f - dx * 2.5f, Gold, 1.2f);
-                break;
-            }
+                {
+                    var (tx, ty) = At(12);
+                    b.Line(hx - dx * 2, hy - dy * 2, hx, hy, Hex("#5a3a1a"), 1.6f).Line(hx, hy, tx, ty, c, 1.8f).Line(hx + dx, hy + dy, tx, ty, Light(c), 0.8f);
+                    b.Line(hx + dx * 1.2f - dy * 2.5f, hy + dy * 1.2f + dx * 2.5f, hx + dx * 1.2f + dy * 2.5f, hy + dy * 1.2f - dx * 2.5f, Gold, 1.2f);
+                    break;
+                }
             case Weapon.Katana:
-            {
-                var (tx, ty) = At(15);
-                b.Line(hx - dx * 4, hy - dy * 4, hx, hy, Hex("#2a1a1a"), 1.6f).Line(hx, hy, tx, ty, c, 1.3f).Circle(hx + dx, hy + dy, 1.2f, Gold);
-                break;
-            }
+                {
+                    var (tx, ty) = At(15);
+                    b.Line(hx - dx * 4, hy - dy * 4, hx, hy, Hex("#2a1a1a"), 1.6f).Line(hx, hy, tx, ty, c, 1.3f).Circle(hx + dx, hy + dy, 1.2f, Gold);
+                    break;
+                }
             case Weapon.Spear:
-            {
-                float back = a == PoseAction.Walk ? 8 : 10;
-                var (tx, ty) = At(16);
-                b.Line(hx - dx * back, hy - dy * back, tx, ty, c, 1.4f);
-                var (px, py) = At(21);
-                b.Poly(Steel, (tx - dy * 2, ty + dx * 2), (px, py), (tx + dy * 2, ty - dx * 2));
-                break;
-            }
+                {
+                    float back = a == PoseAction.Walk ? 8 : 10;
+                    var (tx, ty) = At(16);
+                    b.Line(hx - dx * back, hy - dy * back, tx, ty, c, 1.4f);
+                    var (px, py) = At(21);
+                    b.Poly(Steel, (tx - dy * 2, ty + dx * 2), (px, py), (tx + dy * 2, ty - dx * 2));
+                    break;
+                }
             case Weapon.Axe:
-            {
-                var (tx, ty) = At(13);
-                b.Line(hx - dx * 2, hy - dy * 2, tx, ty, c, 1.7f);
-                // The blade faces forward, whichever way the haft points.
-                b.Poly(Steel, (tx - dy * 1, ty + dx * 1), (tx - dx * 5 - dy * 5, ty - dy * 5 + dx * 5), (tx - dx * 5 + dy * 4, ty - dy * 5 - dx * 4), (tx + dy * 1, ty - dx * 1));
-                b.Poly(Light(Steel), (tx - dx * 4 - dy * 4, ty - dy * 4 + dx * 4), (tx - dx * 5 - dy * 5, ty - dy * 5 + dx * 5), (tx - dx * 5 + dy * 4, ty - dy * 5 - dx * 4), (tx - dx * 4 + dy * 3, ty - dy * 4 - dx * 3));
-                break;
-            }
+                {
+                    var (tx, ty) = At(13);
+                    b.Line(hx - dx * 2, hy - dy * 2, tx, ty, c, 1.7f);
+                    // The blade faces forward, whichever way the haft points.
+                    b.Poly(Steel, (tx - dy * 1, ty + dx * 1), (tx - dx * 5 - dy * 5, ty - dy * 5 + dx * 5), (tx - dx * 5 + dy * 4, ty - dy * 5 - dx * 4), (tx + dy * 1, ty - dx * 1));
+                    b.Poly(Light(Steel), (tx - dx * 4 - dy * 4, ty - dy * 4 + dx * 4), (tx - dx * 5 - dy * 5, ty - dy * 5 + dx * 5), (tx - dx * 5 + dy * 4, ty - dy * 5 - dx * 4), (tx - dx * 4 + dy * 3, ty - dy * 4 - dx * 3));
+                    break;
+                }
             case Weapon.Trident:
-            {
-                var (tx, ty) = At(12);
-                b.Line(hx - dx * 4, hy - dy * 4, tx, ty, c, 1.2f);
-                b.Line(tx - dy * 2.5f, ty + dx * 2.5f, tx + dy * 2.5f, ty - dx * 2.5f, c, 1.2f);
-                for (int k = -1; k <= 1; k++)
-                    b.Line(tx + dy * 2.5f * k, ty - dx * 2.5f * k, tx + dx * 3 + dy * 2.5f * k, ty + dy * 3 - dx * 2.5f * k, Light(c), 1f);
-                break;
-            }
+                {
+                    var (tx, ty) = At(12);
+                    b.Line(hx - dx * 4, hy - dy * 4, tx, ty, c, 1.2f);
+                    b.Line(tx - dy * 2.5f, ty + dx * 2.5f, tx + dy * 2.5f, ty - dx * 2.5f, c, 1.2f);
+                    for (int k = -1; k <= 1; k++)
+                        b.Line(tx + dy * 2.5f * k, ty - dx * 2.5f * k, tx + dx * 3 + dy * 2.5f * k, ty + dy * 3 - dx * 2.5f * k, Light(c), 1f);
+                    break;
+                }
             case Weapon.Cleaver:
-            {
-                var (tx, ty) = At(14);
-                b.Line(hx - dx * 3, hy - dy * 3, hx + dx * 3, hy + dy * 3, Hex("#2a1a10"), 2f);
-                b.Line(hx + dx * 3, hy + dy * 3, tx, ty, c, 4f).Line(hx + dx * 3 + dy * 1.5f, hy + dy * 3 - dx * 1.5f, tx + dy * 1.5f, ty - dx * 1.5f, h.Accent, 1.2f);
-                if (a == PoseAction.Strike) b.Circle(tx, ty, 2.5f, h.Accent).Circle(tx, ty, 1.2f, Hex("#fff0a0"));
-                break;
-            }
+                {
+                    var (tx, ty) = At(14);
+                    b.Line(hx - dx * 3, hy - dy * 3, hx + dx * 3, hy + dy * 3, Hex("#2a1a10"), 2f);
+                    b.Line(hx + dx * 3, hy + dy * 3, tx, ty, c, 4f).Line(hx + dx * 3 + dy * 1.5f, hy + dy * 3 - dx * 1.5f, tx + dy * 1.5f, ty - dx * 1.5f, h.Accent, 1.2f);
+                    if (a == PoseAction.Strike) b.Circle(tx, ty, 2.5f, h.Accent).Circle(tx, ty, 1.2f, Hex("#fff0a0"));
+                    break;
+                }
             case Weapon.Darts:
                 if (a != PoseAction.WindUp)
                     for (int k = 0; k < 3; k++)
@@ -247,32 +247,32 @@ public static partial class EnemyArt
                 b.Circle(28, 33, 2.5f, c);
                 break;
             case Weapon.Bow:
-            {
-                bool drawn = a == PoseAction.WindUp;
-                float bx = hx;
-                b.Line(bx + 1, hy - 9, bx - 2, hy, c, 1.4f).Line(bx - 2, hy, bx + 1, hy + 9, c, 1.4f);
-                float sx = drawn ? bx + 8 : bx + 1;
-                b.Line(bx + 1, hy - 9, sx, hy, h.Accent, 0.8f).Line(sx, hy, bx + 1, hy + 9, h.Accent, 0.8f);
-                if (drawn) b.Line(sx, hy, bx - 5, hy, Hex("#c8a060"), 1f).Poly(Steel, (bx - 5, hy - 1.5f), (bx - 8, hy), (bx - 5, hy + 1.5f));
-                b.Rect(27, 22, 3, 9, Hex("#6a4a2a")).Line(28, 22, 27, 19, Hex("#e0e0e0"), 1f);
-                break;
-            }
+                {
+                    bool drawn = a == PoseAction.WindUp;
+                    float bx = hx;
+                    b.Line(bx + 1, hy - 9, bx - 2, hy, c, 1.4f).Line(bx - 2, hy, bx + 1, hy + 9, c, 1.4f);
+                    float sx = drawn ? bx + 8 : bx + 1;
+                    b.Line(bx + 1, hy - 9, sx, hy, h.Accent, 0.8f).Line(sx, hy, bx + 1, hy + 9, h.Accent, 0.8f);
+                    if (drawn) b.Line(sx, hy, bx - 5, hy, Hex("#c8a060"), 1f).Poly(Steel, (bx - 5, hy - 1.5f), (bx - 8, hy), (bx - 5, hy + 1.5f));
+                    b.Rect(27, 22, 3, 9, Hex("#6a4a2a")).Line(28, 22, 27, 19, Hex("#e0e0e0"), 1f);
+                    break;
+                }
             case Weapon.Crossbow:
-            {
-                float tilt = a == PoseAction.WindUp ? -3 : 0;
-                b.Line(hx + 7, hy + 1, hx - 4, hy + tilt, c, 2f);
-                b.Line(hx - 3, hy - 6 + tilt, hx - 4, hy + 6 + tilt, Hex("#3a3a40"), 1.4f);
-                if (a != PoseAction.Strike) b.Line(hx + 2, hy - 0.5f, hx - 7, hy - 0.5f + tilt, Steel, 1f);
-                break;
-            }
+                {
+                    float tilt = a == PoseAction.WindUp ? -3 : 0;
+                    b.Line(hx + 7, hy + 1, hx - 4, hy + tilt, c, 2f);
+                    b.Line(hx - 3, hy - 6 + tilt, hx - 4, hy + 6 + tilt, Hex("#3a3a40"), 1.4f);
+                    if (a != PoseAction.Strike) b.Line(hx + 2, hy - 0.5f, hx - 7, hy - 0.5f + tilt, Steel, 1f);
+                    break;
+                }
             case Weapon.Staff:
-            {
-                var (tx, ty) = At(14);
-                b.Line(hx - dx * 8, hy - dy * 8, tx, ty, c, 1.5f);
-                float glow = a == PoseAction.Strike ? 3.6f : a == PoseAction.WindUp ? 2.8f : 2f;
-                b.Circle(tx, ty, glow + 1, PixelCanvas.Mix(h.Accent, 0xFFFFFF00, 0.2f) & 0xFFFFFF90).Circle(tx, ty, glow, h.Accent).Circle(tx - 0.5f, ty - 0.5f, glow * 0.4f, 0xFFFFFFFF);
-                break;
-            }
+                {
+                    var (tx, ty) = At(14);
+                    b.Line(hx - dx * 8, hy - dy * 8, tx, ty, c, 1.5f);
+                    float glow = a == PoseAction.Strike ? 3.6f : a == PoseAction.WindUp ? 2.8f : 2f;
+                    b.Circle(tx, ty, glow + 1, PixelCanvas.Mix(h.Accent, 0xFFFFFF00, 0.2f) & 0xFFFFFF90).Circle(tx, ty, glow, h.Accent).Circle(tx - 0.5f, ty - 0.5f, glow * 0.4f, 0xFFFFFFFF);
+                    break;
+                }
         }
     }
 }

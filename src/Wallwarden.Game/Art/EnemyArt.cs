@@ -91,7 +91,11 @@ public static partial class EnemyArt
             .With(3, new AnimationClip("windup", new[] { windUp }, 1f, loop: false));
         return new EnemyLook
         {
-            Animations = set, Standing = walk[0], Lying = lying, Strike = strike, WindUp = windUp,
+            Animations = set,
+            Standing = walk[0],
+            Lying = lying,
+            Strike = strike,
+            WindUp = windUp,
             Tints = new[] { NormalTint, ColdTint, DyingTint },
         };
     }

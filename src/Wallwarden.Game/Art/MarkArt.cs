@@ -42,11 +42,11 @@ public static class MarkArt
             case TrackStyle.Hooves:
                 // Cloven: two halves with a split between them.
                 foreach (var (x, y) in new[] { (5, g - 1), (13, g + 1) })
-                    { c.Rect(x, y - 1, 2, 1, ink); c.Rect(x, y + 1, 2, 1, ink); c.Set(x + 2, y, rim); }
+                { c.Rect(x, y - 1, 2, 1, ink); c.Rect(x, y + 1, 2, 1, ink); c.Set(x + 2, y, rim); }
                 break;
             case TrackStyle.Paws:
                 foreach (var (x, y) in new[] { (6f, g - 1f), (14f, g + 1f) })
-                    { c.Ellipse(x, y, 1.3f, 1f, ink); c.Set((int)x - 2, (int)y - 1, ink); c.Set((int)x - 2, (int)y + 1, ink); c.Set((int)x - 1, (int)y - 2, ink); }
+                { c.Ellipse(x, y, 1.3f, 1f, ink); c.Set((int)x - 2, (int)y - 1, ink); c.Set((int)x - 2, (int)y + 1, ink); c.Set((int)x - 1, (int)y - 2, ink); }
                 break;
             case TrackStyle.Claws:
                 foreach (var (x, y) in new[] { (6f, g - 1f), (14f, g + 1f) })
@@ -59,7 +59,7 @@ public static class MarkArt
             case TrackStyle.Geta:
                 // Wooden sandals: two teeth under each sole.
                 foreach (var (x, y) in new[] { (5, g - 1), (12, g + 1) })
-                    { c.Rect(x, y, 1, 1, ink); c.Rect(x + 2, y, 1, 1, ink); c.Set(x + 1, y, rim); }
+                { c.Rect(x, y, 1, 1, ink); c.Rect(x + 2, y, 1, 1, ink); c.Set(x + 1, y, rim); }
                 break;
             case TrackStyle.Legs:
                 for (int x = 2; x < 20; x += 5) { c.Set(x, g - 1, ink); c.Set(x + 2, g + 1, ink); }
@@ -67,7 +67,7 @@ public static class MarkArt
             default:
                 // Boot: a sole, a gap, a heel.
                 foreach (var (x, y) in new[] { (4, g - 1), (12, g + 1) })
-                    { c.Rect(x, y, 3, 1, ink); c.Set(x + 1, y - 1, rim); c.Rect(x + 4, y, 1, 1, ink); }
+                { c.Rect(x, y, 3, 1, ink); c.Set(x + 1, y - 1, rim); c.Rect(x + 4, y, 1, 1, ink); }
                 break;
         }
         return c;

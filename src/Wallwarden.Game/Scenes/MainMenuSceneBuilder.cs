@@ -127,8 +127,10 @@ public static class MainMenuSceneBuilder
     private static Action MarkerAction(MainMenu menu, int marker) => marker switch
     {
         >= 1 and <= 5 => () => menu.ChangeLevel(marker),
-        6 => () => { menu.ChangePath1(); menu.ChangeLevel(CampaignStages.Branch); },
-        7 => () => { menu.ChangePath2(); menu.ChangeLevel(CampaignStages.Branch); },
+        6 => () => { menu.ChangePath1(); menu.ChangeLevel(CampaignStages.Branch); }
+        ,
+        7 => () => { menu.ChangePath2(); menu.ChangeLevel(CampaignStages.Branch); }
+        ,
         8 or 9 => () => menu.ChangeLevel(7),
         10 => () => menu.ChangeLevel(8),
         11 => () => menu.ChangeLevel(9),

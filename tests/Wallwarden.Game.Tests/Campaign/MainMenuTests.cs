@@ -14,8 +14,17 @@ public class MainMenuTests
         Assert.Equal(SceneNames.MainMenu, h.Scene.Name);
         var expected = new Dictionary<string, object>
         {
-            ["SeeAds"] = 0, ["OpenLevel"] = 1, ["NumLevelPath"] = 0, ["Helper"] = 0, ["Coins"] = 0,
-            ["ArrowsN"] = 500, ["ArrowsF"] = 0, ["ArrowsC"] = 0, ["ArrowsL"] = 0, ["SoundOff"] = 0, ["Language"] = "Eng",
+            ["SeeAds"] = 0,
+            ["OpenLevel"] = 1,
+            ["NumLevelPath"] = 0,
+            ["Helper"] = 0,
+            ["Coins"] = 0,
+            ["ArrowsN"] = 500,
+            ["ArrowsF"] = 0,
+            ["ArrowsC"] = 0,
+            ["ArrowsL"] = 0,
+            ["SoundOff"] = 0,
+            ["Language"] = "Eng",
         };
         Assert.Equal(expected.OrderBy(e => e.Key), h.Store.Entries.OrderBy(e => e.Key));
         Assert.Equal(new[]
