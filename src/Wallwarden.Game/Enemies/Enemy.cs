@@ -50,7 +50,9 @@ public sealed partial class Enemy : Component
     public SceneObject steps;
     public SceneObject bloods;
     private SpriteDrawer sp;
+#pragma warning disable CS0169 // part of every enemy's data, though no behaviour reads or writes it
     private int score;
+#pragma warning restore CS0169
     private Animator anim;
     public AudioClip[] enemyM;
     public Color4[] color;
