@@ -142,7 +142,10 @@ public sealed class FileSettingsStore : ISettingsStore
         {
             // A separator after the last value proves it whole even when what follows is broken.
             if (pendingKey != null && NextIsSeparator(span, pendingEnd)) entries[pendingKey] = pendingValue;
-            return "not valid JSON: " + e.Message;
+            // The parser quotes the broken text, newlines and all; the log gets one line.
+            return e is JsonException j && j.LineNumber is long line
+                ? $"not valid JSON at line {line + 1}, byte {j.BytePositionInLine + 1}"
+                : "not valid JSON";
         }
         return skipped == 0 ? null : $"{skipped} entries of the wrong type";
     }

@@ -74,6 +74,7 @@ public class FileSettingsStoreTests
         { "", "empty", new string[0] },
         { "  \n\t ", "empty", new string[0] },
         { "not json at all", "JSON", new string[0] },
+        { "not json\n{ at all\n", "JSON", new string[0] },
         { "[1, 2, 3]", "not a JSON object", new string[0] },
         { "\"Coins\"", "not a JSON object", new string[0] },
         { "{\"OpenLevel\": 7, \"Language\": \"Rus\", \"Coins\": 12", "", new[] { "OpenLevel=7", "Language=Rus" } },
@@ -97,6 +98,7 @@ public class FileSettingsStoreTests
 
         var line = Assert.Single(log.Lines);
         Assert.Contains(named, line);
+        Assert.DoesNotContain('\n', line);
         var copy = Assert.Single(dir.CorruptCopies(FileName));
         Assert.Equal(content, File.ReadAllText(copy));
         Assert.Contains(Path.GetFileName(copy), line);
