@@ -66,6 +66,7 @@ public static class BattleHud
         }
         (menu.arrowN, menu.arrowF, menu.arrowC, menu.arrowL) = (images[0], images[1], images[2], images[3]);
         (menu.arrowNT, menu.arrowFT, menu.arrowCT, menu.arrowLT) = (stocks[0], stocks[1], stocks[2], stocks[3]);
+        canvas.AddComponent<EmptyKindShade>().menu = menu;
         menu.BorderArrow = Ui.Image(scene, canvas, "BorderArrow", BattleUiArt.Border, new Vector2(KindX[0], TopRow), BorderSize).Object;
         menu.arrowM = LevelSceneBuilder.Sound(scene, "ChoiceM", BattleSounds.Choice, canvas);
 

@@ -1,4 +1,7 @@
 using System.Numerics;
+using Wallwarden.Engine.Drawing;
+using Wallwarden.Game.Battle;
+using Wallwarden.Game.State;
 
 namespace Wallwarden.Game.Tests.Battle;
 
@@ -47,5 +50,20 @@ public class BattleHudTests
         b.Step();
         Assert.False(b.Menu.isPause);
         Assert.False(b.Object("PanelPause").ActiveSelf);
+    }
+
+    [Fact]
+    public void An_arrow_kind_with_none_left_is_greyed_out_and_lights_up_when_it_has_some()
+    {
+        var b = new BattleScene(setup: s => { s.SetInt(SaveKeys.ArrowsF, 0); s.SetInt(SaveKeys.ArrowsN, 1); });
+        b.Step();
+        Assert.Equal(Color4.White, b.Menu.arrowN.Color);
+        Assert.Equal(EmptyKindShade.Empty, b.Menu.arrowF.Color);
+
+        b.Menu.arrows = 0;            // the last ordinary arrow shot
+        b.Menu.arrowFI = 4;           // fire arrows from a chest
+        b.Step();
+        Assert.Equal(EmptyKindShade.Empty, b.Menu.arrowN.Color);
+        Assert.Equal(Color4.White, b.Menu.arrowF.Color);
     }
 }
