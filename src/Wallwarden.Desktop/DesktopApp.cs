@@ -117,18 +117,24 @@ public static class DesktopApp
                 if (input.Poll(runtime.Input, box)) Raylib.ToggleBorderlessWindowed();
 
                 // Update
+                var shown = runtime.Scene;
                 runtime.Step(Raylib.GetFrameTime());
                 quickStart.AfterFrame(runtime);
                 debugEnding.AfterFrame(runtime);
 
+                // A scene switched in at the end of this frame has not run its start steps yet, so drawing it now
+                // would flash its objects as they were built (no start picture, panels not yet hidden). The last
+                // picture stays up one more frame instead.
+                bool fresh = runtime.Scene != shown;
+
                 // Draw
-                renderer.Render(runtime);
+                if (!fresh) renderer.Render(runtime);
                 Raylib.BeginDrawing();
                 Raylib.ClearBackground(Color.Black);
                 renderer.Present(new Letterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
                 Raylib.EndDrawing();
 
-                if (options.ScreenshotPath != null && clock.Elapsed.TotalSeconds >= options.ScreenshotAfter)
+                if (options.ScreenshotPath != null && !fresh && clock.Elapsed.TotalSeconds >= options.ScreenshotAfter)
                 {
                     if (renderer.SaveScreenshot(options.ScreenshotPath, out var problem))
                     {
