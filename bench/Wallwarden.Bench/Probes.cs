@@ -120,4 +120,29 @@ internal static class Probes
         runtime.Step(FrameSeconds);
         Console.WriteLine($"first frame of the last level after {watch.Elapsed.TotalMilliseconds:F0} ms more");
     }
+
+    /// <summary>Our renderer against raw raylib over the same sprites, without statistics (needs a display).</summary>
+    public static void RendererFrames(int sprites)
+    {
+        const int frames = 200;
+        foreach (var gpu in new[] { GpuWork.Clipped, GpuWork.Full })
+        {
+            var bench = new RendererBenchmarks { Sprites = sprites, Gpu = gpu };
+            bench.Open();
+            for (int round = 0; round < Rounds; round++)
+            {
+                double raw = Time(bench.Raw, frames), ours = Time(bench.Ours, frames);
+                Console.WriteLine($"{sprites} sprites, GPU {gpu}: raw {raw:F3} ms, ours {ours:F3} ms, ratio {ours / raw:F2}");
+            }
+            bench.Close();
+        }
+    }
+
+    private static double Time(Action frame, int frames)
+    {
+        for (int i = 0; i < frames / 4; i++) frame();
+        var watch = Stopwatch.StartNew();
+        for (int i = 0; i < frames; i++) frame();
+        return watch.Elapsed.TotalMilliseconds / frames;
+    }
 }

@@ -6,8 +6,10 @@ public static class Program
 {
     // dotnet run -c Release --project bench/Wallwarden.Bench -- --filter '*Busy*' --job short
     // dotnet run -c Release --project bench/Wallwarden.Bench -- --filter '*StartUp*'
+    // xvfb-run -a dotnet run -c Release --project bench/Wallwarden.Bench -- --filter '*Renderer*' --job short
     // Quick looks without statistics (set DOTNET_TieredCompilation=0 for steady figures in short runs):
     //   -- probe [enemies] | phases [enemies] | allocs [enemies] [rounds] | pairs [enemies] | triggers [objects] | startup
+    //      | render [sprites] (under xvfb-run -a)
     public static void Main(string[] args)
     {
         int Arg(int index, int fallback) => args.Length > index ? int.Parse(args[index]) : fallback;
@@ -19,6 +21,7 @@ public static class Program
             case "pairs": Probes.PairsOverTime(Arg(1, 1_000)); break;
             case "triggers": Probes.ContactPassOfMovingTriggers(Arg(1, 1_000)); break;
             case "startup": Probes.StartUpOnce(); break;
+            case "render": Probes.RendererFrames(Arg(1, 1_000)); break;
             default: BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args); break;
         }
     }

@@ -37,22 +37,39 @@ internal sealed partial class RaylibRenderer : IDisposable
     /// <summary>Draws the scene into the virtual screen (call outside BeginDrawing).</summary>
     public void Render(GameRuntime runtime)
     {
-        var scene = runtime.Scene;
-        if (scene != lastScene) { texts.Clear(); lastScene = scene; }
-        Gather(scene);
-        PlaceSprites();
-        atlas.Flush();
-        world.Sort(DrawOrder.Instance);
-
+        Prepare(runtime.Scene);
+        var camera = runtime.Camera;
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(Backdrop);
-        for (int i = 0; i < world.Count; i++) DrawSprite(world[i].Drawer, runtime.Camera);
+        for (int i = 0; i < world.Count; i++)
+            if (TryPlaceOnScreen(world[i].Drawer, camera, out var draw))
+                Raylib.DrawTexturePro(draw.Texture, draw.Source, draw.Dest, draw.Origin, draw.Rotation, draw.Tint);
         for (int i = 0; i < ui.Count; i++)
         {
             if (ui[i] is UiImage img) DrawImage(img);
             else if (ui[i] is TextLabel label) DrawLabel(label);
         }
         Raylib.EndTextureMode();
+    }
+
+    /// <summary>The world sprites of the scene as the next frame would draw them, in drawing order, without drawing.</summary>
+    internal void CaptureWorld(GameRuntime runtime, List<SpriteDraw> into)
+    {
+        into.Clear();
+        Prepare(runtime.Scene);
+        for (int i = 0; i < world.Count; i++)
+            if (TryPlaceOnScreen(world[i].Drawer, runtime.Camera, out var draw)) into.Add(draw);
+    }
+
+    internal Texture2D AtlasTexture => atlas.Texture;
+
+    private void Prepare(Scene scene)
+    {
+        if (scene != lastScene) { texts.Clear(); lastScene = scene; }
+        Gather(scene);
+        PlaceSprites();
+        atlas.Flush();
+        world.Sort(DrawOrder.Instance);
     }
 
     /// <summary>Shows the virtual screen in the window, as large as fits, black bars around it.</summary>
@@ -126,11 +143,12 @@ internal sealed partial class RaylibRenderer : IDisposable
         }
     }
 
-    private void DrawSprite(SpriteDrawer d, Camera2D camera)
+    private bool TryPlaceOnScreen(SpriteDrawer d, Camera2D camera, out SpriteDraw draw)
     {
+        draw = default;
         var sprite = d.Sprite;
         var slot = (AtlasSlot)sprite.RendererHandle;
-        if (slot.Generation != atlas.Generation && slot.OwnTexture == null) return;
+        if (slot.Generation != atlas.Generation && slot.OwnTexture == null) return false;
         var t = d.Transform;
         var scale = t.LossyScale;
         var euler = t.EulerAngles;
@@ -140,16 +158,17 @@ internal sealed partial class RaylibRenderer : IDisposable
         float h = sprite.WorldHeight * scale.Y * ppu * MathF.Abs(MathF.Cos(euler.X * DegreesToRadians));
         bool flipX = d.FlipX ^ (w < 0), flipY = d.FlipY ^ (h < 0);
         w = MathF.Abs(w); h = MathF.Abs(h);
-        if (w < 0.01f || h < 0.01f) return;
+        if (w < 0.01f || h < 0.01f) return false;
 
         var p = t.Position;
         var screen = camera.WorldToScreen(new Vector2(p.X, p.Y));
         var src = slot.Source;
         if (flipX) src.Width = -src.Width;
         if (flipY) src.Height = -src.Height;
-        var dest = new Rectangle(screen.X, screen.Y, w, h);
         // The world turns counter-clockwise with y up; the screen's y points down.
-        Raylib.DrawTexturePro(slot.OwnTexture ?? atlas.Texture, src, dest, new Vector2(w / 2f, h / 2f), -euler.Z, ToColor(d.Color));
+        draw = new SpriteDraw(slot.OwnTexture ?? atlas.Texture, src, new Rectangle(screen.X, screen.Y, w, h),
+            new Vector2(w / 2f, h / 2f), -euler.Z, ToColor(d.Color));
+        return true;
     }
 
     private void DrawImage(UiImage img)
