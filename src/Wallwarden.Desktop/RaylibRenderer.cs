@@ -20,7 +20,11 @@ internal sealed partial class RaylibRenderer : IDisposable
     private readonly SpriteAtlas atlas = new();
     private readonly GameFont font;
     private readonly RenderTexture2D target;
-    private readonly List<WorldItem> world = new();
+    // World sprites of this frame with their drawing keys: sorting order in the high half, creation order in the low.
+    private SpriteDrawer[] world = new SpriteDrawer[256];
+    private long[] worldKeys = new long[256];
+    private int worldCount;
+    private readonly List<SceneObject> canvases = new();
     private readonly List<UiElement> ui = new();
     private readonly Dictionary<TextLabel, TextCache> texts = new();
     private readonly Func<string, float, float> measure;
@@ -41,8 +45,8 @@ internal sealed partial class RaylibRenderer : IDisposable
         var camera = runtime.Camera;
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(Backdrop);
-        for (int i = 0; i < world.Count; i++)
-            if (TryPlaceOnScreen(world[i].Drawer, camera, out var draw))
+        for (int i = 0; i < worldCount; i++)
+            if (TryPlaceOnScreen(world[i], camera, out var draw))
                 Raylib.DrawTexturePro(draw.Texture, draw.Source, draw.Dest, draw.Origin, draw.Rotation, draw.Tint);
         for (int i = 0; i < ui.Count; i++)
         {
@@ -57,8 +61,8 @@ internal sealed partial class RaylibRenderer : IDisposable
     {
         into.Clear();
         Prepare(runtime.Scene);
-        for (int i = 0; i < world.Count; i++)
-            if (TryPlaceOnScreen(world[i].Drawer, runtime.Camera, out var draw)) into.Add(draw);
+        for (int i = 0; i < worldCount; i++)
+            if (TryPlaceOnScreen(world[i], runtime.Camera, out var draw)) into.Add(draw);
     }
 
     internal Texture2D AtlasTexture => atlas.Texture;
@@ -69,7 +73,8 @@ internal sealed partial class RaylibRenderer : IDisposable
         Gather(scene);
         PlaceSprites();
         atlas.Flush();
-        world.Sort(DrawOrder.Instance);
+        // Keys are unique, so the unstable sort keeps creation order among equal sorting orders.
+        Array.Sort(worldKeys, world, 0, worldCount);
     }
 
     /// <summary>Shows the virtual screen in the window, as large as fits, black bars around it.</summary>
@@ -108,25 +113,50 @@ internal sealed partial class RaylibRenderer : IDisposable
 
     private void Gather(Scene scene)
     {
-        world.Clear();
+        worldCount = 0;
         ui.Clear();
+        canvases.Clear();
         if (scene == null) return;
-        var comps = scene.AllComponents;
-        for (int i = 0; i < comps.Count; i++)
+        var canvasList = scene.ComponentsOf<Canvas>();
+        for (int i = 0; i < canvasList.Count; i++) canvases.Add(canvasList[i].Object);
+        var drawers = scene.ComponentsOf<SpriteDrawer>();
+        for (int i = 0; i < drawers.Count; i++)
         {
-            var c = comps[i];
-            if (c is SpriteDrawer d)
-            {
-                if (d.IsVisible && !UnderCanvas(d.Object)) world.Add(new WorldItem(d, i));
-            }
-            else if (c is UiElement e && (e is UiImage or TextLabel) && e.IsActiveAndEnabled) ui.Add(e);
+            var d = (SpriteDrawer)drawers[i];
+            if (d.IsVisible && !UnderCanvas(d.Object)) AddWorld(d, d.Order);
+        }
+        GatherUi(scene.ComponentsOf<UiImage>(), scene.ComponentsOf<TextLabel>());
+    }
+
+    // Both lists are in creation order; merged, they give the UI's drawing order.
+    private void GatherUi(IReadOnlyList<Component> images, IReadOnlyList<Component> labels)
+    {
+        int i = 0, j = 0;
+        while (i < images.Count || j < labels.Count)
+        {
+            var c = j >= labels.Count || (i < images.Count && images[i].Order < labels[j].Order) ? images[i++] : labels[j++];
+            if (c.IsActiveAndEnabled) ui.Add((UiElement)c);
         }
     }
 
-    private static bool UnderCanvas(SceneObject o)
+    private void AddWorld(SpriteDrawer d, int index)
     {
+        if (worldCount == world.Length)
+        {
+            Array.Resize(ref world, world.Length * 2);
+            Array.Resize(ref worldKeys, world.Length);
+        }
+        world[worldCount] = d;
+        worldKeys[worldCount] = ((long)d.SortingOrder << 32) | (uint)index;
+        worldCount++;
+    }
+
+    private bool UnderCanvas(SceneObject o)
+    {
+        if (canvases.Count == 0) return false;
         for (var p = o; p != null; p = p.Parent)
-            if (p.GetComponent<Canvas>() != null) return true;
+            for (int i = 0; i < canvases.Count; i++)
+                if (canvases[i] == p) return true;
         return false;
     }
 
@@ -136,7 +166,7 @@ internal sealed partial class RaylibRenderer : IDisposable
         for (int attempt = 0; attempt < 2; attempt++)
         {
             bool replaced = false;
-            for (int i = 0; i < world.Count; i++) atlas.Place(world[i].Drawer.Sprite, ref replaced);
+            for (int i = 0; i < worldCount; i++) atlas.Place(world[i].Sprite, ref replaced);
             for (int i = 0; i < ui.Count; i++)
                 if (ui[i] is UiImage { Sprite: not null } img) atlas.Place(img.Sprite, ref replaced);
             if (!replaced) return;
@@ -192,19 +222,4 @@ internal sealed partial class RaylibRenderer : IDisposable
     public static Color ToColor(Color4 c) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
 
     private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
-
-    /// <summary>A world sprite and its place among the scene's components, which is the order it was made in.</summary>
-    private readonly record struct WorldItem(SpriteDrawer Drawer, int Index);
-
-    /// <summary>Sorting order first, then creation order.</summary>
-    private sealed class DrawOrder : IComparer<WorldItem>
-    {
-        public static readonly DrawOrder Instance = new();
-
-        public int Compare(WorldItem a, WorldItem b)
-        {
-            int c = a.Drawer.SortingOrder.CompareTo(b.Drawer.SortingOrder);
-            return c != 0 ? c : a.Index.CompareTo(b.Index);
-        }
-    }
 }

@@ -20,7 +20,8 @@ public abstract class Component
     public Transform Transform => Object.Transform;
     public string Tag => Object.Tag;
     internal bool Started { get; set; }
-    internal int Order { get; set; }
+    /// <summary>When the component joined its scene: later ones have larger numbers.</summary>
+    public int Order { get; internal set; }
     /// <summary>The contact handlers this component's type overrides.</summary>
     internal byte ContactHandlers;
 

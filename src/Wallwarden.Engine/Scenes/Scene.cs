@@ -291,6 +291,17 @@ public sealed class Scene
         return null;
     }
 
+    /// <summary>
+    /// Every component of exactly this sealed type, in creation order, switched off ones included; the
+    /// renderer walks these instead of the whole scene. Removed ones leave at the end of the frame.
+    /// </summary>
+    public IReadOnlyList<Component> ComponentsOf<T>() where T : Component
+    {
+        if (!typeof(T).IsSealed) throw new ArgumentException($"{typeof(T).Name} is not sealed: its subtypes would be missed");
+        int slot = TypeSlot<T>.Value;
+        return slot < exactBySlot.Length && exactBySlot[slot] != null ? exactBySlot[slot] : Array.Empty<Component>();
+    }
+
     public List<T> FindObjectsOfType<T>() where T : class
     {
         var list = new List<T>();

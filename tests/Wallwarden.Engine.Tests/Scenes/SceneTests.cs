@@ -174,6 +174,15 @@ public class SceneTests
             w.Scene.FindObjectOfType<SpecialMarker>());
         Assert.Equal(alive.Select(o => o.GetComponent<Marker>()),
             w.Scene.FindObjectsOfType<Marker>().Where(m => m.GetType() == typeof(Marker)));
+        Assert.Equal(alive.Select(o => o.GetComponent<SpecialMarker>()).Where(m => m != null), w.Scene.ComponentsOf<SpecialMarker>());
+    }
+
+    [Fact]
+    public void Components_by_exact_type_answer_only_for_sealed_types()
+    {
+        var w = new TestWorld();
+        Assert.Empty(w.Scene.ComponentsOf<SpecialMarker>());
+        Assert.Throws<ArgumentException>(() => w.Scene.ComponentsOf<Marker>());
     }
 
     [Fact]
