@@ -20,7 +20,8 @@ internal sealed partial class RaylibRenderer : IDisposable
     private readonly SpriteAtlas atlas = new();
     private readonly GameFont font;
     private readonly RenderTexture2D target;
-    // World sprites of this frame with their drawing keys: sorting order in the high half, creation order in the low.
+    // World sprites of this frame in gathering order, and their drawing keys: sorting order in the high half,
+    // place in the list in the low.
     private SpriteDrawer[] world = new SpriteDrawer[256];
     private long[] worldKeys = new long[256];
     private int worldCount;
@@ -46,7 +47,7 @@ internal sealed partial class RaylibRenderer : IDisposable
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(Backdrop);
         for (int i = 0; i < worldCount; i++)
-            if (TryPlaceOnScreen(world[i], camera, out var draw))
+            if (TryPlaceOnScreen(Drawn(i), camera, out var draw))
                 Raylib.DrawTexturePro(draw.Texture, draw.Source, draw.Dest, draw.Origin, draw.Rotation, draw.Tint);
         for (int i = 0; i < ui.Count; i++)
         {
@@ -62,7 +63,7 @@ internal sealed partial class RaylibRenderer : IDisposable
         into.Clear();
         Prepare(runtime.Scene);
         for (int i = 0; i < worldCount; i++)
-            if (TryPlaceOnScreen(world[i], runtime.Camera, out var draw)) into.Add(draw);
+            if (TryPlaceOnScreen(Drawn(i), runtime.Camera, out var draw)) into.Add(draw);
     }
 
     internal Texture2D AtlasTexture => atlas.Texture;
@@ -73,9 +74,13 @@ internal sealed partial class RaylibRenderer : IDisposable
         Gather(scene);
         PlaceSprites();
         atlas.Flush();
-        // Keys are unique, so the unstable sort keeps creation order among equal sorting orders.
-        Array.Sort(worldKeys, world, 0, worldCount);
+        // Keys are unique, so the unstable sort keeps creation order among equal sorting orders; sorting the
+        // keys alone moves no references.
+        Array.Sort(worldKeys, 0, worldCount);
     }
+
+    /// <summary>The i-th world sprite in drawing order: a key's low half is its place in gathering order.</summary>
+    private SpriteDrawer Drawn(int i) => world[(int)worldKeys[i]];
 
     /// <summary>Shows the virtual screen in the window, as large as fits, black bars around it.</summary>
     public void Present(Letterbox box)
@@ -123,7 +128,7 @@ internal sealed partial class RaylibRenderer : IDisposable
         for (int i = 0; i < drawers.Count; i++)
         {
             var d = (SpriteDrawer)drawers[i];
-            if (d.IsVisible && !UnderCanvas(d.Object)) AddWorld(d, d.Order);
+            if (d.IsVisible && !UnderCanvas(d.Object)) AddWorld(d);
         }
         GatherUi(scene.ComponentsOf<UiImage>(), scene.ComponentsOf<TextLabel>());
     }
@@ -139,7 +144,8 @@ internal sealed partial class RaylibRenderer : IDisposable
         }
     }
 
-    private void AddWorld(SpriteDrawer d, int index)
+    // Drawers arrive in creation order, so their place in the list stands for it in the key.
+    private void AddWorld(SpriteDrawer d)
     {
         if (worldCount == world.Length)
         {
@@ -147,7 +153,7 @@ internal sealed partial class RaylibRenderer : IDisposable
             Array.Resize(ref worldKeys, world.Length);
         }
         world[worldCount] = d;
-        worldKeys[worldCount] = ((long)d.SortingOrder << 32) | (uint)index;
+        worldKeys[worldCount] = ((long)d.SortingOrder << 32) | (uint)worldCount;
         worldCount++;
     }
 
@@ -179,9 +185,7 @@ internal sealed partial class RaylibRenderer : IDisposable
         var sprite = d.Sprite;
         var slot = (AtlasSlot)sprite.RendererHandle;
         if (slot.Generation != atlas.Generation && slot.OwnTexture == null) return false;
-        var t = d.Transform;
-        var scale = t.LossyScale;
-        var euler = t.EulerAngles;
+        d.Transform.GetWorldPose(out var p, out var euler, out var scale);
         float ppu = camera.PixelsPerUnit;
         // Tumbling about x or y shows as the picture growing thin along the other axis.
         float w = sprite.WorldWidth * scale.X * ppu * MathF.Abs(MathF.Cos(euler.Y * DegreesToRadians));
@@ -190,7 +194,6 @@ internal sealed partial class RaylibRenderer : IDisposable
         w = MathF.Abs(w); h = MathF.Abs(h);
         if (w < 0.01f || h < 0.01f) return false;
 
-        var p = t.Position;
         var screen = camera.WorldToScreen(new Vector2(p.X, p.Y));
         var src = slot.Source;
         if (flipX) src.Width = -src.Width;

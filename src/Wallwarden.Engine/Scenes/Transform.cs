@@ -46,6 +46,37 @@ public sealed class Transform
         set => LocalPosition = Parent == null ? value : Parent.InverseTransformPoint(value);
     }
 
+    /// <summary>
+    /// World position, Euler angles and scale in one walk up the parents, exactly as the three properties
+    /// give them; drawing asks this of every sprite every frame.
+    /// </summary>
+    public void GetWorldPose(out Vector3 position, out Vector3 eulerAngles, out Vector3 scale)
+    {
+        if (Parent == null)
+        {
+            position = LocalPosition; eulerAngles = LocalEulerAngles; scale = LocalScale;
+            return;
+        }
+        Parent.GetWorldPose(out var parentPosition, out var parentRotation, out var parentEuler, out var parentScale);
+        position = parentPosition + Vector3.Transform(LocalPosition * parentScale, parentRotation);
+        eulerAngles = parentEuler + LocalEulerAngles;
+        scale = parentScale * LocalScale;
+    }
+
+    private void GetWorldPose(out Vector3 position, out Quaternion rotation, out Vector3 eulerAngles, out Vector3 scale)
+    {
+        if (Parent == null)
+        {
+            position = LocalPosition; rotation = LocalRotation; eulerAngles = LocalEulerAngles; scale = LocalScale;
+            return;
+        }
+        Parent.GetWorldPose(out var parentPosition, out var parentRotation, out var parentEuler, out var parentScale);
+        position = parentPosition + Vector3.Transform(LocalPosition * parentScale, parentRotation);
+        rotation = parentRotation * LocalRotation;
+        eulerAngles = parentEuler + LocalEulerAngles;
+        scale = parentScale * LocalScale;
+    }
+
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
     public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
 

@@ -8,6 +8,27 @@ public class TransformTests
     private const int Digits = 4;
 
     [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void The_world_pose_in_one_walk_is_exactly_what_the_three_properties_give(int depth)
+    {
+        var w = new TestWorld();
+        var o = w.Scene.Create("root", new Vector3(1.5f, -2f, 0));
+        o.Transform.LocalEulerAngles = new Vector3(20f, 0, 33f);
+        o.Transform.LocalScale = new Vector3(-1.5f, 0.75f, 1f);
+        for (int i = 0; i < depth; i++)
+        {
+            o = w.Scene.Create("child" + i, new Vector3(0.3f * i + 0.7f, 1.1f, 0), o);
+            o.Transform.LocalEulerAngles = new Vector3(0, 10f * i, -47f + i);
+            o.Transform.LocalScale = new Vector3(1.25f, 0.5f + i, 1f);
+        }
+        var t = o.Transform;
+        t.GetWorldPose(out var position, out var euler, out var scale);
+        Assert.Equal((t.Position, t.EulerAngles, t.LossyScale), (position, euler, scale));
+    }
+
+    [Theory]
     // parent position, parent z turn, parent scale, child local position -> child world position
     [InlineData(2f, 1f, 0f, 1f, 1f, 0f, 3f, 1f)]
     [InlineData(2f, 1f, 90f, 1f, 1f, 0f, 2f, 2f)]
