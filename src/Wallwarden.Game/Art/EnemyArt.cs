@@ -41,20 +41,13 @@ public static partial class EnemyArt
 
     private static readonly uint OutlineColour = PixelCanvas.Rgba("#1a1214");
 
-    private static readonly Dictionary<EnemyKind, EnemyLook> Cache = new();
+    private static readonly ArtCache<EnemyKind, EnemyLook> Cache = new();
 
     /// <summary>A figure to paint: canvas size, world size, how it lies, and its painter.</summary>
     private sealed record Figure(int Width, int Height, float PixelsPerUnit, float Scale, LieStyle Lie,
         Action<ArtBrush, Pose> Paint);
 
-    public static EnemyLook For(EnemyKind kind)
-    {
-        lock (Cache)
-        {
-            if (Cache.TryGetValue(kind, out var look)) return look;
-            return Cache[kind] = Build(kind.ToString(), FigureOf(kind));
-        }
-    }
+    public static EnemyLook For(EnemyKind kind) => Cache.Get(kind, k => Build(k.ToString(), FigureOf(k)));
 
     private static Figure FigureOf(EnemyKind kind) => kind switch
     {

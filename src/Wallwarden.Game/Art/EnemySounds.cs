@@ -7,19 +7,12 @@ namespace Wallwarden.Game.Art;
 /// <summary>The attack and the death sound of every kind, and the thud of a missile striking home.</summary>
 public static class EnemySounds
 {
-    private static readonly Dictionary<EnemyKind, AudioClip[]> Cache = new();
+    private static readonly ArtCache<EnemyKind, AudioClip[]> Cache = new();
     private static AudioClip missileHit;
 
     /// <summary>Element 0 the attack, element 1 the death: the order enemies expect.</summary>
-    public static AudioClip[] For(EnemyKind kind)
-    {
-        lock (Cache)
-        {
-            if (!Cache.TryGetValue(kind, out var clips))
-                Cache[kind] = clips = new[] { Clip($"{kind}-attack", Attack(kind)), Clip($"{kind}-death", Death(kind)) };
-            return (AudioClip[])clips.Clone();
-        }
-    }
+    public static AudioClip[] For(EnemyKind kind) =>
+        (AudioClip[])Cache.Get(kind, k => new[] { Clip($"{k}-attack", Attack(k)), Clip($"{k}-death", Death(k)) }).Clone();
 
     public static AudioClip MissileHit => LazyInitializer.EnsureInitialized(ref missileHit, () => Clip("missile-hit",
         Mix(Tone(220, 90, 0.12f, Wave.Square, 0.25f, decay: 25), Tone(800, 300, 0.08f, Wave.Noise, 0.2f, decay: 30))));

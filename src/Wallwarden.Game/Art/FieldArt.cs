@@ -31,16 +31,9 @@ public static class FieldArt
         [LevelScenery.Ashes] = new("#4a2a2a", "#b86a3a", "#3a2a28", "#5a5048", "#403830", "#78685a", "#6a5a4a", "#4a3e32", "#ff6a2a"),
     };
 
-    private static readonly Dictionary<LevelScenery, Sprite> Cache = new();
+    private static readonly ArtCache<LevelScenery, Sprite> Cache = new();
 
-    public static Sprite For(LevelScenery scenery)
-    {
-        lock (Cache)
-        {
-            if (!Cache.TryGetValue(scenery, out var s)) Cache[scenery] = s = Paint(scenery);
-            return s;
-        }
-    }
+    public static Sprite For(LevelScenery scenery) => Cache.Get(scenery, Paint);
 
     private static Sprite Paint(LevelScenery scenery)
     {

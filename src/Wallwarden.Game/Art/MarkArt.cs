@@ -15,18 +15,12 @@ public static class MarkArt
     // The samurai's prints are drawn twice as large: their ground lies higher in the picture so
     // that, scaled, they still lie at its feet.
     private const int GetaGroundRow = 37;
-    private static readonly Dictionary<string, Sprite> Sprites = new();
+    private static readonly ArtCache<string, Sprite> Sprites = new();
 
     private static uint Hex(string h) => PixelCanvas.Rgba(h);
 
-    private static Sprite Cached(string name, Func<PixelCanvas> paint)
-    {
-        lock (Sprites)
-        {
-            if (!Sprites.TryGetValue(name, out var s)) Sprites[name] = s = paint().ToSprite(name, PixelsPerUnit);
-            return s;
-        }
-    }
+    private static Sprite Cached(string name, Func<PixelCanvas> paint) =>
+        Sprites.Get(name, n => paint().ToSprite(n, PixelsPerUnit));
 
     /// <summary>
     /// Two prints, left foot ahead of right, toes to the left where the walker goes. Kinds scale

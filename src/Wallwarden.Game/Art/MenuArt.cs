@@ -7,7 +7,7 @@ public static class MenuArt
 {
     private static Sprite veil, sponsor, disc, coin, skull, keyCap, frame, chest;
     private static Sprite[] arrows;
-    private static readonly Dictionary<(int, int), Sprite> boards = new();
+    private static readonly ArtCache<(int, int), Sprite> Boards = new();
 
     /// <summary>Screen pixels per picture pixel of a board.</summary>
     private const int BoardScale = 4;
@@ -36,16 +36,8 @@ public static class MenuArt
     /// A parchment board in a wooden rim, painted for the size it is shown at (in screen pixels) so
     /// that its rim keeps its width however big the box.
     /// </summary>
-    public static Sprite Board(int screenWidth, int screenHeight)
-    {
-        var key = (screenWidth / BoardScale, screenHeight / BoardScale);
-        // Scenes may be built on more than one thread (tests, tools): the cache is shared.
-        lock (boards)
-        {
-            if (!boards.TryGetValue(key, out var sprite)) boards[key] = sprite = PaintBoard(key.Item1, key.Item2);
-            return sprite;
-        }
-    }
+    public static Sprite Board(int screenWidth, int screenHeight) =>
+        Boards.Get((screenWidth / BoardScale, screenHeight / BoardScale), size => PaintBoard(size.Item1, size.Item2));
 
     private static Sprite PaintBoard(int w, int h)
     {

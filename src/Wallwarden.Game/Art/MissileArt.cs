@@ -7,19 +7,13 @@ public static class MissileArt
 {
     private const float MissilePixelsPerUnit = 32f, BlastPixelsPerUnit = 24f;
     private static readonly uint Outline = PixelCanvas.Rgba("#1a1214");
-    private static readonly Dictionary<string, Sprite> Sprites = new();
-    private static readonly Dictionary<string, Sprite[]> Frames = new();
+    private static readonly ArtCache<string, Sprite> Sprites = new();
+    private static readonly ArtCache<string, Sprite[]> Frames = new();
 
     private static uint Hex(string h) => PixelCanvas.Rgba(h);
 
-    private static Sprite Cached(string name, Func<PixelCanvas> paint, float ppu = MissilePixelsPerUnit)
-    {
-        lock (Sprites)
-        {
-            if (!Sprites.TryGetValue(name, out var s)) Sprites[name] = s = paint().ToSprite(name, ppu);
-            return s;
-        }
-    }
+    private static Sprite Cached(string name, Func<PixelCanvas> paint) =>
+        Sprites.Get(name, n => paint().ToSprite(n, MissilePixelsPerUnit));
 
     public static Sprite Bomb => Cached("bomb", () =>
     {
@@ -125,12 +119,5 @@ public static class MissileArt
         return frames;
     });
 
-    private static Sprite[] CachedFrames(string name, Func<Sprite[]> make)
-    {
-        lock (Frames)
-        {
-            if (!Frames.TryGetValue(name, out var f)) Frames[name] = f = make();
-            return f;
-        }
-    }
+    private static Sprite[] CachedFrames(string name, Func<Sprite[]> make) => Frames.Get(name, _ => make());
 }
