@@ -63,8 +63,7 @@ public static class ArrowArt
         var c = new PixelCanvas(30, 11);
         c.Ellipse(15, 5.5f, 15, 5, Rgba("#fff26a40"));
         (float x, float y)[] zig = { (0, 5), (6, 2), (11, 8), (17, 2), (22, 8), (29, 5) };
-        for (int i = 0; i + 1 < zig.Length; i++) c.Line(zig[i].x, zig[i].y, zig[i + 1].x, zig[i + 1].y, Rgba("#ffd21a"), 3);
-        for (int i = 0; i + 1 < zig.Length; i++) c.Line(zig[i].x, zig[i].y, zig[i + 1].x, zig[i + 1].y, Rgba("#fffbe0"));
+        c.Polyline(zig, Rgba("#ffd21a"), 3).Polyline(zig, Rgba("#fffbe0"));
         c.Outline(Rgba("#6a4a00"));
         return c.ToSprite("arrow-lightning", PixelsPerUnit);
     }

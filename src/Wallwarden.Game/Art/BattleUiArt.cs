@@ -68,7 +68,7 @@ public static class BattleUiArt
     {
         var c = new PixelCanvas(16, 16);
         uint dark = Rgba("#10141c");
-        c.Rect(2, 0, 12, 16, dark).Rect(0, 2, 16, 12, dark).Rect(1, 1, 14, 14, dark);
+        c.RoundedRect(0, 0, 16, 16, dark);
         return c.ToSprite("hud-backing", UiPixelsPerUnit);
     }
 
@@ -78,7 +78,7 @@ public static class BattleUiArt
         uint gold = Rgba("#ffd34a"), glow = Rgba("#fff4b040");
         c.Rect(0, 0, 48, 48, glow);
         c.Rect(2, 2, 44, 4, gold).Rect(2, 42, 44, 4, gold).Rect(2, 2, 4, 44, gold).Rect(42, 2, 4, 44, gold);
-        for (int i = 0; i < 48 * 48; i++) if (i % 48 >= 6 && i % 48 < 42 && i / 48 >= 6 && i / 48 < 42) c.Pixels[i] = 0;
+        c.Clear(6, 6, 36, 36);
         foreach (var (x, y) in new[] { (0, 0), (40, 0), (0, 40), (40, 40) }) c.Rect(x, y, 8, 8, BrassLight).Rect(x + 2, y + 2, 4, 4, Brass);
         return c.Outline(Ink).ToSprite("kind-border", UiPixelsPerUnit);
     }

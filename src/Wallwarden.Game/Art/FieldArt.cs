@@ -40,7 +40,7 @@ public static class FieldArt
         var p = Palettes[scenery];
         var c = new PixelCanvas(W, H);
         uint skyTop = Rgba(p.SkyTop), skyLow = Rgba(p.SkyLow);
-        for (int y = 0; y < HorizonRow + 4; y++) c.Rect(0, y, W, 1, Mix(skyTop, skyLow, y / (float)(HorizonRow + 4)));
+        c.VerticalGradient(0, 0, W, HorizonRow + 4, skyTop, skyLow);
         var rng = new Random(5 + (int)scenery);
         if (scenery == LevelScenery.Night)
             for (int k = 0; k < 40; k++) c.Set(rng.Next(W), rng.Next(HorizonRow), Rgba("#f0f0ff"));

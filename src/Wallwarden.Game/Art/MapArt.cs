@@ -45,9 +45,9 @@ public static class MapArt
         new Vector2[] { new(178, 152), new(186, 120), new(170, 80), new(150, 58), new(136, 44) },
     };
 
-    private static readonly Vector2[] River =
+    private static readonly (float, float)[] River =
     {
-        new(92, 0), new(86, 30), new(94, 62), new(112, 96), new(138, 116), new(170, 128), new(200, 134),
+        (92, 0), (86, 30), (94, 62), (112, 96), (138, 116), (170, 128), (200, 134),
     };
 
     private static Sprite[] pages, roads, markers;
@@ -130,11 +130,6 @@ public static class MapArt
         c.Set(x, y + 1, ink);
     }
 
-    private static void Polyline(PixelCanvas c, Vector2[] pts, uint colour, float thickness)
-    {
-        for (int i = 0; i + 1 < pts.Length; i++) c.Line(pts[i].X, pts[i].Y, pts[i + 1].X, pts[i + 1].Y, colour, thickness);
-    }
-
     private static void EnemyArrow(PixelCanvas c, Vector2 from, Vector2 to)
     {
         uint red = C("#a8241c"), dark = C("#5e1410");
@@ -164,8 +159,7 @@ public static class MapArt
         for (int x = 150; x < 196; x += 7)
             for (int y = 14; y < 58; y += 6)
                 c.Rect(x, y, 6, 5, (x + y) % 3 == 0 ? C("#d4c48a") : C("#c9bd7c"));
-        Polyline(c, River, C("#4f7f9f"), 5f);
-        Polyline(c, River, C("#86b4cf"), 3f);
+        c.Polyline(River, C("#4f7f9f"), 5f).Polyline(River, C("#86b4cf"), 3f);
         Trees(c, 31, 58, 74, 22, 12, 46);
         Trees(c, 32, 124, 70, 20, 10, 40);
         Trees(c, 33, 26, 54, 14, 12, 22);

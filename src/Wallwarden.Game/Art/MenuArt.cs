@@ -126,7 +126,7 @@ public static class MenuArt
     {
         const int w = 150, h = 55;
         var c = new PixelCanvas(w, h);
-        for (int y = 0; y < h; y++) c.Rect(0, y, w, 1, PixelCanvas.Mix(C("#6fa8dc"), C("#d8ecf4"), y / (float)h));
+        c.VerticalGradient(0, 0, w, h, C("#6fa8dc"), C("#d8ecf4"));
         c.Rect(0, 42, w, 13, C("#5f8a4a")).Rect(0, 42, w, 2, C("#7fae5e"));
         c.Circle(50, 11, 7, C("#f8e070"));
         c.Rect(73, 30, 4, 16, C("#6b4426"));
@@ -164,7 +164,7 @@ public static class MenuArt
         uint wood = C("#6b4426"), lit = C("#8a5a34"), dark = C("#3b2412");
         c.Rect(0, 0, w, h, dark).Rect(1, 1, w - 2, h - 2, wood).Rect(1, 1, w - 2, 1, lit).Rect(1, 1, 1, h - 2, lit);
         // The middle is left clear: the page lies there.
-        for (int y = 4; y < h - 4; y++) for (int x = 4; x < w - 4; x++) c.Pixels[y * w + x] = 0;
+        c.Clear(4, 4, w - 8, h - 8);
         c.Rect(3, 3, w - 6, 1, dark).Rect(3, h - 4, w - 6, 1, dark).Rect(3, 3, 1, h - 6, dark).Rect(w - 4, 3, 1, h - 6, dark);
         return c.ToSprite("map-frame", 16);
     }

@@ -58,6 +58,25 @@ public sealed class PixelCanvas
         return this;
     }
 
+    /// <summary>A rectangle with its corners cut by two pixels.</summary>
+    public PixelCanvas RoundedRect(int x, int y, int w, int h, uint c) =>
+        Rect(x + 2, y, w - 4, h, c).Rect(x, y + 2, w, h - 4, c).Rect(x + 1, y + 1, w - 2, h - 2, c);
+
+    /// <summary>Rows shading from one colour at the top to (almost) the other at the bottom.</summary>
+    public PixelCanvas VerticalGradient(int x, int y, int w, int h, uint top, uint bottom)
+    {
+        for (int j = 0; j < h; j++) Rect(x, y + j, w, 1, Mix(top, bottom, j / (float)h));
+        return this;
+    }
+
+    /// <summary>Makes a rectangle see-through again; painting never does, as a clear colour leaves pixels as they are.</summary>
+    public PixelCanvas Clear(int x, int y, int w, int h)
+    {
+        for (int j = Math.Max(0, y); j < Math.Min(Height, y + h); j++)
+            for (int i = Math.Max(0, x); i < Math.Min(Width, x + w); i++) Pixels[j * Width + i] = 0;
+        return this;
+    }
+
     public PixelCanvas Ellipse(float cx, float cy, float rx, float ry, uint c)
     {
         for (int j = (int)(cy - ry - 1); j <= (int)(cy + ry + 1); j++)
@@ -82,6 +101,12 @@ public sealed class PixelCanvas
             if (thickness <= 1f) Set((int)x, (int)y, c);
             else Circle(x, y, thickness / 2f, c);
         }
+        return this;
+    }
+
+    public PixelCanvas Polyline((float x, float y)[] pts, uint c, float thickness = 1f)
+    {
+        for (int i = 0; i + 1 < pts.Length; i++) Line(pts[i].x, pts[i].y, pts[i + 1].x, pts[i + 1].y, c, thickness);
         return this;
     }
 

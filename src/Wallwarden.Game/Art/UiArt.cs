@@ -42,7 +42,7 @@ public static class UiArt
     {
         var c = new PixelCanvas(w, h);
         uint f = PixelCanvas.Rgba(fill), r = PixelCanvas.Rgba(rim);
-        c.Rect(2, 0, w - 4, h, r).Rect(0, 2, w, h - 4, r).Rect(1, 1, w - 2, h - 2, r);
+        c.RoundedRect(0, 0, w, h, r);
         c.Rect(3, 3, w - 6, h - 6, f);
         c.Rect(3, 3, w - 6, 2, PixelCanvas.Shade(f, 1.25f));
         c.Rect(3, h - 5, w - 6, 2, PixelCanvas.Shade(f, 0.75f));
