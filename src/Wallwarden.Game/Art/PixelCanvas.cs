@@ -112,11 +112,13 @@ public sealed class PixelCanvas
 
     public PixelCanvas Polygon((float x, float y)[] pts, uint c)
     {
-        float minY = pts.Min(p => p.y), maxY = pts.Max(p => p.y);
+        float minY = pts[0].y, maxY = pts[0].y;
+        foreach (var p in pts) { minY = MathF.Min(minY, p.y); maxY = MathF.Max(maxY, p.y); }
+        var xs = new List<float>();
         for (int j = (int)minY; j <= (int)maxY; j++)
         {
             float yy = j + 0.5f;
-            var xs = new List<float>();
+            xs.Clear();
             for (int k = 0; k < pts.Length; k++)
             {
                 var a = pts[k]; var b = pts[(k + 1) % pts.Length];
