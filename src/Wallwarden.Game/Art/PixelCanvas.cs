@@ -132,15 +132,6 @@ public sealed class PixelCanvas
         return this;
     }
 
-    /// <summary>Draws rows of characters through a palette; ' ' and '.' are transparent.</summary>
-    public PixelCanvas Stamp(int x, int y, string[] rows, IReadOnlyDictionary<char, uint> palette)
-    {
-        for (int j = 0; j < rows.Length; j++)
-            for (int i = 0; i < rows[j].Length; i++)
-                if (palette.TryGetValue(rows[j][i], out var c)) Set(x + i, y + j, c);
-        return this;
-    }
-
     /// <summary>A dark rim around everything painted: what makes a small sprite read at game size.</summary>
     public PixelCanvas Outline(uint c)
     {
@@ -169,13 +160,6 @@ public sealed class PixelCanvas
                 if (rng.NextDouble() < density && (Pixels[y * Width + x] & 0xFF) != 0 && (where == null || where(x, y)))
                     Pixels[y * Width + x] = c;
         return this;
-    }
-
-    public PixelCanvas Copy()
-    {
-        var c = new PixelCanvas(Width, Height);
-        Array.Copy(Pixels, c.Pixels, Pixels.Length);
-        return c;
     }
 
     public Sprite ToSprite(string name, float pixelsPerUnit = 32f) => new(name, Width, Height, (uint[])Pixels.Clone(), pixelsPerUnit);
