@@ -1,5 +1,6 @@
 using Wallwarden.Engine.Audio;
 using Wallwarden.Engine.Drawing;
+using static Wallwarden.Game.Art.Synth;
 
 namespace Wallwarden.Game.Art;
 
@@ -22,14 +23,14 @@ public static class ChestArt
     /// <summary>A fireball swelling, then breaking into smoke; the last frame is almost clear.</summary>
     public static Sprite[] BlastFrames => LazyInitializer.EnsureInitialized(ref blastFrames, MakeBlastFrames);
 
-    public static AudioClip OpenSound => LazyInitializer.EnsureInitialized(ref openSound, () => Synth.Clip("chest-open", Synth.Mix(
-        Synth.Tone(180, 120, 0.12f, Synth.Wave.Saw, 0.25f, 0.002f, 18f),
-        Synth.Concat(Synth.Silence(0.06f), Synth.Melody("C6 E6 G6 C7", 0.07f, Synth.Wave.Triangle, 0.35f, 9f)))));
+    public static AudioClip OpenSound => LazyInitializer.EnsureInitialized(ref openSound, () => Clip("chest-open", Mix(
+        Tone(180, 120, 0.12f, Wave.Saw, 0.25f, 0.002f, 18f),
+        Concat(Silence(0.06f), Melody("C6 E6 G6 C7", 0.07f, Wave.Triangle, 0.35f, 9f)))));
 
-    public static AudioClip BlastSound => LazyInitializer.EnsureInitialized(ref blastSound, () => Synth.Clip("destruction-blast", Synth.Mix(
-        Synth.Tone(1800, 120, 1.4f, Synth.Wave.Noise, 0.75f, 0.003f, 2.6f, seed: 11),
-        Synth.Tone(95, 38, 0.9f, Synth.Wave.Sine, 0.7f, 0.004f, 3.5f),
-        Synth.Tone(600, 60, 0.5f, Synth.Wave.Noise, 0.4f, 0.001f, 7f, seed: 5))));
+    public static AudioClip BlastSound => LazyInitializer.EnsureInitialized(ref blastSound, () => Clip("destruction-blast", Mix(
+        Tone(1800, 120, 1.4f, Wave.Noise, 0.75f, 0.003f, 2.6f, seed: 11),
+        Tone(95, 38, 0.9f, Wave.Sine, 0.7f, 0.004f, 3.5f),
+        Tone(600, 60, 0.5f, Wave.Noise, 0.4f, 0.001f, 7f, seed: 5))));
 
     private static Sprite MakeChest()
     {

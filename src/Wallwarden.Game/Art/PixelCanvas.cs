@@ -45,9 +45,10 @@ public sealed class PixelCanvas
     {
         if (x < 0 || y < 0 || x >= Width || y >= Height) return;
         uint a = c & 0xFF;
-        if (a == 0xFF || a == 0) { if (a != 0) Pixels[y * Width + x] = c; return; }
-        var under = Pixels[y * Width + x];
-        Pixels[y * Width + x] = (under & 0xFF) == 0 ? c : Mix(under, c | 0xFF, a / 255f);
+        if (a == 0) return;
+        int i = y * Width + x;
+        var under = Pixels[i];
+        Pixels[i] = a == 0xFF || (under & 0xFF) == 0 ? c : Mix(under, c | 0xFF, a / 255f);
     }
 
     public PixelCanvas Fill(uint c) { Array.Fill(Pixels, c); return this; }

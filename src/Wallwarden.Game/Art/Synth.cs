@@ -76,9 +76,10 @@ public static class Synth
         return Concat(parts.ToArray());
     }
 
+    private static readonly int[] LetterOffsets = { 0, 2, 3, 5, 7, 8, 10 }; // A B C D E F G from A
+
     public static int Semitones(string note)
     {
-        int[] offsets = { 0, 2, 3, 5, 7, 8, 10 }; // A B C D E F G from A
         int letter = "ABCDEFG".IndexOf(char.ToUpperInvariant(note[0]));
         if (letter < 0) throw new ArgumentException($"not a note: {note}");
         int i = 1, accidental = 0;
@@ -86,7 +87,7 @@ public static class Synth
         else if (i < note.Length && note[i] == 'b') { accidental = -1; i++; }
         int octave = int.Parse(note.AsSpan(i));
         // Octaves change at C: A4 is 440 Hz, C4 lies nine semitones below it.
-        int semis = offsets[letter] + accidental + (octave - 4) * 12;
+        int semis = LetterOffsets[letter] + accidental + (octave - 4) * 12;
         if (letter >= 2) semis -= 12;
         return semis;
     }
