@@ -27,12 +27,12 @@ public sealed class EnemyRangeAttack : Component
     private AudioSource arrowM;
     private SpriteDrawer sp;
 
-    public const string HitSoundName = "DamageArrowM";
+    /// <summary>The same hit sound as the archer's arrows.</summary>
+    public const string HitSoundName = Arrow.ArrowHitSound;
     private const string WallTag = "Wall", ArrowTag = "Arrow", PlayerTag = "Player";
 
     private const float BombBurstX = -5.5f, GoneX = -10f, FadeRate = 7f;
     private const float FrostBoltBlastShift = 0.35f;
-    private const int FullWall = 100;
     private const int BombDamage = 10, FireBallDamage = 10, FireBoltDamage = 5, DartDamage = 3, WallArrowDamage = 1;
     private const int ArrowDamage = 10, FrostBoltDamage = 10, FrostBallDamage = 15;
 
@@ -65,7 +65,7 @@ public sealed class EnemyRangeAttack : Component
         {
             var w = FindObjectOfType<Wall>();
             // A stuck dart drops out when the wall falls or is repaired to full.
-            if (w == null || w.Life <= 0 || w.Life >= FullWall) Destroy(Object);
+            if (w == null || w.Life <= 0 || w.Life >= Wall.FullLife) Destroy(Object);
         }
         if (Transform.Position.X < GoneX) Destroy(Object);
     }
