@@ -56,10 +56,8 @@ public sealed class EnemyRangeAttack : Component
         if (isBomp && Transform.Position.X < BombBurstX) Boom();
         if (isVanish && sp != null)
         {
-            var c = sp.Color;
-            c.A -= FadeRate * DeltaTime;
-            sp.Color = c;
-            if (c.A <= 0) Destroy(Object);
+            sp.Color.A -= FadeRate * DeltaTime;
+            if (sp.Color.A <= 0f) Destroy(Object);
         }
         if (isDart && isNoMove)
         {
