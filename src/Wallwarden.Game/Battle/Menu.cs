@@ -57,6 +57,9 @@ public sealed partial class Menu : Component
 
     private bool IsRussian => language == SaveTable.Russian;
 
+    /// <summary>The volume outside a pause: the saved sound switch decides.</summary>
+    private float PlayVolume => soundOff != 0 ? 0f : 1f;
+
     protected override void Start()
     {
         language = Store.GetString(SaveKeys.Language);
@@ -72,7 +75,7 @@ public sealed partial class Menu : Component
         if (language == SaveTable.English) { startImgEng?.SetActive(true); StartRoutine(StartImg()); }
         if (language == SaveTable.Russian) { startImgRus?.SetActive(true); StartRoutine(StartImg()); }
         soundOff = Store.GetInt(SaveKeys.SoundOff);
-        Runtime.Audio.Volume = soundOff != 0 ? 0f : 1f;
+        Runtime.Audio.Volume = PlayVolume;
     }
 
     protected override void Update()
@@ -111,7 +114,7 @@ public sealed partial class Menu : Component
         if (isPause)
         {
             Clock.TimeScale = NormalTimeScale;
-            Runtime.Audio.Volume = soundOff != 0 ? 0f : 1f;
+            Runtime.Audio.Volume = PlayVolume;
             SetPauseColour(0);
             panelPause?.SetActive(false);
             isPause = false;
