@@ -165,7 +165,7 @@ public sealed partial class Enemy
     private IEnumerator Dead()
     {
         SetTint(2);
-        var source = GetComponent<AudioSource>();
+        var source = Voice;
         if (source != null)
         {
             source.Enabled = false;
