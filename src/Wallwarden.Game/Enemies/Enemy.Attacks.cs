@@ -37,6 +37,15 @@ public sealed partial class Enemy
     private static readonly Wait MageCastWait = Wait.ForSeconds(MageCast);
     private static readonly Wait MageAfterCastWait = Wait.ForSeconds(MageAfterCast);
 
+    /// <summary>How far in front of its centre a kind's blow lands: the distance <see cref="Attacking"/> puts it at.</summary>
+    public static float BlowReach(EnemyKind kind) => kind switch
+    {
+        EnemyKind.Ram => RamReachX,
+        EnemyKind.Beelte or EnemyKind.Deamon => LongReachX + ReachX,
+        EnemyKind.BeelteFire => ReachX - BeelteFireMouth.X,
+        _ => ReachX,
+    };
+
     /// <summary>Puts a strike into the field in front of the enemy; a melee kind keeps one at a time.</summary>
     private void Attacking()
     {
