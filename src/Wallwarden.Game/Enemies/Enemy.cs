@@ -3,6 +3,7 @@ using Wallwarden.Engine.Drawing;
 using Wallwarden.Engine.Physics;
 using Wallwarden.Engine.Scenes;
 using Wallwarden.Engine.Timing;
+using Wallwarden.Game.Battle;
 using Wallwarden.Game.State;
 
 namespace Wallwarden.Game.Enemies;
@@ -74,7 +75,7 @@ public sealed partial class Enemy : Component
 
     private const int FirstLevel = 1, LastLevel = 9;
     private const float BaseSpeed = 0.5f, SpeedPerLevel = 0.025f;
-    private const int FootprintLevel = 8;
+    private const int FootprintLevel = Character.FootprintsLevel;
 
     protected override void Start()
     {
