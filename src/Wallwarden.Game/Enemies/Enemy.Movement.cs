@@ -172,7 +172,7 @@ public sealed partial class Enemy
             if (isEnemySamura) y -= SamuraStepDrop;
             var print = Instantiate(steps, new Vector3(p.X, y, 0), Transform.EulerAngles);
             float scale = FootprintScale;
-            if (scale > 0) print.Transform.LocalScale = new Vector3(scale, scale, print.Transform.LocalScale.Z);
+            if (scale > 0) ScaleMark(print, scale);
         }
         yield return StepWait;
         if (!isDead && !isAttack) StartRoutine(Step());
