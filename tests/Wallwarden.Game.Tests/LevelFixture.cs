@@ -53,10 +53,10 @@ internal sealed class LevelFixture
         menu.changeArrow = 1;
         canvas.AddComponent<PickChestEachFrame>().menu = menu;
 
-        var archer = scene.Create("Archer", new Vector3(-6.3f, 0f, 0f)).AddComponent<Character>();
+        var archer = scene.Create("Archer", LevelSceneBuilder.ArcherStart).AddComponent<Character>();
         archer.Enabled = false;
         archer.Life = StartingLife;
-        var wall = scene.Create("Wall", new Vector3(-6.3f, 0.4f, 0f)).AddComponent<Wall>();
+        var wall = scene.Create("Wall", LevelSceneBuilder.WallCentre).AddComponent<Wall>();
         wall.Enabled = false;
         wall.Life = StartingLife;
         var openGenBoss = scene.Create("OpenGenBoss");

@@ -21,7 +21,6 @@ namespace Wallwarden.Game.Tests.Enemies;
 public sealed class EnemyFixture
 {
     public const float Frame = 1f / 60f;
-    public static readonly Vector2 WallCentre = new(-6.3f, 0.4f), WallSize = new(2.6f, 7.2f);
 
     public GameRuntime Runtime { get; }
     public MemorySettingsStore Store { get; } = new();
@@ -46,14 +45,14 @@ public sealed class EnemyFixture
     private void Build(Scene s)
     {
         Menu = Switched(s.Create("Canvas").AddComponent<Menu>());
-        Archer = s.Create("Archer", new Vector3(-6.3f, 0f, 0));
+        Archer = s.Create("Archer", LevelSceneBuilder.ArcherStart);
         Archer.Tag = "Player";
         Archer.AddComponent<CapsuleCollider2D>().Size = new Vector2(0.6f, 1.3f);
         Character = Switched(Archer.AddComponent<Character>());
         Character.Life = 100;
-        WallObject = s.Create("Wall", new Vector3(WallCentre, 0));
+        WallObject = s.Create("Wall", LevelSceneBuilder.WallCentre);
         WallObject.Tag = "Wall";
-        WallObject.AddComponent<BoxCollider2D>().Size = WallSize;
+        WallObject.AddComponent<BoxCollider2D>().Size = LevelSceneBuilder.WallSize;
         Wall = Switched(WallObject.AddComponent<Wall>());
         Wall.Life = 100;
         var hit = s.Create(EnemyRangeAttack.HitSoundName).AddComponent<AudioSource>();
