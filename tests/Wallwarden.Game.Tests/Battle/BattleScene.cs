@@ -67,5 +67,11 @@ internal sealed class BattleScene
 
     public List<T> All<T>() where T : class => Scene.FindObjectsOfType<T>();
 
+    /// <summary>A life and the band the archer's and the wall's labels colour it by, at each band's edges.</summary>
+    public static TheoryData<int, int> LifeBands => new()
+    {
+        { 100, 0 }, { 75, 0 }, { 74, 1 }, { 50, 1 }, { 49, 2 }, { 25, 2 }, { 24, 3 }, { 1, 3 },
+    };
+
     public int PlayCount(string soundObject) => Object(soundObject).GetComponent<AudioSource>().PlayCount;
 }
