@@ -42,6 +42,15 @@ internal sealed class CampaignHarness
         return Menu;
     }
 
+    /// <summary>A battle scene entered as the menu enters it: "NumLevel" written, then the scene loaded.</summary>
+    public static CampaignHarness InBattle(int stage, string scene, RecordingStore store)
+    {
+        var h = new CampaignHarness(store.With(SaveKeys.NumLevel, stage));
+        h.Runtime.LoadScene(scene);
+        h.Step();
+        return h;
+    }
+
     public void Step(int frames = 1)
     {
         for (int i = 0; i < frames; i++) Runtime.Step(Frame);
