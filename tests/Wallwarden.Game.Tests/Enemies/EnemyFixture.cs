@@ -115,12 +115,7 @@ public sealed class EnemyFixture
         Step(frames);
     }
 
-    public int Count(string name)
-    {
-        int n = 0;
-        foreach (var o in Scene.Objects) if (o.Name == name && o.IsAlive && !o.IsMarkedForRemoval) n++;
-        return n;
-    }
+    public int Count(string name) => All(name).Count;
 
     public List<SceneObject> All(string name)
     {
