@@ -83,7 +83,7 @@ public class EnemyAttackTests
         var f = new EnemyFixture();
         var e = AtTheWall(f, Sword);
         f.Run(0.2f);
-        f.ArrowOn(e, 4);
+        f.ArrowOn(e, ArrowKind.Lightning);
         f.Step();
         Assert.True(e.isDead);
         f.Run(0.25f);
@@ -164,7 +164,7 @@ public class EnemyAttackTests
         var f = new EnemyFixture();
         var e = f.Spawn(EnemyKind.Bomb, 1f);
         f.Run(0.6f);
-        f.ArrowOn(e, 4);
+        f.ArrowOn(e, ArrowKind.Lightning);
         f.Run(2f);
         Assert.Null(e.curStrike);
     }
@@ -253,7 +253,7 @@ public class EnemyAttackTests
         var e = f.Spawn(FrostMage, 9f);
         for (int i = 0; i < 600 && !e.isAttack; i++) f.Step();
         f.Run(1f);
-        f.ArrowOn(e, 4);
+        f.ArrowOn(e, ArrowKind.Lightning);
         f.Run(2f);
         Assert.Null(e.curStrike);
         Assert.False(e.isAttack);

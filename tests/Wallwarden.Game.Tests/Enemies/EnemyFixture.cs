@@ -75,17 +75,17 @@ public sealed class EnemyFixture
         Scene.Instantiate(Templates.Missile(missile), new Vector3(x, y, 0), Vector3.Zero).GetComponent<EnemyRangeAttack>();
 
     /// <summary>One of the archer's arrows, laid on the enemy so that it touches it in the next frame.</summary>
-    public Arrow ArrowAt(Vector2 at, int kind = 1)
+    public Arrow ArrowAt(Vector2 at, int kind = ArrowKind.Ordinary)
     {
         var o = Scene.Create("Arrow", new Vector3(at, 0));
         o.Tag = "Arrow";
         o.AddComponent<BoxCollider2D>().Size = new Vector2(0.3f, 0.1f);
         var a = Switched(o.AddComponent<Arrow>());
-        a.isFireArrow = kind == 2; a.isColdArrow = kind == 3; a.isLightArrow = kind == 4;
+        a.isFireArrow = kind == ArrowKind.Fire; a.isColdArrow = kind == ArrowKind.Cold; a.isLightArrow = kind == ArrowKind.Lightning;
         return a;
     }
 
-    public Arrow ArrowOn(Enemy e, int kind = 1) => ArrowAt(Centre(e), kind);
+    public Arrow ArrowOn(Enemy e, int kind = ArrowKind.Ordinary) => ArrowAt(Centre(e), kind);
 
     public SceneObject FireBlastOn(Enemy e)
     {
@@ -134,4 +134,10 @@ public sealed class EnemyFixture
         foreach (EnemyKind k in Enum.GetValues(typeof(EnemyKind))) d.Add(k);
         return d;
     }
+}
+
+/// <summary>The archer's arrow kinds, numbered as the battle HUD numbers its arrow choice.</summary>
+public static class ArrowKind
+{
+    public const int Ordinary = 1, Fire = 2, Cold = 3, Lightning = 4;
 }

@@ -6,13 +6,12 @@ using Wallwarden.Game.Battlefield;
 using Wallwarden.Game.Enemies;
 using Wallwarden.Game.Scenes;
 using static Wallwarden.Game.Enemies.EnemyKind;
+using static Wallwarden.Game.Tests.Enemies.ArrowKind;
 
 namespace Wallwarden.Game.Tests.Enemies;
 
 public class EnemyHitsTests
 {
-    private const int Ordinary = 1, Fire = 2, Cold = 3, Lightning = 4;
-
     private static (EnemyFixture f, Enemy e) Standing(EnemyKind kind, bool boss = false, int life = 0)
     {
         var f = new EnemyFixture();
