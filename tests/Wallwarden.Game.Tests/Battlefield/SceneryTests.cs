@@ -66,6 +66,8 @@ public class SceneryTests
         Assert.Same(SceneryArt.BurntTree, tree.GetComponent<SpriteDrawer>().Sprite);
     }
 
+    private const float Eps = 1e-3f;
+
     private static LevelFixture WithSnow(int seed = 1)
     {
         var f = LevelFixture.Create(LevelFixture.Design(snow: true), seed);
@@ -111,18 +113,10 @@ public class SceneryTests
             Assert.Equal(4f - 0.03f, flake.Position.Y, 4);
             turns.Add(flake.Transform.LocalEulerAngles);
         }
-        AssertSpread(speeds, 0.5f, 1.25f);
-        AssertSpread(turns.ConvertAll(t => t.X), 0f, 2f);
-        AssertSpread(turns.ConvertAll(t => t.Y), 0f, 3f);
-        AssertSpread(turns.ConvertAll(t => t.Z), 0f, 1f);
-    }
-
-    private static void AssertSpread(List<float> values, float min, float max)
-    {
-        const float eps = 1e-3f;
-        float slack = (max - min) * 0.05f;
-        foreach (var v in values) Assert.InRange(v, min - eps, max + eps);
-        Assert.True(values.Min() < min + slack && values.Max() > max - slack, $"from {values.Min()} to {values.Max()}");
+        Spread.Covers(speeds, 0.5f, 1.25f, Eps);
+        Spread.Covers(turns.ConvertAll(t => t.X), 0f, 2f, Eps);
+        Spread.Covers(turns.ConvertAll(t => t.Y), 0f, 3f, Eps);
+        Spread.Covers(turns.ConvertAll(t => t.Z), 0f, 1f, Eps);
     }
 
     [Fact]
@@ -217,6 +211,6 @@ public class SceneryTests
             Assert.Equal(Vector3.Zero, flake.Transform.LocalEulerAngles);
             xs.Add(flake.Position.X);
         }
-        AssertSpread(xs, -5f, 15f);
+        Spread.Covers(xs, -5f, 15f, Eps);
     }
 }
