@@ -86,6 +86,10 @@ internal sealed class LevelFixture
 
     public SceneObject DropChest(Vector2 at) => Scene.Instantiate(Context.ChestTemplate, new Vector3(at, 0f), Vector3.Zero);
 
+    /// <summary>A snowflake of the level's own spawner (which may be switched off), at a point of the field.</summary>
+    public SceneObject Flake(Vector3 at) =>
+        Scene.Instantiate(Scene.FindAny("SnowSpawner").GetComponent<GenSnowflake>().Snowflake, at, Vector3.Zero);
+
     public void Tap(Vector2 world) => Runtime.Input.TapWorld(world);
 
     /// <summary>A plain object with a collider and a tag, such as a blast or an enemy would be.</summary>

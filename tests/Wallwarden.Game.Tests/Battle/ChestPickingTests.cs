@@ -51,8 +51,7 @@ public class ChestPickingTests
                 Ui.Button(f.Scene, f.Context.Canvas, "Shoot", null, screen, new Vector2(120, 120), () => { });
                 break;
             case Tap.ThroughASnowflake:
-                var flakeTemplate = f.Scene.FindObjectOfType<GenSnowflake>().Snowflake;
-                var flake = f.Scene.Instantiate(flakeTemplate, new Vector3(ChestAt, 0f), Vector3.Zero);
+                var flake = f.Flake(new Vector3(ChestAt, 0f));
                 flake.GetComponent<Snowflake>().Enabled = false; // held still over the chest
                 break;
         }

@@ -76,9 +76,6 @@ public class SceneryTests
         return f;
     }
 
-    private static SceneObject Flake(LevelFixture f, Vector3 at) =>
-        f.Scene.Instantiate(f.Scene.FindAny("SnowSpawner").GetComponent<GenSnowflake>().Snowflake, at, Vector3.Zero);
-
     [Theory]
     [InlineData(1f / 60f)]
     [InlineData(1f / 30f)]
@@ -86,7 +83,7 @@ public class SceneryTests
     {
         var f = WithSnow();
         f.Runtime.Clock.TimeScale = 0f; // no time-scaled drift: only the fixed shift is left
-        var flake = Flake(f, new Vector3(0f, 4f, 0f));
+        var flake = f.Flake(new Vector3(0f, 4f, 0f));
         f.Step(1, frame);
         var p0 = flake.Position;
         f.Step(10, frame);
@@ -101,7 +98,7 @@ public class SceneryTests
         var f = WithSnow(seed: 5);
         const float frame = 0.1f;
         var flakes = new List<SceneObject>();
-        for (int i = 0; i < 300; i++) flakes.Add(Flake(f, new Vector3(0f, 4f, 0f)));
+        for (int i = 0; i < 300; i++) flakes.Add(f.Flake(new Vector3(0f, 4f, 0f)));
         f.Step(1, frame);
 
         var speeds = new List<float>();
@@ -124,7 +121,7 @@ public class SceneryTests
     {
         var f = WithSnow(seed: 6);
         const float frame = 0.1f;
-        var flake = Flake(f, new Vector3(0f, 4f, 0f));
+        var flake = f.Flake(new Vector3(0f, 4f, 0f));
         f.Step(1, frame);
         // Turned from nothing, the first frame's angles are the flake's own turn per frame.
         var perFrame = Engine.Scenes.Transform.FromEuler(flake.Transform.LocalEulerAngles);
@@ -151,7 +148,7 @@ public class SceneryTests
     public void A_flake_below_the_field_is_removed_at_its_first_frame_step(float y, bool stays)
     {
         var f = WithSnow();
-        var flake = Flake(f, new Vector3(0f, y, 0f));
+        var flake = f.Flake(new Vector3(0f, y, 0f));
         f.Runtime.Clock.TimeScale = 0f;
         f.Step();
         Assert.Equal(stays, flake.IsAlive);
