@@ -4,7 +4,6 @@ using Wallwarden.Engine.Services;
 using Wallwarden.Engine.UI;
 using Wallwarden.Game.Art;
 using Wallwarden.Game.Scenes;
-using Wallwarden.Game.State;
 
 namespace Wallwarden.Game.Campaign;
 
@@ -62,7 +61,7 @@ public sealed class SponsorAds : IRewardedAds
         // Made last, so drawn on top; its veil catches every click meant for the menu beneath.
         var root = Ui.Overlay(scene, canvas.Object, "SponsorCard");
         Ui.Image(scene, root, "SponsorPanel", MenuArt.Board(760, 500), Ui.ScreenCentre, new Vector2(760, 500));
-        bool rus = runtime.Store.GetString(SaveKeys.Language) == SaveTable.Russian;
+        bool rus = Ui.InRussian(scene);
         Ui.Label(scene, root, "SponsorHeading", rus ? "Слово спонсора" : "A word from our sponsor",
             new Vector2(600, 150), new Vector2(560, 40), 30, Ui.TitleInk);
         Ui.Image(scene, root, "SponsorPicture", MenuArt.SponsorPicture, new Vector2(640, 300), new Vector2(600, 220));

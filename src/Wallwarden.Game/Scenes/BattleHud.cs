@@ -4,7 +4,6 @@ using Wallwarden.Engine.Scenes;
 using Wallwarden.Engine.UI;
 using Wallwarden.Game.Art;
 using Wallwarden.Game.Battle;
-using Wallwarden.Game.State;
 
 namespace Wallwarden.Game.Scenes;
 
@@ -104,7 +103,7 @@ public static class BattleHud
         var scene = ctx.Scene;
         var canvas = ctx.Canvas;
         var menu = ctx.Menu;
-        bool rus = scene.Runtime?.Store.GetString(SaveKeys.Language) == SaveTable.Russian;
+        bool rus = Ui.InRussian(scene);
         int level = ctx.Design.Number;
 
         menu.startImgEng = Picture(scene, canvas, "StartImgEng", BattleUiArt.StartBanner, 1f, $"Level {level}", "Hold the wall!", Ivory);

@@ -5,7 +5,6 @@ using Wallwarden.Engine.Scenes;
 using Wallwarden.Engine.UI;
 using Wallwarden.Game.Art;
 using Wallwarden.Game.Campaign;
-using Wallwarden.Game.State;
 
 namespace Wallwarden.Game.Scenes;
 
@@ -45,11 +44,11 @@ public static class MainMenuSceneBuilder
 
         Ui.Backdrop(scene, canvas);
         BuildMap(scene, canvas, menu);
-        BuildColumn(scene, canvas, menu);
+        var reset = BuildColumn(scene, canvas, menu);
         menu.ads = BuildAdvertOffer(scene, canvas, menu);
         menu.helperObj = BuildHelp(scene, canvas);
         var question = BuildResetQuestion(scene, canvas, menu);
-        scene.FindAny("ResetButton").GetComponent<Button>().OnClick = () => question.SetActive(true);
+        reset.OnClick = () => question.SetActive(true);
         menu.frontGround = BuildLoadingCover(scene, canvas);
         AddSounds(scene, canvas);
     }
@@ -136,7 +135,8 @@ public static class MainMenuSceneBuilder
         _ => null,
     };
 
-    private static void BuildColumn(Scene scene, SceneObject canvas, MainMenu menu)
+    /// <summary>Returns the reset button, whose question is made later, with the other overlays.</summary>
+    private static Button BuildColumn(Scene scene, SceneObject canvas, MainMenu menu)
     {
         Ui.Image(scene, canvas, "Column", MenuArt.Board(452, 696), new Vector2(ColumnX, 362), new Vector2(452, 696));
 
@@ -165,7 +165,7 @@ public static class MainMenuSceneBuilder
         menu.nameLevel = Ui.Label(scene, canvas, "StageTitle", "", new Vector2(ColumnX, 152), new Vector2(ColumnWidth, 44), 32, TitleInk);
         menu.textLevel = Ui.Plain(Ui.Label(scene, canvas, "StageStory", "", new Vector2(ColumnX, 290), new Vector2(ColumnWidth, 216), 22, Ink,
             TextAlign.Left, wrap: true));
-        bool rus = scene.Runtime?.Store.GetString(SaveKeys.Language) == SaveTable.Russian;
+        bool rus = Ui.InRussian(scene);
         menu.descriptionName = rus ? "Карта похода" : "The campaign map";
         menu.descriptionLevel = rus ? "Выберите этап на карте, чтобы прочесть его историю." : "Choose a stage on the map to read its story.";
         var start = Ui.Button(scene, canvas, "StartButton", UiArt.ButtonPlate, new Vector2(ColumnX, 432), new Vector2(260, 56),
@@ -186,7 +186,7 @@ public static class MainMenuSceneBuilder
         Ui.Button(scene, canvas, "RussianButton", UiArt.ButtonPlate, new Vector2(1032, 682), new Vector2(124, 44),
             menu.LanguageRus, "Русский", 22);
         // Only asks: the question it raises is made with the other overlays, above everything.
-        Ui.Button(scene, canvas, "ResetButton", UiArt.ButtonPlate, new Vector2(1182, 682), new Vector2(140, 44),
+        return Ui.Button(scene, canvas, "ResetButton", UiArt.ButtonPlate, new Vector2(1182, 682), new Vector2(140, 44),
             null, "Reset", "Сброс", 22);
     }
 

@@ -4,6 +4,7 @@ using Wallwarden.Engine.Scenes;
 using Wallwarden.Engine.UI;
 using Wallwarden.Game.Art;
 using Wallwarden.Game.Campaign;
+using Wallwarden.Game.State;
 
 namespace Wallwarden.Game.Scenes;
 
@@ -14,6 +15,9 @@ public static class Ui
 
     /// <summary>Inks of the parchment boards, and the gold of the game's name.</summary>
     public static readonly Color4 Ink = Color4.Hex("#3b2412"), TitleInk = Color4.Hex("#7a1e18"), Gold = Color4.Hex("#f3d27a");
+
+    /// <summary>Whether the saved language is Russian, for texts fixed when the scene is built.</summary>
+    public static bool InRussian(Scene scene) => scene.Runtime?.Store.GetString(SaveKeys.Language) == SaveTable.Russian;
 
     public static SceneObject Canvas(Scene scene, string name = "Canvas")
     {
