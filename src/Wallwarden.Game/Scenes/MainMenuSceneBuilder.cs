@@ -143,16 +143,14 @@ public static class MainMenuSceneBuilder
         // The purse and the stocks.
         Ui.Image(scene, canvas, "CoinIcon", MenuArt.Coin, new Vector2(872, 46), new Vector2(40, 40));
         menu.coinsT = Ui.Plain(Ui.Label(scene, canvas, "Coins", "0", new Vector2(960, 46), new Vector2(120, 40), 30, Ink, TextAlign.Left));
-        for (int i = 0; i < 4; i++)
+        var stocks = new TextLabel[4];
+        for (int i = 0; i < stocks.Length; i++)
         {
             float x = 872 + i * 104;
             Ui.Image(scene, canvas, "StockIcon" + i, MenuArt.ArrowIcons[i], new Vector2(x, 98), new Vector2(40, 40));
-            var label = Ui.Plain(Ui.Label(scene, canvas, "Stock" + i, "0", new Vector2(x + 52, 98), new Vector2(60, 36), 24, Ink, TextAlign.Left));
-            if (i == 0) menu.arrowsNT = label;
-            else if (i == 1) menu.arrowsFT = label;
-            else if (i == 2) menu.arrowsCT = label;
-            else menu.arrowsLT = label;
+            stocks[i] = Ui.Plain(Ui.Label(scene, canvas, "Stock" + i, "0", new Vector2(x + 52, 98), new Vector2(60, 36), 24, Ink, TextAlign.Left));
         }
+        (menu.arrowsNT, menu.arrowsFT, menu.arrowsCT, menu.arrowsLT) = (stocks[0], stocks[1], stocks[2], stocks[3]);
 
         var sound = Ui.Button(scene, canvas, "SoundButton", UiArt.ButtonPlate, new Vector2(1128, 46), new Vector2(120, 44),
             menu.SoundButton, "Sound", "Звук", 24);
