@@ -275,11 +275,11 @@ public sealed class Scene
         if (!subtyped && exact != null)
         {
             foreach (var c in exact)
-                if (c.Object.IsAlive && c.Object.ActiveInHierarchy) return c as T;
+                if (c.Object.ActiveInHierarchy) return c as T;
             return null;
         }
         foreach (var c in components)
-            if (c is T t && c.Object.IsAlive && c.Object.ActiveInHierarchy) return t;
+            if (c is T t && c.Object.ActiveInHierarchy) return t;
         return null;
     }
 
