@@ -80,13 +80,17 @@ public sealed class Transform
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
     public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
 
-    public Vector3 TransformPoint(Vector3 local) =>
-        Position + Vector3.Transform(local * LossyScale, Rotation);
+    // One walk up the parents for position, turn and scale together: a child's Position asks this of its parent.
+    public Vector3 TransformPoint(Vector3 local)
+    {
+        GetWorldPose(out var position, out var rotation, out _, out var scale);
+        return position + Vector3.Transform(local * scale, rotation);
+    }
 
     public Vector3 InverseTransformPoint(Vector3 world)
     {
-        var local = Vector3.Transform(world - Position, Quaternion.Inverse(Rotation));
-        var s = LossyScale;
+        GetWorldPose(out var position, out var rotation, out _, out var s);
+        var local = Vector3.Transform(world - position, Quaternion.Inverse(rotation));
         return new Vector3(Safe(local.X, s.X), Safe(local.Y, s.Y), Safe(local.Z, s.Z));
     }
 
