@@ -3,12 +3,8 @@ using BenchmarkDotNet.Attributes;
 using Wallwarden.Engine;
 using Wallwarden.Engine.Input;
 using Wallwarden.Engine.Scenes;
-using Wallwarden.Engine.Storage;
-using Wallwarden.Game;
 using Wallwarden.Game.Battle;
 using Wallwarden.Game.Battlefield;
-using Wallwarden.Game.Scenes;
-using Wallwarden.Game.State;
 
 namespace Wallwarden.Bench;
 
@@ -24,7 +20,6 @@ namespace Wallwarden.Bench;
 public class BusyLevel
 {
     public const int Frames = 300;
-    private const float FrameSeconds = 1f / 60f;
     private const int Seed = 9;
     private const int SettleFrames = 60;
     private const float EnemiesPerSquareUnit = 1f;
@@ -32,7 +27,6 @@ public class BusyLevel
     private const float FlightMinX = -5f, FlightMaxX = 9f;
     /// <summary>One arrow and one missile in flight for this many enemies.</summary>
     private const int EnemiesPerShot = 10;
-    private const int ArrowStock = 100_000;
     private const int WarmUpRounds = 4, WarmUpPauseMs = 250;
 
     [Params(100, 1_000, 10_000)]
@@ -63,15 +57,9 @@ public class BusyLevel
     [IterationSetup]
     public void Setup()
     {
-        var store = new MemorySettingsStore();
-        runtime = GameFactory.CreateHeadless(store, Seed);
-        store.SetInt(SaveKeys.NumLevel, 9);
-        store.SetString(SaveKeys.Language, SaveTable.English);
-        store.SetInt(SaveKeys.ArrowsN, ArrowStock);
-        runtime.LoadScene(SceneNames.Level9);
-        runtime.Step(FrameSeconds);
+        runtime = BenchWorld.LastLevel(Seed);
         Fill(runtime.Scene, new Random(Seed));
-        for (int i = 0; i < SettleFrames; i++) runtime.Step(FrameSeconds);
+        for (int i = 0; i < SettleFrames; i++) runtime.Step(BenchWorld.FrameSeconds);
     }
 
     private void Fill(Scene scene, Random random)
@@ -112,7 +100,7 @@ public class BusyLevel
         for (int i = 0; i < Frames; i++)
         {
             input.PressKey(Key.Space);
-            runtime.Step(FrameSeconds);
+            runtime.Step(BenchWorld.FrameSeconds);
         }
     }
 }

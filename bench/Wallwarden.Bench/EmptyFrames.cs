@@ -8,7 +8,6 @@ namespace Wallwarden.Bench;
 public class EmptyFrames
 {
     public const int Frames = 100_000;
-    private const float FrameSeconds = 1f / 60f;
     private GameRuntime runtime;
 
     [GlobalSetup]
@@ -17,6 +16,6 @@ public class EmptyFrames
     [Benchmark(Description = "100,000 empty frames")]
     public void Step100000Frames()
     {
-        for (int i = 0; i < Frames; i++) runtime.Step(FrameSeconds);
+        for (int i = 0; i < Frames; i++) runtime.Step(BenchWorld.FrameSeconds);
     }
 }

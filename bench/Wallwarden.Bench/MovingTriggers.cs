@@ -13,7 +13,6 @@ namespace Wallwarden.Bench;
 [MemoryDiagnoser]
 public class MovingTriggers
 {
-    private const float FrameSeconds = 1f / 60f;
     private const float ObjectsPerSquareUnit = 1f;
     private const float FieldAspect = 16f / 9f;
     private const float MaxSpeed = 3f;
@@ -53,13 +52,13 @@ public class MovingTriggers
                 });
             }
         });
-        for (int i = 0; i < WarmUpFrames; i++) runtime.Step(FrameSeconds);
+        for (int i = 0; i < WarmUpFrames; i++) runtime.Step(BenchWorld.FrameSeconds);
     }
 
     private static float Spread(Random random, float half) => (float)(random.NextDouble() * 2 - 1) * half;
 
     [Benchmark(Description = "one frame (starts, contacts, steps, routines)")]
-    public void OneFrame() => runtime.Step(FrameSeconds);
+    public void OneFrame() => runtime.Step(BenchWorld.FrameSeconds);
 
     [Benchmark(Description = "the contact pass alone")]
     public void ContactPass() => runtime.Scene.Contacts.Run();

@@ -11,7 +11,6 @@ namespace Wallwarden.Bench;
 /// <summary>Quick looks at the busy level while working on it: where a frame's time and bytes go.</summary>
 internal static class Probes
 {
-    private const float FrameSeconds = 1f / 60f;
     private const int Rounds = 3;
 
     public static void FramesOfBusyLevel(int enemies)
@@ -54,7 +53,7 @@ internal static class Probes
                     ticks[phase] += t2 - t; bytes[phase] += m2 - m;
                     phase++; t = t2; m = m2;
                 }
-                rt.Clock.Advance(FrameSeconds); rt.Input.Latch(); UiPointer.Route(scene, rt.Input); Done();
+                rt.Clock.Advance(BenchWorld.FrameSeconds); rt.Input.Latch(); UiPointer.Route(scene, rt.Input); Done();
                 scene.RunStarts(); Done();
                 scene.Contacts.Run(); Done();
                 scene.RunUpdates(); Done();
@@ -91,7 +90,7 @@ internal static class Probes
         for (int f = 0; f < Frames; f++)
         {
             busy.Runtime.Input.PressKey(Key.Space);
-            busy.Runtime.Step(FrameSeconds);
+            busy.Runtime.Step(BenchWorld.FrameSeconds);
             if (f % Every == 0) Console.WriteLine($"{f}: {busy.Runtime.Scene.Contacts.LastPairCount} pairs, {busy.LiveObjects} objects");
         }
     }
@@ -117,7 +116,7 @@ internal static class Probes
         watch.Restart();
         var runtime = GameFactory.CreateHeadless(new MemorySettingsStore(), 1);
         runtime.LoadScene(SceneNames.Level9);
-        runtime.Step(FrameSeconds);
+        runtime.Step(BenchWorld.FrameSeconds);
         Console.WriteLine($"first frame of the last level after {watch.Elapsed.TotalMilliseconds:F0} ms more");
     }
 

@@ -7,7 +7,6 @@ namespace Wallwarden.Bench;
 [MemoryDiagnoser]
 public class RoutinesAndCalls
 {
-    private const float FrameSeconds = 1f / 60f;
     private const int WarmUpFrames = 10;
 
     [Params(1_000)]
@@ -22,9 +21,9 @@ public class RoutinesAndCalls
         {
             for (int i = 0; i < Objects; i++) scene.Create("ticker" + i).Add(new Ticker());
         });
-        for (int i = 0; i < WarmUpFrames; i++) runtime.Step(FrameSeconds);
+        for (int i = 0; i < WarmUpFrames; i++) runtime.Step(BenchWorld.FrameSeconds);
     }
 
     [Benchmark(Description = "one frame of waiting routines and repeating calls")]
-    public void OneFrame() => runtime.Step(FrameSeconds);
+    public void OneFrame() => runtime.Step(BenchWorld.FrameSeconds);
 }

@@ -2,11 +2,7 @@ using System.Numerics;
 using Wallwarden.Engine;
 using Wallwarden.Engine.Drawing;
 using Wallwarden.Engine.Scenes;
-using Wallwarden.Engine.Storage;
 using Wallwarden.Engine.UI;
-using Wallwarden.Game;
-using Wallwarden.Game.Scenes;
-using Wallwarden.Game.State;
 
 namespace Wallwarden.Bench;
 
@@ -18,21 +14,13 @@ namespace Wallwarden.Bench;
 /// </summary>
 internal static class SpriteCrowd
 {
-    private const float FrameSeconds = 1f / 60f;
-    private const int ArrowStock = 100_000;
     private const float MaxTurnDegrees = 30f;
     /// <summary>Each round places copies for this share of the sprites still missing; a copy may show several.</summary>
     private const int MissingShare = 2;
 
     public static GameRuntime Build(int sprites, int seed)
     {
-        var store = new MemorySettingsStore();
-        var runtime = GameFactory.CreateHeadless(store, seed);
-        store.SetInt(SaveKeys.NumLevel, 9);
-        store.SetString(SaveKeys.Language, SaveTable.English);
-        store.SetInt(SaveKeys.ArrowsN, ArrowStock);
-        runtime.LoadScene(SceneNames.Level9);
-        runtime.Step(FrameSeconds);
+        var runtime = BenchWorld.LastLevel(seed);
 
         var scene = runtime.Scene;
         var pictures = new List<SceneObject>();
@@ -53,7 +41,7 @@ internal static class SpriteCrowd
                     camera.Centre.Y + Spread(random, camera.HalfHeight), 0);
                 scene.Instantiate(pictures[copies % pictures.Count], place, new Vector3(0, 0, Spread(random, MaxTurnDegrees)));
             }
-            runtime.Step(FrameSeconds); // their starts run: animators choose their first pictures
+            runtime.Step(BenchWorld.FrameSeconds); // their starts run: animators choose their first pictures
         }
         foreach (var c in scene.AllComponents)
             if (c is Canvas) c.Object.SetActive(false);

@@ -11,7 +11,6 @@ namespace Wallwarden.Bench;
 [MemoryDiagnoser]
 public class TemplateCopies
 {
-    private const float FrameSeconds = 1f / 60f;
     private GameRuntime runtime;
     private SceneObject template;
 
@@ -33,8 +32,8 @@ public class TemplateCopies
     public void CopyStepRemove()
     {
         var copy = runtime.Scene.Instantiate(template, new Vector3(-6.3f, 0, 0), Vector3.Zero);
-        runtime.Step(FrameSeconds);
+        runtime.Step(BenchWorld.FrameSeconds);
         runtime.Scene.Destroy(copy);
-        runtime.Step(FrameSeconds);
+        runtime.Step(BenchWorld.FrameSeconds);
     }
 }

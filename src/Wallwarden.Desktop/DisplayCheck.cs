@@ -56,7 +56,7 @@ public static class DisplayCheck
 
     private static bool TryUnix(string path)
     {
-        if (path[0] != '\0' && !File.Exists(path) && !Path.Exists(path)) return false;
+        if (path[0] != '\0' && !Path.Exists(path)) return false;
         try
         {
             using var s = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);

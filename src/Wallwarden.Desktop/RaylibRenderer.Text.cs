@@ -52,17 +52,18 @@ internal sealed partial class RaylibRenderer
     {
         if (string.IsNullOrEmpty(label.Text) || label.Color.A <= 0f) return;
         var layout = Layout(label);
+        // Position and scale in one walk up the parents: UI sits deep in its canvas.
+        label.Transform.GetWorldPose(out var c, out _, out var scale);
         // Fitted in the unscaled box, drawn scaled: a pulsing label keeps its layout.
-        float k = MathF.Abs(label.Transform.LossyScale.Y);
+        float k = MathF.Abs(scale.Y);
         if (k < 0.01f) return;
         float size = layout.FittedSize * k;
         float lineStep = size * TextLayout.LineSpacing;
         float blockHeight = size + (layout.Lines.Count - 1) * lineStep;
-        var c = label.Centre;
-        float boxW = label.Size.X * MathF.Abs(label.Transform.LossyScale.X);
+        float boxW = label.Size.X * MathF.Abs(scale.X);
         float top = c.Y - blockHeight / 2f;
-        var colour = RaylibRenderer.ToColor(label.Color);
-        var shadow = RaylibRenderer.ToColor(new Color4(0f, 0f, 0f, label.Color.A * ShadowAlpha));
+        var colour = ToColor(label.Color);
+        var shadow = ToColor(new Color4(0f, 0f, 0f, label.Color.A * ShadowAlpha));
         float spacing = font.Spacing(size);
         bool shadowed = label.Shadow && Luminance(label.Color) >= DarkInkLuminance;
 

@@ -213,9 +213,8 @@ internal sealed partial class RaylibRenderer : IDisposable
         var button = img.Object.GetComponent<Button>();
         if (button != null && button.IsHeld) tint = Multiply(tint, button.PressedTint);
         if (tint.A <= 0f) return;
-        var scale = img.Transform.LossyScale;
+        img.Transform.GetWorldPose(out var c, out _, out var scale);
         float w = img.Size.X * MathF.Abs(scale.X), h = img.Size.Y * MathF.Abs(scale.Y);
-        var c = img.Centre;
         var dest = new Rectangle(c.X - w / 2f, c.Y - h / 2f, w, h);
         Raylib.DrawTexturePro(slot.OwnTexture ?? atlas.Texture, slot.Source, dest, Vector2.Zero, 0f, ToColor(tint));
     }

@@ -83,23 +83,24 @@ internal sealed class SpriteAtlas : IDisposable
 
     private void Copy(Sprite sprite, int x, int y)
     {
-        var src = sprite.Pixels;
+        int w = sprite.Width;
         for (int row = 0; row < sprite.Height; row++)
-        {
-            int s = row * sprite.Width, d = (y + row) * size + x;
-            for (int col = 0; col < sprite.Width; col++) pixels[d + col] = ToMemoryOrder(src[s + col]);
-        }
+            ToMemoryOrder(sprite.Pixels.AsSpan(row * w, w), pixels.AsSpan((y + row) * size + x, w));
         dirtyTop = Math.Min(dirtyTop, y);
         dirtyBottom = Math.Max(dirtyBottom, y + sprite.Height);
     }
 
-    /// <summary>0xRRGGBBAA as a number becomes the bytes R, G, B, A in memory, as the texture wants them.</summary>
-    public static uint ToMemoryOrder(uint rgba) => BitConverter.IsLittleEndian ? BinaryPrimitives.ReverseEndianness(rgba) : rgba;
+    /// <summary>0xRRGGBBAA as numbers become the bytes R, G, B, A in memory, as the texture wants them.</summary>
+    private static void ToMemoryOrder(ReadOnlySpan<uint> rgba, Span<uint> into)
+    {
+        if (BitConverter.IsLittleEndian) BinaryPrimitives.ReverseEndianness(rgba, into);
+        else rgba.CopyTo(into);
+    }
 
-    private unsafe Texture2D LoadOwn(Sprite sprite)
+    private Texture2D LoadOwn(Sprite sprite)
     {
         var data = new uint[sprite.Pixels.Length];
-        for (int i = 0; i < data.Length; i++) data[i] = ToMemoryOrder(sprite.Pixels[i]);
+        ToMemoryOrder(sprite.Pixels, data);
         var img = Raylib.GenImageColor(sprite.Width, sprite.Height, Color.Blank);
         var tex = Raylib.LoadTextureFromImage(img);
         Raylib.UnloadImage(img);

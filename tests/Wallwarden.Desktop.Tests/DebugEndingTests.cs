@@ -1,7 +1,5 @@
 using Wallwarden.Desktop;
 using Wallwarden.Engine;
-using Wallwarden.Engine.Storage;
-using Wallwarden.Game;
 using Wallwarden.Game.Battle;
 using Wallwarden.Game.Battlefield;
 using Wallwarden.Game.Scenes;
@@ -10,15 +8,10 @@ namespace Wallwarden.Desktop.Tests;
 
 public class DebugEndingTests
 {
-    private const float Frame = 1 / 60f;
+    private const float Frame = QuickStarted.Frame;
 
-    private static (GameRuntime, DebugEnding) Start(DebugEnding.Outcome outcome)
-    {
-        var runtime = GameFactory.CreateHeadless(new MemorySettingsStore(), 1);
-        var quick = new QuickStart(SceneNames.Level1);
-        for (int f = 0; f < 120 && quick.IsPending; f++) { runtime.Step(Frame); quick.AfterFrame(runtime); }
-        return (runtime, new DebugEnding(outcome));
-    }
+    private static (GameRuntime, DebugEnding) Start(DebugEnding.Outcome outcome) =>
+        (QuickStarted.Into(SceneNames.Level1), new DebugEnding(outcome));
 
     private static void Run(GameRuntime runtime, DebugEnding ending, float seconds)
     {

@@ -14,15 +14,13 @@ public static class DesktopProcess
     /// <param name="env">Variables to set; a null value removes the variable.</param>
     public static Outcome Run(IEnumerable<string> args, IDictionary<string, string> env)
     {
-        var psi = new ProcessStartInfo("dotnet")
+        var psi = new ProcessStartInfo("dotnet", args.Prepend(Dll))
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             RedirectStandardInput = true,
             UseShellExecute = false,
         };
-        psi.ArgumentList.Add(Dll);
-        foreach (var a in args) psi.ArgumentList.Add(a);
         foreach (var (k, v) in env)
         {
             if (v == null) psi.Environment.Remove(k);

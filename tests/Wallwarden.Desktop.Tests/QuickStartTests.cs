@@ -32,26 +32,19 @@ public class QuickStartTests
         Assert.Equal(number != 0, store.HasKey(SaveKeys.NumLevel));
     }
 
-    private static GameRuntimeAndMenu QuickStartInto(MemorySettingsStore store, string scene)
+    /// <summary>The level's controller one frame after the quick start entered it.</summary>
+    private static Menu QuickStartInto(MemorySettingsStore store, string scene)
     {
-        var runtime = GameFactory.CreateHeadless(store, 1);
-        var quick = new QuickStart(scene);
-        for (int frame = 0; frame < 120 && quick.IsPending; frame++)
-        {
-            runtime.Step(1 / 60f);
-            quick.AfterFrame(runtime);
-        }
-        runtime.Step(1 / 60f);
-        return new GameRuntimeAndMenu(runtime, runtime.Scene.FindObjectOfType<Menu>());
+        var runtime = QuickStarted.Into(scene, store);
+        runtime.Step(QuickStarted.Frame);
+        return runtime.Scene.FindObjectOfType<Menu>();
     }
-
-    private sealed record GameRuntimeAndMenu(Wallwarden.Engine.GameRuntime Runtime, Menu Menu);
 
     [Fact]
     public void A_fresh_save_gets_its_first_run_entries_so_the_level_can_shoot_and_speaks_English()
     {
         var store = new MemorySettingsStore();
-        var (_, menu) = QuickStartInto(store, SceneNames.Level1);
+        var menu = QuickStartInto(store, SceneNames.Level1);
 
         foreach (var e in SaveTable.Entries)
         {
@@ -72,7 +65,7 @@ public class QuickStartTests
         store.SetInt(SaveKeys.ArrowsF, 7);
         store.SetString(SaveKeys.Language, SaveTable.Russian);
         store.SetInt(SaveKeys.OpenLevel, 5);
-        var (_, menu) = QuickStartInto(store, SceneNames.Level1);
+        var menu = QuickStartInto(store, SceneNames.Level1);
 
         Assert.Equal(0, store.GetInt(SaveKeys.ArrowsN));
         Assert.Equal(7, store.GetInt(SaveKeys.ArrowsF));

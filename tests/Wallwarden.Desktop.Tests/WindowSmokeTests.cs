@@ -9,6 +9,7 @@ public class WindowSmokeTests : IClassFixture<XvfbDisplay>, IDisposable
     private static readonly (byte R, byte G, byte B) TitleColour = (0xf3, 0xd2, 0x7a);
     private static readonly (byte R, byte G, byte B) StartBannerCloth = (0x2a, 0x4a, 0x7a);
     private const int Near = 60;
+    private static readonly Dictionary<string, string> WithoutDisplay = new() { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };
 
     private readonly XvfbDisplay x;
     private readonly ITestOutputHelper output;
@@ -47,8 +48,7 @@ public class WindowSmokeTests : IClassFixture<XvfbDisplay>, IDisposable
         Assert.Contains("(Splash)", r.Stderr);
 
         var img = PngImage.Load(png);
-        Assert.Equal((1280, 720), (img.Width, img.Height));
-        Assert.True(CountNot(img, (0, 0, 0)) > img.Width * img.Height * 9 / 10, "the screen is mostly clear colour");
+        AssertWholeScreenDrawn(img);
         Assert.True(CountNear(img, TitleColour, 300, 250, 680, 100) > 2000, "the title is not drawn");
 
         if (r.Stderr.Contains("no font with Cyrillic"))
@@ -76,8 +76,7 @@ public class WindowSmokeTests : IClassFixture<XvfbDisplay>, IDisposable
         Assert.DoesNotContain("   at ", r.Stderr);
 
         var img = PngImage.Load(png);
-        Assert.Equal((1280, 720), (img.Width, img.Height));
-        Assert.True(CountNot(img, (0, 0, 0)) > img.Width * img.Height * 9 / 10, "the screen is mostly clear colour");
+        AssertWholeScreenDrawn(img);
         // Whatever the menu shows, it is a picture, not a few flat areas.
         Assert.True(DistinctColours(img) > 50, $"only {DistinctColours(img)} colours on the menu");
     }
@@ -103,8 +102,7 @@ public class WindowSmokeTests : IClassFixture<XvfbDisplay>, IDisposable
     [Fact]
     public void Without_a_display_it_says_so_and_exits_1()
     {
-        var r = DesktopProcess.Run(new[] { "--settings", Settings },
-            new Dictionary<string, string> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
+        var r = DesktopProcess.Run(new[] { "--settings", Settings }, WithoutDisplay);
         if (!OperatingSystem.IsLinux()) return;
         Assert.Equal(1, r.ExitCode);
         Assert.StartsWith("no display found: ", r.Stderr);
@@ -126,11 +124,17 @@ public class WindowSmokeTests : IClassFixture<XvfbDisplay>, IDisposable
     {
         var blocker = Path.Combine(dir, "a-file");
         File.WriteAllText(blocker, "");
-        var r = DesktopProcess.Run(new[] { "--settings", Path.Combine(blocker, "sub", "settings.json") },
-            new Dictionary<string, string> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
+        var r = DesktopProcess.Run(new[] { "--settings", Path.Combine(blocker, "sub", "settings.json") }, WithoutDisplay);
         Assert.Equal(1, r.ExitCode);
         Assert.Contains("cannot write the settings folder", r.Stderr);
         Assert.Single(r.Stderr.Trim().Split('\n'));
+    }
+
+    /// <summary>The screenshot is the whole virtual screen, and nearly all of it is drawn over the clear colour.</summary>
+    private static void AssertWholeScreenDrawn(PngImage img)
+    {
+        Assert.Equal((1280, 720), (img.Width, img.Height));
+        Assert.True(CountNot(img, (0, 0, 0)) > img.Width * img.Height * 9 / 10, "the screen is mostly clear colour");
     }
 
     private static int Distance((byte R, byte G, byte B) a, (byte R, byte G, byte B) b) =>

@@ -12,13 +12,12 @@ public sealed class XvfbDisplay : IDisposable
         if (!OperatingSystem.IsLinux() || !OnPath("Xvfb")) { Why = "Xvfb is not on PATH"; return; }
         try
         {
-            var psi = new ProcessStartInfo("Xvfb")
+            var psi = new ProcessStartInfo("Xvfb", new[] { "-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp" })
             {
                 RedirectStandardOutput = true,
                 RedirectStandardError = true,
                 UseShellExecute = false,
             };
-            foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp" }) psi.ArgumentList.Add(a);
             xvfb = Process.Start(psi)!;
             xvfb.ErrorDataReceived += (_, _) => { };
             xvfb.BeginErrorReadLine();

@@ -46,7 +46,9 @@ public class GameRuntimeTests
     {
         var w = new TestWorld();
         int ranOn = -1;
-        Task.Run(() => w.Runtime.Post(() => ranOn = Environment.CurrentManagedThreadId)).Wait();
+        var poster = new Thread(() => w.Runtime.Post(() => ranOn = Environment.CurrentManagedThreadId));
+        poster.Start();
+        poster.Join();
         Assert.Equal(-1, ranOn);
         w.Step();
         Assert.Equal(Environment.CurrentManagedThreadId, ranOn);

@@ -53,10 +53,10 @@ internal sealed class LevelFixture
         menu.changeArrow = 1;
         canvas.AddComponent<PickChestEachFrame>().menu = menu;
 
-        var archer = scene.Create("Archer", new Vector3(-6.3f, 0f, 0f)).AddComponent<Character>();
+        var archer = scene.Create("Archer", LevelSceneBuilder.ArcherStart).AddComponent<Character>();
         archer.Enabled = false;
         archer.Life = StartingLife;
-        var wall = scene.Create("Wall", new Vector3(-6.3f, 0.4f, 0f)).AddComponent<Wall>();
+        var wall = scene.Create("Wall", LevelSceneBuilder.WallCentre).AddComponent<Wall>();
         wall.Enabled = false;
         wall.Life = StartingLife;
         var openGenBoss = scene.Create("OpenGenBoss");
@@ -85,6 +85,10 @@ internal sealed class LevelFixture
     public void StepFor(float seconds, float frame = Frame) => Step((int)MathF.Ceiling(seconds / frame - 1e-3f), frame);
 
     public SceneObject DropChest(Vector2 at) => Scene.Instantiate(Context.ChestTemplate, new Vector3(at, 0f), Vector3.Zero);
+
+    /// <summary>A snowflake of the level's own spawner (which may be switched off), at a point of the field.</summary>
+    public SceneObject Flake(Vector3 at) =>
+        Scene.Instantiate(Scene.FindAny("SnowSpawner").GetComponent<GenSnowflake>().Snowflake, at, Vector3.Zero);
 
     public void Tap(Vector2 world) => Runtime.Input.TapWorld(world);
 

@@ -10,7 +10,6 @@ public sealed class AudioSource : Component
 {
     private float volume = 1f;
     private float pitch = 1f;
-    private AudioClip clip;
 
     public bool Loop;
     /// <summary>Whether switching on plays; false for a source that only holds a clip.</summary>
@@ -21,7 +20,7 @@ public sealed class AudioSource : Component
     public bool IsPlaying { get; private set; }
     public double StartedAt { get; private set; }
 
-    public AudioClip Clip { get => clip; set => clip = value; }
+    public AudioClip Clip { get; set; }
 
     public float Volume
     {
@@ -42,16 +41,16 @@ public sealed class AudioSource : Component
     {
         get
         {
-            if (!IsPlaying || clip == null) return false;
+            if (!IsPlaying || Clip == null) return false;
             if (Loop) return true;
             var rt = Object?.Scene?.Runtime;
-            return rt == null || rt.Clock.RealTime - StartedAt < clip.Seconds / Math.Max(pitch, 0.01f);
+            return rt == null || rt.Clock.RealTime - StartedAt < Clip.Seconds / Math.Max(pitch, 0.01f);
         }
     }
 
     public void Play()
     {
-        if (clip == null) return;
+        if (Clip == null) return;
         if (IsPlaying) Device?.Stop(this);
         IsPlaying = true;
         PlayCount++;

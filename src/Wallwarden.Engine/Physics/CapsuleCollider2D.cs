@@ -9,10 +9,9 @@ public sealed class CapsuleCollider2D : Collider2D
 
     internal override WorldShape GetWorldShape()
     {
-        var s = Transform.LossyScale;
+        var c = WorldCentre(out var euler, out var s);
         float w = MathF.Abs(Size.X * s.X), h = MathF.Abs(Size.Y * s.Y);
-        if (BoxCollider2D.IsQuarterTurned(Transform.EulerAngles.Z)) (w, h) = (h, w);
-        var c = WorldCentre();
+        if (IsQuarterTurned(euler.Z)) (w, h) = (h, w);
         if (h >= w)
         {
             float r = w * 0.5f, half = h * 0.5f - r;

@@ -6,9 +6,8 @@ public sealed class CircleCollider2D : Collider2D
 
     internal override WorldShape GetWorldShape()
     {
-        var s = Transform.LossyScale;
+        var c = WorldCentre(out _, out var s);
         float r = Radius * MathF.Max(MathF.Abs(s.X), MathF.Abs(s.Y));
-        var c = WorldCentre();
         return WorldShape.Capsule(c, c, r);
     }
 }

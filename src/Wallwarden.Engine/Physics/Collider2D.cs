@@ -14,11 +14,18 @@ public abstract class Collider2D : Component
     /// <summary>The shape in world space, as a capsule (segment plus radius) or an axis-aligned box.</summary>
     internal abstract WorldShape GetWorldShape();
 
-    internal Vector2 WorldCentre()
+    // Every pass asks this of every collider: the object's pose comes in one walk up the parents.
+    private protected Vector2 WorldCentre(out Vector3 eulerAngles, out Vector3 scale)
     {
-        var s = Transform.LossyScale;
-        var p = Transform.Position;
-        return new Vector2(p.X + Offset.X * s.X, p.Y + Offset.Y * s.Y);
+        Transform.GetWorldPose(out var p, out eulerAngles, out scale);
+        return new Vector2(p.X + Offset.X * scale.X, p.Y + Offset.Y * scale.Y);
+    }
+
+    // A quarter turn (a fallen archer, an upright footprint) swaps a shape's sides.
+    private protected static bool IsQuarterTurned(float z)
+    {
+        float a = MathF.Abs(z % 180f);
+        return a > 45f && a < 135f;
     }
 
     public bool OverlapPoint(Vector2 point) => GetWorldShape().Contains(point);

@@ -49,6 +49,7 @@ public sealed class ContactPass
 
     private struct ColliderPair { public Collider2D A, B; public byte Listens; }
 
+    // Kind is the handler it calls: one of ContactHandlers' bits.
     private struct ContactEvent { public Collider2D A, B; public byte Kind; }
 
     // This pass's grid.
@@ -264,8 +265,6 @@ public sealed class ContactPass
     private int Column(float x) => Math.Clamp((int)((x - gridX) / cellSize), 0, columns - 1);
     private int Row(float y) => Math.Clamp((int)((y - gridY) / cellSize), 0, rows - 1);
 
-    private const byte Begin = 0, Stay = 1, End = 2;
-
     private void MergeAndDispatch()
     {
         eventCount = 0;
@@ -277,18 +276,18 @@ public sealed class ContactPass
             // News that no component of either object listens for is not worth sending.
             if (p == c)
             {
-                if ((currentPairs[j].Listens & ContactHandlers.Stay) != 0) AddEvent(currentPairs[j], Stay);
+                if ((currentPairs[j].Listens & ContactHandlers.Stay) != 0) AddEvent(currentPairs[j], ContactHandlers.Stay);
                 i++; j++;
             }
             else if (c < p)
             {
-                if ((currentPairs[j].Listens & ContactHandlers.Begin) != 0) AddEvent(currentPairs[j], Begin);
+                if ((currentPairs[j].Listens & ContactHandlers.Begin) != 0) AddEvent(currentPairs[j], ContactHandlers.Begin);
                 j++;
             }
             else
             {
                 // Only a pair whose two colliders are both still live ends; a switched-off or removed one just drops.
-                if (IsLive(previousPairs[i].A) && IsLive(previousPairs[i].B)) AddEvent(previousPairs[i], End);
+                if (IsLive(previousPairs[i].A) && IsLive(previousPairs[i].B)) AddEvent(previousPairs[i], ContactHandlers.End);
                 i++;
             }
         }
@@ -315,17 +314,16 @@ public sealed class ContactPass
     private static bool IsLive(Collider2D c) => c.IsActiveAndEnabled && !c.Object.IsMarkedForRemoval;
 
     // Contact news goes to every enabled component of the collider's object: a component switched off does nothing.
-    private static void Deliver(Collider2D self, Collider2D other, byte kind)
+    private static void Deliver(Collider2D self, Collider2D other, byte handler)
     {
-        byte handler = kind == Begin ? ContactHandlers.Begin : kind == Stay ? ContactHandlers.Stay : ContactHandlers.End;
         if ((self.Object.ContactHandlers & handler) == 0) return;
         var comps = self.Object.components;
         for (int k = 0; k < comps.Count; k++)
         {
             var c = comps[k];
             if ((c.ContactHandlers & handler) == 0 || !c.Enabled) continue;
-            if (kind == Begin) c.OnContactBegin(other);
-            else if (kind == Stay) c.OnContactStay(other);
+            if (handler == ContactHandlers.Begin) c.OnContactBegin(other);
+            else if (handler == ContactHandlers.Stay) c.OnContactStay(other);
             else c.OnContactEnd(other);
         }
     }

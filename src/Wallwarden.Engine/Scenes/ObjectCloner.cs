@@ -78,19 +78,19 @@ internal static class ObjectCloner
             if (map.TryGetValue(value, out var mapped)) { f.SetValue(copy, mapped); continue; }
             // An empty array holds no state to keep apart: the copy may share it.
             if (value is Array { Length: 0 }) continue;
-            if (value is Array array && !f.FieldType.GetElementType().IsValueType)
+            if (value is Array array)
             {
                 var clone = (Array)array.Clone();
-                for (int i = 0; i < clone.Length; i++)
+                // The array's own type, not the field's: a field typed object or Array has no element type.
+                if (!array.GetType().GetElementType().IsValueType)
                 {
-                    var e = clone.GetValue(i);
-                    if (e != null && map.TryGetValue(e, out var m)) clone.SetValue(m, i);
+                    for (int i = 0; i < clone.Length; i++)
+                    {
+                        var e = clone.GetValue(i);
+                        if (e != null && map.TryGetValue(e, out var m)) clone.SetValue(m, i);
+                    }
                 }
                 f.SetValue(copy, clone);
-            }
-            else if (value is Array valueArray)
-            {
-                f.SetValue(copy, valueArray.Clone());
             }
             else if (IsList(value.GetType()))
             {

@@ -20,10 +20,8 @@ public sealed class Scene
     private readonly List<Component> removedOfType = new();
     private readonly List<SceneObject> pendingRemoval = new();
     private readonly List<SceneObject> templates = new();
-    private readonly Dictionary<Type, List<Component>> byType = new();
-    // Types that some registered component derives from: their exact list alone is not the whole answer.
-    private readonly HashSet<Type> hasSubtypes = new();
-    // The same two facts by type slot, for the lookups that every enemy makes every frame.
+    // By type slot, for the lookups that every enemy makes every frame: the components of exactly that
+    // type, and whether some registered component derives from it (then its exact list is not the whole answer).
     private List<Component>[] exactBySlot = new List<Component>[16];
     private bool[] subtypedBySlot = new bool[16];
     private int nextComponentOrder;
@@ -69,17 +67,11 @@ public sealed class Scene
         c.Order = nextComponentOrder++;
         components.Add(c);
         if (!c.Started) unstarted.Add(c);
-        if (!byType.TryGetValue(c.GetType(), out var list))
-        {
-            byType[c.GetType()] = list = new List<Component>();
-            int slot = TypeSlot.Of(c.GetType());
-            SlotRoom(slot);
-            exactBySlot[slot] = list;
-        }
-        list.Add(c);
+        int exact = TypeSlot.Of(c.GetType());
+        SlotRoom(exact);
+        (exactBySlot[exact] ??= new List<Component>()).Add(c);
         for (var t = c.GetType().BaseType; t != null && t != typeof(Component); t = t.BaseType)
         {
-            if (!hasSubtypes.Add(t)) continue;
             int slot = TypeSlot.Of(t);
             SlotRoom(slot);
             subtypedBySlot[slot] = true;
@@ -223,7 +215,9 @@ public sealed class Scene
         unstarted.RemoveAll(IsGone);
         foreach (var type in removedTypes)
         {
-            if (!byType.TryGetValue(type, out var list)) continue;
+            int slot = TypeSlot.Of(type);
+            var list = slot < exactBySlot.Length ? exactBySlot[slot] : null;
+            if (list == null) continue;
             removedOfType.Clear();
             foreach (var c in removedComponents) if (c.GetType() == type) removedOfType.Add(c);
             if (!RemoveKnown(list, removedOfType, OrderOf)) list.RemoveAll(IsGone);
@@ -263,8 +257,6 @@ public sealed class Scene
         removedTypes.Clear();
         removedObjects.Clear();
         removedComponents.Clear();
-        byType.Clear();
-        hasSubtypes.Clear();
         Array.Clear(exactBySlot);
         Array.Clear(subtypedBySlot);
         pendingRemoval.Clear();
@@ -283,11 +275,11 @@ public sealed class Scene
         if (!subtyped && exact != null)
         {
             foreach (var c in exact)
-                if (c.Object.IsAlive && c.Object.ActiveInHierarchy) return c as T;
+                if (c.Object.ActiveInHierarchy) return c as T;
             return null;
         }
         foreach (var c in components)
-            if (c is T t && c.Object.IsAlive && c.Object.ActiveInHierarchy) return t;
+            if (c is T t && c.Object.ActiveInHierarchy) return t;
         return null;
     }
 

@@ -50,29 +50,22 @@ public sealed class Transform
     /// World position, Euler angles and scale in one walk up the parents, exactly as the three properties
     /// give them; drawing asks this of every sprite every frame.
     /// </summary>
-    public void GetWorldPose(out Vector3 position, out Vector3 eulerAngles, out Vector3 scale)
+    public void GetWorldPose(out Vector3 position, out Vector3 eulerAngles, out Vector3 scale) =>
+        GetWorldPose(false, out position, out _, out eulerAngles, out scale);
+
+    // The object's own turn as a quaternion is worked out only when asked for: a sprite needs its
+    // parents' turns, never its own.
+    private void GetWorldPose(bool withRotation, out Vector3 position, out Quaternion rotation, out Vector3 eulerAngles, out Vector3 scale)
     {
         if (Parent == null)
         {
             position = LocalPosition; eulerAngles = LocalEulerAngles; scale = LocalScale;
+            rotation = withRotation ? LocalRotation : Quaternion.Identity;
             return;
         }
-        Parent.GetWorldPose(out var parentPosition, out var parentRotation, out var parentEuler, out var parentScale);
+        Parent.GetWorldPose(true, out var parentPosition, out var parentRotation, out var parentEuler, out var parentScale);
         position = parentPosition + Vector3.Transform(LocalPosition * parentScale, parentRotation);
-        eulerAngles = parentEuler + LocalEulerAngles;
-        scale = parentScale * LocalScale;
-    }
-
-    private void GetWorldPose(out Vector3 position, out Quaternion rotation, out Vector3 eulerAngles, out Vector3 scale)
-    {
-        if (Parent == null)
-        {
-            position = LocalPosition; rotation = LocalRotation; eulerAngles = LocalEulerAngles; scale = LocalScale;
-            return;
-        }
-        Parent.GetWorldPose(out var parentPosition, out var parentRotation, out var parentEuler, out var parentScale);
-        position = parentPosition + Vector3.Transform(LocalPosition * parentScale, parentRotation);
-        rotation = parentRotation * LocalRotation;
+        rotation = withRotation ? parentRotation * LocalRotation : Quaternion.Identity;
         eulerAngles = parentEuler + LocalEulerAngles;
         scale = parentScale * LocalScale;
     }
@@ -80,13 +73,17 @@ public sealed class Transform
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
     public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
 
-    public Vector3 TransformPoint(Vector3 local) =>
-        Position + Vector3.Transform(local * LossyScale, Rotation);
+    // One walk up the parents for position, turn and scale together: a child's Position asks this of its parent.
+    public Vector3 TransformPoint(Vector3 local)
+    {
+        GetWorldPose(true, out var position, out var rotation, out _, out var scale);
+        return position + Vector3.Transform(local * scale, rotation);
+    }
 
     public Vector3 InverseTransformPoint(Vector3 world)
     {
-        var local = Vector3.Transform(world - Position, Quaternion.Inverse(Rotation));
-        var s = LossyScale;
+        GetWorldPose(true, out var position, out var rotation, out _, out var s);
+        var local = Vector3.Transform(world - position, Quaternion.Inverse(rotation));
         return new Vector3(Safe(local.X, s.X), Safe(local.Y, s.Y), Safe(local.Z, s.Z));
     }
 

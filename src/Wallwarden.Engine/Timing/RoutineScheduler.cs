@@ -46,6 +46,8 @@ public sealed class RoutineScheduler
     }
 
     private static bool IsCancelled(RepeatingCall c) => c.Cancelled;
+    private static bool IsOwnerGone(RepeatingCall c) => !c.Owner.Object.IsAlive;
+    private static bool IsStopped(Routine r) => !r.IsRunning;
 
     /// <summary>Resumes the routines whose wait is over, then runs the repeating calls that are due.</summary>
     internal void Tick()
@@ -56,10 +58,11 @@ public sealed class RoutineScheduler
         {
             var r = routines[i];
             if (!r.IsRunning || r.WakeAt > now || clock.FrameCount < r.NotBeforeFrame) continue;
-            if (!r.Owner.Object.IsAlive || !r.Owner.Object.ActiveInHierarchy) { r.IsRunning = false; continue; }
+            // A removed object is never active in the hierarchy.
+            if (!r.Owner.Object.ActiveInHierarchy) { r.IsRunning = false; continue; }
             if (!Advance(r)) r.IsRunning = false;
         }
-        routines.RemoveAll(r => !r.IsRunning);
+        routines.RemoveAll(IsStopped);
 
         ticking = true;
         try
@@ -99,8 +102,8 @@ public sealed class RoutineScheduler
     internal void DropDead()
     {
         foreach (var r in routines) if (!r.Owner.Object.IsAlive) r.IsRunning = false;
-        routines.RemoveAll(r => !r.IsRunning);
-        repeating.RemoveAll(c => !c.Owner.Object.IsAlive);
+        routines.RemoveAll(IsStopped);
+        repeating.RemoveAll(IsOwnerGone);
     }
 
     private static bool IsUnder(SceneObject o, SceneObject root)

@@ -14,12 +14,18 @@ public abstract class UiElement : Component
     /// <summary>An element that catches the pointer keeps it from what lies beneath (buttons do).</summary>
     public bool BlocksPointer;
 
-    public Vector2 Centre => new(Transform.Position.X, Transform.Position.Y);
+    public Vector2 Centre
+    {
+        get
+        {
+            var p = Transform.Position;
+            return new Vector2(p.X, p.Y);
+        }
+    }
 
     public bool Contains(Vector2 screen)
     {
-        var c = Centre;
-        var s = Transform.LossyScale;
+        Transform.GetWorldPose(out var c, out _, out var s);
         return MathF.Abs(screen.X - c.X) <= Size.X * MathF.Abs(s.X) / 2 && MathF.Abs(screen.Y - c.Y) <= Size.Y * MathF.Abs(s.Y) / 2;
     }
 }

@@ -23,10 +23,11 @@ internal static class UiPointer
         }
         if (input.PointerReleased)
         {
-            var comps = scene.AllComponents;
-            for (int i = 0; i < comps.Count; i++)
+            var buttons = scene.ComponentsOf<Button>();
+            for (int i = 0; i < buttons.Count; i++)
             {
-                if (comps[i] is not Button b || !b.IsHeld) continue;
+                var b = (Button)buttons[i];
+                if (!b.IsHeld) continue;
                 b.IsHeld = false;
                 b.OnRelease?.Invoke();
                 if (b.IsActiveAndEnabled && b.Interactable && b.Contains(pos)) b.OnClick?.Invoke();

@@ -18,7 +18,7 @@ public sealed partial class Arrow : Component
     public const string ArrowHitSound = "DamageArrowM";
     public const string ColdHitSound = "DamageColdArrowM";
     public const string LightningHitSound = "DamageLightingArrowM";
-    public const string EnemyTag = "Enemy", BossTag = "EnemyBoss", WallTag = "Wall";
+    public const string BossTag = "EnemyBoss", WallTag = "Wall";
 
     public bool isEnemy;
     private bool isDeath;
@@ -58,7 +58,7 @@ public sealed partial class Arrow : Component
 
     protected override void OnContactBegin(Collider2D other)
     {
-        if (other.Tag != EnemyTag && other.Tag != BossTag) return;
+        if (other.Tag != Menu.EnemyTag && other.Tag != BossTag) return;
         if (arrowM == null) return;
         if (arrowM.Enabled) arrowM.Enabled = false;
         arrowM.Enabled = true;

@@ -27,7 +27,7 @@ public sealed class BonusHud : Component
 
         // Unpausing sets the normal speed even while a slow time runs; from then on it slows nothing.
         double slowLeft = running.SlowTimeLeft(now);
-        Show(slowIcon, slowT, slowLeft > 0 && Clock.TimeScale < 1f, slowLeft);
+        Show(slowIcon, slowT, slowLeft > 0 && Clock.TimeScale < Menu.NormalTimeScale, slowLeft);
 
         double doubleLeft = running.DoubleDamageLeft(now);
         Show(doubleIcon, doubleT, doubleLeft > 0, doubleLeft);

@@ -29,7 +29,6 @@ public sealed partial class Character : Component
     public const float FootprintEvery = 0.1f, FootprintEveryFrozen = 0.2f;
     public const string MoveParameter = "Move";
     public const int MoveStand = 0, MoveWalk = 1, MoveShoot = 2, MoveDead = 3;
-    public const string FrostTag = "FrostBoom";
 
     private static readonly Wait ShotRecoveryWait = Wait.ForSeconds(ShotRecovery);
     private static readonly Wait FrostWait = Wait.ForSeconds(FrostSeconds);
@@ -161,7 +160,7 @@ public sealed partial class Character : Component
 
     protected override void OnContactBegin(Collider2D other)
     {
-        if (other.Tag == FrostTag) StartRoutine(ColdSlow());
+        if (other.Tag == FireBoom.FrostTag) StartRoutine(ColdSlow());
     }
 
     private void ShowLife()

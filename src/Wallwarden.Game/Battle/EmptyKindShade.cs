@@ -14,11 +14,7 @@ public sealed class EmptyKindShade : Component
     protected override void Update()
     {
         if (menu == null) return;
-        // The chosen kind's true count is the working one; the stocks are true for the others.
-        Shade(menu.arrowN, menu.changeArrow == 1 ? menu.arrows : menu.arrowNI);
-        Shade(menu.arrowF, menu.changeArrow == 2 ? menu.arrows : menu.arrowFI);
-        Shade(menu.arrowC, menu.changeArrow == 3 ? menu.arrows : menu.arrowCI);
-        Shade(menu.arrowL, menu.changeArrow == 4 ? menu.arrows : menu.arrowLI);
+        for (int kind = 1; kind <= 4; kind++) Shade(menu.KindImage(kind), menu.ArrowsLeft(kind));
     }
 
     private static void Shade(UiImage image, int count)

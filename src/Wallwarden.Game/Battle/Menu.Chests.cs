@@ -61,13 +61,7 @@ public sealed partial class Menu
     private void AddArrows(int kind, int count)
     {
         if (kind < 1 || kind > 4) return;
-        if (kind == changeArrow) { arrows += count; return; }
-        switch (kind)
-        {
-            case 1: arrowNI += count; break;
-            case 2: arrowFI += count; break;
-            case 3: arrowCI += count; break;
-            case 4: arrowLI += count; break;
-        }
+        if (kind == changeArrow) arrows += count;
+        else SetStock(kind, Stock(kind) + count);
     }
 }

@@ -57,6 +57,9 @@ public sealed partial class Menu : Component
 
     private bool IsRussian => language == SaveTable.Russian;
 
+    /// <summary>The volume outside a pause: the saved sound switch decides.</summary>
+    private float PlayVolume => soundOff != 0 ? 0f : 1f;
+
     protected override void Start()
     {
         language = Store.GetString(SaveKeys.Language);
@@ -72,7 +75,7 @@ public sealed partial class Menu : Component
         if (language == SaveTable.English) { startImgEng?.SetActive(true); StartRoutine(StartImg()); }
         if (language == SaveTable.Russian) { startImgRus?.SetActive(true); StartRoutine(StartImg()); }
         soundOff = Store.GetInt(SaveKeys.SoundOff);
-        Runtime.Audio.Volume = soundOff != 0 ? 0f : 1f;
+        Runtime.Audio.Volume = PlayVolume;
     }
 
     protected override void Update()
@@ -111,7 +114,7 @@ public sealed partial class Menu : Component
         if (isPause)
         {
             Clock.TimeScale = NormalTimeScale;
-            Runtime.Audio.Volume = soundOff != 0 ? 0f : 1f;
+            Runtime.Audio.Volume = PlayVolume;
             SetPauseColour(0);
             panelPause?.SetActive(false);
             isPause = false;
@@ -134,7 +137,7 @@ public sealed partial class Menu : Component
         var image = KindImage(num);
         if (BorderArrow != null && image != null) BorderArrow.Transform.Position = image.Transform.Position;
         changeArrow = num;
-        arrows = num switch { 1 => arrowNI, 2 => arrowFI, 3 => arrowCI, _ => arrowLI };
+        arrows = Stock(num);
         if (arrowM == null) return;
         if (arrowM.Enabled) arrowM.Enabled = false;
         arrowM.Enabled = true;
@@ -164,6 +167,23 @@ public sealed partial class Menu : Component
     /// <summary>The HUD image of an arrow kind, null for a number that names none.</summary>
     public UiImage KindImage(int num) => num switch { 1 => arrowN, 2 => arrowF, 3 => arrowC, 4 => arrowL, _ => null };
 
+    /// <summary>Arrows of a kind the archer can shoot now: the chosen kind's working count is ahead of its stock.</summary>
+    public int ArrowsLeft(int num) => num == changeArrow ? arrows : Stock(num);
+
+    /// <summary>The stock counter of an arrow kind (1 ordinary … 4 lightning); 0 for a number that names none.</summary>
+    private int Stock(int num) => num switch { 1 => arrowNI, 2 => arrowFI, 3 => arrowCI, 4 => arrowLI, _ => 0 };
+
+    private void SetStock(int num, int count)
+    {
+        switch (num)
+        {
+            case 1: arrowNI = count; break;
+            case 2: arrowFI = count; break;
+            case 3: arrowCI = count; break;
+            case 4: arrowLI = count; break;
+        }
+    }
+
     private void ShowLabels()
     {
         SetText(scoreT, score);
@@ -174,16 +194,7 @@ public sealed partial class Menu : Component
         SetText(arrowLT, arrowLI);
     }
 
-    private void SyncStock()
-    {
-        switch (changeArrow)
-        {
-            case 1: arrowNI = arrows; break;
-            case 2: arrowFI = arrows; break;
-            case 3: arrowCI = arrows; break;
-            case 4: arrowLI = arrows; break;
-        }
-    }
+    private void SyncStock() => SetStock(changeArrow, arrows);
 
     private void BossPhase()
     {

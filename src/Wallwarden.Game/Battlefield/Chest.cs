@@ -59,62 +59,53 @@ public sealed class Chest : Component
     /// <summary>Records the bonus granted from this chest; numbers outside 1 to 9 mark nothing.</summary>
     internal void MarkTaken(int bonus)
     {
-        switch (bonus)
-        {
-            case 1: isBonus1 = true; break;
-            case 2: isBonus2 = true; break;
-            case 3: isBonus3 = true; break;
-            case 4: isBonus4 = true; break;
-            case 5: isBonus5 = true; break;
-            case 6: isBonus6 = true; break;
-            case 7: isBonus7 = true; break;
-            case 8: isBonus8 = true; break;
-            case 9: isBonus9 = true; break;
-        }
+        if (IsBonusNumber(bonus)) TakenFlag(bonus) = true;
     }
 
     /// <summary>For the scene builder: the icon shown for a bonus number.</summary>
     internal void SetIcon(int bonus, SceneObject icon)
     {
+        if (IsBonusNumber(bonus)) IconSlot(bonus) = icon;
+    }
+
+    public bool IsTaken(int bonus) => IsBonusNumber(bonus) && TakenFlag(bonus);
+
+    public SceneObject Icon(int bonus) => IsBonusNumber(bonus) ? IconSlot(bonus) : null;
+
+    private static bool IsBonusNumber(int bonus) => bonus >= BonusTable.First && bonus <= BonusTable.Last;
+
+    // The nine numbered fields, reached by number; callers check the number first.
+    private ref bool TakenFlag(int bonus)
+    {
         switch (bonus)
         {
-            case 1: bonus1 = icon; break;
-            case 2: bonus2 = icon; break;
-            case 3: bonus3 = icon; break;
-            case 4: bonus4 = icon; break;
-            case 5: bonus5 = icon; break;
-            case 6: bonus6 = icon; break;
-            case 7: bonus7 = icon; break;
-            case 8: bonus8 = icon; break;
-            case 9: bonus9 = icon; break;
+            case 1: return ref isBonus1;
+            case 2: return ref isBonus2;
+            case 3: return ref isBonus3;
+            case 4: return ref isBonus4;
+            case 5: return ref isBonus5;
+            case 6: return ref isBonus6;
+            case 7: return ref isBonus7;
+            case 8: return ref isBonus8;
+            case 9: return ref isBonus9;
+            default: throw new ArgumentOutOfRangeException(nameof(bonus));
         }
     }
 
-    public bool IsTaken(int bonus) => bonus switch
+    private ref SceneObject IconSlot(int bonus)
     {
-        1 => isBonus1,
-        2 => isBonus2,
-        3 => isBonus3,
-        4 => isBonus4,
-        5 => isBonus5,
-        6 => isBonus6,
-        7 => isBonus7,
-        8 => isBonus8,
-        9 => isBonus9,
-        _ => false,
-    };
-
-    public SceneObject Icon(int bonus) => bonus switch
-    {
-        1 => bonus1,
-        2 => bonus2,
-        3 => bonus3,
-        4 => bonus4,
-        5 => bonus5,
-        6 => bonus6,
-        7 => bonus7,
-        8 => bonus8,
-        9 => bonus9,
-        _ => null,
-    };
+        switch (bonus)
+        {
+            case 1: return ref bonus1;
+            case 2: return ref bonus2;
+            case 3: return ref bonus3;
+            case 4: return ref bonus4;
+            case 5: return ref bonus5;
+            case 6: return ref bonus6;
+            case 7: return ref bonus7;
+            case 8: return ref bonus8;
+            case 9: return ref bonus9;
+            default: throw new ArgumentOutOfRangeException(nameof(bonus));
+        }
+    }
 }

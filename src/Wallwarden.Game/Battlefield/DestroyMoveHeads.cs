@@ -15,7 +15,6 @@ public sealed class DestroyMoveHeads : Component
 {
     public const string GuideTag = "MoveHeads";
     public const string WaypointTag = "MoveEnemyHeads";
-    private const string EnemyTag = "Enemy";
 
     private const float WaypointSeconds = 1.25f;
     private const float DropSeconds = 1f;
@@ -52,7 +51,7 @@ public sealed class DestroyMoveHeads : Component
                 Transform.Position = new Vector3(next, 0f);
             }
         }
-        if (isEnemyBoss && FindWithTag(EnemyTag) == null)
+        if (isEnemyBoss && FindWithTag(Menu.EnemyTag) == null)
         {
             var menu = FindObjectOfType<Menu>();
             if (menu != null) menu.isWiner = true;

@@ -27,12 +27,12 @@ public sealed class EnemyRangeAttack : Component
     private AudioSource arrowM;
     private SpriteDrawer sp;
 
-    public const string HitSoundName = "DamageArrowM";
+    /// <summary>The same hit sound as the archer's arrows.</summary>
+    public const string HitSoundName = Arrow.ArrowHitSound;
     private const string WallTag = "Wall", ArrowTag = "Arrow", PlayerTag = "Player";
 
     private const float BombBurstX = -5.5f, GoneX = -10f, FadeRate = 7f;
     private const float FrostBoltBlastShift = 0.35f;
-    private const int FullWall = 100;
     private const int BombDamage = 10, FireBallDamage = 10, FireBoltDamage = 5, DartDamage = 3, WallArrowDamage = 1;
     private const int ArrowDamage = 10, FrostBoltDamage = 10, FrostBallDamage = 15;
 
@@ -56,16 +56,14 @@ public sealed class EnemyRangeAttack : Component
         if (isBomp && Transform.Position.X < BombBurstX) Boom();
         if (isVanish && sp != null)
         {
-            var c = sp.Color;
-            c.A -= FadeRate * DeltaTime;
-            sp.Color = c;
-            if (c.A <= 0) Destroy(Object);
+            sp.Color.A -= FadeRate * DeltaTime;
+            if (sp.Color.A <= 0f) Destroy(Object);
         }
         if (isDart && isNoMove)
         {
             var w = FindObjectOfType<Wall>();
             // A stuck dart drops out when the wall falls or is repaired to full.
-            if (w == null || w.Life <= 0 || w.Life >= FullWall) Destroy(Object);
+            if (w == null || w.Life <= 0 || w.Life >= Wall.FullLife) Destroy(Object);
         }
         if (Transform.Position.X < GoneX) Destroy(Object);
     }

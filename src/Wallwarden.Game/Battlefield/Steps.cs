@@ -27,10 +27,8 @@ public sealed class Steps : Component
     protected override void Update()
     {
         if (!isVanish || sp == null) return;
-        var c = sp.Color;
-        c.A -= (isBlood ? BloodFadeRate : FootprintFadeRate) * DeltaTime;
-        sp.Color = c;
-        if (c.A <= 0) Destroy(Object);
+        sp.Color.A -= (isBlood ? BloodFadeRate : FootprintFadeRate) * DeltaTime;
+        if (sp.Color.A <= 0f) Destroy(Object);
     }
 
     private IEnumerator Step()

@@ -23,6 +23,7 @@ public sealed partial class Wall : Component
     public int Life;
     public TextLabel TLife;
     private SpriteDrawer sp;
+    private BoxCollider2D box;
     public Color4[] color;
     public Sprite[] sprite;
     public int numLevel;
@@ -44,6 +45,7 @@ public sealed partial class Wall : Component
     {
         numLevel = Store.GetInt(SaveKeys.NumLevel);
         sp = GetComponent<SpriteDrawer>();
+        box = GetComponent<BoxCollider2D>();
         ShowPicture(0);
     }
 
@@ -78,7 +80,6 @@ public sealed partial class Wall : Component
                 if (archerSprite != null) archerSprite.SortingOrder = FallenArcherOrder;
             }
         }
-        var box = GetComponent<BoxCollider2D>();
         if (box != null) box.Enabled = false;
         if (sp == null) return;
         sp.Color.A -= FallFadeRate * DeltaTime;

@@ -25,19 +25,15 @@ public sealed partial class MainMenu
         if (o == 1) Mark(1, PictureNext);
         else if (o >= 2) Mark(1, PictureWon);
 
-        if (o == 2) { Road(0); Mark(2, PictureNext); }
-        else if (o >= 3 && o <= 5) Mark(2, PictureWon);
-        else Hide(2);
+        // The stages on the way to the capital, each with the road that leads to it; gone once the war has moved on.
+        for (int m = 2; m < CampaignStages.Capital; m++)
+        {
+            if (o == m) { Road(m - 2); Mark(m, PictureNext); }
+            else if (o > m && o <= CampaignStages.Capital) Mark(m, PictureWon);
+            else Hide(m);
+        }
 
-        if (o == 3) { Road(1); Mark(3, PictureNext); }
-        else if (o >= 4 && o <= 5) Mark(3, PictureWon);
-        else Hide(3);
-
-        if (o == 4) { Road(2); Mark(4, PictureNext); }
-        else if (o == 5) Mark(4, PictureWon);
-        else Hide(4);
-
-        if (o == 5) Road(3);
+        if (o == CampaignStages.Capital) Road(3);
         if (o <= 8) Mark(5, PictureCapital);
 
         if (o < 6) { Hide(6); Hide(7); }

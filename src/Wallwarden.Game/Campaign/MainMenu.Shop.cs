@@ -22,34 +22,27 @@ public sealed partial class MainMenu
             arrowsN += coins;
             coins = 0;
         }
-        Store.SetInt(SaveKeys.ArrowsN, arrowsN);
-        Store.SetInt(SaveKeys.Coins, coins);
+        SaveStock(arrowsN, SaveKeys.ArrowsN);
     }
 
-    public void BuyArrowsF()
+    public void BuyArrowsF() => BuyOne(ref arrowsF, ShopPrices.FirePrice, SaveKeys.ArrowsF);
+
+    public void BuyArrowsC() => BuyOne(ref arrowsC, ShopPrices.ColdPrice, SaveKeys.ArrowsC);
+
+    public void BuyArrowsL() => BuyOne(ref arrowsL, ShopPrices.LightningPrice, SaveKeys.ArrowsL);
+
+    /// <summary>A single special arrow: bought whole or not at all.</summary>
+    private void BuyOne(ref int stock, int price, string stockKey)
     {
-        if (coins < ShopPrices.FirePrice) return;
-        coins -= ShopPrices.FirePrice;
-        arrowsF++;
-        Store.SetInt(SaveKeys.ArrowsF, arrowsF);
-        Store.SetInt(SaveKeys.Coins, coins);
+        if (coins < price) return;
+        coins -= price;
+        stock++;
+        SaveStock(stock, stockKey);
     }
 
-    public void BuyArrowsC()
+    private void SaveStock(int stock, string stockKey)
     {
-        if (coins < ShopPrices.ColdPrice) return;
-        coins -= ShopPrices.ColdPrice;
-        arrowsC++;
-        Store.SetInt(SaveKeys.ArrowsC, arrowsC);
-        Store.SetInt(SaveKeys.Coins, coins);
-    }
-
-    public void BuyArrowsL()
-    {
-        if (coins < ShopPrices.LightningPrice) return;
-        coins -= ShopPrices.LightningPrice;
-        arrowsL++;
-        Store.SetInt(SaveKeys.ArrowsL, arrowsL);
+        Store.SetInt(stockKey, stock);
         Store.SetInt(SaveKeys.Coins, coins);
     }
 

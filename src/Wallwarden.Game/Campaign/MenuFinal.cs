@@ -44,16 +44,15 @@ public sealed class MenuFinal : Component
         kills = menu.kills;
         if (shownCoins != coins) { shownCoins = coins; coinsT.Text = coins.ToString(); }
         if (shownKills != kills) { shownKills = kills; killsT.Text = kills.ToString(); }
-        if (language == SaveTable.English)
-        {
-            if (menu.isWiner) text.Text = WinEng;
-            if (menu.isloser) text.Text = LoseEng;
-        }
-        if (language == SaveTable.Russian)
-        {
-            if (menu.isWiner) text.Text = WinRus;
-            if (menu.isloser) text.Text = LoseRus;
-        }
+        if (menu.isWiner) ShowOutcome(WinEng, WinRus);
+        if (menu.isloser) ShowOutcome(LoseEng, LoseRus);
+    }
+
+    /// <summary>A language the game does not know leaves the panel's own words.</summary>
+    private void ShowOutcome(string eng, string rus)
+    {
+        if (language == SaveTable.English) text.Text = eng;
+        if (language == SaveTable.Russian) text.Text = rus;
     }
 
     public void ExitLevel()

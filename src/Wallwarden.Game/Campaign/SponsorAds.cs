@@ -1,11 +1,9 @@
 using System.Numerics;
 using Wallwarden.Engine;
-using Wallwarden.Engine.Drawing;
 using Wallwarden.Engine.Services;
 using Wallwarden.Engine.UI;
 using Wallwarden.Game.Art;
 using Wallwarden.Game.Scenes;
-using Wallwarden.Game.State;
 
 namespace Wallwarden.Game.Campaign;
 
@@ -57,25 +55,22 @@ public sealed class SponsorAds : IRewardedAds
 
     private Canvas CurrentCanvas() => runtime.Scene?.FindObjectOfType<Canvas>();
 
-    private static readonly Vector2 ScreenCentre = new(640, 360);
-    private static readonly Color4 Ink = Color4.Hex("#3b2412"), Gold = Color4.Hex("#f3d27a");
-
     private SponsorCard BuildCard(Canvas canvas, Action<AdResult> onResult)
     {
         var scene = canvas.Object.Scene;
         // Made last, so drawn on top; its veil catches every click meant for the menu beneath.
-        var root = MainMenuSceneBuilder.Overlay(scene, canvas.Object, "SponsorCard");
-        Ui.Image(scene, root, "SponsorPanel", MenuArt.Board(760, 500), ScreenCentre, new Vector2(760, 500));
-        bool rus = runtime.Store.GetString(SaveKeys.Language) == SaveTable.Russian;
+        var root = Ui.Overlay(scene, canvas.Object, "SponsorCard");
+        Ui.Image(scene, root, "SponsorPanel", MenuArt.Board(760, 500), Ui.ScreenCentre, new Vector2(760, 500));
+        bool rus = Ui.InRussian(scene);
         Ui.Label(scene, root, "SponsorHeading", rus ? "Слово спонсора" : "A word from our sponsor",
-            new Vector2(600, 150), new Vector2(560, 40), 30, MainMenuSceneBuilder.TitleInk);
+            new Vector2(600, 150), new Vector2(560, 40), 30, Ui.TitleInk);
         Ui.Image(scene, root, "SponsorPicture", MenuArt.SponsorPicture, new Vector2(640, 300), new Vector2(600, 220));
-        MainMenuSceneBuilder.Plain(Ui.Label(scene, root, "SponsorLine",
+        Ui.Plain(Ui.Label(scene, root, "SponsorLine",
             rus ? "Стрелы «Дубовое древко» летят точно со времён старых королей."
                 : "Oakshaft Fletchers: arrows that fly true, since the old kings.",
-            new Vector2(640, 460), new Vector2(680, 60), 24, Ink, wrap: true));
+            new Vector2(640, 460), new Vector2(680, 60), 24, Ui.Ink, wrap: true));
         Ui.Image(scene, root, "SponsorClock", MenuArt.CountdownDisc, new Vector2(960, 150), new Vector2(64, 64));
-        var countdown = Ui.Label(scene, root, "SponsorCountdown", "", new Vector2(960, 150), new Vector2(48, 48), 32, Gold);
+        var countdown = Ui.Label(scene, root, "SponsorCountdown", "", new Vector2(960, 150), new Vector2(48, 48), 32, Ui.Gold);
         var card = root.AddComponent<SponsorCard>();
         card.Setup(this, countdown, CardSeconds, onResult);
         Ui.Button(scene, root, "SponsorSkip", UiArt.ButtonPlate, new Vector2(860, 560), new Vector2(260, 56),

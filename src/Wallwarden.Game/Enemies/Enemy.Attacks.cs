@@ -37,6 +37,15 @@ public sealed partial class Enemy
     private static readonly Wait MageCastWait = Wait.ForSeconds(MageCast);
     private static readonly Wait MageAfterCastWait = Wait.ForSeconds(MageAfterCast);
 
+    /// <summary>How far in front of its centre a kind's blow lands: the distance <see cref="Attacking"/> puts it at.</summary>
+    public static float BlowReach(EnemyKind kind) => kind switch
+    {
+        EnemyKind.Ram => RamReachX,
+        EnemyKind.Beelte or EnemyKind.Deamon => LongReachX + ReachX,
+        EnemyKind.BeelteFire => ReachX - BeelteFireMouth.X,
+        _ => ReachX,
+    };
+
     /// <summary>Puts a strike into the field in front of the enemy; a melee kind keeps one at a time.</summary>
     private void Attacking()
     {
@@ -77,50 +86,29 @@ public sealed partial class Enemy
         isAttack = true;
         SetMove(IsArcher ? MoveWindUp : MoveStrike);
 
-        if (isEnemyBomb)
+        if (isEnemyBomb || isEnemyBeelteFire)
         {
-            yield return BombWindUpWait;
+            // Wind up, then throw.
+            if (isEnemyBeelteFire) SetSound(true);
+            yield return isEnemyBomb ? BombWindUpWait : BeelteFireWindUpWait;
             if (!isDead) Attacking();
         }
-        if (isEnemyBeelteFire)
+        else if (isEnemyDart || IsArcher)
         {
-            SetSound(true);
-            yield return BeelteFireWindUpWait;
-            if (!isDead) Attacking();
-        }
-        if (isEnemyDart)
-        {
+            // Throw or shoot at once, then follow through.
             SetSound(true);
             if (!isDead) Attacking();
-            yield return ThrowFollowThroughWait;
-            SetSound(false);
-        }
-        if (IsArcher)
-        {
-            SetSound(true);
-            if (!isDead) Attacking();
-            SetMove(MoveStrike);
-            yield return ShotFollowThroughWait;
+            if (IsArcher) SetMove(MoveStrike);
+            yield return IsArcher ? ShotFollowThroughWait : ThrowFollowThroughWait;
             SetSound(false);
         }
 
         if (!KeepsThrowing) yield break;
         SetMove(MoveWindUp);
-        if (isEnemyBomb)
-        {
-            yield return BombRecoveryWait;
-            if (KeepsThrowing) StartRoutine(AttackBomb());
-        }
-        else if (isEnemyBeelteFire)
-        {
-            yield return RangedRecoveryWait;
-            if (KeepsThrowing) { SetSound(false); StartRoutine(AttackBomb()); }
-        }
-        else
-        {
-            yield return RangedRecoveryWait;
-            if (KeepsThrowing) StartRoutine(AttackBomb());
-        }
+        yield return isEnemyBomb ? BombRecoveryWait : RangedRecoveryWait;
+        if (!KeepsThrowing) yield break;
+        if (isEnemyBeelteFire) SetSound(false);
+        StartRoutine(AttackBomb());
     }
 
     /// <summary>The heads' cycle: a short stop to spit, then drifting.</summary>

@@ -11,7 +11,9 @@ namespace Wallwarden.Game.Enemies;
 
 public sealed partial class Enemy
 {
-    private const string ArrowTag = "Arrow", FireBlastTag = "FireBoom", BossStepsTag = "StepsBoss", DefeatZoneTag = "BossWin";
+    private const string ArrowTag = "Arrow";
+    /// <summary>What the enemy reacts to: a fire blast, a boss's footprint, the zone behind a fallen wall.</summary>
+    public const string FireBlastTag = "FireBoom", BossStepsTag = "StepsBoss", DefeatZoneTag = "BossWin";
 
     private const float ColdSlowFactor = 0.5f, ColdSeconds = 5f;
     private const int ChestOdds = 9;
@@ -165,7 +167,7 @@ public sealed partial class Enemy
     private IEnumerator Dead()
     {
         SetTint(2);
-        var source = GetComponent<AudioSource>();
+        var source = Voice;
         if (source != null)
         {
             source.Enabled = false;

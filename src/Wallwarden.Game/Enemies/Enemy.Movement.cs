@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Wallwarden.Engine.Drawing;
 using Wallwarden.Engine.Physics;
+using Wallwarden.Engine.Scenes;
 using Wallwarden.Engine.Timing;
 using Wallwarden.Game.Battle;
 using Wallwarden.Game.Battlefield;
@@ -11,7 +12,6 @@ namespace Wallwarden.Game.Enemies;
 public sealed partial class Enemy
 {
     private const string WallTag = "Wall";
-    private const string HeadGuideTag = "MoveHeads";
 
     /// <summary>Throwers stop here; enemy archers further out.</summary>
     private const float ThrowerStopX = 1f, ArcherStopX = 6f;
@@ -47,7 +47,7 @@ public sealed partial class Enemy
         // 5. Heads drift after the guide (a boss head holds its place).
         if (IsHead && !isDead && !isAttack && !isEnemyBoss)
         {
-            var guide = FindWithTag(HeadGuideTag);
+            var guide = HeadGuide();
             if (guide != null)
             {
                 var p = Transform.Position;
@@ -99,6 +99,19 @@ public sealed partial class Enemy
 
         // 9. Mages vanish, move, return and cast.
         if (IsMage) MageStep(dt);
+    }
+
+    private SceneObject headGuide;
+
+    /// <summary>
+    /// The first guide by tag, kept while it stays in the field, so that heads do not scan every object
+    /// in every frame. Guides come with the scene and are never switched back on: the one found stays first.
+    /// </summary>
+    private SceneObject HeadGuide()
+    {
+        if (headGuide == null || !headGuide.ActiveInHierarchy || headGuide.Tag != DestroyMoveHeads.GuideTag)
+            headGuide = FindWithTag(DestroyMoveHeads.GuideTag);
+        return headGuide;
     }
 
     private void MageStep(float dt)
@@ -159,7 +172,7 @@ public sealed partial class Enemy
             if (isEnemySamura) y -= SamuraStepDrop;
             var print = Instantiate(steps, new Vector3(p.X, y, 0), Transform.EulerAngles);
             float scale = FootprintScale;
-            if (scale > 0) print.Transform.LocalScale = new Vector3(scale, scale, print.Transform.LocalScale.Z);
+            if (scale > 0) ScaleMark(print, scale);
         }
         yield return StepWait;
         if (!isDead && !isAttack) StartRoutine(Step());

@@ -3,6 +3,7 @@ using Wallwarden.Engine.Drawing;
 using Wallwarden.Engine.Physics;
 using Wallwarden.Engine.Scenes;
 using Wallwarden.Engine.Timing;
+using Wallwarden.Game.Battle;
 using Wallwarden.Game.State;
 
 namespace Wallwarden.Game.Enemies;
@@ -50,6 +51,7 @@ public sealed partial class Enemy : Component
     public SceneObject steps;
     public SceneObject bloods;
     private SpriteDrawer sp;
+    private AudioSource voice;
 #pragma warning disable CS0169 // part of every enemy's data, though no behaviour reads or writes it
     private int score;
 #pragma warning restore CS0169
@@ -73,14 +75,13 @@ public sealed partial class Enemy : Component
 
     private const int FirstLevel = 1, LastLevel = 9;
     private const float BaseSpeed = 0.5f, SpeedPerLevel = 0.025f;
-    private const int FootprintLevel = 8;
+    private const int FootprintLevel = Character.FootprintsLevel;
 
     protected override void Start()
     {
         numLevel = Store.GetInt(SaveKeys.NumLevel);
         SpeedLevel();
-        var source = GetComponent<AudioSource>();
-        if (source != null && enemyM != null && enemyM.Length > 0) source.Clip = enemyM[0];
+        if (Voice != null && enemyM != null && enemyM.Length > 0) voice.Clip = enemyM[0];
         curLife = Life;
         sp = GetComponent<SpriteDrawer>();
         anim = GetComponent<Animator>();
@@ -166,9 +167,11 @@ public sealed partial class Enemy : Component
     /// <summary>Switching the own source on plays its clip; off stops it.</summary>
     private void SetSound(bool on)
     {
-        var source = GetComponent<AudioSource>();
-        if (source != null) source.Enabled = on;
+        if (Voice != null) voice.Enabled = on;
     }
+
+    // Looked up once, on first use.
+    private AudioSource Voice => voice ??= GetComponent<AudioSource>();
 
     private void SetOpacity(float alpha)
     {

@@ -4,7 +4,6 @@ using Wallwarden.Engine.Scenes;
 using Wallwarden.Engine.UI;
 using Wallwarden.Game.Art;
 using Wallwarden.Game.Battle;
-using Wallwarden.Game.State;
 
 namespace Wallwarden.Game.Scenes;
 
@@ -27,7 +26,6 @@ public static class BattleHud
     private static readonly Vector2 ShootPlace = new(1186, 630), ShootButton = new(128, 128);
     private static readonly Vector2 PicturePlace = new(640, 300), PictureSize = new(800, 280);
     private static readonly Vector2 PausePanelSize = new(540, 320);
-    private static readonly Vector2 ScreenCentre = new(640, 360), ScreenSize = new(1280, 720);
     private static readonly Color4 PauseDim = new(1f, 1f, 1f, 0.45f);
 
     private static readonly Vector2 TopBackingPlace = new(640, 48), TopBackingSize = new(800, 96);
@@ -105,7 +103,7 @@ public static class BattleHud
         var scene = ctx.Scene;
         var canvas = ctx.Canvas;
         var menu = ctx.Menu;
-        bool rus = scene.Runtime?.Store.GetString(SaveKeys.Language) == SaveTable.Russian;
+        bool rus = Ui.InRussian(scene);
         int level = ctx.Design.Number;
 
         menu.startImgEng = Picture(scene, canvas, "StartImgEng", BattleUiArt.StartBanner, 1f, $"Level {level}", "Hold the wall!", Ivory);
@@ -116,9 +114,9 @@ public static class BattleHud
         menu.loseImgRus = Picture(scene, canvas, "LoseImgRus", BattleUiArt.LoseBanner, 0f, "Поражение", "Враг прорвался", Ivory);
         // The pause panel goes over the pictures: a pause during the start picture must still be readable.
         // The whole pause layer: a dimmed screen that also keeps the pointer off the buttons beneath, the panel on it.
-        var layer = Ui.Image(scene, canvas, "PanelPause", BattleUiArt.Dimmer, ScreenCentre, ScreenSize, PauseDim, blocksPointer: true).Object;
+        var layer = Ui.Image(scene, canvas, "PanelPause", BattleUiArt.Dimmer, Ui.ScreenCentre, Ui.ScreenSize, PauseDim, blocksPointer: true).Object;
         // The pause button stays within reach above the dimming, lit as paused, so a second tap goes on.
-        var resume = Ui.Button(scene, layer, "PauseResume", BattleUiArt.Pause, PausePlace - ScreenCentre, CornerButton, menu.PauseButton);
+        var resume = Ui.Button(scene, layer, "PauseResume", BattleUiArt.Pause, PausePlace - Ui.ScreenCentre, CornerButton, menu.PauseButton);
         resume.GetComponent<UiImage>().Color = PausedTint;
         var panel = Ui.Image(scene, layer, "PausePlate", UiArt.Panel, Vector2.Zero, PausePanelSize, blocksPointer: true).Object;
         Ui.Label(scene, panel, "PauseTitle", rus ? "Пауза" : "Paused", new Vector2(0, -92), new Vector2(460, 70), 56, DarkInk);

@@ -71,18 +71,8 @@ public static class ChestParts
     /// <summary>A big fire blast: it clears the enemies that react to fire and burns what it reaches.</summary>
     private static SceneObject BuildDestructionBonus(Scene scene)
     {
-        var b = scene.CreateTemplate("DestructionBonus");
-        b.Tag = "FireBoom";
-        var sp = b.AddComponent<SpriteDrawer>();
-        sp.Sprite = ChestArt.BlastFrames[0];
-        sp.SortingOrder = BlastSortingOrder;
-        var anim = b.AddComponent<Animator>();
-        anim.Set = new AnimationSet("Move").With(0, new AnimationClip("destruction-blast", ChestArt.BlastFrames, BlastFramesPerSecond, loop: false));
-        var col = b.AddComponent<CircleCollider2D>();
-        col.Radius = BlastRadius;
-        // The blast opens its area itself, a moment after it appears.
-        col.Enabled = false;
-        b.AddComponent<FireBoom>();
+        var b = EnemyTemplates.BlastTemplate(scene, "DestructionBonus", EnemyTemplates.FireBlastTag, ChestArt.BlastFrames,
+            "destruction-blast", BlastFramesPerSecond, BlastSortingOrder, BlastRadius);
         b.AddComponent<AudioSource>().Clip = ChestArt.BlastSound;
         return b;
     }

@@ -18,7 +18,7 @@ public static class EnemyParts
     public const float SpawnX = 10.5f;
 
     /// <summary>Left of the wall, as tall as it: only an enemy that got through a fallen wall reaches it.</summary>
-    public const string DefeatZoneTag = "BossWin";
+    public const string DefeatZoneTag = Enemy.DefeatZoneTag;
     public static readonly Vector3 DefeatZoneCentre = new(-8.75f, 0.4f, 0f);
     public static readonly Vector2 DefeatZoneSize = new(1.5f, 7.2f);
 

@@ -79,12 +79,6 @@ public static class EnemyRoster
     /// <summary>A boss strikes the wall with the heaviest blow; a boss that shoots keeps its missile.</summary>
     public static StrikeKind BossStrike(EnemyKind kind) => IsBlow(For(kind).Strike) ? SwordBoss : For(kind).Strike;
 
-    /// <summary>How far in front of its centre a kind's blow lands.</summary>
-    public static float BlowReach(EnemyKind kind) => kind switch
-    {
-        Ram => 2f,
-        Beelte or Deamon => 1.45f,
-        BeelteFire => 1.8f,
-        _ => 0.45f,
-    };
+    /// <summary>How far in front of its centre a kind's blow lands; the enemy puts it there.</summary>
+    public static float BlowReach(EnemyKind kind) => Enemy.BlowReach(kind);
 }

@@ -15,8 +15,8 @@ namespace Wallwarden.Game.Scenes;
 /// </summary>
 public sealed class EnemyTemplates
 {
-    public const string EnemyTag = "Enemy", BossTag = "EnemyBoss", BossStepsTag = "StepsBoss";
-    public const string FireBlastTag = "FireBoom", FrostBlastTag = "FrostBoom";
+    public const string EnemyTag = "Enemy", BossTag = "EnemyBoss", BossStepsTag = Enemies.Enemy.BossStepsTag;
+    public const string FireBlastTag = Enemies.Enemy.FireBlastTag, FrostBlastTag = "FrostBoom";
 
     private const int MarkOrder = 1, EnemyOrder = 5, MissileOrder = 6, BlowOrder = 7, BlastOrder = 9;
     /// <summary>
@@ -114,12 +114,7 @@ public sealed class EnemyTemplates
         float front = (row.Capsule.X / 2f - row.CapsuleOffset.X) * scale;
         float width = MathF.Max(BlowMinWidth, 2f * (front - EnemyRoster.BlowReach(kind) + BlowOverreach));
         t.AddComponent<BoxCollider2D>().Size = new Vector2(width, BlowHeight);
-        var frames = MissileArt.Slash(strike is StrikeKind.Sword3 or StrikeKind.SwordBoss);
-        var drawer = t.AddComponent<SpriteDrawer>();
-        drawer.Sprite = frames[0];
-        drawer.SortingOrder = BlowOrder;
-        t.AddComponent<Animator>().Set = new AnimationSet(EnemyArt.MoveParameter)
-            .With(0, new AnimationClip("blow", frames, BlowFps, loop: false));
+        PlaysOnce(t, MissileArt.Slash(strike is StrikeKind.Sword3 or StrikeKind.SwordBoss), "blow", BlowFps, BlowOrder);
         return t;
     }
 
@@ -196,20 +191,30 @@ public sealed class EnemyTemplates
         return t;
     }
 
-    private SceneObject Blast(string name, string tag, bool frost, float radius, int pixels)
+    private SceneObject Blast(string name, string tag, bool frost, float radius, int pixels) =>
+        BlastTemplate(scene, name, tag, MissileArt.Blast(frost, pixels), "burst", BlastFps, BlastOrder, radius);
+
+    /// <summary>A blast that plays its frames once and takes what its round area reaches.</summary>
+    public static SceneObject BlastTemplate(Scene scene, string name, string tag, Sprite[] frames, string clip, float fps,
+        int order, float radius)
     {
         var t = scene.CreateTemplate(name);
         t.Tag = tag;
-        var frames = MissileArt.Blast(frost, pixels);
-        var drawer = t.AddComponent<SpriteDrawer>();
-        drawer.Sprite = frames[0];
-        drawer.SortingOrder = BlastOrder;
-        t.AddComponent<Animator>().Set = new AnimationSet(EnemyArt.MoveParameter)
-            .With(0, new AnimationClip("burst", frames, BlastFps, loop: false));
+        PlaysOnce(t, frames, clip, fps, order);
         var area = t.AddComponent<CircleCollider2D>();
         area.Radius = radius;
         area.Enabled = false; // the blast opens it itself, a moment after it appears
         t.AddComponent<FireBoom>();
         return t;
+    }
+
+    /// <summary>Shows the first of the frames and plays them all once.</summary>
+    private static void PlaysOnce(SceneObject t, Sprite[] frames, string clip, float fps, int order)
+    {
+        var drawer = t.AddComponent<SpriteDrawer>();
+        drawer.Sprite = frames[0];
+        drawer.SortingOrder = order;
+        t.AddComponent<Animator>().Set = new AnimationSet(EnemyArt.MoveParameter)
+            .With(0, new AnimationClip(clip, frames, fps, loop: false));
     }
 }

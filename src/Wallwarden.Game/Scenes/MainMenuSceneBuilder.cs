@@ -5,7 +5,6 @@ using Wallwarden.Engine.Scenes;
 using Wallwarden.Engine.UI;
 using Wallwarden.Game.Art;
 using Wallwarden.Game.Campaign;
-using Wallwarden.Game.State;
 
 namespace Wallwarden.Game.Scenes;
 
@@ -27,8 +26,7 @@ public static class MainMenuSceneBuilder
 
     private const float ColumnX = 1048, ColumnWidth = 410;
 
-    public static readonly Color4 Ink = Color4.Hex("#3b2412");
-    public static readonly Color4 TitleInk = Color4.Hex("#7a1e18");
+    private static readonly Color4 Ink = Ui.Ink, TitleInk = Ui.TitleInk;
     private static readonly Color4 Cream = Color4.Hex("#f4ead0");
 
     /// <summary>Label colours: sound on or a stage that can be started; sound off or one that cannot.</summary>
@@ -44,13 +42,13 @@ public static class MainMenuSceneBuilder
         menu.soundColor = SoundColors;
         menu.levelsColor = MapArt.MarkerPictures;
 
-        Ui.Image(scene, canvas, "Backdrop", UiArt.Backdrop, new Vector2(640, 360), new Vector2(1280, 720));
+        Ui.Backdrop(scene, canvas);
         BuildMap(scene, canvas, menu);
-        BuildColumn(scene, canvas, menu);
+        var reset = BuildColumn(scene, canvas, menu);
         menu.ads = BuildAdvertOffer(scene, canvas, menu);
         menu.helperObj = BuildHelp(scene, canvas);
         var question = BuildResetQuestion(scene, canvas, menu);
-        scene.FindAny("ResetButton").GetComponent<Button>().OnClick = () => question.SetActive(true);
+        reset.OnClick = () => question.SetActive(true);
         menu.frontGround = BuildLoadingCover(scene, canvas);
         AddSounds(scene, canvas);
     }
@@ -137,46 +135,43 @@ public static class MainMenuSceneBuilder
         _ => null,
     };
 
-    private static void BuildColumn(Scene scene, SceneObject canvas, MainMenu menu)
+    /// <summary>Returns the reset button, whose question is made later, with the other overlays.</summary>
+    private static Button BuildColumn(Scene scene, SceneObject canvas, MainMenu menu)
     {
         Ui.Image(scene, canvas, "Column", MenuArt.Board(452, 696), new Vector2(ColumnX, 362), new Vector2(452, 696));
 
         // The purse and the stocks.
         Ui.Image(scene, canvas, "CoinIcon", MenuArt.Coin, new Vector2(872, 46), new Vector2(40, 40));
-        menu.coinsT = Plain(Ui.Label(scene, canvas, "Coins", "0", new Vector2(960, 46), new Vector2(120, 40), 30, Ink, TextAlign.Left));
-        for (int i = 0; i < 4; i++)
+        menu.coinsT = Ui.Plain(Ui.Label(scene, canvas, "Coins", "0", new Vector2(960, 46), new Vector2(120, 40), 30, Ink, TextAlign.Left));
+        var stocks = new TextLabel[4];
+        for (int i = 0; i < stocks.Length; i++)
         {
             float x = 872 + i * 104;
             Ui.Image(scene, canvas, "StockIcon" + i, MenuArt.ArrowIcons[i], new Vector2(x, 98), new Vector2(40, 40));
-            var label = Plain(Ui.Label(scene, canvas, "Stock" + i, "0", new Vector2(x + 52, 98), new Vector2(60, 36), 24, Ink, TextAlign.Left));
-            if (i == 0) menu.arrowsNT = label;
-            else if (i == 1) menu.arrowsFT = label;
-            else if (i == 2) menu.arrowsCT = label;
-            else menu.arrowsLT = label;
+            stocks[i] = Ui.Plain(Ui.Label(scene, canvas, "Stock" + i, "0", new Vector2(x + 52, 98), new Vector2(60, 36), 24, Ink, TextAlign.Left));
         }
+        (menu.arrowsNT, menu.arrowsFT, menu.arrowsCT, menu.arrowsLT) = (stocks[0], stocks[1], stocks[2], stocks[3]);
 
         var sound = Ui.Button(scene, canvas, "SoundButton", UiArt.ButtonPlate, new Vector2(1128, 46), new Vector2(120, 44),
-            menu.SoundButton, "Sound", 24);
-        menu.soundButton = Caption(sound);
-        Bilingual(menu.soundButton, "Sound", "Звук");
+            menu.SoundButton, "Sound", "Звук", 24);
+        menu.soundButton = Ui.Caption(sound);
         var help = Ui.Button(scene, canvas, "HelpButton", UiArt.ButtonPlate, new Vector2(1226, 46), new Vector2(52, 44),
             null, "?", 28);
         help.OnClick = () => menu.helperObj.SetActive(true);
 
         // The selected stage.
         menu.nameLevel = Ui.Label(scene, canvas, "StageTitle", "", new Vector2(ColumnX, 152), new Vector2(ColumnWidth, 44), 32, TitleInk);
-        menu.textLevel = Plain(Ui.Label(scene, canvas, "StageStory", "", new Vector2(ColumnX, 290), new Vector2(ColumnWidth, 216), 22, Ink,
+        menu.textLevel = Ui.Plain(Ui.Label(scene, canvas, "StageStory", "", new Vector2(ColumnX, 290), new Vector2(ColumnWidth, 216), 22, Ink,
             TextAlign.Left, wrap: true));
-        bool rus = scene.Runtime?.Store.GetString(SaveKeys.Language) == SaveTable.Russian;
+        bool rus = Ui.InRussian(scene);
         menu.descriptionName = rus ? "Карта похода" : "The campaign map";
         menu.descriptionLevel = rus ? "Выберите этап на карте, чтобы прочесть его историю." : "Choose a stage on the map to read its story.";
         var start = Ui.Button(scene, canvas, "StartButton", UiArt.ButtonPlate, new Vector2(ColumnX, 432), new Vector2(260, 56),
-            menu.StartGame, "To battle", 30);
-        menu.startButton = Caption(start);
-        Bilingual(menu.startButton, "To battle", "В бой");
+            menu.StartGame, "To battle", "В бой", 30);
+        menu.startButton = Ui.Caption(start);
 
         // The shop: a bundle of ordinary arrows, single special ones.
-        Bilingual(Ui.Label(scene, canvas, "ShopTitle", "Shop", new Vector2(ColumnX, 482), new Vector2(ColumnWidth, 32), 26, TitleInk),
+        Ui.Bilingual(Ui.Label(scene, canvas, "ShopTitle", "", new Vector2(ColumnX, 482), new Vector2(ColumnWidth, 32), 26, TitleInk),
             "Shop", "Лавка");
         BuyButton(scene, canvas, menu, 0, "+" + ShopPrices.OrdinaryBundleSize, ShopPrices.OrdinaryBundlePrice, menu.BuyArrowsN, sellsPart: true);
         BuyButton(scene, canvas, menu, 1, "+1", ShopPrices.FirePrice, menu.BuyArrowsF);
@@ -189,9 +184,8 @@ public static class MainMenuSceneBuilder
         Ui.Button(scene, canvas, "RussianButton", UiArt.ButtonPlate, new Vector2(1032, 682), new Vector2(124, 44),
             menu.LanguageRus, "Русский", 22);
         // Only asks: the question it raises is made with the other overlays, above everything.
-        var reset = Ui.Button(scene, canvas, "ResetButton", UiArt.ButtonPlate, new Vector2(1182, 682), new Vector2(140, 44),
-            null, "Reset", 22);
-        Bilingual(Caption(reset), "Reset", "Сброс");
+        return Ui.Button(scene, canvas, "ResetButton", UiArt.ButtonPlate, new Vector2(1182, 682), new Vector2(140, 44),
+            null, "Reset", "Сброс", 22);
     }
 
     private static readonly Color4 ShortInk = Color4.Hex("#ff8a70");
@@ -221,7 +215,7 @@ public static class MainMenuSceneBuilder
         var b = Ui.Button(scene, offer, "AdvertButton", UiArt.ButtonPlate, new Vector2(ColumnX, 622), new Vector2(ColumnWidth, 52),
             menu.ShowRewardedAd);
         Ui.Image(scene, b.Object, "AdvertCoin", MenuArt.Coin, new Vector2(-180, 0), new Vector2(30, 30));
-        Bilingual(Ui.Label(scene, b.Object, "AdvertText", "", new Vector2(14, 0), new Vector2(ColumnWidth - 70, 40), 22, Cream),
+        Ui.Bilingual(Ui.Label(scene, b.Object, "AdvertText", "", new Vector2(14, 0), new Vector2(ColumnWidth - 70, 40), 22, Cream),
             "Watch a sponsor's message: +" + ShopPrices.AdvertReward + " coins",
             "Послание спонсора: +" + ShopPrices.AdvertReward + " монет");
         offer.SetActive(false);
@@ -230,9 +224,9 @@ public static class MainMenuSceneBuilder
 
     private static SceneObject BuildHelp(Scene scene, SceneObject canvas)
     {
-        var root = Overlay(scene, canvas, "Help");
+        var root = Ui.Overlay(scene, canvas, "Help");
         Ui.Image(scene, root, "HelpPanel", MenuArt.Board(940, 600), new Vector2(640, 360), new Vector2(940, 600));
-        Bilingual(Ui.Label(scene, root, "HelpTitle", "", new Vector2(640, 108), new Vector2(800, 48), 36, TitleInk),
+        Ui.Bilingual(Ui.Label(scene, root, "HelpTitle", "", new Vector2(640, 108), new Vector2(800, 48), 36, TitleInk),
             "How to hold the wall", "Как удержать стену");
         HelpRow(scene, root, 0, new[] { "W", "S" }, null,
             "Move the archer along the wall, also with the up and down arrow keys. On screen: the up and down buttons.",
@@ -246,12 +240,11 @@ public static class MainMenuSceneBuilder
         HelpRow(scene, root, 3, null, MenuArt.Chest,
             "Click a chest left by a fallen enemy to take its bonus. Coins buy arrows in the shop.",
             "Нажмите на сундук, оставленный врагом, чтобы взять бонус. За монеты в лавке продаются стрелы.");
-        Bilingual(Plain(Ui.Label(scene, root, "HelpGoal", "", new Vector2(640, 480), new Vector2(820, 70), 24, TitleInk, wrap: true)),
+        Ui.Bilingual(Ui.Plain(Ui.Label(scene, root, "HelpGoal", "", new Vector2(640, 480), new Vector2(820, 70), 24, TitleInk, wrap: true)),
             "Hold out until the timer runs out, then defeat the boss. If the archer or the wall falls, the battle is lost.",
             "Держитесь, пока не истечет время, затем победите главаря. Если падет лучник или стена, битва проиграна.");
-        var ok = Ui.Button(scene, root, "HelpClose", UiArt.ButtonPlate, new Vector2(640, 585), new Vector2(200, 54), null, "Got it", 26);
-        ok.OnClick = () => root.SetActive(false);
-        Bilingual(Caption(ok), "Got it", "Понятно");
+        Ui.Button(scene, root, "HelpClose", UiArt.ButtonPlate, new Vector2(640, 585), new Vector2(200, 54),
+            () => root.SetActive(false), "Got it", "Понятно", 26);
         root.SetActive(false);
         return root;
     }
@@ -268,73 +261,39 @@ public static class MainMenuSceneBuilder
             {
                 float width = key.Length > 1 ? 110 : 50;
                 Ui.Image(scene, root, "Key" + key, MenuArt.KeyCap, new Vector2(x, y), new Vector2(width, 50));
-                var name = Plain(Ui.Label(scene, root, "KeyName" + key, key, new Vector2(x, y - 3), new Vector2(width - 10, 36), 22, Ink));
-                if (key == SpaceKey) Bilingual(name, SpaceKey, "Пробел");
+                var name = Ui.Plain(Ui.Label(scene, root, "KeyName" + key, key, new Vector2(x, y - 3), new Vector2(width - 10, 36), 22, Ink));
+                if (key == SpaceKey) Ui.Bilingual(name, SpaceKey, "Пробел");
                 x += 60;
             }
         }
         if (icon != null) Ui.Image(scene, root, "HelpIcon" + row, icon, new Vector2(270, y), new Vector2(48, 48));
-        Bilingual(Plain(Ui.Label(scene, root, "HelpText" + row, "", new Vector2(700, y), new Vector2(700, 60), 22, Ink, TextAlign.Left, wrap: true)),
+        Ui.Bilingual(Ui.Plain(Ui.Label(scene, root, "HelpText" + row, "", new Vector2(700, y), new Vector2(700, 60), 22, Ink, TextAlign.Left, wrap: true)),
             eng, rus);
     }
 
     /// <summary>One misclick must not wipe a campaign: the reset button only asks.</summary>
     private static SceneObject BuildResetQuestion(Scene scene, SceneObject canvas, MainMenu menu)
     {
-        var root = Overlay(scene, canvas, "ResetQuestion");
+        var root = Ui.Overlay(scene, canvas, "ResetQuestion");
         Ui.Image(scene, root, "ResetPanel", MenuArt.Board(560, 260), new Vector2(640, 360), new Vector2(560, 260));
-        Bilingual(Ui.Label(scene, root, "ResetText", "", new Vector2(640, 300), new Vector2(480, 52), 32, TitleInk),
+        Ui.Bilingual(Ui.Label(scene, root, "ResetText", "", new Vector2(640, 300), new Vector2(480, 52), 32, TitleInk),
             "Reset all progress?", "Сбросить весь прогресс?");
-        Bilingual(Plain(Ui.Label(scene, root, "ResetNote", "", new Vector2(640, 350), new Vector2(500, 40), 22, Ink)),
+        Ui.Bilingual(Ui.Plain(Ui.Label(scene, root, "ResetNote", "", new Vector2(640, 350), new Vector2(500, 40), 22, Ink)),
             "The campaign, coins and arrows start over.",
             "Поход, монеты и стрелы начнутся заново.");
-        var yes = Ui.Button(scene, root, "ResetYes", UiArt.ButtonPlate, new Vector2(540, 420), new Vector2(160, 54), menu.ResetGame, "Yes", 26);
-        Bilingual(Caption(yes), "Yes", "Да");
-        var no = Ui.Button(scene, root, "ResetNo", UiArt.ButtonPlate, new Vector2(740, 420), new Vector2(160, 54), null, "No", 26);
-        no.OnClick = () => root.SetActive(false);
-        Bilingual(Caption(no), "No", "Нет");
+        Ui.Button(scene, root, "ResetYes", UiArt.ButtonPlate, new Vector2(540, 420), new Vector2(160, 54), menu.ResetGame, "Yes", "Да", 26);
+        Ui.Button(scene, root, "ResetNo", UiArt.ButtonPlate, new Vector2(740, 420), new Vector2(160, 54),
+            () => root.SetActive(false), "No", "Нет", 26);
         root.SetActive(false);
         return root;
     }
 
     private static SceneObject BuildLoadingCover(Scene scene, SceneObject canvas)
     {
-        var cover = Ui.Image(scene, canvas, "Loading", UiArt.Backdrop, ScreenCentre, ScreenSize, blocksPointer: true);
-        Bilingual(Ui.Label(scene, cover.Object, "LoadingText", "", Vector2.Zero, new Vector2(800, 80), 48, Color4.Hex("#f3d27a")),
+        var cover = Ui.Backdrop(scene, canvas, "Loading", blocksPointer: true);
+        Ui.Bilingual(Ui.Label(scene, cover.Object, "LoadingText", "", Vector2.Zero, new Vector2(800, 80), 48, Ui.Gold),
             "To battle...", "В бой...");
         cover.Object.SetActive(false);
         return cover.Object;
-    }
-
-    private static readonly Vector2 ScreenCentre = new(640, 360), ScreenSize = new(1280, 720);
-
-    /// <summary>
-    /// A full-screen modal layer: a root at the canvas origin, so that what it holds is placed in
-    /// screen pixels, and a veil that keeps clicks from the menu beneath.
-    /// </summary>
-    internal static SceneObject Overlay(Scene scene, SceneObject parent, string name)
-    {
-        var root = scene.Create(name, default, parent);
-        Ui.Image(scene, root, name + "Veil", MenuArt.Veil, ScreenCentre, ScreenSize, blocksPointer: true);
-        return root;
-    }
-
-    /// <summary>Small dark ink on parchment reads sharper without the drop shadow.</summary>
-    internal static TextLabel Plain(TextLabel label)
-    {
-        label.Shadow = false;
-        return label;
-    }
-
-    internal static TextLabel Caption(Button b) => b.Object.FindChild(b.Object.Name + "Label").GetComponent<TextLabel>();
-
-    /// <summary>Gives a label its two texts; English until the saved language says otherwise.</summary>
-    internal static TextLabel Bilingual(TextLabel label, string eng, string rus)
-    {
-        label.Text = eng;
-        var t = label.Object.AddComponent<LanguageText>();
-        t.textEng = eng;
-        t.textRus = rus;
-        return label;
     }
 }

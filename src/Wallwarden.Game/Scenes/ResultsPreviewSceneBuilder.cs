@@ -1,7 +1,5 @@
-using System.Numerics;
 using Wallwarden.Engine.Scenes;
 using Wallwarden.Engine.UI;
-using Wallwarden.Game.Art;
 using Wallwarden.Game.Battle;
 
 namespace Wallwarden.Game.Scenes;
@@ -19,7 +17,7 @@ public static class ResultsPreviewSceneBuilder
     public static void Build(Scene scene, bool won)
     {
         var canvas = Ui.Canvas(scene);
-        Ui.Image(scene, canvas, "Backdrop", UiArt.Backdrop, new Vector2(640, 360), new Vector2(1280, 720));
+        Ui.Backdrop(scene, canvas);
 
         // A battle controller that never runs: it only holds the numbers the panel mirrors.
         var menu = canvas.AddComponent<Menu>();

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Wallwarden.Engine.Drawing;
 using Wallwarden.Engine.Scenes;
-using Wallwarden.Game.Art;
 using Wallwarden.Game.Campaign;
 
 namespace Wallwarden.Game.Scenes;
@@ -12,8 +11,8 @@ public static class SplashSceneBuilder
     public static void Build(Scene scene)
     {
         var canvas = Ui.Canvas(scene);
-        Ui.Image(scene, canvas, "Backdrop", UiArt.Backdrop, new Vector2(640, 360), new Vector2(1280, 720));
-        Ui.Label(scene, canvas, "Title", "WALLWARDEN", new Vector2(640, 300), new Vector2(1000, 120), 96, Color4.Hex("#f3d27a"));
+        Ui.Backdrop(scene, canvas);
+        Ui.Label(scene, canvas, "Title", "WALLWARDEN", new Vector2(640, 300), new Vector2(1000, 120), 96, Ui.Gold);
         Ui.Label(scene, canvas, "Subtitle", "Хранитель стены", new Vector2(640, 400), new Vector2(1000, 60), 40, Color4.Hex("#e8e0cc"));
         canvas.AddComponent<LoadGame>();
     }

@@ -2,12 +2,23 @@ using System.Numerics;
 using Wallwarden.Engine.Drawing;
 using Wallwarden.Engine.Scenes;
 using Wallwarden.Engine.UI;
+using Wallwarden.Game.Art;
+using Wallwarden.Game.Campaign;
+using Wallwarden.Game.State;
 
 namespace Wallwarden.Game.Scenes;
 
 /// <summary>Shorthands for scene builders putting things on the canvas (virtual pixels, y down).</summary>
 public static class Ui
 {
+    public static readonly Vector2 ScreenCentre = new(640, 360), ScreenSize = new(1280, 720);
+
+    /// <summary>Inks of the parchment boards, and the gold of the game's name.</summary>
+    public static readonly Color4 Ink = Color4.Hex("#3b2412"), TitleInk = Color4.Hex("#7a1e18"), Gold = Color4.Hex("#f3d27a");
+
+    /// <summary>Whether the saved language is Russian, for texts fixed when the scene is built.</summary>
+    public static bool InRussian(Scene scene) => scene.Runtime?.Store.GetString(SaveKeys.Language) == SaveTable.Russian;
+
     public static SceneObject Canvas(Scene scene, string name = "Canvas")
     {
         var o = scene.Create(name);
@@ -44,5 +55,48 @@ public static class Ui
         if (caption != null)
             Label(scene, img.Object, name + "Label", caption, Vector2.Zero, size - new Vector2(12, 6), fontSize, captionColor ?? Color4.White);
         return b;
+    }
+
+    /// <summary>A button whose caption has its two texts (see <see cref="Bilingual"/>).</summary>
+    public static Button Button(Scene scene, SceneObject parent, string name, Sprite sprite, Vector2 centre,
+        Vector2 size, Action onClick, string captionEng, string captionRus, float fontSize)
+    {
+        var b = Button(scene, parent, name, sprite, centre, size, onClick, captionEng, fontSize);
+        Bilingual(Caption(b), captionEng, captionRus);
+        return b;
+    }
+
+    public static TextLabel Caption(Button b) => b.Object.FindChild(b.Object.Name + "Label").GetComponent<TextLabel>();
+
+    /// <summary>The dusk sky over the whole screen.</summary>
+    public static UiImage Backdrop(Scene scene, SceneObject parent, string name = "Backdrop", bool blocksPointer = false) =>
+        Image(scene, parent, name, UiArt.Backdrop, ScreenCentre, ScreenSize, blocksPointer: blocksPointer);
+
+    /// <summary>
+    /// A full-screen modal layer: a root at the canvas origin, so that what it holds is placed in
+    /// screen pixels, and a veil that keeps clicks from what lies beneath.
+    /// </summary>
+    public static SceneObject Overlay(Scene scene, SceneObject parent, string name)
+    {
+        var root = scene.Create(name, default, parent);
+        Image(scene, root, name + "Veil", MenuArt.Veil, ScreenCentre, ScreenSize, blocksPointer: true);
+        return root;
+    }
+
+    /// <summary>Small dark ink on parchment reads sharper without the drop shadow.</summary>
+    public static TextLabel Plain(TextLabel label)
+    {
+        label.Shadow = false;
+        return label;
+    }
+
+    /// <summary>Gives a label its two texts; English until the saved language says otherwise.</summary>
+    public static TextLabel Bilingual(TextLabel label, string eng, string rus)
+    {
+        label.Text = eng;
+        var t = label.Object.AddComponent<LanguageText>();
+        t.textEng = eng;
+        t.textRus = rus;
+        return label;
     }
 }

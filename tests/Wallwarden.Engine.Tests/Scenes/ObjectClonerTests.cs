@@ -18,6 +18,7 @@ public class ObjectClonerTests
         public Holder Buddy;
         public SceneObject Shot;
         public SceneObject Target;
+        public object Loose;
         public Vector3 PositionWhenEnabled;
 
         protected internal override void OnEnabled() => PositionWhenEnabled = Transform.Position;
@@ -135,6 +136,21 @@ public class ObjectClonerTests
         Assert.Equal(3, b.Life);
         Assert.Equal(new[] { 1, 2 }, b.Stocks);
         Assert.Empty(b.Hits);
+    }
+
+    [Fact]
+    public void An_array_held_by_a_field_of_a_looser_type_is_copied_and_remapped_too()
+    {
+        var f = new Fixture();
+        f.Root.Loose = new SceneObject[] { f.Child, f.Target };
+        var a = f.Copy();
+        var b = f.Copy();
+        var parts = (SceneObject[])a.GetComponent<Holder>().Loose;
+        parts[1] = null;
+
+        Assert.Equal(new[] { a.FindChild("muzzle"), null }, parts);
+        Assert.Equal(new[] { f.Child, f.Target }, (SceneObject[])f.Root.Loose);
+        Assert.Equal(new[] { b.FindChild("muzzle"), f.Target }, (SceneObject[])b.GetComponent<Holder>().Loose);
     }
 
     [Fact]

@@ -13,7 +13,7 @@ public class ArrowTests
     {
         var b = new BattleScene();
         b.Step();
-        var o = b.Scene.Instantiate(b.Template(template), new Vector3(at, 0), Vector3.Zero);
+        var o = b.Spawn(template, at);
         b.Step();
         return (b, o.GetComponent<Arrow>());
     }
@@ -88,7 +88,7 @@ public class ArrowTests
     public void Arrows_are_removed_beyond_x_ten_even_while_fading()
     {
         var (b, flying) = Shot("ArrowN", new Vector2(9.9f, 0));
-        var fading = b.Scene.Instantiate(b.Template("ArrowN"), new Vector3(10.5f, 2, 0), Vector3.Zero).GetComponent<Arrow>();
+        var fading = b.Spawn("ArrowN", new Vector2(10.5f, 2)).GetComponent<Arrow>();
         b.Step();
         fading.isEnemy = true;
         b.Step();
@@ -111,10 +111,9 @@ public class ArrowTests
     {
         var b = new BattleScene();
         b.Step();
-        var template = b.Template("ArrowN");
-        var a = template.GetComponent<Arrow>();
+        var a = b.Template("ArrowN").GetComponent<Arrow>();
         (a.isFireArrow, a.isColdArrow, a.isLightArrow) = (fire, cold, light);
-        var arrow = b.Scene.Instantiate(template, Vector3.Zero, Vector3.Zero).GetComponent<Arrow>();
+        var arrow = b.Spawn("ArrowN", Vector2.Zero).GetComponent<Arrow>();
         b.Step();
         Assert.Same(b.Object(sound).GetComponent<AudioSource>(), arrow.arrowM);
     }
@@ -123,7 +122,7 @@ public class ArrowTests
     public void An_arrow_that_finishes_fading_silences_the_shared_sound()
     {
         var (b, arrow) = Shot("ArrowN", new Vector2(0, 0));
-        var other = b.Scene.Instantiate(b.Template("ArrowN"), new Vector3(0, 3, 0), Vector3.Zero).GetComponent<Arrow>();
+        var other = b.Spawn("ArrowN", new Vector2(0, 3)).GetComponent<Arrow>();
         b.Thing("Enemy", new Vector2(0.5f, 0));
         b.Step();
         arrow.isEnemy = true;

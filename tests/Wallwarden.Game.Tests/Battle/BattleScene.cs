@@ -56,6 +56,9 @@ internal sealed class BattleScene
         throw new InvalidOperationException($"no template {name}");
     }
 
+    /// <summary>A copy of one of the scene's templates (an arrow, a blast, a chest) at a point of the field.</summary>
+    public SceneObject Spawn(string template, Vector2 at) => Scene.Instantiate(Template(template), new Vector3(at, 0), Vector3.Zero);
+
     /// <summary>A bare object with a trigger circle: an enemy, a strike, a blast or snow, by its tag.</summary>
     public SceneObject Thing(string tag, Vector2 at, float radius = 0.3f)
     {
@@ -66,6 +69,12 @@ internal sealed class BattleScene
     }
 
     public List<T> All<T>() where T : class => Scene.FindObjectsOfType<T>();
+
+    /// <summary>A life and the band the archer's and the wall's labels colour it by, at each band's edges.</summary>
+    public static TheoryData<int, int> LifeBands => new()
+    {
+        { 100, 0 }, { 75, 0 }, { 74, 1 }, { 50, 1 }, { 49, 2 }, { 25, 2 }, { 24, 3 }, { 1, 3 },
+    };
 
     public int PlayCount(string soundObject) => Object(soundObject).GetComponent<AudioSource>().PlayCount;
 }

@@ -9,14 +9,7 @@ namespace Wallwarden.Game.Tests.Battle;
 public class CharacterTests
 {
     [Theory]
-    [InlineData(100, 0)]
-    [InlineData(75, 0)]
-    [InlineData(74, 1)]
-    [InlineData(50, 1)]
-    [InlineData(49, 2)]
-    [InlineData(25, 2)]
-    [InlineData(24, 3)]
-    [InlineData(1, 3)]
+    [MemberData(nameof(BattleScene.LifeBands), MemberType = typeof(BattleScene))]
     public void Life_label_takes_the_colour_of_its_band(int life, int colour)
     {
         var b = new BattleScene();

@@ -1,8 +1,6 @@
 using System.Numerics;
 using Wallwarden.Engine.Audio;
 using Wallwarden.Engine.Physics;
-using Wallwarden.Engine.Scenes;
-using Wallwarden.Engine.Storage;
 using Wallwarden.Game.Battle;
 using Wallwarden.Game.Battlefield;
 using Wallwarden.Game.Scenes;
@@ -53,8 +51,7 @@ public class ChestPickingTests
                 Ui.Button(f.Scene, f.Context.Canvas, "Shoot", null, screen, new Vector2(120, 120), () => { });
                 break;
             case Tap.ThroughASnowflake:
-                var flakeTemplate = f.Scene.FindObjectOfType<GenSnowflake>().Snowflake;
-                var flake = f.Scene.Instantiate(flakeTemplate, new Vector3(ChestAt, 0f), Vector3.Zero);
+                var flake = f.Flake(new Vector3(ChestAt, 0f));
                 flake.GetComponent<Snowflake>().Enabled = false; // held still over the chest
                 break;
         }
@@ -254,18 +251,13 @@ public class ChestPickingTests
     [InlineData(5f)]
     public void A_tap_on_a_chest_in_a_real_level_opens_it(float secondsIn)
     {
-        var rt = GameFactory.CreateHeadless(new MemorySettingsStore(), 1);
-        rt.Store.SetInt("NumLevel", 1);
-        rt.Store.SetString("Language", "Eng");
-        rt.LoadScene(SceneNames.Level1);
-        for (float t = 0; t < secondsIn; t += LevelFixture.Frame) rt.Step(LevelFixture.Frame);
-        SceneObject template = null;
-        foreach (var t in rt.Scene.Templates) if (t.Tag == Chest.ChestTag) template = t;
-        var chest = rt.Scene.Instantiate(template, new Vector3(ChestAt, 0f), Vector3.Zero).GetComponent<Chest>();
-        rt.Step(LevelFixture.Frame);
+        var b = new BattleScene(seed: 1);
+        for (float t = 0; t < secondsIn; t += LevelFixture.Frame) b.Step(LevelFixture.Frame);
+        var chest = b.Spawn("Chest", ChestAt).GetComponent<Chest>();
+        b.Step(LevelFixture.Frame);
 
-        rt.Input.TapWorld(ChestAt);
-        rt.Step(LevelFixture.Frame);
+        b.Runtime.Input.TapWorld(ChestAt);
+        b.Step(LevelFixture.Frame);
 
         Assert.Equal(1, TakenCount(chest));
     }
@@ -273,20 +265,14 @@ public class ChestPickingTests
     [Fact]
     public void Healing_above_100_is_capped_by_the_archer_the_next_frame()
     {
-        var rt = GameFactory.CreateHeadless(new MemorySettingsStore(), 1);
-        rt.Store.SetInt("NumLevel", 9);
-        rt.LoadScene(SceneNames.Level9);
-        rt.Step(LevelFixture.Frame);
-        var menu = rt.Scene.FindObjectOfType<Menu>();
-        var archer = rt.Scene.FindObjectOfType<Character>();
-        SceneObject template = null;
-        foreach (var t in rt.Scene.Templates) if (t.Tag == Chest.ChestTag) template = t;
-        var chest = rt.Scene.Instantiate(template, new Vector3(ChestAt, 0f), Vector3.Zero);
-        archer.Life = 95;
+        var b = new BattleScene(SceneNames.Level9, numLevel: 9, seed: 1);
+        b.Step(LevelFixture.Frame);
+        var chest = b.Spawn("Chest", ChestAt);
+        b.Archer.Life = 95;
 
-        menu.TakeBonus(chest, BonusTable.Healing);
-        Assert.Equal(110, archer.Life);
-        rt.Step(LevelFixture.Frame);
-        Assert.Equal(100, archer.Life);
+        b.Menu.TakeBonus(chest, BonusTable.Healing);
+        Assert.Equal(110, b.Archer.Life);
+        b.Step(LevelFixture.Frame);
+        Assert.Equal(100, b.Archer.Life);
     }
 }

@@ -12,6 +12,13 @@ public class ChestTests
 {
     private static readonly Vector2 At = new(1f, -0.5f);
 
+    public static TheoryData<int> Bonuses()
+    {
+        var d = new TheoryData<int>();
+        for (int b = BonusTable.First; b <= BonusTable.Last; b++) d.Add(b);
+        return d;
+    }
+
     [Fact]
     public void An_untouched_chest_waits_unchanged()
     {
@@ -29,15 +36,7 @@ public class ChestTests
     }
 
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
-    [InlineData(6)]
-    [InlineData(7)]
-    [InlineData(8)]
-    [InlineData(9)]
+    [MemberData(nameof(Bonuses))]
     public void An_opened_chest_shows_its_bonus_rising_and_fading_then_goes(int bonus)
     {
         var f = LevelFixture.Create();

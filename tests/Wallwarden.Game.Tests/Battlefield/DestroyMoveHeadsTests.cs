@@ -31,18 +31,17 @@ public class DestroyMoveHeadsTests
         }
 
         Assert.InRange(seen.Count, 390, 410);
-        float loX = float.MaxValue, hiX = float.MinValue, loY = float.MaxValue, hiY = float.MinValue;
+        var xs = new List<float>();
+        var ys = new List<float>();
         foreach (var p in seen.Values)
         {
-            Assert.InRange(p.X, minX, maxX);
-            Assert.InRange(p.Y, minY, maxY);
             Assert.Equal(0f, p.Z);
-            loX = MathF.Min(loX, p.X); hiX = MathF.Max(hiX, p.X); loY = MathF.Min(loY, p.Y); hiY = MathF.Max(hiY, p.Y);
+            xs.Add(p.X);
+            ys.Add(p.Y);
         }
         // Spread over the whole area, not a corner of it.
-        float slackX = (maxX - minX) * 0.05f, slackY = (maxY - minY) * 0.05f;
-        Assert.True(loX < minX + slackX && hiX > maxX - slackX, $"x from {loX} to {hiX}");
-        Assert.True(loY < minY + slackY && hiY > maxY - slackY, $"y from {loY} to {hiY}");
+        Spread.Covers(xs, minX, maxX);
+        Spread.Covers(ys, minY, maxY);
     }
 
     [Fact]

@@ -11,8 +11,7 @@ public class FireBoomTests
     {
         var b = new BattleScene();
         b.Step();
-        var o = b.Scene.Instantiate(b.Template(template), new Vector3(at, 0), Vector3.Zero);
-        return (b, o);
+        return (b, b.Spawn(template, at));
     }
 
     [Theory]

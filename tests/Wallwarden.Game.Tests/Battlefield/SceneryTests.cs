@@ -66,6 +66,8 @@ public class SceneryTests
         Assert.Same(SceneryArt.BurntTree, tree.GetComponent<SpriteDrawer>().Sprite);
     }
 
+    private const float Eps = 1e-3f;
+
     private static LevelFixture WithSnow(int seed = 1)
     {
         var f = LevelFixture.Create(LevelFixture.Design(snow: true), seed);
@@ -74,9 +76,6 @@ public class SceneryTests
         return f;
     }
 
-    private static SceneObject Flake(LevelFixture f, Vector3 at) =>
-        f.Scene.Instantiate(f.Scene.FindAny("SnowSpawner").GetComponent<GenSnowflake>().Snowflake, at, Vector3.Zero);
-
     [Theory]
     [InlineData(1f / 60f)]
     [InlineData(1f / 30f)]
@@ -84,7 +83,7 @@ public class SceneryTests
     {
         var f = WithSnow();
         f.Runtime.Clock.TimeScale = 0f; // no time-scaled drift: only the fixed shift is left
-        var flake = Flake(f, new Vector3(0f, 4f, 0f));
+        var flake = f.Flake(new Vector3(0f, 4f, 0f));
         f.Step(1, frame);
         var p0 = flake.Position;
         f.Step(10, frame);
@@ -99,7 +98,7 @@ public class SceneryTests
         var f = WithSnow(seed: 5);
         const float frame = 0.1f;
         var flakes = new List<SceneObject>();
-        for (int i = 0; i < 300; i++) flakes.Add(Flake(f, new Vector3(0f, 4f, 0f)));
+        for (int i = 0; i < 300; i++) flakes.Add(f.Flake(new Vector3(0f, 4f, 0f)));
         f.Step(1, frame);
 
         var speeds = new List<float>();
@@ -111,18 +110,10 @@ public class SceneryTests
             Assert.Equal(4f - 0.03f, flake.Position.Y, 4);
             turns.Add(flake.Transform.LocalEulerAngles);
         }
-        AssertSpread(speeds, 0.5f, 1.25f);
-        AssertSpread(turns.ConvertAll(t => t.X), 0f, 2f);
-        AssertSpread(turns.ConvertAll(t => t.Y), 0f, 3f);
-        AssertSpread(turns.ConvertAll(t => t.Z), 0f, 1f);
-    }
-
-    private static void AssertSpread(List<float> values, float min, float max)
-    {
-        const float eps = 1e-3f;
-        float slack = (max - min) * 0.05f;
-        foreach (var v in values) Assert.InRange(v, min - eps, max + eps);
-        Assert.True(values.Min() < min + slack && values.Max() > max - slack, $"from {values.Min()} to {values.Max()}");
+        Spread.Covers(speeds, 0.5f, 1.25f, Eps);
+        Spread.Covers(turns.ConvertAll(t => t.X), 0f, 2f, Eps);
+        Spread.Covers(turns.ConvertAll(t => t.Y), 0f, 3f, Eps);
+        Spread.Covers(turns.ConvertAll(t => t.Z), 0f, 1f, Eps);
     }
 
     [Fact]
@@ -130,7 +121,7 @@ public class SceneryTests
     {
         var f = WithSnow(seed: 6);
         const float frame = 0.1f;
-        var flake = Flake(f, new Vector3(0f, 4f, 0f));
+        var flake = f.Flake(new Vector3(0f, 4f, 0f));
         f.Step(1, frame);
         // Turned from nothing, the first frame's angles are the flake's own turn per frame.
         var perFrame = Engine.Scenes.Transform.FromEuler(flake.Transform.LocalEulerAngles);
@@ -157,7 +148,7 @@ public class SceneryTests
     public void A_flake_below_the_field_is_removed_at_its_first_frame_step(float y, bool stays)
     {
         var f = WithSnow();
-        var flake = Flake(f, new Vector3(0f, y, 0f));
+        var flake = f.Flake(new Vector3(0f, y, 0f));
         f.Runtime.Clock.TimeScale = 0f;
         f.Step();
         Assert.Equal(stays, flake.IsAlive);
@@ -217,6 +208,6 @@ public class SceneryTests
             Assert.Equal(Vector3.Zero, flake.Transform.LocalEulerAngles);
             xs.Add(flake.Position.X);
         }
-        AssertSpread(xs, -5f, 15f);
+        Spread.Covers(xs, -5f, 15f, Eps);
     }
 }

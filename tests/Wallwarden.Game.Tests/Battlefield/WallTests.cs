@@ -9,14 +9,7 @@ namespace Wallwarden.Game.Tests.Battlefield;
 public class WallTests
 {
     [Theory]
-    [InlineData(100, 0)]
-    [InlineData(75, 0)]
-    [InlineData(74, 1)]
-    [InlineData(50, 1)]
-    [InlineData(49, 2)]
-    [InlineData(25, 2)]
-    [InlineData(24, 3)]
-    [InlineData(1, 3)]
+    [MemberData(nameof(BattleScene.LifeBands), MemberType = typeof(BattleScene))]
     public void Picture_and_label_colour_follow_the_damage_band(int life, int band)
     {
         var b = new BattleScene();

@@ -42,6 +42,28 @@ internal sealed class CampaignHarness
         return Menu;
     }
 
+    /// <summary>A battle scene entered as the menu enters it: "NumLevel" written, then the scene loaded.</summary>
+    public static CampaignHarness InBattle(int stage, string scene, RecordingStore store)
+    {
+        var h = new CampaignHarness(store.With(SaveKeys.NumLevel, stage));
+        h.Runtime.LoadScene(scene);
+        h.Step();
+        return h;
+    }
+
+    /// <summary>
+    /// The main menu of a campaign on this path: chosen on the map as the player chooses it, and
+    /// already saved from stage seven on, where the branch lies behind.
+    /// </summary>
+    public static (CampaignHarness, MainMenu) MenuOnPath(int openLevel, int path, string language = SaveTable.English)
+    {
+        var h = new CampaignHarness(Progress(openLevel, openLevel >= 7 ? path : 0, language));
+        var menu = h.OpenMenu();
+        if (path == 1) menu.ChangePath1();
+        if (path == 2) menu.ChangePath2();
+        return (h, menu);
+    }
+
     public void Step(int frames = 1)
     {
         for (int i = 0; i < frames; i++) Runtime.Step(Frame);

@@ -6,15 +6,6 @@ namespace Wallwarden.Game.Tests.Campaign;
 
 public class MenuFinalTests
 {
-    /// <summary>A battle scene entered as the menu enters it: "NumLevel" written, then the scene loaded.</summary>
-    private static CampaignHarness InBattle(int stage, string scene, RecordingStore store)
-    {
-        var h = new CampaignHarness(store.With(SaveKeys.NumLevel, stage));
-        h.Runtime.LoadScene(scene);
-        h.Step();
-        return h;
-    }
-
     private static RecordingStore Saved(int openLevel, int coins = 20, int helper = 0) =>
         CampaignHarness.Progress(openLevel).With(SaveKeys.Coins, coins).With(SaveKeys.Helper, helper).With(SaveKeys.SeeAds, 1)
             .With(SaveKeys.ArrowsN, 500).With(SaveKeys.ArrowsF, 2).With(SaveKeys.ArrowsC, 3).With(SaveKeys.ArrowsL, 4);
@@ -23,7 +14,7 @@ public class MenuFinalTests
     public void Winning_credits_the_score_saves_the_stocks_and_opens_the_next_stage()
     {
         var store = Saved(3);
-        var h = InBattle(3, SceneNames.Level3, store);
+        var h = CampaignHarness.InBattle(3, SceneNames.Level3, store);
         var battle = h.Battle;
         battle.score = 57;
         var final = h.EndBattle(won: true);
@@ -43,7 +34,7 @@ public class MenuFinalTests
     public void Losing_keeps_coins_stocks_and_progress_and_asks_for_the_advert_offer()
     {
         var store = Saved(4, helper: 2).With(SaveKeys.SeeAds, 0);
-        var h = InBattle(4, SceneNames.Level4, store);
+        var h = CampaignHarness.InBattle(4, SceneNames.Level4, store);
         var battle = h.Battle;
         battle.score = 80;
         h.EndBattle(won: false);
@@ -64,7 +55,7 @@ public class MenuFinalTests
     public void The_first_finished_battle_arms_the_help_overlay_once(int helper, int expected)
     {
         var store = Saved(2, helper: helper);
-        var h = InBattle(2, SceneNames.Level2, store);
+        var h = CampaignHarness.InBattle(2, SceneNames.Level2, store);
         h.EndBattle(won: false);
         h.Click("FinalExit");
         Assert.Equal(expected, store.GetInt(SaveKeys.Helper));
@@ -76,7 +67,7 @@ public class MenuFinalTests
     public void Winning_a_town_at_the_branch_records_the_path_of_its_scene(string scene, int path)
     {
         var store = Saved(6);
-        var h = InBattle(6, scene, store);
+        var h = CampaignHarness.InBattle(6, scene, store);
         h.EndBattle(won: true).ExitLevel();
         Assert.Equal((7, path), (store.GetInt(SaveKeys.OpenLevel), store.GetInt(SaveKeys.NumLevelPath)));
     }
@@ -85,7 +76,7 @@ public class MenuFinalTests
     public void Exit_after_winning_the_branch_saves_in_order_and_arms_the_help_last()
     {
         var store = Saved(6, coins: 5);
-        var h = InBattle(6, "Level6-2", store);
+        var h = CampaignHarness.InBattle(6, "Level6-2", store);
         var battle = h.Battle;
         battle.score = 40;
         var final = h.EndBattle(won: true);
@@ -106,7 +97,7 @@ public class MenuFinalTests
     public void A_win_outside_the_campaign_opens_no_stage(int numLevel)
     {
         var store = Saved(4);
-        var h = InBattle(numLevel, SceneNames.Level4, store);
+        var h = CampaignHarness.InBattle(numLevel, SceneNames.Level4, store);
         h.Battle.score = 7;
         h.EndBattle(won: true).ExitLevel();
         Assert.Equal((27, 4), (store.GetInt(SaveKeys.Coins), store.GetInt(SaveKeys.OpenLevel)));
@@ -117,7 +108,7 @@ public class MenuFinalTests
     public void Both_outcomes_raised_credit_the_win_and_then_still_offer_the_advert()
     {
         var store = Saved(2, coins: 0);
-        var h = InBattle(2, SceneNames.Level2, store);
+        var h = CampaignHarness.InBattle(2, SceneNames.Level2, store);
         var battle = h.Battle;
         battle.score = 9;
         battle.isloser = true;
@@ -131,7 +122,7 @@ public class MenuFinalTests
     public void Winning_the_last_stage_completes_the_campaign()
     {
         var store = Saved(9);
-        var h = InBattle(9, SceneNames.Level9, store);
+        var h = CampaignHarness.InBattle(9, SceneNames.Level9, store);
         h.EndBattle(won: true).ExitLevel();
         h.Step();
         Assert.Equal(10, store.GetInt(SaveKeys.OpenLevel));
@@ -145,7 +136,7 @@ public class MenuFinalTests
     public void Results_name_the_outcome_and_mirror_score_and_kills(string language, bool won, string expected)
     {
         var store = Saved(1).With(SaveKeys.Language, language);
-        var h = InBattle(1, SceneNames.Level1, store);
+        var h = CampaignHarness.InBattle(1, SceneNames.Level1, store);
         var battle = h.Battle;
         battle.score = 12;
         battle.kills = 3;
@@ -161,7 +152,7 @@ public class MenuFinalTests
     public void Exit_pressed_in_the_frame_the_panel_appears_still_credits_the_win_once()
     {
         var store = Saved(2, coins: 0);
-        var h = InBattle(2, SceneNames.Level2, store);
+        var h = CampaignHarness.InBattle(2, SceneNames.Level2, store);
         var battle = h.Battle;
         battle.score = 30;
         battle.isWiner = true;
@@ -178,7 +169,7 @@ public class MenuFinalTests
     {
         foreach (var design in LevelDesignTable.Levels)
         {
-            var h = InBattle(design.Number, design.SceneName, Saved(design.Number));
+            var h = CampaignHarness.InBattle(design.Number, design.SceneName, Saved(design.Number));
             var final = h.Battle.finalMenu.GetComponent<MenuFinal>();
             int expected = design.SceneName == "Level6-1" ? 1 : design.SceneName == "Level6-2" ? 2 : 0;
             Assert.Equal(expected, final.numLevelPath);

@@ -55,9 +55,7 @@ public class MenuLayoutTests
     [Fact]
     public void Results_panel_lies_on_the_screen()
     {
-        var h = new CampaignHarness(CampaignHarness.Progress(3).With(SaveKeys.NumLevel, 3));
-        h.Runtime.LoadScene(SceneNames.Level3);
-        h.Step();
+        var h = CampaignHarness.InBattle(3, SceneNames.Level3, CampaignHarness.Progress(3));
         h.EndBattle(won: true);
         var panel = h.Battle.finalMenu;
         AssertOnScreen(h.Scene, panel);

@@ -18,10 +18,7 @@ public class StartGameTests
     [InlineData(9, 1, 9, "Level9")]
     public void Start_loads_the_battle_of_the_next_stage_on_its_path(int openLevel, int path, int stage, string scene)
     {
-        var h = new CampaignHarness(CampaignHarness.Progress(openLevel, openLevel >= 7 ? path : 0));
-        var menu = h.OpenMenu();
-        if (path == 1) menu.ChangePath1();
-        if (path == 2) menu.ChangePath2();
+        var (h, menu) = CampaignHarness.MenuOnPath(openLevel, path);
         menu.ChangeLevel(stage);
         h.Click("StartButton");
         Assert.Equal(scene, h.Scene.Name);

@@ -5,14 +5,8 @@ namespace Wallwarden.Game.Tests.Campaign;
 
 public class StoryTests
 {
-    private static MainMenu MenuAt(int openLevel, int path, string language)
-    {
-        var h = new CampaignHarness(CampaignHarness.Progress(openLevel, openLevel >= 7 ? path : 0, language));
-        var menu = h.OpenMenu();
-        if (path == 1) menu.ChangePath1();
-        if (path == 2) menu.ChangePath2();
-        return menu;
-    }
+    private static MainMenu MenuAt(int openLevel, int path, string language) =>
+        CampaignHarness.MenuOnPath(openLevel, path, language).Item2;
 
     /// <summary>"start|end": the text must begin and end so.</summary>
     private static void AssertText(string expected, string actual)

@@ -19,6 +19,22 @@ public class EnemyAttackTests
         return e;
     }
 
+    /// <summary>Steps this long and checks each new strike the enemy lets go of; returns when each came.</summary>
+    private static List<float> Releases(EnemyFixture f, Enemy e, float seconds, Action<SceneObject> check)
+    {
+        var times = new List<float>();
+        SceneObject last = null;
+        for (int i = 0; i < (int)(seconds / EnemyFixture.Frame); i++)
+        {
+            f.Step();
+            if (e.curStrike == last || e.curStrike == null) continue;
+            last = e.curStrike;
+            times.Add(i * EnemyFixture.Frame);
+            check(last);
+        }
+        return times;
+    }
+
     public static TheoryData<EnemyKind, bool, float, float, string> Blows => new()
     {
         { Bull, false, 0.4f, 0.45f, "Sword2" }, { Sheldman, false, 0.4f, 0.45f, "Sword1" },
@@ -83,7 +99,7 @@ public class EnemyAttackTests
         var f = new EnemyFixture();
         var e = AtTheWall(f, Sword);
         f.Run(0.2f);
-        f.ArrowOn(e, 4);
+        f.ArrowOn(e, ArrowKind.Lightning);
         f.Step();
         Assert.True(e.isDead);
         f.Run(0.25f);
@@ -110,20 +126,14 @@ public class EnemyAttackTests
     {
         var f = new EnemyFixture();
         var e = f.Spawn(kind, mark, 0.5f);
-        var times = new List<float>();
-        SceneObject last = null;
-        for (int i = 0; i < (int)(8f / EnemyFixture.Frame); i++)
+        var times = Releases(f, e, 8f, strike =>
         {
-            f.Step();
-            if (e.curStrike == last || e.curStrike == null) continue;
-            last = e.curStrike;
-            times.Add(i * EnemyFixture.Frame);
-            var p = last.Transform.Position;
+            var p = strike.Transform.Position;
             var at = e.Transform.Position;
             Assert.Equal(at.X + dx, p.X, 3);
             Assert.Equal(at.Y + dy, p.Y, 3);
             Assert.InRange(at.X, mark - 0.01f, mark);
-        }
+        });
         Assert.True(times.Count >= 3, $"{times.Count} throws");
         for (int k = 0; k < 3; k++) Assert.InRange(times[k], first + k * cycle - 0.04f, first + k * cycle + 0.04f);
     }
@@ -164,7 +174,7 @@ public class EnemyAttackTests
         var f = new EnemyFixture();
         var e = f.Spawn(EnemyKind.Bomb, 1f);
         f.Run(0.6f);
-        f.ArrowOn(e, 4);
+        f.ArrowOn(e, ArrowKind.Lightning);
         f.Run(2f);
         Assert.Null(e.curStrike);
     }
@@ -204,17 +214,11 @@ public class EnemyAttackTests
     {
         var f = new EnemyFixture();
         var e = f.Spawn(kind, 7f, 1f);
-        var times = new List<float>();
-        SceneObject last = null;
-        for (int i = 0; i < (int)(10f / EnemyFixture.Frame); i++)
+        var times = Releases(f, e, 10f, strike =>
         {
-            f.Step();
-            if (e.curStrike == last || e.curStrike == null) continue;
-            last = e.curStrike;
-            Assert.Equal(missile, last.Name);
-            times.Add(i * EnemyFixture.Frame);
-            Assert.Equal(new Vector3(6.5f, 1f, 0), last.Transform.Position);
-        }
+            Assert.Equal(missile, strike.Name);
+            Assert.Equal(new Vector3(6.5f, 1f, 0), strike.Transform.Position);
+        });
         Assert.Equal(3, times.Count);
         for (int k = 0; k < 3; k++) Assert.InRange(times[k], 0.5f + k * 4.3f - 0.04f, 0.5f + k * 4.3f + 0.04f);
     }
@@ -253,7 +257,7 @@ public class EnemyAttackTests
         var e = f.Spawn(FrostMage, 9f);
         for (int i = 0; i < 600 && !e.isAttack; i++) f.Step();
         f.Run(1f);
-        f.ArrowOn(e, 4);
+        f.ArrowOn(e, ArrowKind.Lightning);
         f.Run(2f);
         Assert.Null(e.curStrike);
         Assert.False(e.isAttack);

@@ -15,7 +15,7 @@ public class EnemyDeathTests
         var e = f.Spawn(kind, x, 0.5f, boss);
         f.Step();
         if (boss) e.curLife = 1;
-        f.ArrowOn(e, boss ? 1 : 4);
+        f.ArrowOn(e, boss ? ArrowKind.Ordinary : ArrowKind.Lightning);
         f.Step();
         return (f, e);
     }
@@ -105,7 +105,7 @@ public class EnemyDeathTests
         var e = f.Spawn(FireMage, 6f);
         f.Run(0.4f);
         Assert.True(EnemyFixture.Alpha(e) < 0.5f);
-        f.ArrowOn(e, 4);
+        f.ArrowOn(e, ArrowKind.Lightning);
         f.Step();
         f.Run(0.5f);
         Assert.Equal(1f, EnemyFixture.Alpha(e));
@@ -121,7 +121,7 @@ public class EnemyDeathTests
         var enemies = new List<Enemy>();
         for (int i = 0; i < deaths; i++) enemies.Add(f.Spawn(Wolf, 20f + (i % 30) * 4f, (i / 30) * 4f));
         f.Step();
-        foreach (var e in enemies) f.ArrowOn(e, 4);
+        foreach (var e in enemies) f.ArrowOn(e, ArrowKind.Lightning);
         f.Step();
         Assert.Equal(deaths, f.Menu.kills);
         var chests = f.All("Chest");

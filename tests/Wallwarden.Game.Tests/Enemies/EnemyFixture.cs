@@ -21,7 +21,6 @@ namespace Wallwarden.Game.Tests.Enemies;
 public sealed class EnemyFixture
 {
     public const float Frame = 1f / 60f;
-    public static readonly Vector2 WallCentre = new(-6.3f, 0.4f), WallSize = new(2.6f, 7.2f);
 
     public GameRuntime Runtime { get; }
     public MemorySettingsStore Store { get; } = new();
@@ -46,14 +45,14 @@ public sealed class EnemyFixture
     private void Build(Scene s)
     {
         Menu = Switched(s.Create("Canvas").AddComponent<Menu>());
-        Archer = s.Create("Archer", new Vector3(-6.3f, 0f, 0));
+        Archer = s.Create("Archer", LevelSceneBuilder.ArcherStart);
         Archer.Tag = "Player";
         Archer.AddComponent<CapsuleCollider2D>().Size = new Vector2(0.6f, 1.3f);
         Character = Switched(Archer.AddComponent<Character>());
         Character.Life = 100;
-        WallObject = s.Create("Wall", new Vector3(WallCentre, 0));
+        WallObject = s.Create("Wall", LevelSceneBuilder.WallCentre);
         WallObject.Tag = "Wall";
-        WallObject.AddComponent<BoxCollider2D>().Size = WallSize;
+        WallObject.AddComponent<BoxCollider2D>().Size = LevelSceneBuilder.WallSize;
         Wall = Switched(WallObject.AddComponent<Wall>());
         Wall.Life = 100;
         var hit = s.Create(EnemyRangeAttack.HitSoundName).AddComponent<AudioSource>();
@@ -76,17 +75,17 @@ public sealed class EnemyFixture
         Scene.Instantiate(Templates.Missile(missile), new Vector3(x, y, 0), Vector3.Zero).GetComponent<EnemyRangeAttack>();
 
     /// <summary>One of the archer's arrows, laid on the enemy so that it touches it in the next frame.</summary>
-    public Arrow ArrowAt(Vector2 at, int kind = 1)
+    public Arrow ArrowAt(Vector2 at, int kind = ArrowKind.Ordinary)
     {
         var o = Scene.Create("Arrow", new Vector3(at, 0));
         o.Tag = "Arrow";
         o.AddComponent<BoxCollider2D>().Size = new Vector2(0.3f, 0.1f);
         var a = Switched(o.AddComponent<Arrow>());
-        a.isFireArrow = kind == 2; a.isColdArrow = kind == 3; a.isLightArrow = kind == 4;
+        a.isFireArrow = kind == ArrowKind.Fire; a.isColdArrow = kind == ArrowKind.Cold; a.isLightArrow = kind == ArrowKind.Lightning;
         return a;
     }
 
-    public Arrow ArrowOn(Enemy e, int kind = 1) => ArrowAt(Centre(e), kind);
+    public Arrow ArrowOn(Enemy e, int kind = ArrowKind.Ordinary) => ArrowAt(Centre(e), kind);
 
     public SceneObject FireBlastOn(Enemy e)
     {
@@ -116,12 +115,7 @@ public sealed class EnemyFixture
         Step(frames);
     }
 
-    public int Count(string name)
-    {
-        int n = 0;
-        foreach (var o in Scene.Objects) if (o.Name == name && o.IsAlive && !o.IsMarkedForRemoval) n++;
-        return n;
-    }
+    public int Count(string name) => All(name).Count;
 
     public List<SceneObject> All(string name)
     {
@@ -140,4 +134,10 @@ public sealed class EnemyFixture
         foreach (EnemyKind k in Enum.GetValues(typeof(EnemyKind))) d.Add(k);
         return d;
     }
+}
+
+/// <summary>The archer's arrow kinds, numbered as the battle HUD numbers its arrow choice.</summary>
+public static class ArrowKind
+{
+    public const int Ordinary = 1, Fire = 2, Cold = 3, Lightning = 4;
 }

@@ -4,14 +4,14 @@ using Wallwarden.Engine.Drawing;
 using Wallwarden.Engine.Physics;
 using Wallwarden.Game.Battlefield;
 using Wallwarden.Game.Enemies;
+using Wallwarden.Game.Scenes;
 using static Wallwarden.Game.Enemies.EnemyKind;
+using static Wallwarden.Game.Tests.Enemies.ArrowKind;
 
 namespace Wallwarden.Game.Tests.Enemies;
 
 public class EnemyHitsTests
 {
-    private const int Ordinary = 1, Fire = 2, Cold = 3, Lightning = 4;
-
     private static (EnemyFixture f, Enemy e) Standing(EnemyKind kind, bool boss = false, int life = 0)
     {
         var f = new EnemyFixture();
@@ -318,9 +318,9 @@ public class EnemyHitsTests
     public void Reaching_the_defeat_zone_loses_the_level()
     {
         var f = new EnemyFixture();
-        var zone = f.Scene.Create("BossWin", new Vector3(-8.75f, 0, 0));
-        zone.Tag = "BossWin";
-        zone.AddComponent<BoxCollider2D>().Size = new Vector2(1.5f, 7f);
+        var zone = f.Scene.Create(EnemyParts.DefeatZoneTag, EnemyParts.DefeatZoneCentre);
+        zone.Tag = EnemyParts.DefeatZoneTag;
+        zone.AddComponent<BoxCollider2D>().Size = EnemyParts.DefeatZoneSize;
         f.WallObject.SetActive(false);
         var e = f.Spawn(Wolf, -6.8f);
         f.Run(0.3f);

@@ -72,7 +72,7 @@ public class EnemyMovementTests
         f.Step();
         Assert.True(e.Transform.Position.X <= 6f);
         Assert.True(e.isAttack);
-        f.ArrowOn(e, 4);
+        f.ArrowOn(e, ArrowKind.Lightning);
         f.Run(1f);
         Assert.True(e.isDead);
         Assert.Equal(1, EnemyFixture.Move(e));
@@ -83,7 +83,7 @@ public class EnemyMovementTests
     {
         var f = new EnemyFixture();
         var e = f.Spawn(ArcherChar, 8f);
-        f.ArrowOn(e, 4);
+        f.ArrowOn(e, ArrowKind.Lightning);
         f.Step();
         Assert.True(e.isDead);
         float x = e.Transform.Position.X;
@@ -216,7 +216,7 @@ public class EnemyMovementTests
         var f = new EnemyFixture(8);
         var e = f.Spawn(Sword, 8f);
         f.Step();
-        f.ArrowOn(e, 3);
+        f.ArrowOn(e, ArrowKind.Cold);
         f.Run(2.5f);
         var prints = f.All("TrackBoots");
         Assert.True(prints.Count >= 3);

@@ -16,17 +16,21 @@ public class EnemyPartsTests
         return d;
     }
 
-    [Theory]
-    [MemberData(nameof(LevelScenes))]
-    public void Every_level_gets_its_spawners_and_a_boss_waiting_behind_a_switched_off_holder(string sceneName)
+    /// <summary>The enemy side of a level built on the small battlefield; the parts make their own holders.</summary>
+    private static (EnemyFixture, LevelDesign, LevelContext) EnemyPartsOf(string sceneName)
     {
         var design = LevelDesignTable.ForScene(sceneName);
         var f = new EnemyFixture(design.Number);
         var ctx = new LevelContext { Scene = f.Scene, Design = design, ChestTemplate = f.ChestTemplate, Menu = f.Menu, Wall = f.Wall, Character = f.Character };
-        ctx.CloseGenEnemy = f.Scene.Create("CloseGenEnemy");
-        ctx.OpenGenBoss = f.Scene.Create("OpenGenBoss");
-        ctx.OpenGenBoss.SetActive(false);
         EnemyParts.Build(ctx);
+        return (f, design, ctx);
+    }
+
+    [Theory]
+    [MemberData(nameof(LevelScenes))]
+    public void Every_level_gets_its_spawners_and_a_boss_waiting_behind_a_switched_off_holder(string sceneName)
+    {
+        var (f, design, ctx) = EnemyPartsOf(sceneName);
 
         var spawners = ctx.CloseGenEnemy.Transform.Children;
         Assert.Equal(design.Waves.Length, spawners.Count);
@@ -61,10 +65,7 @@ public class EnemyPartsTests
     [MemberData(nameof(LevelScenes))]
     public void Walkers_of_the_upper_lanes_are_drawn_behind_those_of_the_middle_and_lower_lanes(string sceneName)
     {
-        var design = LevelDesignTable.ForScene(sceneName);
-        var f = new EnemyFixture(design.Number);
-        var ctx = new LevelContext { Scene = f.Scene, Design = design, ChestTemplate = f.ChestTemplate, Menu = f.Menu, Wall = f.Wall, Character = f.Character };
-        EnemyParts.Build(ctx);
+        var (_, _, ctx) = EnemyPartsOf(sceneName);
 
         var gens = ctx.CloseGenEnemy.Transform.Children;
         for (int a = 0; a < gens.Count; a++)
