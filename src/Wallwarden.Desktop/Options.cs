@@ -80,7 +80,9 @@ public sealed class Options
             if (!IsValued(arg)) return OptionsResult.Bad($"unknown option \"{args[i]}\"");
             if (value == null)
             {
-                if (i + 1 >= args.Count) return OptionsResult.Bad($"{arg} needs a value");
+                // "--settings --level Level1" is a forgotten path, not a file named "--level".
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    return OptionsResult.Bad($"{arg} needs a value (write {arg}=VALUE for one that starts with --)");
                 value = args[++i];
             }
             if (value.Length == 0) return OptionsResult.Bad($"{arg} needs a value");

@@ -26,6 +26,7 @@ public class OptionsTests
     [InlineData("--screenshot a.png --after soon", "not a number of seconds")]
     [InlineData("--screenshot a.png --after -1", "not a number of seconds")]
     [InlineData("--settings=", "--settings needs a value")]
+    [InlineData("--settings --level Level1", "--settings needs a value")]
     [InlineData("--help=yes", "takes no value")]
     [InlineData("--debug-lose=1", "takes no value")]
     [InlineData("--debug-lose --debug-win", "one at a time")]
