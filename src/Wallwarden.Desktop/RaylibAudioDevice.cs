@@ -27,7 +27,7 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     /// <summary>The sound card, or a silent device (and one log line) when there is none.</summary>
     public static IAudioDevice Open(GameLog log)
     {
-        Raylib.InitAudioDevice();
+        using (QuietStderr.Begin()) Raylib.InitAudioDevice();
         if (Raylib.IsAudioDeviceReady()) return new RaylibAudioDevice();
         log.Write("audio: no sound device could be opened; the game runs silent");
         return new SilentAudioDevice();

@@ -74,6 +74,8 @@ public class WindowSmokeTests : IClassFixture<XvfbDisplay>, IDisposable
         Assert.Contains("(MainMenu)", r.Stderr);
         Assert.Contains("no-such-font.ttf does not exist", r.Stderr);
         Assert.DoesNotContain("   at ", r.Stderr);
+        // Without a sound card the sound library's own complaints stay out of the player's way.
+        Assert.DoesNotContain("ALSA lib", r.Stderr);
 
         var img = PngImage.Load(png);
         AssertWholeScreenDrawn(img);
