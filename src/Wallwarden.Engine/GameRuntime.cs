@@ -27,7 +27,7 @@ public sealed class GameRuntime
         Input = new InputState(Camera);
         Audio = new AudioMixer(audio);
         Log = log ?? new GameLog();
-        Ads = ads ?? new NoRewardedAds();
+        Ads = ads ?? new NoRewardedAds(Post);
     }
 
     public SceneCatalog Catalog { get; }
@@ -89,7 +89,6 @@ public sealed class GameRuntime
             lock (postedLock) { if (posted.Count == 0) break; a = posted.Dequeue(); }
             a();
         }
-        if (Ads is NoRewardedAds none) none.Deliver();
     }
 
     private void SwitchScene()
