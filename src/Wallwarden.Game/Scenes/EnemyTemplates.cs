@@ -99,6 +99,11 @@ public sealed class EnemyTemplates
         e.enemyM = sounds;
         e.color = (Color4[])look.Tints.Clone();
         if (kind is EnemyKind.Bomb or EnemyKind.BeelteFire) e.BigBoom = BigBlast;
+        // After the enemy and its animator, so that the ice follows this frame's picture.
+        t.AddComponent<FrostRime>();
+        var rime = scene.CreateTemplate(FrostRime.ChildName, t);
+        rime.AddComponent<SpriteDrawer>().SortingOrder = order;
+        rime.SetActive(false);
         enemies[(kind, boss, order)] = t;
         return t;
     }

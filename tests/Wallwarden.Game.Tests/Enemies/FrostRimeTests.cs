@@ -1,0 +1,61 @@
+using Wallwarden.Engine.Drawing;
+using Wallwarden.Engine.Scenes;
+using Wallwarden.Game.Art;
+using Wallwarden.Game.Enemies;
+using static Wallwarden.Game.Tests.Enemies.ArrowKind;
+
+namespace Wallwarden.Game.Tests.Enemies;
+
+public class FrostRimeTests
+{
+    private static SpriteDrawer Rime(Enemy e) => e.Object.FindChild(FrostRime.ChildName).GetComponent<SpriteDrawer>();
+    private static bool Iced(Enemy e) => Rime(e).Object.ActiveInHierarchy;
+
+    [Fact]
+    public void Ice_covers_a_slowed_enemy_following_its_picture_and_melts_with_the_slow()
+    {
+        var f = new EnemyFixture();
+        var e = f.Spawn(EnemyKind.Spear, 8f);
+        f.Step();
+        Assert.False(Iced(e));
+
+        f.ArrowOn(e, Cold);
+        f.Step(2);
+        var body = e.GetComponent<SpriteDrawer>();
+        Assert.True(Iced(e));
+        Assert.Same(FrostArt.Crust(body.Sprite), Rime(e).Sprite);
+        Assert.Equal(body.FlipY, Rime(e).FlipY);
+
+        f.Run(1f);
+        Assert.Same(FrostArt.Crust(body.Sprite), Rime(e).Sprite);
+        f.Run(4.1f);
+        Assert.False(e.isCold);
+        Assert.False(Iced(e));
+    }
+
+    [Fact]
+    public void A_corpse_is_not_iced_though_the_cold_still_runs()
+    {
+        var f = new EnemyFixture();
+        var e = f.Spawn(EnemyKind.Sword, 8f);
+        f.Step();
+        e.curLife = 1;
+        f.ArrowOn(e, Cold);
+        f.Step(2);
+        Assert.True(e.isCold && e.isDead);
+        Assert.False(Iced(e));
+    }
+
+    [Fact]
+    public void The_crust_lies_on_the_solid_pixels_only_with_a_bright_rim()
+    {
+        const uint O = 0xFF0000FF, _ = 0;
+        // A ring: solid all round one transparent pixel in the middle.
+        var ring = new Sprite("ring", 3, 3, new[] { O, O, O, O, _, O, O, O, O });
+        var crust = FrostArt.Crust(ring).Pixels;
+        for (int i = 0; i < 9; i++) Assert.Equal(ring.Pixels[i] == 0, (crust[i] & 0xFF) == 0);
+        // Every solid pixel of the ring borders the hole or the outside: all rim, all alike.
+        Assert.Single(crust.Where(p => p != 0).Distinct());
+        Assert.Same(FrostArt.Crust(ring), FrostArt.Crust(ring));
+    }
+}
