@@ -145,6 +145,8 @@ public sealed partial class Enemy
         isCold = true;
         speed *= ColdSlowFactor;
         SetTint(1);
+        var rime = GetComponent<FrostRime>();
+        if (rime != null) rime.Enabled = true;
         yield return ColdWait;
         speed /= ColdSlowFactor;
         SetTint(0);

@@ -99,11 +99,14 @@ public sealed class EnemyTemplates
         e.enemyM = sounds;
         e.color = (Color4[])look.Tints.Clone();
         if (kind is EnemyKind.Bomb or EnemyKind.BeelteFire) e.BigBoom = BigBlast;
-        // After the enemy and its animator, so that the ice follows this frame's picture.
-        t.AddComponent<FrostRime>();
-        var rime = scene.CreateTemplate(FrostRime.ChildName, t);
-        rime.AddComponent<SpriteDrawer>().SortingOrder = order;
-        rime.SetActive(false);
+        // After the enemy and its animator, so that the ice follows this frame's picture; its drawer after
+        // the enemy's, so that it lies on top. The enemy's own is the first drawer of the object.
+        var frost = t.AddComponent<FrostRime>();
+        frost.Enabled = false;
+        frost.body = drawer;
+        frost.rime = t.AddComponent<SpriteDrawer>();
+        frost.rime.SortingOrder = order;
+        frost.rime.Enabled = false;
         enemies[(kind, boss, order)] = t;
         return t;
     }

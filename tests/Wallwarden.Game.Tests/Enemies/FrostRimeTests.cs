@@ -8,8 +8,8 @@ namespace Wallwarden.Game.Tests.Enemies;
 
 public class FrostRimeTests
 {
-    private static SpriteDrawer Rime(Enemy e) => e.Object.FindChild(FrostRime.ChildName).GetComponent<SpriteDrawer>();
-    private static bool Iced(Enemy e) => Rime(e).Object.ActiveInHierarchy;
+    private static SpriteDrawer Rime(Enemy e) => e.GetComponent<FrostRime>().rime;
+    private static bool Iced(Enemy e) => Rime(e).IsVisible;
 
     [Fact]
     public void Ice_covers_a_slowed_enemy_following_its_picture_and_melts_with_the_slow()
@@ -28,6 +28,13 @@ public class FrostRimeTests
 
         f.Run(1f);
         Assert.Same(FrostArt.Crust(body.Sprite), Rime(e).Sprite);
+        // Unseen for a while (as a vanishing mage is), then seen again while still cold.
+        body.Enabled = false;
+        f.Step();
+        Assert.False(Iced(e));
+        body.Enabled = true;
+        f.Step();
+        Assert.True(Iced(e));
         f.Run(4.1f);
         Assert.False(e.isCold);
         Assert.False(Iced(e));
