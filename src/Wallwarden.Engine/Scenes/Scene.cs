@@ -18,8 +18,12 @@ public sealed class Scene
     private readonly List<SceneObject> removedObjects = new();
     private readonly List<Component> removedComponents = new();
     private readonly List<Component> removedOfType = new();
+    private readonly List<SceneObject> removedOfTag = new();
     private readonly List<SceneObject> pendingRemoval = new();
     private readonly List<SceneObject> templates = new();
+    // Objects by tag, each list in creation order like the object list: tags are asked for every frame.
+    private readonly Dictionary<string, List<SceneObject>> byTag = new(StringComparer.Ordinal);
+    private readonly HashSet<string> removedTags = new(StringComparer.Ordinal);
     // By type slot, for the lookups that every enemy makes every frame: the components of exactly that
     // type, and whether some registered component derives from it (then its exact list is not the whole answer).
     private List<Component>[] exactBySlot = new List<Component>[16];
@@ -49,7 +53,7 @@ public sealed class Scene
         var o = new SceneObject(this, name, isTemplate: false);
         if (parent != null) o.Transform.SetParent(parent.Transform);
         o.Transform.LocalPosition = position;
-        objects.Add(o);
+        Add(o);
         return o;
     }
 
@@ -101,7 +105,7 @@ public sealed class Scene
         o.Transform.LocalEulerAngles = source.Transform.LocalEulerAngles;
         o.Transform.LocalScale = source.Transform.LocalScale;
         if (!source.ActiveSelf) o.SetActive(false);
-        objects.Add(o);
+        Add(o);
         return o;
     }
 
@@ -130,6 +134,31 @@ public sealed class Scene
 
     private static bool IsStarted(Component c) => c.Started;
     private static int IdOf(SceneObject o) => o.Id;
+
+    // Objects are made in Id order, so the newest goes last in both lists.
+    private void Add(SceneObject o)
+    {
+        objects.Add(o);
+        TagList(o.Tag).Add(o);
+        o.Indexed = true;
+    }
+
+    private List<SceneObject> TagList(string tag)
+    {
+        if (!byTag.TryGetValue(tag, out var list)) byTag[tag] = list = new List<SceneObject>();
+        return list;
+    }
+
+    internal void Retag(SceneObject o, string oldTag)
+    {
+        var old = TagList(oldTag);
+        int at = Find(CollectionsMarshal.AsSpan(old), 0, o.Id, IdOf);
+        if (at >= 0) old.RemoveAt(at);
+        var list = TagList(o.Tag);
+        int place = list.Count;
+        while (place > 0 && list[place - 1].Id > o.Id) place--;
+        list.Insert(place, o);
+    }
     private static int OrderOf(Component c) => c.Order;
     private static int ById(SceneObject a, SceneObject b) => a.Id.CompareTo(b.Id);
     private static int ByOrder(Component a, Component b) => a.Order.CompareTo(b.Order);
@@ -211,6 +240,15 @@ public sealed class Scene
         removedObjects.Sort(ById);
         removedComponents.Sort(ByOrder);
         if (!RemoveKnown(objects, removedObjects, IdOf)) objects.RemoveAll(IsGone);
+        foreach (var tag in removedTags)
+        {
+            var list = byTag[tag];
+            removedOfTag.Clear();
+            foreach (var o in removedObjects) if (o.Tag == tag) removedOfTag.Add(o);
+            if (!RemoveKnown(list, removedOfTag, IdOf)) list.RemoveAll(IsGone);
+        }
+        removedTags.Clear();
+        removedOfTag.Clear();
         if (!RemoveKnown(components, removedComponents, OrderOf)) components.RemoveAll(IsGone);
         unstarted.RemoveAll(IsGone);
         foreach (var type in removedTypes)
@@ -236,6 +274,7 @@ public sealed class Scene
         bool wasActive = o.ActiveInHierarchy;
         o.IsAlive = false;
         removedObjects.Add(o);
+        if (o.Indexed) { o.Indexed = false; removedTags.Add(o.Tag); }
         foreach (var c in o.components)
         {
             removedTypes.Add(c.GetType());
@@ -252,6 +291,8 @@ public sealed class Scene
     {
         foreach (var o in objects) if (o.Parent == null) MarkGone(o);
         objects.Clear();
+        byTag.Clear();
+        removedTags.Clear();
         components.Clear();
         unstarted.Clear();
         removedTypes.Clear();
@@ -302,17 +343,20 @@ public sealed class Scene
         return list;
     }
 
+    /// <summary>The first active object with the tag, in creation order.</summary>
     public SceneObject FindWithTag(string tag)
     {
-        foreach (var o in objects)
-            if (o.Tag == tag && o.ActiveInHierarchy) return o;
+        if (tag == null || !byTag.TryGetValue(tag, out var list)) return null;
+        foreach (var o in list)
+            if (o.ActiveInHierarchy) return o;
         return null;
     }
 
     public int CountWithTag(string tag)
     {
+        if (tag == null || !byTag.TryGetValue(tag, out var list)) return 0;
         int n = 0;
-        foreach (var o in objects) if (o.Tag == tag && o.ActiveInHierarchy) n++;
+        foreach (var o in list) if (o.ActiveInHierarchy) n++;
         return n;
     }
 

@@ -23,7 +23,23 @@ public sealed class SceneObject
 
     public int Id { get; }
     public string Name { get; set; }
-    public string Tag { get; set; } = "Untagged";
+    private string tag = "Untagged";
+
+    public string Tag
+    {
+        get => tag;
+        set
+        {
+            value ??= string.Empty;
+            if (value == tag) return;
+            var old = tag;
+            tag = value;
+            if (Indexed) Scene.Retag(this, old);
+        }
+    }
+
+    /// <summary>In the scene's object list, and so in its index by tag.</summary>
+    internal bool Indexed;
     public Transform Transform { get; }
     public Scene Scene { get; }
 

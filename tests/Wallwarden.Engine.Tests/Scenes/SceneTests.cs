@@ -95,6 +95,40 @@ public class SceneTests
         Assert.Null(Find(w.Scene, how));
     }
 
+    [Fact]
+    public void Tag_lookups_follow_creation_order_through_retagging_copies_and_removal()
+    {
+        var w = new TestWorld();
+        var a = w.Scene.Create("a");
+        var b = w.Scene.Create("b");
+        var c = w.Scene.Create("c");
+        c.Tag = "T";
+        a.Tag = "T";
+        Assert.Same(a, w.Scene.FindWithTag("T"));
+        Assert.Equal(2, w.Scene.CountWithTag("T"));
+
+        a.Tag = "U";
+        Assert.Same(c, w.Scene.FindWithTag("T"));
+        Assert.Same(a, w.Scene.FindWithTag("U"));
+        b.Tag = "T";
+        Assert.Same(b, w.Scene.FindWithTag("T"));
+
+        var template = w.Scene.CreateTemplate("t");
+        template.Tag = "T";
+        var copy = w.Scene.Instantiate(template, Vector3.Zero, Vector3.Zero);
+        Assert.Equal(3, w.Scene.CountWithTag("T"));
+        w.Scene.Destroy(b);
+        w.Scene.Destroy(c);
+        w.Step();
+        Assert.Same(copy, w.Scene.FindWithTag("T"));
+        Assert.Equal(1, w.Scene.CountWithTag("T"));
+        // Gone objects leave the index for good, whatever is done to them after.
+        c.Tag = "U";
+        Assert.Same(a, w.Scene.FindWithTag("U"));
+        Assert.Equal(1, w.Scene.CountWithTag("U"));
+        Assert.Null(w.Scene.FindWithTag("nobody"));
+    }
+
     [Theory]
     [InlineData(Lookup.ByType, false)]
     [InlineData(Lookup.ByTag, false)]
