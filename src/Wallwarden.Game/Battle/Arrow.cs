@@ -3,6 +3,7 @@ using Wallwarden.Engine.Audio;
 using Wallwarden.Engine.Drawing;
 using Wallwarden.Engine.Physics;
 using Wallwarden.Engine.Scenes;
+using Wallwarden.Game.Scenes;
 
 namespace Wallwarden.Game.Battle;
 
@@ -18,7 +19,7 @@ public sealed partial class Arrow : Component
     public const string ArrowHitSound = "DamageArrowM";
     public const string ColdHitSound = "DamageColdArrowM";
     public const string LightningHitSound = "DamageLightingArrowM";
-    public const string BossTag = "EnemyBoss", WallTag = "Wall";
+    public const string BossTag = Tags.EnemyBoss, WallTag = Tags.Wall;
 
     public bool isEnemy;
     private bool isDeath;

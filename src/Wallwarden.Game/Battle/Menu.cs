@@ -19,7 +19,7 @@ public sealed partial class Menu : Component
     /// <summary>End pictures fade in at one alpha per second, then out at the rate of their language.</summary>
     public const float EnglishWinFade = 0.3f, RussianWinFade = 0.5f;
     public const float EnglishLoseFade = 0.5f, RussianLoseFade = 0.3f;
-    public const string EnemyTag = "Enemy";
+    public const string EnemyTag = Tags.Enemy;
 
     private int soundOff;
     public int score;

@@ -3,6 +3,7 @@ using Wallwarden.Engine.Drawing;
 using Wallwarden.Engine.Physics;
 using Wallwarden.Engine.Scenes;
 using Wallwarden.Game.Battle;
+using Wallwarden.Game.Scenes;
 
 namespace Wallwarden.Game.Battlefield;
 
@@ -12,7 +13,7 @@ namespace Wallwarden.Game.Battlefield;
 /// </summary>
 public sealed class Chest : Component
 {
-    public const string ChestTag = "Chest";
+    public const string ChestTag = Tags.Chest;
 
     /// <summary>Opacity lost per second of game time, by the chest and by its icon alike.</summary>
     private const float FadePerSecond = 1f;

@@ -3,6 +3,7 @@ using System.Numerics;
 using Wallwarden.Engine.Scenes;
 using Wallwarden.Engine.Timing;
 using Wallwarden.Game.Battle;
+using Wallwarden.Game.Scenes;
 
 namespace Wallwarden.Game.Battlefield;
 
@@ -13,7 +14,7 @@ namespace Wallwarden.Game.Battlefield;
 /// </summary>
 public sealed class DestroyMoveHeads : Component
 {
-    public const string GuideTag = "MoveHeads";
+    public const string GuideTag = Tags.MoveHeads;
     public const string WaypointTag = "MoveEnemyHeads";
 
     private const float WaypointSeconds = 1.25f;

@@ -6,6 +6,7 @@ using Wallwarden.Engine.Physics;
 using Wallwarden.Engine.Scenes;
 using Wallwarden.Engine.Timing;
 using Wallwarden.Game.Battle;
+using Wallwarden.Game.Scenes;
 
 namespace Wallwarden.Game.Battlefield;
 
@@ -29,7 +30,7 @@ public sealed class EnemyRangeAttack : Component
 
     /// <summary>The same hit sound as the archer's arrows.</summary>
     public const string HitSoundName = Arrow.ArrowHitSound;
-    private const string WallTag = "Wall", ArrowTag = "Arrow", PlayerTag = "Player";
+    private const string WallTag = Tags.Wall, ArrowTag = Tags.Arrow, PlayerTag = Tags.Player;
 
     private const float BombBurstX = -5.5f, GoneX = -10f, FadeRate = 7f;
     private const float FrostBoltBlastShift = 0.35f;

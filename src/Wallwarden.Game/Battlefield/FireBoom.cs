@@ -2,6 +2,7 @@ using System.Collections;
 using Wallwarden.Engine.Physics;
 using Wallwarden.Engine.Scenes;
 using Wallwarden.Engine.Timing;
+using Wallwarden.Game.Scenes;
 
 namespace Wallwarden.Game.Battlefield;
 
@@ -11,8 +12,8 @@ public sealed partial class FireBoom : Component
     public const float OpensAfter = 0.3f;
     public const float OpenFor = 0.3f;
     public const float LingersFor = 1f;
-    public const string FrostTag = "FrostBoom";
-    public const string SnowTag = "Snow";
+    public const string FrostTag = Tags.FrostBoom;
+    public const string SnowTag = Tags.Snow;
 
     private static readonly Wait OpensAfterWait = Wait.ForSeconds(OpensAfter);
     private static readonly Wait OpenForWait = Wait.ForSeconds(OpenFor);

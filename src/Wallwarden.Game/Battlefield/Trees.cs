@@ -1,13 +1,14 @@
 using Wallwarden.Engine.Drawing;
 using Wallwarden.Engine.Physics;
 using Wallwarden.Engine.Scenes;
+using Wallwarden.Game.Scenes;
 
 namespace Wallwarden.Game.Battlefield;
 
 /// <summary>A tree that a fire blast burns for the rest of the level.</summary>
 public sealed class Trees : Component
 {
-    private const string FireTag = "FireBoom";
+    private const string FireTag = Tags.FireBoom;
     private const int Living = 0, Burnt = 1;
 
     /// <summary>Entry 0 the living tree, entry 1 the burnt one.</summary>

@@ -4,6 +4,7 @@ using Wallwarden.Engine.Scenes;
 using Wallwarden.Engine.UI;
 using Wallwarden.Game.Battle;
 using Wallwarden.Game.State;
+using Wallwarden.Game.Scenes;
 
 namespace Wallwarden.Game.Battlefield;
 
@@ -31,10 +32,10 @@ public sealed partial class Wall : Component
     /// <summary>The strike objects the wall takes, and what each costs it.</summary>
     public static int StrikeDamage(string tag) => tag switch
     {
-        "Sword1" => 1,
-        "Sword2" => 2,
-        "Sword3" => 3,
-        "SwordBoss" => 10,
+        Tags.Sword1 => 1,
+        Tags.Sword2 => 2,
+        Tags.Sword3 => 3,
+        Tags.SwordBoss => 10,
         _ => 0,
     };
 

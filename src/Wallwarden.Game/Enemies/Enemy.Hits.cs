@@ -6,14 +6,15 @@ using Wallwarden.Engine.Scenes;
 using Wallwarden.Engine.Timing;
 using Wallwarden.Game.Battle;
 using Wallwarden.Game.Battlefield;
+using Wallwarden.Game.Scenes;
 
 namespace Wallwarden.Game.Enemies;
 
 public sealed partial class Enemy
 {
-    private const string ArrowTag = "Arrow";
+    private const string ArrowTag = Tags.Arrow;
     /// <summary>What the enemy reacts to: a fire blast, a boss's footprint, the zone behind a fallen wall.</summary>
-    public const string FireBlastTag = "FireBoom", BossStepsTag = "StepsBoss", DefeatZoneTag = "BossWin";
+    public const string FireBlastTag = Tags.FireBoom, BossStepsTag = Tags.StepsBoss, DefeatZoneTag = Tags.BossWin;
 
     private const float ColdSlowFactor = 0.5f, ColdSeconds = 5f;
     private const int ChestOdds = 9;

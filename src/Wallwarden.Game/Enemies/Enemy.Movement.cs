@@ -6,12 +6,13 @@ using Wallwarden.Engine.Scenes;
 using Wallwarden.Engine.Timing;
 using Wallwarden.Game.Battle;
 using Wallwarden.Game.Battlefield;
+using Wallwarden.Game.Scenes;
 
 namespace Wallwarden.Game.Enemies;
 
 public sealed partial class Enemy
 {
-    private const string WallTag = "Wall";
+    private const string WallTag = Tags.Wall;
 
     /// <summary>Throwers stop here; enemy archers further out.</summary>
     private const float ThrowerStopX = 1f, ArcherStopX = 6f;

@@ -15,8 +15,8 @@ namespace Wallwarden.Game.Scenes;
 /// </summary>
 public sealed class EnemyTemplates
 {
-    public const string EnemyTag = "Enemy", BossTag = "EnemyBoss", BossStepsTag = Enemies.Enemy.BossStepsTag;
-    public const string FireBlastTag = Enemies.Enemy.FireBlastTag, FrostBlastTag = "FrostBoom";
+    public const string EnemyTag = Tags.Enemy, BossTag = Tags.EnemyBoss, BossStepsTag = Enemies.Enemy.BossStepsTag;
+    public const string FireBlastTag = Enemies.Enemy.FireBlastTag, FrostBlastTag = Tags.FrostBoom;
 
     private const int MarkOrder = 1, EnemyOrder = 5, MissileOrder = 6, BlowOrder = 7, BlastOrder = 9;
     /// <summary>

@@ -33,8 +33,8 @@ public static class LevelSceneBuilder
     };
     public static readonly Color4[] FrostTints = { Color4.White, Color4.Hex("#8fd0ff") };
 
-    public const string ArrowTag = "Arrow", PlayerTag = "Player", WallTag = "Wall";
-    public const string FireBoomTag = "FireBoom", FrostBoomTag = "FrostBoom";
+    public const string ArrowTag = Tags.Arrow, PlayerTag = Tags.Player, WallTag = Tags.Wall;
+    public const string FireBoomTag = Tags.FireBoom, FrostBoomTag = Tags.FrostBoom;
 
     public static void Build(Scene scene, LevelDesign design)
     {

@@ -26,7 +26,7 @@ public static class SceneryParts
     private const float FlakeRadius = 0.12f;
     // Over the walkers but under the chests: the topmost collider takes a tap, and a flake must not.
     private const int FlakeSortingOrder = 18;
-    private const string SnowTag = "Snow";
+    private const string SnowTag = Tags.Snow;
 
     private static readonly Vector3 GuideStart = new(4f, 0.5f, 0f);
     private static readonly Vector3 BossGuideStart = new(3f, 0.5f, 0f);
@@ -41,7 +41,7 @@ public static class SceneryParts
         bool headBoss = IsHeadKind(design.Boss);
         if (!design.FlyingHeads && !headBoss) return;
         var waypoint = BuildWaypointTemplate(ctx.Scene);
-        if (design.FlyingHeads) BuildGuide(ctx.Scene, "MoveHeads", GuideStart, waypoint, boss: false, parent: null);
+        if (design.FlyingHeads) BuildGuide(ctx.Scene, Tags.MoveHeads, GuideStart, waypoint, boss: false, parent: null);
         // Inside the boss spawner's holder, so that it starts with the boss phase, not before.
         if (headBoss && ctx.OpenGenBoss != null)
             BuildGuide(ctx.Scene, "MoveHeadsBoss", BossGuideStart, waypoint, boss: true, parent: ctx.OpenGenBoss);
