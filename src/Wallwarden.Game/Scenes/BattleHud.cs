@@ -70,10 +70,10 @@ public static class BattleHud
 
         var archer = ctx.Character;
         Ui.Image(scene, canvas, "ArcherLifeIcon", BattleUiArt.Heart, ArcherLifePlace - new Vector2(40, 0), new Vector2(30, 27));
-        archer.TLife = Ui.Label(scene, canvas, "ArcherLife", "100", ArcherLifePlace + new Vector2(16, 0), new Vector2(80, 36), 30,
+        archer.TLife = Ui.Label(scene, canvas, "ArcherLife", ctx.Design.ArcherLife.ToString(), ArcherLifePlace + new Vector2(16, 0), new Vector2(80, 36), 30,
             LevelSceneBuilder.LifeColours[0], TextAlign.Left);
         Ui.Image(scene, canvas, "WallLifeIcon", BattleUiArt.Tower, WallLifePlace - new Vector2(40, 0), new Vector2(30, 30));
-        ctx.Wall.TLife = Ui.Label(scene, canvas, "WallLife", "100", WallLifePlace + new Vector2(16, 0), new Vector2(80, 36), 30,
+        ctx.Wall.TLife = Ui.Label(scene, canvas, "WallLife", ctx.Design.WallLife.ToString(), WallLifePlace + new Vector2(16, 0), new Vector2(80, 36), 30,
             LevelSceneBuilder.LifeColours[0], TextAlign.Left);
 
         var pause = Ui.Button(scene, canvas, "ButtonPause", BattleUiArt.Pause, PausePlace, CornerButton, menu.PauseButton);

@@ -76,6 +76,9 @@ public static class EnemyRoster
 
     public static bool IsBlow(StrikeKind s) => s <= SwordBoss;
 
+    /// <summary>The three flying heads, which follow the head guide instead of walking a lane.</summary>
+    public static bool IsHead(EnemyKind kind) => kind is HeadFire or HeadCold or HeadImp;
+
     /// <summary>A boss strikes the wall with the heaviest blow; a boss that shoots keeps its missile.</summary>
     public static StrikeKind BossStrike(EnemyKind kind) => IsBlow(For(kind).Strike) ? SwordBoss : For(kind).Strike;
 

@@ -59,7 +59,7 @@ public sealed class EnemyTemplates
     /// sent along lanes of both depths gets a template for each, since copies take the template's order.
     /// </summary>
     public SceneObject Enemy(EnemyKind kind, float laneY) =>
-        EnemyOf(kind, false, laneY > 0f && !SceneryParts.IsHeadKind(kind) ? BackLaneOrder : FrontLaneOrder);
+        EnemyOf(kind, false, laneY > 0f && !EnemyRoster.IsHead(kind) ? BackLaneOrder : FrontLaneOrder);
 
     private SceneObject EnemyOf(EnemyKind kind, bool boss, int order)
     {
@@ -70,7 +70,7 @@ public sealed class EnemyTemplates
         t = scene.CreateTemplate(boss ? kind + "Boss" : kind.ToString());
         // A head boss is an ordinary "Enemy" to the field: the boss-mode head guide declares victory once no
         // "Enemy" is left, so a head boss under the boss tag would hand the level over the moment it came.
-        t.Tag = boss && !SceneryParts.IsHeadKind(kind) ? BossTag : EnemyTag;
+        t.Tag = boss && !EnemyRoster.IsHead(kind) ? BossTag : EnemyTag;
         t.Transform.LocalScale = new Vector3(scale, scale, 1f);
 
         var drawer = t.AddComponent<SpriteDrawer>();

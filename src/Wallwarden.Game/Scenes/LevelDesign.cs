@@ -1,3 +1,4 @@
+using Wallwarden.Game.Battle;
 using Wallwarden.Game.Enemies;
 
 namespace Wallwarden.Game.Scenes;
@@ -14,5 +15,5 @@ public sealed record LevelDesign(
     bool Trees = false,
     bool Snow = false,
     bool FlyingHeads = false,
-    int WallLife = 100,
-    int ArcherLife = 100);
+    int WallLife = LifeBand.Full,
+    int ArcherLife = LifeBand.Full);

@@ -38,7 +38,7 @@ public static class SceneryParts
         if (design == null) return;
         if (design.Trees) BuildTrees(ctx.Scene);
         if (design.Snow) BuildSnowfall(ctx.Scene);
-        bool headBoss = IsHeadKind(design.Boss);
+        bool headBoss = EnemyRoster.IsHead(design.Boss);
         if (!design.FlyingHeads && !headBoss) return;
         var waypoint = BuildWaypointTemplate(ctx.Scene);
         if (design.FlyingHeads) BuildGuide(ctx.Scene, Tags.MoveHeads, GuideStart, waypoint, boss: false, parent: null);
@@ -46,9 +46,6 @@ public static class SceneryParts
         if (headBoss && ctx.OpenGenBoss != null)
             BuildGuide(ctx.Scene, "MoveHeadsBoss", BossGuideStart, waypoint, boss: true, parent: ctx.OpenGenBoss);
     }
-
-    public static bool IsHeadKind(EnemyKind kind) =>
-        kind == EnemyKind.HeadFire || kind == EnemyKind.HeadCold || kind == EnemyKind.HeadImp;
 
     private static void BuildTrees(Scene scene)
     {

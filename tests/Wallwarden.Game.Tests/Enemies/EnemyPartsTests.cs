@@ -48,7 +48,7 @@ public class EnemyPartsTests
         Assert.True(boss.isEnemyBoss);
         var template = Assert.Single(boss.Enemy);
         // A head boss goes as a plain "Enemy", so the boss guide waits for it.
-        Assert.Equal(SceneryParts.IsHeadKind(design.Boss) ? "Enemy" : "EnemyBoss", template.Tag);
+        Assert.Equal(EnemyRoster.IsHead(design.Boss) ? "Enemy" : "EnemyBoss", template.Tag);
         Assert.True(template.GetComponent<Enemy>().isEnemyBoss);
         Assert.Equal(design.Boss, template.GetComponent<Enemy>().Kind);
 
