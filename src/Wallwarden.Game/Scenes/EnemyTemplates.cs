@@ -204,11 +204,15 @@ public sealed class EnemyTemplates
 
     /// <summary>A blast that plays its frames once and takes what its round area reaches.</summary>
     public static SceneObject BlastTemplate(Scene scene, string name, string tag, Sprite[] frames, string clip, float fps,
-        int order, float radius)
+        int order, float radius) =>
+        BlastTemplate(scene, name, tag, OnceThrough(frames, clip, fps), order, radius);
+
+    /// <summary>A blast drawn by its own animation, whose "Move" 0 is the burst.</summary>
+    public static SceneObject BlastTemplate(Scene scene, string name, string tag, AnimationSet look, int order, float radius)
     {
         var t = scene.CreateTemplate(name);
         t.Tag = tag;
-        PlaysOnce(t, frames, clip, fps, order);
+        Shows(t, look, order);
         var area = t.AddComponent<CircleCollider2D>();
         area.Radius = radius;
         area.Enabled = false; // the blast opens it itself, a moment after it appears
@@ -217,12 +221,18 @@ public sealed class EnemyTemplates
     }
 
     /// <summary>Shows the first of the frames and plays them all once.</summary>
-    private static void PlaysOnce(SceneObject t, Sprite[] frames, string clip, float fps, int order)
+    private static void PlaysOnce(SceneObject t, Sprite[] frames, string clip, float fps, int order) =>
+        Shows(t, OnceThrough(frames, clip, fps), order);
+
+    private static AnimationSet OnceThrough(Sprite[] frames, string clip, float fps) =>
+        new AnimationSet(EnemyArt.MoveParameter).With(0, new AnimationClip(clip, frames, fps, loop: false));
+
+    /// <summary>Starts on the first frame of "Move" 0, so that nothing blank shows before the animator runs.</summary>
+    private static void Shows(SceneObject t, AnimationSet look, int order)
     {
         var drawer = t.AddComponent<SpriteDrawer>();
-        drawer.Sprite = frames[0];
+        drawer.Sprite = look.ClipFor(0).Frames[0];
         drawer.SortingOrder = order;
-        t.AddComponent<Animator>().Set = new AnimationSet(EnemyArt.MoveParameter)
-            .With(0, new AnimationClip(clip, frames, fps, loop: false));
+        t.AddComponent<Animator>().Set = look;
     }
 }

@@ -161,19 +161,6 @@ public static class LevelSceneBuilder
         return t;
     }
 
-    private static SceneObject BlastTemplate(Scene scene, string tag, AnimationSet look)
-    {
-        var t = scene.CreateTemplate(tag);
-        t.Tag = tag;
-        var sp = t.AddComponent<SpriteDrawer>();
-        sp.Sprite = look.ClipFor(0).Frames[0];
-        sp.SortingOrder = BlastOrder;
-        t.AddComponent<Animator>().Set = look;
-        // Shut at first: the blast opens its area itself, a moment after it appears.
-        var col = t.AddComponent<CircleCollider2D>();
-        col.Radius = BlastRadius;
-        col.Enabled = false;
-        t.AddComponent<FireBoom>();
-        return t;
-    }
+    private static SceneObject BlastTemplate(Scene scene, string tag, AnimationSet look) =>
+        EnemyTemplates.BlastTemplate(scene, tag, tag, look, BlastOrder, BlastRadius);
 }
