@@ -19,7 +19,8 @@ public sealed partial class MainMenu
         }
         else
         {
-            arrowsN += coins;
+            // A purse below zero (only a hand-edited save has one) buys nothing: it must not take arrows away.
+            arrowsN += Math.Max(coins, 0);
             coins = 0;
         }
         SaveStock(arrowsN, SaveKeys.ArrowsN);

@@ -10,6 +10,9 @@ public class ShopTests
     [InlineData("N", 10, 0, "ArrowsN=510,Coins=0")]
     [InlineData("N", 7, 0, "ArrowsN=507,Coins=0")]
     [InlineData("N", 0, 0, "ArrowsN=500,Coins=0")]
+    // A hand-edited save in debt: the purse pays nothing, and takes no arrows away either.
+    [InlineData("N", -50, 0, "ArrowsN=500,Coins=0")]
+    [InlineData("F", -50, -50, "")]
     [InlineData("F", 29, 29, "")]
     [InlineData("F", 30, 0, "ArrowsF=1,Coins=0")]
     [InlineData("F", 100, 70, "ArrowsF=1,Coins=70")]
