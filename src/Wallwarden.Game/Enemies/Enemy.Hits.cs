@@ -55,7 +55,9 @@ public sealed partial class Enemy
         if (isDead || Object.IsMarkedForRemoval) return;
         var arrow = arrowObject.GetComponent<Arrow>();
         var character = FindObjectOfType<Character>();
-        curLife -= character != null ? character.ArrowDamage : 0;
+        int damage = character != null ? character.ArrowDamage : 0;
+        curLife -= damage;
+        if (damage > 0) GetComponent<HitFlash>()?.Flash();
         if (arrow == null) return;
         if (!isEnemyImp) arrow.isEnemy = true;
 
@@ -146,8 +148,7 @@ public sealed partial class Enemy
         isCold = true;
         speed *= ColdSlowFactor;
         SetTint(1);
-        var rime = GetComponent<FrostRime>();
-        if (rime != null) rime.Enabled = true;
+        GetComponent<FrostRime>()?.Wake();
         yield return ColdWait;
         speed /= ColdSlowFactor;
         SetTint(0);

@@ -11,25 +11,29 @@ namespace Wallwarden.Game.Enemies;
 /// </summary>
 public sealed class FrostRime : Component
 {
-    /// <summary>The enemy's own picture, and a second drawer on the same object, drawn just after it.</summary>
+    /// <summary>The enemy's own picture, and the overlay that carries the ice.</summary>
     public SpriteDrawer body, rime;
 
     private Enemy enemy;
 
-    protected override void Start() => enemy = GetComponent<Enemy>();
-
-    protected override void Update()
+    /// <summary>Called as the cold begins: the ice shows in the very frame of the hit.</summary>
+    public void Wake()
     {
+        Enabled = true;
+        Refresh();
+    }
+
+    protected override void Update() => Refresh();
+
+    private void Refresh()
+    {
+        enemy ??= GetComponent<Enemy>();
         if (enemy == null || body == null || rime == null) return;
         bool cold = enemy.isCold && !enemy.isDead, show = cold && body.IsVisible;
         rime.Enabled = show;
         // A vanished mage is still cold when it comes back.
         if (!cold) Enabled = false;
         if (!show) return;
-        rime.Sprite = FrostArt.Crust(body.Sprite);
-        rime.FlipX = body.FlipX;
-        rime.FlipY = body.FlipY;
-        rime.Color = Color4.White.WithAlpha(body.Color.A);
-        rime.SortingOrder = body.SortingOrder;
+        Overlay.Follow(rime, body, OverlayArt.Crust(body.Sprite), body.Color.A);
     }
 }

@@ -99,14 +99,16 @@ public sealed class EnemyTemplates
         e.enemyM = sounds;
         e.color = (Color4[])look.Tints.Clone();
         if (kind is EnemyKind.Bomb or EnemyKind.BeelteFire) e.BigBoom = BigBlast;
-        // After the enemy and its animator, so that the ice follows this frame's picture; its drawer after
-        // the enemy's, so that it lies on top. The enemy's own is the first drawer of the object.
+        // After the enemy and its animator, so that the overlays follow this frame's picture; the flash last,
+        // on top of the ice. The enemy's own drawer stays the first of the object.
         var frost = t.AddComponent<FrostRime>();
         frost.Enabled = false;
         frost.body = drawer;
-        frost.rime = t.AddComponent<SpriteDrawer>();
-        frost.rime.SortingOrder = order;
-        frost.rime.Enabled = false;
+        frost.rime = Overlay.AddTo(t, order);
+        var flash = t.AddComponent<HitFlash>();
+        flash.Enabled = false;
+        flash.body = drawer;
+        flash.flash = Overlay.AddTo(t, order);
         enemies[(kind, boss, order)] = t;
         return t;
     }

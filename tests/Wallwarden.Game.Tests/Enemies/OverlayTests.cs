@@ -6,10 +6,47 @@ using static Wallwarden.Game.Tests.Enemies.ArrowKind;
 
 namespace Wallwarden.Game.Tests.Enemies;
 
-public class FrostRimeTests
+public class OverlayTests
 {
     private static SpriteDrawer Rime(Enemy e) => e.GetComponent<FrostRime>().rime;
     private static bool Iced(Enemy e) => Rime(e).IsVisible;
+    private static SpriteDrawer Flash(Enemy e) => e.GetComponent<HitFlash>().flash;
+
+    [Fact]
+    public void A_biting_arrow_flashes_the_enemy_white_for_a_moment_and_the_flash_fades()
+    {
+        var f = new EnemyFixture();
+        var e = f.Spawn(EnemyKind.Sword, 8f);
+        f.Step();
+        Assert.False(Flash(e).IsVisible);
+
+        f.Character.ArrowDamage = 1;
+        f.ArrowOn(e);
+        f.Step();
+        var body = e.GetComponent<SpriteDrawer>();
+        Assert.True(e.curLife < e.Life);
+        Assert.True(Flash(e).IsVisible);
+        Assert.Same(OverlayArt.Flash(body.Sprite), Flash(e).Sprite);
+        float first = Flash(e).Color.A;
+        f.Step();
+        Assert.InRange(Flash(e).Color.A, 0.01f, first - 0.01f);
+        f.Run(HitFlash.Seconds);
+        Assert.False(Flash(e).IsVisible);
+        // Asleep again: nothing of it runs until the next bite.
+        Assert.False(e.GetComponent<HitFlash>().Enabled);
+    }
+
+    [Fact]
+    public void An_arrow_that_does_no_harm_does_not_flash()
+    {
+        var f = new EnemyFixture();
+        var e = f.Spawn(EnemyKind.Sword, 8f);
+        f.Step();
+        f.Character.ArrowDamage = 0;
+        f.ArrowOn(e);
+        f.Step();
+        Assert.False(Flash(e).IsVisible);
+    }
 
     [Fact]
     public void Ice_covers_a_slowed_enemy_following_its_picture_and_melts_with_the_slow()
@@ -20,14 +57,14 @@ public class FrostRimeTests
         Assert.False(Iced(e));
 
         f.ArrowOn(e, Cold);
-        f.Step(2);
+        f.Step();
         var body = e.GetComponent<SpriteDrawer>();
         Assert.True(Iced(e));
-        Assert.Same(FrostArt.Crust(body.Sprite), Rime(e).Sprite);
+        Assert.Same(OverlayArt.Crust(body.Sprite), Rime(e).Sprite);
         Assert.Equal(body.FlipY, Rime(e).FlipY);
 
         f.Run(1f);
-        Assert.Same(FrostArt.Crust(body.Sprite), Rime(e).Sprite);
+        Assert.Same(OverlayArt.Crust(body.Sprite), Rime(e).Sprite);
         // Unseen for a while (as a vanishing mage is), then seen again while still cold.
         body.Enabled = false;
         f.Step();
@@ -54,15 +91,17 @@ public class FrostRimeTests
     }
 
     [Fact]
-    public void The_crust_lies_on_the_solid_pixels_only_with_a_bright_rim()
+    public void The_overlays_lie_on_the_solid_pixels_only()
     {
         const uint O = 0xFF0000FF, _ = 0;
         // A ring: solid all round one transparent pixel in the middle.
         var ring = new Sprite("ring", 3, 3, new[] { O, O, O, O, _, O, O, O, O });
-        var crust = FrostArt.Crust(ring).Pixels;
+        var crust = OverlayArt.Crust(ring).Pixels;
         for (int i = 0; i < 9; i++) Assert.Equal(ring.Pixels[i] == 0, (crust[i] & 0xFF) == 0);
         // Every solid pixel of the ring borders the hole or the outside: all rim, all alike.
         Assert.Single(crust.Where(p => p != 0).Distinct());
-        Assert.Same(FrostArt.Crust(ring), FrostArt.Crust(ring));
+        Assert.Same(OverlayArt.Crust(ring), OverlayArt.Crust(ring));
+        var flash = OverlayArt.Flash(ring).Pixels;
+        for (int i = 0; i < 9; i++) Assert.Equal(ring.Pixels[i] == 0 ? 0u : 0xFFFFFFFFu, flash[i]);
     }
 }

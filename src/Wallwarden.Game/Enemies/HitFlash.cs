@@ -1,0 +1,44 @@
+using Wallwarden.Engine.Drawing;
+using Wallwarden.Engine.Scenes;
+using Wallwarden.Game.Art;
+
+namespace Wallwarden.Game.Enemies;
+
+/// <summary>
+/// A white flash in the enemy's shape when an arrow bites, so that a hit reads at a glance. Only a look;
+/// it sleeps (switched off) until the enemy's hit wakes it, and fades in game time, so a pause holds it.
+/// </summary>
+public sealed class HitFlash : Component
+{
+    public const float Seconds = 0.12f;
+    private const float StartAlpha = 0.8f;
+
+    /// <summary>The enemy's own picture, and the overlay that carries the flash.</summary>
+    public SpriteDrawer body, flash;
+
+    private float left;
+
+    /// <summary>Called by the enemy's hit: the flash shows in the very frame of the hit.</summary>
+    public void Flash()
+    {
+        left = Seconds;
+        Enabled = true;
+        Show();
+    }
+
+    protected override void Update()
+    {
+        left -= DeltaTime;
+        Show();
+    }
+
+    private void Show()
+    {
+        if (body == null || flash == null) return;
+        bool show = left > 0f && body.IsVisible;
+        flash.Enabled = show;
+        if (left <= 0f) Enabled = false;
+        if (!show) return;
+        Overlay.Follow(flash, body, OverlayArt.Flash(body.Sprite), body.Color.A * StartAlpha * left / Seconds);
+    }
+}
