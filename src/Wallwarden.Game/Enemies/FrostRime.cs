@@ -1,6 +1,7 @@
 using Wallwarden.Engine.Drawing;
 using Wallwarden.Engine.Scenes;
 using Wallwarden.Game.Art;
+using Wallwarden.Game.Battlefield;
 
 namespace Wallwarden.Game.Enemies;
 
@@ -34,6 +35,6 @@ public sealed class FrostRime : Component
         // A vanished mage is still cold when it comes back.
         if (!cold) Enabled = false;
         if (!show) return;
-        Overlay.Follow(rime, body, OverlayArt.Crust(body.Sprite), body.Color.A);
+        Overlay.Follow(rime, body, OverlayArt.Crust(body.Sprite), Color4.White.WithAlpha(body.Color.A));
     }
 }

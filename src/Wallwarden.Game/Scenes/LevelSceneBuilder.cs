@@ -32,6 +32,9 @@ public static class LevelSceneBuilder
         Color4.Hex("#7cfc7c"), Color4.Hex("#ffe34a"), Color4.Hex("#ff9a3a"), Color4.Hex("#ff4a4a"),
     };
     public static readonly Color4[] FrostTints = { Color4.White, Color4.Hex("#8fd0ff") };
+    /// <summary>The flash of the archer or the wall taking a hit; the big wall flashes fainter.</summary>
+    public static readonly Color4 HurtFlash = Color4.Hex("#ff4030");
+    private const float ArcherHurtStrength = 0.7f, WallHurtStrength = 0.4f;
 
     public const string ArrowTag = Tags.Arrow, PlayerTag = Tags.Player, WallTag = Tags.Wall;
     public const string FireBoomTag = Tags.FireBoom, FrostBoomTag = Tags.FrostBoom;
@@ -116,6 +119,7 @@ public static class LevelSceneBuilder
         wall.Life = ctx.Design.WallLife;
         wall.color = (Color4[])LifeColours.Clone();
         wall.sprite = WallArt.Pictures;
+        FlashesWhenHurt(o, sp, WallOrder, WallHurtStrength, () => wall.Life);
         ctx.Wall = wall;
     }
 
@@ -141,7 +145,20 @@ public static class LevelSceneBuilder
         archer.bowM = Sound(scene, "BowM", BattleSounds.Bow, o);
         archer.deathChar = Sound(scene, "DeathChar", BattleSounds.Death, o);
         archer.steps = FootprintTemplate(scene);
+        FlashesWhenHurt(o, sp, ArcherOrder, ArcherHurtStrength, () => archer.Life);
         ctx.Character = archer;
+    }
+
+    // Added last, so that the flash follows the picture the object's own components chose this frame.
+    private static void FlashesWhenHurt(SceneObject o, SpriteDrawer body, int order, float strength, Func<int> life)
+    {
+        var flash = o.AddComponent<HitFlash>();
+        flash.Enabled = false;
+        flash.body = body;
+        flash.flash = Overlay.AddTo(o, order);
+        flash.tint = HurtFlash;
+        flash.strength = strength;
+        o.AddComponent<FlashOnLoss>().life = life;
     }
 
     private static SceneObject ArrowTemplate(Scene scene, string name, Sprite sprite, bool fire = false,

@@ -1,6 +1,7 @@
 using Wallwarden.Engine.Drawing;
 using Wallwarden.Engine.Scenes;
 using Wallwarden.Game.Art;
+using Wallwarden.Game.Battlefield;
 using Wallwarden.Game.Enemies;
 using static Wallwarden.Game.Tests.Enemies.ArrowKind;
 

@@ -2,19 +2,22 @@ using Wallwarden.Engine.Drawing;
 using Wallwarden.Engine.Scenes;
 using Wallwarden.Game.Art;
 
-namespace Wallwarden.Game.Enemies;
+namespace Wallwarden.Game.Battlefield;
 
 /// <summary>
-/// A white flash in the enemy's shape when an arrow bites, so that a hit reads at a glance. Only a look;
-/// it sleeps (switched off) until the enemy's hit wakes it, and fades in game time, so a pause holds it.
+/// A flash in the shape of whoever is hit (white for an enemy an arrow bites, red for the archer and
+/// the wall), so that a hit reads at a glance. Only a look; it sleeps (switched off) until a hit wakes
+/// it, and fades in game time, so a pause holds it.
 /// </summary>
 public sealed class HitFlash : Component
 {
     public const float Seconds = 0.12f;
-    private const float StartAlpha = 0.8f;
 
     /// <summary>The enemy's own picture, and the overlay that carries the flash.</summary>
     public SpriteDrawer body, flash;
+    public Color4 tint = Color4.White;
+    /// <summary>How opaque the flash starts.</summary>
+    public float strength = 0.8f;
 
     private float left;
 
@@ -39,6 +42,6 @@ public sealed class HitFlash : Component
         flash.Enabled = show;
         if (left <= 0f) Enabled = false;
         if (!show) return;
-        Overlay.Follow(flash, body, OverlayArt.Flash(body.Sprite), body.Color.A * StartAlpha * left / Seconds);
+        Overlay.Follow(flash, body, OverlayArt.Flash(body.Sprite), tint.WithAlpha(body.Color.A * strength * left / Seconds));
     }
 }
