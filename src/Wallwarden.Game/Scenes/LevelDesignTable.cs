@@ -41,7 +41,9 @@ public static class LevelDesignTable
         new(SceneNames.Level4, 4, 100, LevelScenery.Town,
             new[]
             {
-                Walkers(LaneMid, 6f, 9f, Ram),
+                // One ram in 8 to 11 s: any faster and a steady archer cannot stop them all, and here the
+                // wall's fall takes the archer with it.
+                Walkers(LaneMid, 8f, 11f, Ram),
                 Walkers(LaneHigh, 4f, 6f, Samura, Spear),
                 Shooters(LaneBottom, 6f, 9f, ArcherChar, Dart),
             },
