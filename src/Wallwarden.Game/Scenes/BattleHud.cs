@@ -26,6 +26,8 @@ public static class BattleHud
     private static readonly Vector2 ShootPlace = new(1186, 630), ShootButton = new(128, 128);
     private static readonly Vector2 PicturePlace = new(640, 300), PictureSize = new(800, 280);
     private static readonly Vector2 PausePanelSize = new(540, 320);
+    private static readonly Vector2 BossWarningPlace = new(640, 190), BossWarningSize = new(560, 80);
+    private static readonly Color4 BossWarningBacking = Color4.Hex("#5a1010");
     private static readonly Color4 PauseDim = new(1f, 1f, 1f, 0.45f);
 
     private static readonly Vector2 TopBackingPlace = new(640, 48), TopBackingSize = new(800, 96);
@@ -112,6 +114,11 @@ public static class BattleHud
         menu.winImgRus = Picture(scene, canvas, "WinImgRus", BattleUiArt.WinBanner, 0f, "Победа!", "Стена выстояла", DarkInk);
         menu.loseImgEng = Picture(scene, canvas, "LoseImgEng", BattleUiArt.LoseBanner, 0f, "Defeat", "The enemy broke through", Ivory);
         menu.loseImgRus = Picture(scene, canvas, "LoseImgRus", BattleUiArt.LoseBanner, 0f, "Поражение", "Враг прорвался", Ivory);
+        var warning = canvas.AddComponent<BossWarning>();
+        warning.menu = menu;
+        warning.banner = Ui.Image(scene, canvas, "BossWarning", BattleUiArt.Backing, BossWarningPlace, BossWarningSize, BossWarningBacking).Object;
+        Ui.Label(scene, warning.banner, "BossWarningText", rus ? "Идёт главарь!" : "The boss is coming!", Vector2.Zero,
+            BossWarningSize, 48, Ivory).Object.AddComponent<AlphaFromParent>();
         // The pause panel goes over the pictures: a pause during the start picture must still be readable.
         // The whole pause layer: a dimmed screen that also keeps the pointer off the buttons beneath, the panel on it.
         var layer = Ui.Image(scene, canvas, "PanelPause", BattleUiArt.Dimmer, Ui.ScreenCentre, Ui.ScreenSize, PauseDim, blocksPointer: true).Object;
