@@ -1,0 +1,78 @@
+using System.Numerics;
+using Wallwarden.Engine.Input;
+using Wallwarden.Engine.Storage;
+using Wallwarden.Game.Scenes;
+using Wallwarden.Game.State;
+using Xunit.Abstractions;
+
+namespace Wallwarden.Game.Tests;
+
+/// <summary>
+/// A player who presses anything anywhere: from a first run, random taps, keys and frame lengths
+/// through menus, battles, pauses, shop and adverts. Nothing may throw, and the save must stay a
+/// save a real game could have written.
+/// </summary>
+public class MonkeyTests
+{
+    private const float FrameSeconds = 0.02f;
+    // Ten minutes of play at 50 frames a second.
+    private const int Frames = 30_000;
+    private static readonly System.Drawing.Rectangle ResetCorner = new(1100, 640, 180, 80);
+    private static readonly Key[] Keys = Enum.GetValues<Key>();
+
+    private readonly ITestOutputHelper output;
+    public MonkeyTests(ITestOutputHelper output) { this.output = output; }
+
+    public static TheoryData<int> Seeds() => new() { 1, 2, 3, 4, 5, 6, 7, 8 };
+
+    [Theory]
+    [MemberData(nameof(Seeds))]
+    public void Random_play_never_throws_and_keeps_the_save_sane(int seed)
+    {
+        var random = new Random(seed);
+        var store = new MemorySettingsStore();
+        // The first seed starts from a first run; the others from somewhere in a campaign.
+        if (seed > 1)
+        {
+            int open = random.Next(1, 10); // a stage still to play, so that a battle can be reached
+            store.SetInt(SaveKeys.OpenLevel, open);
+            store.SetInt(SaveKeys.NumLevelPath, open >= 7 ? random.Next(1, 3) : 0);
+            store.SetInt(SaveKeys.Coins, random.Next(0, 500));
+            foreach (var k in new[] { SaveKeys.ArrowsN, SaveKeys.ArrowsF, SaveKeys.ArrowsC, SaveKeys.ArrowsL })
+                store.SetInt(k, random.Next(0, 60));
+            store.SetInt(SaveKeys.SeeAds, random.Next(0, 2));
+            store.SetInt(SaveKeys.Helper, random.Next(0, 3));
+            store.SetInt(SaveKeys.SoundOff, random.Next(0, 2));
+            store.SetString(SaveKeys.Language, random.Next(2) == 0 ? SaveTable.English : SaveTable.Russian);
+        }
+        var runtime = GameFactory.CreateHeadless(store, seed);
+        var scenes = new HashSet<string>();
+        for (int frame = 0; frame < Frames; frame++)
+        {
+            var input = runtime.Input;
+            double roll = random.NextDouble();
+            var at = new Vector2(random.Next(1280), random.Next(720));
+            // Reset would send every run back to the first stage; it has tests of its own.
+            bool onReset = runtime.Scene.Name == SceneNames.MainMenu && ResetCorner.Contains((int)at.X, (int)at.Y);
+            if (roll < 0.08 && !onReset) input.TapScreen(at);
+            else if (roll < 0.12) input.PressKey(Keys[random.Next(Keys.Length)]);
+            else if (roll < 0.14) input.HoldKey(random.Next(2) == 0 ? Key.W : Key.S);
+            else if (roll < 0.16) { input.ReleaseKey(Key.W); input.ReleaseKey(Key.S); }
+            // Mostly steady frames, now and then a stall or a frame of no time at all.
+            float dt = random.NextDouble() < 0.01 ? (float)random.NextDouble() * 0.5f : random.NextDouble() < 0.01 ? 0f : FrameSeconds;
+            runtime.Step(dt);
+            scenes.Add(runtime.Scene.Name);
+        }
+        output.WriteLine(string.Join(", ", scenes.OrderBy(s => s)));
+        var numbers = new[] { SaveKeys.OpenLevel, SaveKeys.NumLevelPath, SaveKeys.NumLevel, SaveKeys.Coins, SaveKeys.ArrowsN,
+            SaveKeys.ArrowsF, SaveKeys.ArrowsC, SaveKeys.ArrowsL, SaveKeys.Helper, SaveKeys.SeeAds, SaveKeys.SoundOff };
+        output.WriteLine(string.Join(", ", numbers.Select(k => $"{k}={store.GetInt(k)}")) + $", Language={store.GetString(SaveKeys.Language)}");
+
+        Assert.Contains(SceneNames.MainMenu, scenes);
+        Assert.True(scenes.Any(s => s.StartsWith("Level", StringComparison.Ordinal)), "the monkey never reached a battle");
+        foreach (var key in new[] { SaveKeys.Coins, SaveKeys.ArrowsN, SaveKeys.ArrowsF, SaveKeys.ArrowsC, SaveKeys.ArrowsL })
+            Assert.True(store.GetInt(key) >= 0, $"{key} is {store.GetInt(key)}");
+        Assert.InRange(store.GetInt(SaveKeys.OpenLevel), 1, 10);
+        Assert.InRange(store.GetInt(SaveKeys.NumLevelPath), 0, 2);
+    }
+}
