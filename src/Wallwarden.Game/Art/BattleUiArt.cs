@@ -13,7 +13,7 @@ public static class BattleUiArt
 
     private static Sprite[] kindButtons;
     private static Sprite border, pause, home, up, down, shoot, coin, hourglass, heart, tower;
-    private static Sprite startBanner, winBanner, loseBanner, backing;
+    private static Sprite startBanner, winBanner, loseBanner, backing, bossBarFill;
 
     /// <summary>A soft-cornered dark plate that keeps HUD words readable over snow and sky alike.</summary>
     public static Sprite Backing => LazyInitializer.EnsureInitialized(ref backing, () => MakeBacking());
@@ -62,6 +62,18 @@ public static class BattleUiArt
             result[k] = c.Outline(Ink).ToSprite("kind-" + (k + 1), UiPixelsPerUnit);
         }
         return result;
+    }
+
+    /// <summary>The boss's life: a red bar, lit along its top edge; stretched sideways to the life left.</summary>
+    public static Sprite BossBarFill => LazyInitializer.EnsureInitialized(ref bossBarFill, () => MakeBossBarFill());
+
+    private static Sprite MakeBossBarFill()
+    {
+        var c = new PixelCanvas(16, 8);
+        c.VerticalGradient(0, 0, 16, 8, Rgba("#ff6a4a"), Rgba("#7a0e0e"));
+        c.Rect(0, 1, 16, 1, Rgba("#ffc0a0a0"));
+        c.Rect(0, 7, 16, 1, Rgba("#4a0808"));
+        return c.ToSprite("boss-bar-fill", UiPixelsPerUnit);
     }
 
     private static Sprite MakeBacking()

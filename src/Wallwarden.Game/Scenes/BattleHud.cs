@@ -27,6 +27,7 @@ public static class BattleHud
     private static readonly Vector2 PicturePlace = new(640, 300), PictureSize = new(800, 280);
     private static readonly Vector2 PausePanelSize = new(540, 320);
     private static readonly Vector2 BossWarningPlace = new(640, 190), BossWarningSize = new(560, 80);
+    private static readonly Vector2 BossBarPlace = new(640, 122), BossBarSize = new(400, 16), BossBarRim = new(6, 6);
     private static readonly Color4 BossWarningBacking = Color4.Hex("#5a1010");
     private static readonly Color4 PauseDim = new(1f, 1f, 1f, 0.45f);
 
@@ -114,6 +115,12 @@ public static class BattleHud
         menu.winImgRus = Picture(scene, canvas, "WinImgRus", BattleUiArt.WinBanner, 0f, "Победа!", "Стена выстояла", DarkInk);
         menu.loseImgEng = Picture(scene, canvas, "LoseImgEng", BattleUiArt.LoseBanner, 0f, "Defeat", "The enemy broke through", Ivory);
         menu.loseImgRus = Picture(scene, canvas, "LoseImgRus", BattleUiArt.LoseBanner, 0f, "Поражение", "Враг прорвался", Ivory);
+        var lifeBar = canvas.AddComponent<BossLifeBar>();
+        lifeBar.menu = menu;
+        lifeBar.bar = Ui.Image(scene, canvas, "BossLifeBar", BattleUiArt.Backing, BossBarPlace, BossBarSize + BossBarRim * 2, Backing).Object;
+        Ui.Image(scene, lifeBar.bar, "BossLifeIcon", MenuArt.Skull, new Vector2(-BossBarSize.X / 2 - 22, 0), new Vector2(28, 28));
+        lifeBar.fill = Ui.Image(scene, lifeBar.bar, "BossLifeFill", BattleUiArt.BossBarFill, Vector2.Zero, BossBarSize);
+
         var warning = canvas.AddComponent<BossWarning>();
         warning.menu = menu;
         warning.banner = Ui.Image(scene, canvas, "BossWarning", BattleUiArt.Backing, BossWarningPlace, BossWarningSize, BossWarningBacking).Object;

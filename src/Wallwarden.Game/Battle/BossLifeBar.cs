@@ -1,0 +1,52 @@
+using System.Numerics;
+using Wallwarden.Engine.Scenes;
+using Wallwarden.Engine.UI;
+using Wallwarden.Game.Enemies;
+
+namespace Wallwarden.Game.Battle;
+
+/// <summary>
+/// The boss's life under the HUD while a boss is on the field: bosses take many arrows, and a player
+/// wants to see them tell. Only a look; it asks for the boss only in the boss phase, when the field
+/// is nearly empty.
+/// </summary>
+public sealed class BossLifeBar : Component
+{
+    public Menu menu;
+    /// <summary>The whole bar, shown and hidden as one.</summary>
+    public SceneObject bar;
+    /// <summary>The red part, anchored at the bar's left end.</summary>
+    public UiImage fill;
+
+    private Enemy boss;
+    private float fullWidth, left;
+
+    protected override void Start()
+    {
+        if (fill != null) { fullWidth = fill.Size.X; left = fill.Transform.LocalPosition.X - fullWidth / 2f; }
+        bar?.SetActive(false);
+    }
+
+    protected override void Update()
+    {
+        if (menu == null || bar == null || fill == null) return;
+        if (!Alive(boss)) boss = menu.openGenBoss != null && menu.openGenBoss.ActiveInHierarchy ? FindBoss() : null;
+        bool show = Alive(boss) && !menu.isWiner && !menu.isloser;
+        if (bar.ActiveSelf != show) bar.SetActive(show);
+        if (!show) return;
+        float share = boss.Life > 0 ? Math.Clamp(boss.curLife / (float)boss.Life, 0f, 1f) : 0f;
+        float width = fullWidth * share;
+        fill.Size = new Vector2(width, fill.Size.Y);
+        var p = fill.Transform.LocalPosition;
+        fill.Transform.LocalPosition = new Vector3(left + width / 2f, p.Y, p.Z);
+    }
+
+    private static bool Alive(Enemy e) => e != null && !e.isDead && e.Object.IsAlive && e.Object.ActiveInHierarchy;
+
+    private Enemy FindBoss()
+    {
+        foreach (var e in Scene.FindObjectsOfType<Enemy>())
+            if (e.isEnemyBoss && Alive(e)) return e;
+        return null;
+    }
+}
