@@ -9,7 +9,6 @@ public sealed class BonusHud : Component
     private const int MaxShownSeconds = 99;
     private const int MaxShownDoublings = 6;
 
-    private static readonly string[] SecondsText = MakeSecondsText();
     private static readonly string[] TimesText = MakeTimesText();
 
     public Menu menu;
@@ -39,14 +38,7 @@ public sealed class BonusHud : Component
     {
         if (icon == null) return;
         icon.SetActive(shown);
-        if (shown && label != null) label.Text = SecondsText[Math.Clamp((int)Math.Ceiling(secondsLeft), 0, MaxShownSeconds)];
-    }
-
-    private static string[] MakeSecondsText()
-    {
-        var texts = new string[MaxShownSeconds + 1];
-        for (int i = 0; i < texts.Length; i++) texts[i] = i.ToString();
-        return texts;
+        if (shown && label != null) label.Text = NumberText.Of(Math.Clamp((int)Math.Ceiling(secondsLeft), 0, MaxShownSeconds));
     }
 
     // Each running double damage doubles again: x2, x4, x8 …
