@@ -30,8 +30,10 @@ public sealed class BossLifeBar : Component
     protected override void Update()
     {
         if (menu == null || bar == null || fill == null) return;
-        if (!Alive(boss)) boss = menu.openGenBoss != null && menu.openGenBoss.ActiveInHierarchy ? FindBoss() : null;
-        bool show = Alive(boss) && !menu.isWiner && !menu.isloser;
+        // Nothing comes back after the end, and the final menu stays up for many frames: no more looking.
+        bool over = menu.isWiner || menu.isloser;
+        if (!over && !Alive(boss)) boss = menu.openGenBoss != null && menu.openGenBoss.ActiveInHierarchy ? FindBoss() : null;
+        bool show = !over && Alive(boss);
         if (bar.ActiveSelf != show) bar.SetActive(show);
         if (!show) return;
         float share = boss.Life > 0 ? Math.Clamp(boss.curLife / (float)boss.Life, 0f, 1f) : 0f;
@@ -43,10 +45,12 @@ public sealed class BossLifeBar : Component
 
     private static bool Alive(Enemy e) => e != null && !e.isDead && e.Object.IsAlive && e.Object.ActiveInHierarchy;
 
+    // Asked every frame of the boss phase that has no boss alive: walk the enemies alone, and make no list.
     private Enemy FindBoss()
     {
-        foreach (var e in Scene.FindObjectsOfType<Enemy>())
-            if (e.isEnemyBoss && Alive(e)) return e;
+        var enemies = Scene.ComponentsOf<Enemy>();
+        for (int i = 0; i < enemies.Count; i++)
+            if (enemies[i] is Enemy e && e.isEnemyBoss && Alive(e)) return e;
         return null;
     }
 }
