@@ -31,8 +31,8 @@ public sealed class BossLifeBar : Component
     {
         if (menu == null || bar == null || fill == null) return;
         // Nothing comes back after the end, and the final menu stays up for many frames: no more looking.
-        bool over = menu.isWiner || menu.isloser;
-        if (!over && !Alive(boss)) boss = menu.openGenBoss != null && menu.openGenBoss.ActiveInHierarchy ? FindBoss() : null;
+        bool over = menu.IsOver;
+        if (!over && !Alive(boss)) boss = menu.BossPhaseOpen ? FindBoss() : null;
         bool show = !over && Alive(boss);
         if (bar.ActiveSelf != show) bar.SetActive(show);
         if (!show) return;

@@ -29,10 +29,10 @@ public sealed class BossWarning : Component
     protected override void Update()
     {
         if (menu == null || image == null) return;
-        bool over = menu.isWiner || menu.isloser;
+        bool over = menu.IsOver;
         if (shownFor < 0f)
         {
-            if (over || menu.openGenBoss == null || !menu.openGenBoss.ActiveInHierarchy) return;
+            if (over || !menu.BossPhaseOpen) return;
             shownFor = 0f;
             banner.SetActive(true);
         }

@@ -57,6 +57,12 @@ public sealed partial class Menu : Component
 
     private bool IsRussian => language == SaveTable.Russian;
 
+    /// <summary>Won or lost: the end picture and the final menu take over.</summary>
+    public bool IsOver => isWiner || isloser;
+
+    /// <summary>The timer has run out and the field was clear: the boss's spawner is on.</summary>
+    public bool BossPhaseOpen => openGenBoss != null && openGenBoss.ActiveInHierarchy;
+
     /// <summary>The volume outside a pause: the saved sound switch decides.</summary>
     private float PlayVolume => soundOff != 0 ? 0f : 1f;
 
