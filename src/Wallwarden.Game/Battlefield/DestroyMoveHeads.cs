@@ -74,7 +74,8 @@ public sealed class DestroyMoveHeads : Component
         Destroy(Object);
     }
 
-    private static Vector2 MoveTowards(Vector2 from, Vector2 to, float maxStep)
+    /// <summary>One step of a chase in the field's plane: the guide after its waypoint, a head after the guide.</summary>
+    internal static Vector2 MoveTowards(Vector2 from, Vector2 to, float maxStep)
     {
         var gap = to - from;
         float distance = gap.Length();

@@ -53,11 +53,8 @@ public sealed partial class Enemy
             {
                 var p = Transform.Position;
                 var target = guide.Transform.Position;
-                var to = new Vector2(target.X - p.X, target.Y - p.Y);
-                float dist = to.Length(), stepLength = speed * dt;
-                Transform.Position = dist <= stepLength || dist == 0
-                    ? new Vector3(target.X, target.Y, 0)
-                    : new Vector3(p.X + to.X / dist * stepLength, p.Y + to.Y / dist * stepLength, 0);
+                var next = DestroyMoveHeads.MoveTowards(new Vector2(p.X, p.Y), new Vector2(target.X, target.Y), speed * dt);
+                Transform.Position = new Vector3(next, 0);
             }
         }
 
