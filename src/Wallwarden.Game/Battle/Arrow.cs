@@ -59,10 +59,7 @@ public sealed partial class Arrow : Component
 
     protected override void OnContactBegin(Collider2D other)
     {
-        if (other.Tag != Menu.EnemyTag && other.Tag != BossTag) return;
-        if (arrowM == null) return;
-        if (arrowM.Enabled) arrowM.Enabled = false;
-        arrowM.Enabled = true;
+        if (other.Tag == Menu.EnemyTag || other.Tag == BossTag) SoundAgain.Restart(arrowM);
     }
 
     protected override void OnContactEnd(Collider2D other)

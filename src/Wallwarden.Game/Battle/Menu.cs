@@ -144,9 +144,7 @@ public sealed partial class Menu : Component
         if (BorderArrow != null && image != null) BorderArrow.Transform.Position = image.Transform.Position;
         changeArrow = num;
         arrows = Stock(num);
-        if (arrowM == null) return;
-        if (arrowM.Enabled) arrowM.Enabled = false;
-        arrowM.Enabled = true;
+        SoundAgain.Restart(arrowM);
     }
 
     /// <summary>Halves the pace of the battle for a while; the first to end restores full pace.</summary>

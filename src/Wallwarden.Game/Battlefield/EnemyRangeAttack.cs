@@ -97,9 +97,7 @@ public sealed class EnemyRangeAttack : Component
         var at = new Vector3(isFrostBolt ? p.X - FrostBoltBlastShift : p.X, p.Y, 0);
         if (fireBoom != null) Instantiate(fireBoom, at, Transform.EulerAngles);
         Destroy(Object);
-        if (arrowM == null) return;
-        if (arrowM.Enabled) arrowM.Enabled = false;
-        arrowM.Enabled = true;
+        SoundAgain.Restart(arrowM);
     }
 
     private IEnumerator FlyBomb()
