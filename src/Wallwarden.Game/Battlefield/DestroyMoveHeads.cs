@@ -15,7 +15,7 @@ namespace Wallwarden.Game.Battlefield;
 public sealed class DestroyMoveHeads : Component
 {
     public const string GuideTag = Tags.MoveHeads;
-    public const string WaypointTag = "MoveEnemyHeads";
+    public const string WaypointTag = Tags.MoveEnemyHeads;
 
     private const float WaypointSeconds = 1.25f;
     private const float DropSeconds = 1f;

@@ -9,7 +9,7 @@ public static class Tags
     public const string Enemy = "Enemy", EnemyBoss = "EnemyBoss";
     public const string Player = "Player", Wall = "Wall", Arrow = "Arrow", Chest = "Chest";
     public const string FireBoom = "FireBoom", FrostBoom = "FrostBoom", Snow = "Snow";
-    public const string MoveHeads = "MoveHeads", StepsBoss = "StepsBoss", BossWin = "BossWin";
+    public const string MoveHeads = "MoveHeads", MoveEnemyHeads = "MoveEnemyHeads", StepsBoss = "StepsBoss", BossWin = "BossWin";
     public const string Sword1 = nameof(StrikeKind.Sword1), Sword2 = nameof(StrikeKind.Sword2);
     public const string Sword3 = nameof(StrikeKind.Sword3), SwordBoss = nameof(StrikeKind.SwordBoss);
 }
