@@ -165,8 +165,8 @@ public sealed partial class Character : Component
 
     private void ShowLife()
     {
-        if (Life > LifeBand.Full) { LabelColour(0); Life = LifeBand.Full; }
-        else if (Life >= 1) LabelColour(LifeBand.Of(Life));
+        if (Life > LifeBand.Full) { LifeBand.Colour(TLife, color, 0); Life = LifeBand.Full; }
+        else if (Life >= 1) LifeBand.Colour(TLife, color, LifeBand.Of(Life));
     }
 
     private void Die()
@@ -182,11 +182,6 @@ public sealed partial class Character : Component
     }
 
     private void SetMove(int value) => anim?.SetInteger(MoveParameter, value);
-
-    private void LabelColour(int index)
-    {
-        if (TLife != null && color != null && index < color.Length) TLife.Color = color[index];
-    }
 
     private void Tint(int index)
     {

@@ -57,7 +57,7 @@ public sealed partial class Wall : Component
         if (Life <= 0) Life = 0;
         int band = Band(Life);
         ShowPicture(band);
-        if (band != DestroyedPicture && TLife != null && color != null && band < color.Length) TLife.Color = color[band];
+        if (band != DestroyedPicture) LifeBand.Colour(TLife, color, band);
         if (Life == 0) Fall();
     }
 
