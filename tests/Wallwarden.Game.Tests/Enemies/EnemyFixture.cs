@@ -71,6 +71,16 @@ public sealed class EnemyFixture
         return Scene.Instantiate(t, new Vector3(x, y, 0), Vector3.Zero).GetComponent<Enemy>();
     }
 
+    /// <summary>An enemy on a fresh field, far from the wall, after its first frame; a life given replaces its own.</summary>
+    public static (EnemyFixture f, Enemy e) Standing(EnemyKind kind, bool boss = false, int life = 0)
+    {
+        var f = new EnemyFixture();
+        var e = f.Spawn(kind, 8f, 0f, boss);
+        f.Step();
+        if (life > 0) e.curLife = life;
+        return (f, e);
+    }
+
     public EnemyRangeAttack Shoot(StrikeKind missile, float x, float y = 0f) =>
         Scene.Instantiate(Templates.Missile(missile), new Vector3(x, y, 0), Vector3.Zero).GetComponent<EnemyRangeAttack>();
 
