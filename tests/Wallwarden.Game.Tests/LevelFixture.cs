@@ -1,6 +1,5 @@
 using System.Numerics;
 using Wallwarden.Engine;
-using Wallwarden.Engine.Physics;
 using Wallwarden.Engine.Scenes;
 using Wallwarden.Engine.Storage;
 using Wallwarden.Game.Battle;
@@ -93,13 +92,7 @@ internal sealed class LevelFixture
     public void Tap(Vector2 world) => Runtime.Input.TapWorld(world);
 
     /// <summary>A plain object with a collider and a tag, such as a blast or an enemy would be.</summary>
-    public SceneObject Blob(string tag, Vector2 at, float radius = 0.5f)
-    {
-        var o = Scene.Create("Blob-" + tag, new Vector3(at, 0f));
-        o.Tag = tag;
-        o.AddComponent<CircleCollider2D>().Radius = radius;
-        return o;
-    }
+    public SceneObject Blob(string tag, Vector2 at, float radius = 0.5f) => Scene.TaggedCircle("Blob-" + tag, tag, at, radius);
 
     public List<SceneObject> Tagged(string tag)
     {

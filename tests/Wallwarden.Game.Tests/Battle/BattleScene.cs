@@ -1,7 +1,6 @@
 using System.Numerics;
 using Wallwarden.Engine;
 using Wallwarden.Engine.Audio;
-using Wallwarden.Engine.Physics;
 using Wallwarden.Engine.Scenes;
 using Wallwarden.Engine.Storage;
 using Wallwarden.Game.Battle;
@@ -60,13 +59,7 @@ internal sealed class BattleScene
     public SceneObject Spawn(string template, Vector2 at) => Scene.Instantiate(Template(template), new Vector3(at, 0), Vector3.Zero);
 
     /// <summary>A bare object with a trigger circle: an enemy, a strike, a blast or snow, by its tag.</summary>
-    public SceneObject Thing(string tag, Vector2 at, float radius = 0.3f)
-    {
-        var o = Scene.Create(tag + "Thing", new Vector3(at, 0));
-        o.Tag = tag;
-        o.AddComponent<CircleCollider2D>().Radius = radius;
-        return o;
-    }
+    public SceneObject Thing(string tag, Vector2 at, float radius = 0.3f) => Scene.TaggedCircle(tag + "Thing", tag, at, radius);
 
     public List<T> All<T>() where T : class => Scene.FindObjectsOfType<T>();
 

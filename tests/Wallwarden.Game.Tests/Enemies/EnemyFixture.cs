@@ -97,13 +97,7 @@ public sealed class EnemyFixture
 
     public Arrow ArrowOn(Enemy e, int kind = ArrowKind.Ordinary) => ArrowAt(Centre(e), kind);
 
-    public SceneObject FireBlastOn(Enemy e)
-    {
-        var o = Scene.Create("TestBlast", new Vector3(Centre(e), 0));
-        o.Tag = "FireBoom";
-        o.AddComponent<CircleCollider2D>().Radius = 0.3f;
-        return o;
-    }
+    public SceneObject FireBlastOn(Enemy e) => Scene.TaggedCircle("TestBlast", "FireBoom", Centre(e), 0.3f);
 
     public static Vector2 Centre(Enemy e)
     {
