@@ -3,6 +3,7 @@ using Wallwarden.Engine;
 using Wallwarden.Engine.Audio;
 using Wallwarden.Engine.Scenes;
 using Wallwarden.Engine.Storage;
+using Wallwarden.Engine.UI;
 using Wallwarden.Game.Battle;
 using Wallwarden.Game.Battlefield;
 using Wallwarden.Game.Scenes;
@@ -48,6 +49,10 @@ internal sealed class BattleScene
     }
 
     public SceneObject Object(string name) => Scene.FindAny(name);
+
+    public bool IsShown(string name) => Object(name).ActiveInHierarchy;
+
+    public string Text(string name) => Object(name).GetComponent<TextLabel>().Text;
 
     public SceneObject Template(string name)
     {
