@@ -94,12 +94,7 @@ internal sealed class LevelFixture
     /// <summary>A plain object with a collider and a tag, such as a blast or an enemy would be.</summary>
     public SceneObject Blob(string tag, Vector2 at, float radius = 0.5f) => Scene.TaggedCircle("Blob-" + tag, tag, at, radius);
 
-    public List<SceneObject> Tagged(string tag)
-    {
-        var list = new List<SceneObject>();
-        foreach (var o in Scene.Objects) if (o.Tag == tag && o.IsAlive && !o.IsMarkedForRemoval) list.Add(o);
-        return list;
-    }
+    public List<SceneObject> Tagged(string tag) => Scene.Living(o => o.Tag == tag);
 
     /// <summary>Runs the controller's chest picking in the frame, where its own frame step would.</summary>
     private sealed class PickChestEachFrame : Component

@@ -121,12 +121,7 @@ public sealed class EnemyFixture
 
     public int Count(string name) => All(name).Count;
 
-    public List<SceneObject> All(string name)
-    {
-        var list = new List<SceneObject>();
-        foreach (var o in Scene.Objects) if (o.Name == name && o.IsAlive && !o.IsMarkedForRemoval) list.Add(o);
-        return list;
-    }
+    public List<SceneObject> All(string name) => Scene.Living(o => o.Name == name);
 
     public static float Alpha(Component c) => c.GetComponent<SpriteDrawer>().Color.A;
     public static int Move(Enemy e) => e.GetComponent<Animator>().GetInteger("Move");

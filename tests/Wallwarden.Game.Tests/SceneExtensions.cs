@@ -4,7 +4,8 @@ using Wallwarden.Engine.Scenes;
 
 namespace Wallwarden.Game.Tests;
 
-internal static class Bodies
+/// <summary>What the test fixtures make and look up in a scene alike.</summary>
+internal static class SceneExtensions
 {
     /// <summary>A bare object with a tag and a trigger circle: what contacts see of an enemy, a strike, a blast or snow.</summary>
     public static SceneObject TaggedCircle(this Scene scene, string name, string tag, Vector2 at, float radius)
@@ -13,5 +14,13 @@ internal static class Bodies
         o.Tag = tag;
         o.AddComponent<CircleCollider2D>().Radius = radius;
         return o;
+    }
+
+    /// <summary>The objects that match and are still on the field: removal asked for this frame counts as gone.</summary>
+    public static List<SceneObject> Living(this Scene scene, Func<SceneObject, bool> match)
+    {
+        var list = new List<SceneObject>();
+        foreach (var o in scene.Objects) if (match(o) && o.IsAlive && !o.IsMarkedForRemoval) list.Add(o);
+        return list;
     }
 }
