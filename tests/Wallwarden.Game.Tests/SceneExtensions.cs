@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wallwarden.Engine;
 using Wallwarden.Engine.Physics;
 using Wallwarden.Engine.Scenes;
 
@@ -22,5 +23,12 @@ internal static class SceneExtensions
         var list = new List<SceneObject>();
         foreach (var o in scene.Objects) if (match(o) && o.IsAlive && !o.IsMarkedForRemoval) list.Add(o);
         return list;
+    }
+
+    /// <summary>Steps whole frames until about this much game time has passed at time scale 1.</summary>
+    public static void RunFor(this GameRuntime runtime, float seconds, float dt)
+    {
+        int frames = (int)MathF.Round(seconds / dt);
+        for (int i = 0; i < frames; i++) runtime.Step(dt);
     }
 }

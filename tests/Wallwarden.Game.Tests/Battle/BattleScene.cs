@@ -42,11 +42,7 @@ internal sealed class BattleScene
     public void Step(float dt = Frame) => Runtime.Step(dt);
 
     /// <summary>Steps whole frames until about this much game time has passed at time scale 1.</summary>
-    public void Run(float seconds, float dt = Frame)
-    {
-        int frames = (int)MathF.Round(seconds / dt);
-        for (int i = 0; i < frames; i++) Runtime.Step(dt);
-    }
+    public void Run(float seconds, float dt = Frame) => Runtime.RunFor(seconds, dt);
 
     public SceneObject Object(string name) => Scene.FindAny(name);
 

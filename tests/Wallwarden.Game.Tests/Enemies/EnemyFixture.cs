@@ -113,11 +113,7 @@ public sealed class EnemyFixture
     }
 
     /// <summary>Steps whole frames until this much game time has passed.</summary>
-    public void Run(float seconds)
-    {
-        int frames = (int)MathF.Round(seconds / Frame);
-        Step(frames);
-    }
+    public void Run(float seconds) => Runtime.RunFor(seconds, Frame);
 
     public int Count(string name) => All(name).Count;
 
