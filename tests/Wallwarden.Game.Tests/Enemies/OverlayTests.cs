@@ -76,8 +76,7 @@ public class OverlayTests
     [Fact]
     public void A_corpse_is_not_iced_though_the_cold_still_runs()
     {
-        var (f, e) = Standing(EnemyKind.Sword);
-        e.curLife = 1;
+        var (f, e) = Standing(EnemyKind.Sword, life: 1);
         f.ArrowOn(e, Cold);
         f.Step(2);
         Assert.True(e.isCold && e.isDead);
