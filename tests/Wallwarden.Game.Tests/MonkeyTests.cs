@@ -1,6 +1,7 @@
 using System.Numerics;
 using Wallwarden.Engine.Input;
 using Wallwarden.Engine.Storage;
+using Wallwarden.Engine.UI;
 using Wallwarden.Game.Scenes;
 using Wallwarden.Game.State;
 using Xunit.Abstractions;
@@ -17,7 +18,6 @@ public class MonkeyTests
     private const float FrameSeconds = 0.02f;
     // Ten minutes of play at 50 frames a second.
     private const int Frames = 30_000;
-    private static readonly System.Drawing.Rectangle ResetCorner = new(1100, 640, 180, 80);
     private static readonly Key[] Keys = Enum.GetValues<Key>();
     private static readonly string[] Quivers = { SaveKeys.ArrowsN, SaveKeys.ArrowsF, SaveKeys.ArrowsC, SaveKeys.ArrowsL };
 
@@ -53,7 +53,7 @@ public class MonkeyTests
             double roll = random.NextDouble();
             var at = new Vector2(random.Next(1280), random.Next(720));
             // Reset would send every run back to the first stage; it has tests of its own.
-            bool onReset = runtime.Scene.Name == SceneNames.MainMenu && ResetCorner.Contains((int)at.X, (int)at.Y);
+            bool onReset = runtime.Scene.Name == SceneNames.MainMenu && runtime.Scene.Find("ResetButton")?.GetComponent<Button>().Contains(at) == true;
             if (roll < 0.08 && !onReset) input.TapScreen(at);
             else if (roll < 0.12) input.PressKey(Keys[random.Next(Keys.Length)]);
             else if (roll < 0.14) input.HoldKey(random.Next(2) == 0 ? Key.W : Key.S);
