@@ -1,6 +1,5 @@
 using System.Numerics;
 using Wallwarden.Engine;
-using Wallwarden.Engine.Physics;
 using Wallwarden.Engine.Scenes;
 using Wallwarden.Engine.Storage;
 using Wallwarden.Game.Battle;
@@ -93,20 +92,9 @@ internal sealed class LevelFixture
     public void Tap(Vector2 world) => Runtime.Input.TapWorld(world);
 
     /// <summary>A plain object with a collider and a tag, such as a blast or an enemy would be.</summary>
-    public SceneObject Blob(string tag, Vector2 at, float radius = 0.5f)
-    {
-        var o = Scene.Create("Blob-" + tag, new Vector3(at, 0f));
-        o.Tag = tag;
-        o.AddComponent<CircleCollider2D>().Radius = radius;
-        return o;
-    }
+    public SceneObject Blob(string tag, Vector2 at, float radius = 0.5f) => Scene.TaggedCircle("Blob-" + tag, tag, at, radius);
 
-    public List<SceneObject> Tagged(string tag)
-    {
-        var list = new List<SceneObject>();
-        foreach (var o in Scene.Objects) if (o.Tag == tag && o.IsAlive && !o.IsMarkedForRemoval) list.Add(o);
-        return list;
-    }
+    public List<SceneObject> Tagged(string tag) => Scene.Living(o => o.Tag == tag);
 
     /// <summary>Runs the controller's chest picking in the frame, where its own frame step would.</summary>
     private sealed class PickChestEachFrame : Component

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Wallwarden.Engine.Input;
 using Wallwarden.Engine.Storage;
+using Wallwarden.Engine.UI;
 using Wallwarden.Game.Scenes;
 using Wallwarden.Game.State;
 using Xunit.Abstractions;
@@ -17,8 +18,8 @@ public class MonkeyTests
     private const float FrameSeconds = 0.02f;
     // Ten minutes of play at 50 frames a second.
     private const int Frames = 30_000;
-    private static readonly System.Drawing.Rectangle ResetCorner = new(1100, 640, 180, 80);
     private static readonly Key[] Keys = Enum.GetValues<Key>();
+    private static readonly string[] Quivers = { SaveKeys.ArrowsN, SaveKeys.ArrowsF, SaveKeys.ArrowsC, SaveKeys.ArrowsL };
 
     private readonly ITestOutputHelper output;
     public MonkeyTests(ITestOutputHelper output) { this.output = output; }
@@ -34,12 +35,11 @@ public class MonkeyTests
         // The first seed starts from a first run; the others from somewhere in a campaign.
         if (seed > 1)
         {
-            int open = random.Next(1, 10); // a stage still to play, so that a battle can be reached
+            int open = random.Next(SaveTable.FirstOpenLevel, SaveTable.CampaignComplete); // a stage still to play, so that a battle can be reached
             store.SetInt(SaveKeys.OpenLevel, open);
             store.SetInt(SaveKeys.NumLevelPath, open >= 7 ? random.Next(1, 3) : 0);
             store.SetInt(SaveKeys.Coins, random.Next(0, 500));
-            foreach (var k in new[] { SaveKeys.ArrowsN, SaveKeys.ArrowsF, SaveKeys.ArrowsC, SaveKeys.ArrowsL })
-                store.SetInt(k, random.Next(0, 60));
+            foreach (var k in Quivers) store.SetInt(k, random.Next(0, 60));
             store.SetInt(SaveKeys.SeeAds, random.Next(0, 2));
             store.SetInt(SaveKeys.Helper, random.Next(0, 3));
             store.SetInt(SaveKeys.SoundOff, random.Next(0, 2));
@@ -53,7 +53,7 @@ public class MonkeyTests
             double roll = random.NextDouble();
             var at = new Vector2(random.Next(1280), random.Next(720));
             // Reset would send every run back to the first stage; it has tests of its own.
-            bool onReset = runtime.Scene.Name == SceneNames.MainMenu && ResetCorner.Contains((int)at.X, (int)at.Y);
+            bool onReset = runtime.Scene.Name == SceneNames.MainMenu && runtime.Scene.Find("ResetButton")?.GetComponent<Button>().Contains(at) == true;
             if (roll < 0.08 && !onReset) input.TapScreen(at);
             else if (roll < 0.12) input.PressKey(Keys[random.Next(Keys.Length)]);
             else if (roll < 0.14) input.HoldKey(random.Next(2) == 0 ? Key.W : Key.S);
@@ -64,15 +64,13 @@ public class MonkeyTests
             scenes.Add(runtime.Scene.Name);
         }
         output.WriteLine(string.Join(", ", scenes.OrderBy(s => s)));
-        var numbers = new[] { SaveKeys.OpenLevel, SaveKeys.NumLevelPath, SaveKeys.NumLevel, SaveKeys.Coins, SaveKeys.ArrowsN,
-            SaveKeys.ArrowsF, SaveKeys.ArrowsC, SaveKeys.ArrowsL, SaveKeys.Helper, SaveKeys.SeeAds, SaveKeys.SoundOff };
-        output.WriteLine(string.Join(", ", numbers.Select(k => $"{k}={store.GetInt(k)}")) + $", Language={store.GetString(SaveKeys.Language)}");
+        output.WriteLine(string.Join(", ", SaveTable.Entries.Select(e => $"{e.Key}={(e.IsText ? store.GetString(e.Key) : (object)store.GetInt(e.Key))}")));
 
         Assert.Contains(SceneNames.MainMenu, scenes);
         Assert.True(scenes.Any(s => s.StartsWith("Level", StringComparison.Ordinal)), "the monkey never reached a battle");
-        foreach (var key in new[] { SaveKeys.Coins, SaveKeys.ArrowsN, SaveKeys.ArrowsF, SaveKeys.ArrowsC, SaveKeys.ArrowsL })
+        foreach (var key in Quivers.Append(SaveKeys.Coins))
             Assert.True(store.GetInt(key) >= 0, $"{key} is {store.GetInt(key)}");
-        Assert.InRange(store.GetInt(SaveKeys.OpenLevel), 1, 10);
+        Assert.InRange(store.GetInt(SaveKeys.OpenLevel), SaveTable.FirstOpenLevel, SaveTable.CampaignComplete);
         Assert.InRange(store.GetInt(SaveKeys.NumLevelPath), 0, 2);
     }
 }

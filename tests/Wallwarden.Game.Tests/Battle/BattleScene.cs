@@ -1,9 +1,9 @@
 using System.Numerics;
 using Wallwarden.Engine;
 using Wallwarden.Engine.Audio;
-using Wallwarden.Engine.Physics;
 using Wallwarden.Engine.Scenes;
 using Wallwarden.Engine.Storage;
+using Wallwarden.Engine.UI;
 using Wallwarden.Game.Battle;
 using Wallwarden.Game.Battlefield;
 using Wallwarden.Game.Scenes;
@@ -42,13 +42,13 @@ internal sealed class BattleScene
     public void Step(float dt = Frame) => Runtime.Step(dt);
 
     /// <summary>Steps whole frames until about this much game time has passed at time scale 1.</summary>
-    public void Run(float seconds, float dt = Frame)
-    {
-        int frames = (int)MathF.Round(seconds / dt);
-        for (int i = 0; i < frames; i++) Runtime.Step(dt);
-    }
+    public void Run(float seconds, float dt = Frame) => Runtime.RunFor(seconds, dt);
 
     public SceneObject Object(string name) => Scene.FindAny(name);
+
+    public bool IsShown(string name) => Object(name).ActiveInHierarchy;
+
+    public string Text(string name) => Object(name).GetComponent<TextLabel>().Text;
 
     public SceneObject Template(string name)
     {
@@ -60,13 +60,7 @@ internal sealed class BattleScene
     public SceneObject Spawn(string template, Vector2 at) => Scene.Instantiate(Template(template), new Vector3(at, 0), Vector3.Zero);
 
     /// <summary>A bare object with a trigger circle: an enemy, a strike, a blast or snow, by its tag.</summary>
-    public SceneObject Thing(string tag, Vector2 at, float radius = 0.3f)
-    {
-        var o = Scene.Create(tag + "Thing", new Vector3(at, 0));
-        o.Tag = tag;
-        o.AddComponent<CircleCollider2D>().Radius = radius;
-        return o;
-    }
+    public SceneObject Thing(string tag, Vector2 at, float radius = 0.3f) => Scene.TaggedCircle(tag + "Thing", tag, at, radius);
 
     public List<T> All<T>() where T : class => Scene.FindObjectsOfType<T>();
 

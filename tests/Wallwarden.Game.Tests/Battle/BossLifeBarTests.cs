@@ -5,7 +5,7 @@ namespace Wallwarden.Game.Tests.Battle;
 
 public class BossLifeBarTests
 {
-    private static bool Shown(BattleScene b) => b.Object("BossLifeBar").ActiveInHierarchy;
+    private static bool Shown(BattleScene b) => b.IsShown("BossLifeBar");
     private static float FillWidth(BattleScene b) => b.Object("BossLifeFill").GetComponent<UiImage>().Size.X;
 
     [Fact]

@@ -5,7 +5,7 @@ namespace Wallwarden.Game.Tests.Battle;
 
 public class BossWarningTests
 {
-    private static bool Shown(BattleScene b) => b.Object("BossWarning").ActiveInHierarchy;
+    private static bool Shown(BattleScene b) => b.IsShown("BossWarning");
 
     [Fact]
     public void The_warning_comes_with_the_boss_phase_holds_fades_and_goes()
@@ -33,7 +33,7 @@ public class BossWarningTests
         b.Menu.final = 0;
         b.Step();
         b.Step();
-        Assert.Equal(words, b.Object("BossWarningText").GetComponent<Wallwarden.Engine.UI.TextLabel>().Text);
+        Assert.Equal(words, b.Text("BossWarningText"));
         b.Menu.isWiner = true;
         b.Step();
         Assert.False(Shown(b));

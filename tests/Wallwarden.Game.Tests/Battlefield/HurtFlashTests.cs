@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wallwarden.Engine.Drawing;
 using Wallwarden.Engine.Scenes;
 using Wallwarden.Game.Battlefield;
 using Wallwarden.Game.Scenes;
@@ -11,7 +12,8 @@ public class HurtFlashTests
     public enum Who { Archer, Wall }
 
     private static Component Of(BattleScene b, Who who) => who == Who.Archer ? b.Archer : b.Wall;
-    private static bool Flashing(Component c) => c.GetComponent<HitFlash>().flash.IsVisible;
+    private static SpriteDrawer Flash(Component c) => c.GetComponent<HitFlash>().flash;
+    private static bool Flashing(Component c) => Flash(c).IsVisible;
 
     [Theory]
     [InlineData(Who.Archer, -10, true)]
@@ -27,7 +29,7 @@ public class HurtFlashTests
         if (who == Who.Archer) b.Archer.Life += change; else b.Wall.Life += change;
         b.Step();
         Assert.Equal(flashes, Flashing(Of(b, who)));
-        if (flashes) Assert.Equal(LevelSceneBuilder.HurtFlash.R, Of(b, who).GetComponent<HitFlash>().flash.Color.R);
+        if (flashes) Assert.Equal(LevelSceneBuilder.HurtFlash.R, Flash(Of(b, who)).Color.R);
         b.Run(HitFlash.Seconds + 0.05f);
         Assert.False(Flashing(Of(b, who)));
     }

@@ -71,6 +71,16 @@ public sealed class EnemyFixture
         return Scene.Instantiate(t, new Vector3(x, y, 0), Vector3.Zero).GetComponent<Enemy>();
     }
 
+    /// <summary>An enemy on a fresh field, far from the wall, after its first frame; a life given replaces its own.</summary>
+    public static (EnemyFixture f, Enemy e) Standing(EnemyKind kind, bool boss = false, int life = 0)
+    {
+        var f = new EnemyFixture();
+        var e = f.Spawn(kind, 8f, 0f, boss);
+        f.Step();
+        if (life > 0) e.curLife = life;
+        return (f, e);
+    }
+
     public EnemyRangeAttack Shoot(StrikeKind missile, float x, float y = 0f) =>
         Scene.Instantiate(Templates.Missile(missile), new Vector3(x, y, 0), Vector3.Zero).GetComponent<EnemyRangeAttack>();
 
@@ -87,13 +97,7 @@ public sealed class EnemyFixture
 
     public Arrow ArrowOn(Enemy e, int kind = ArrowKind.Ordinary) => ArrowAt(Centre(e), kind);
 
-    public SceneObject FireBlastOn(Enemy e)
-    {
-        var o = Scene.Create("TestBlast", new Vector3(Centre(e), 0));
-        o.Tag = "FireBoom";
-        o.AddComponent<CircleCollider2D>().Radius = 0.3f;
-        return o;
-    }
+    public SceneObject FireBlastOn(Enemy e) => Scene.TaggedCircle("TestBlast", "FireBoom", Centre(e), 0.3f);
 
     public static Vector2 Centre(Enemy e)
     {
@@ -109,20 +113,11 @@ public sealed class EnemyFixture
     }
 
     /// <summary>Steps whole frames until this much game time has passed.</summary>
-    public void Run(float seconds)
-    {
-        int frames = (int)MathF.Round(seconds / Frame);
-        Step(frames);
-    }
+    public void Run(float seconds) => Runtime.RunFor(seconds, Frame);
 
     public int Count(string name) => All(name).Count;
 
-    public List<SceneObject> All(string name)
-    {
-        var list = new List<SceneObject>();
-        foreach (var o in Scene.Objects) if (o.Name == name && o.IsAlive && !o.IsMarkedForRemoval) list.Add(o);
-        return list;
-    }
+    public List<SceneObject> All(string name) => Scene.Living(o => o.Name == name);
 
     public static float Alpha(Component c) => c.GetComponent<SpriteDrawer>().Color.A;
     public static int Move(Enemy e) => e.GetComponent<Animator>().GetInteger("Move");

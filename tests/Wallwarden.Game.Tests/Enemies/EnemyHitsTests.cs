@@ -7,20 +7,12 @@ using Wallwarden.Game.Enemies;
 using Wallwarden.Game.Scenes;
 using static Wallwarden.Game.Enemies.EnemyKind;
 using static Wallwarden.Game.Tests.Enemies.ArrowKind;
+using static Wallwarden.Game.Tests.Enemies.EnemyFixture;
 
 namespace Wallwarden.Game.Tests.Enemies;
 
 public class EnemyHitsTests
 {
-    private static (EnemyFixture f, Enemy e) Standing(EnemyKind kind, bool boss = false, int life = 0)
-    {
-        var f = new EnemyFixture();
-        var e = f.Spawn(kind, 8f, 0f, boss);
-        f.Step();
-        if (life > 0) e.curLife = life;
-        return (f, e);
-    }
-
     [Theory]
     [MemberData(nameof(EnemyFixture.AllKinds), MemberType = typeof(EnemyFixture))]
     public void Ordinary_arrow_takes_the_archers_damage_and_only_an_imp_lets_it_fly_on(EnemyKind kind)

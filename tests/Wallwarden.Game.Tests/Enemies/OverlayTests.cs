@@ -4,6 +4,7 @@ using Wallwarden.Game.Art;
 using Wallwarden.Game.Battlefield;
 using Wallwarden.Game.Enemies;
 using static Wallwarden.Game.Tests.Enemies.ArrowKind;
+using static Wallwarden.Game.Tests.Enemies.EnemyFixture;
 
 namespace Wallwarden.Game.Tests.Enemies;
 
@@ -16,9 +17,7 @@ public class OverlayTests
     [Fact]
     public void A_biting_arrow_flashes_the_enemy_white_for_a_moment_and_the_flash_fades()
     {
-        var f = new EnemyFixture();
-        var e = f.Spawn(EnemyKind.Sword, 8f);
-        f.Step();
+        var (f, e) = Standing(EnemyKind.Sword);
         Assert.False(Flash(e).IsVisible);
 
         f.Character.ArrowDamage = 1;
@@ -40,9 +39,7 @@ public class OverlayTests
     [Fact]
     public void An_arrow_that_does_no_harm_does_not_flash()
     {
-        var f = new EnemyFixture();
-        var e = f.Spawn(EnemyKind.Sword, 8f);
-        f.Step();
+        var (f, e) = Standing(EnemyKind.Sword);
         f.Character.ArrowDamage = 0;
         f.ArrowOn(e);
         f.Step();
@@ -52,9 +49,7 @@ public class OverlayTests
     [Fact]
     public void Ice_covers_a_slowed_enemy_following_its_picture_and_melts_with_the_slow()
     {
-        var f = new EnemyFixture();
-        var e = f.Spawn(EnemyKind.Spear, 8f);
-        f.Step();
+        var (f, e) = Standing(EnemyKind.Spear);
         Assert.False(Iced(e));
 
         f.ArrowOn(e, Cold);
@@ -81,10 +76,7 @@ public class OverlayTests
     [Fact]
     public void A_corpse_is_not_iced_though_the_cold_still_runs()
     {
-        var f = new EnemyFixture();
-        var e = f.Spawn(EnemyKind.Sword, 8f);
-        f.Step();
-        e.curLife = 1;
+        var (f, e) = Standing(EnemyKind.Sword, life: 1);
         f.ArrowOn(e, Cold);
         f.Step(2);
         Assert.True(e.isCold && e.isDead);
