@@ -1,22 +1,19 @@
-using Wallwarden.Engine.Input;
 using Wallwarden.Engine.Storage;
 using Wallwarden.Game;
 using Wallwarden.Game.Battle;
 using Wallwarden.Game.Battlefield;
-using Wallwarden.Game.Enemies;
 using Wallwarden.Game.Scenes;
 using Wallwarden.Game.State;
 
 namespace Wallwarden.Bench;
 
 /// <summary>
-/// A steady archer for tuning the level table: moves to the height of the enemy nearest the wall and
-/// shoots when level with it, at most one shot in <c>shotGap</c> seconds; ordinary arrows only, never a
-/// chest. Plays every battle scene with a few seeds and says how each ended.
+/// For tuning the level table: the steady archer, shooting at most once in <c>shotGap</c> seconds, plays
+/// every battle scene with a few seeds, and each ending is told.
 /// </summary>
 internal static class BalanceBot
 {
-    private const float Frame = 0.02f, GiveUpSeconds = 400f, LevelWithin = 0.15f;
+    private const float Frame = 0.02f, GiveUpSeconds = 400f;
     private const int StartingArrows = 500;
     private static readonly int[] Seeds = { 1, 2, 3 };
 
@@ -40,23 +37,11 @@ internal static class BalanceBot
         var menu = scene.FindObjectOfType<Menu>();
         var archer = scene.FindObjectOfType<Character>();
         var wall = scene.FindObjectOfType<Wall>();
-        var input = runtime.Input;
-        float t = 0f, lastShot = -shotGap;
+        var player = new SteadyArcher { ShotGap = shotGap };
+        float t = 0f;
         while (t < GiveUpSeconds && !menu.isWiner && !menu.isloser)
         {
-            input.ReleaseKey(Key.W);
-            input.ReleaseKey(Key.S);
-            Enemy target = null;
-            foreach (var e in scene.FindObjectsOfType<Enemy>())
-                if (!e.isDead && (target == null || e.Transform.Position.X < target.Transform.Position.X)) target = e;
-            if (target != null)
-            {
-                float gap = target.Transform.Position.Y - archer.Transform.Position.Y;
-                if (gap > LevelWithin) input.HoldKey(Key.W);
-                else if (gap < -LevelWithin) input.HoldKey(Key.S);
-                else if (t - lastShot >= shotGap) { input.PressKey(Key.Space); lastShot = t; }
-            }
-            runtime.Step(Frame);
+            player.PlayFrame(runtime, Frame);
             t += Frame;
         }
         string outcome = menu.isWiner ? "won" : menu.isloser ? "lost" : "undecided";

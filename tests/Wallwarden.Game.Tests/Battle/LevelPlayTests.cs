@@ -1,5 +1,4 @@
-using Wallwarden.Engine.Input;
-using Wallwarden.Engine.Scenes;
+using Wallwarden.Game.Battle;
 using Wallwarden.Game.Enemies;
 using Wallwarden.Game.Scenes;
 using Wallwarden.Game.State;
@@ -11,8 +10,6 @@ public class LevelPlayTests
 {
     private const float Frame = 1f / 30f;
     private const float GiveUpAfter = 400f;
-    // Close enough to the target's lane for an arrow to meet it.
-    private const float LaneTolerance = 0.2f;
 
     private static BattleScene OrdinaryArrowsOnly(string scene, int number, int seed) =>
         new(scene, number, setup: s =>
@@ -21,36 +18,6 @@ public class LevelPlayTests
             s.SetInt(SaveKeys.ArrowsC, 0);
             s.SetInt(SaveKeys.ArrowsL, 0);
         }, seed: seed);
-
-    /// <summary>The leftmost living enemy: the most urgent one.</summary>
-    private static Enemy Nearest(Scene scene)
-    {
-        Enemy best = null;
-        foreach (var e in scene.FindObjectsOfType<Enemy>())
-        {
-            if (e.isDead || !e.Object.IsAlive) continue;
-            if (best == null || e.Transform.Position.X < best.Transform.Position.X) best = e;
-        }
-        return best;
-    }
-
-    private static void PlayOneFrame(BattleScene b)
-    {
-        var input = b.Runtime.Input;
-        var target = Nearest(b.Scene);
-        input.ReleaseKey(Key.W);
-        input.ReleaseKey(Key.S);
-        input.ReleaseKey(Key.Space);
-        if (target != null)
-        {
-            // Arrows leave the bow a little above the archer's centre; aim the bow at the target's body.
-            float dy = target.Transform.Position.Y - b.Archer.Transform.Position.Y;
-            if (dy > LaneTolerance) input.HoldKey(Key.W);
-            else if (dy < -LaneTolerance) input.HoldKey(Key.S);
-            else input.HoldKey(Key.Space);
-        }
-        b.Step(Frame);
-    }
 
     [Theory]
     [InlineData(SceneNames.Level1, 1, 1)]
@@ -67,8 +34,9 @@ public class LevelPlayTests
     public void A_player_shooting_ordinary_arrows_wins(string scene, int number, int seed)
     {
         var b = OrdinaryArrowsOnly(scene, number, seed);
+        var player = new SteadyArcher();
         float t = 0;
-        while (!b.Menu.isWiner && !b.Menu.isloser && t < GiveUpAfter) { PlayOneFrame(b); t += Frame; }
+        while (!b.Menu.isWiner && !b.Menu.isloser && t < GiveUpAfter) { player.PlayFrame(b.Runtime, Frame); t += Frame; }
 
         Assert.True(b.Menu.isWiner, $"not won after {t:0} s: wall {b.Wall.Life}, archer {b.Archer.Life}, arrows {b.Menu.arrows}");
         Assert.False(b.Menu.isloser);

@@ -1,0 +1,52 @@
+using Wallwarden.Engine;
+using Wallwarden.Engine.Input;
+using Wallwarden.Engine.Scenes;
+using Wallwarden.Game.Enemies;
+
+namespace Wallwarden.Game.Battle;
+
+/// <summary>
+/// A player the machine plays: it lines the archer up with the enemy nearest the wall and shoots when
+/// level with it, with ordinary arrows, never opening a chest. Whole levels are played with it to see
+/// that they can be won, and to tune the level table.
+/// </summary>
+public sealed class SteadyArcher
+{
+    /// <summary>Close enough to the target's height for an arrow to meet it.</summary>
+    public float LaneTolerance = 0.2f;
+    /// <summary>Seconds at the least between two shots; 0 shoots whenever it is level.</summary>
+    public float ShotGap;
+
+    private float sinceShot = float.MaxValue;
+
+    /// <summary>Chooses this frame's keys, then steps the runtime by <paramref name="dt"/>.</summary>
+    public void PlayFrame(GameRuntime runtime, float dt)
+    {
+        var input = runtime.Input;
+        input.ReleaseKey(Key.W);
+        input.ReleaseKey(Key.S);
+        sinceShot += dt;
+        var archer = runtime.Scene.FindObjectOfType<Character>();
+        var target = Nearest(runtime.Scene);
+        if (archer != null && target != null)
+        {
+            float dy = target.Transform.Position.Y - archer.Transform.Position.Y;
+            if (dy > LaneTolerance) input.HoldKey(Key.W);
+            else if (dy < -LaneTolerance) input.HoldKey(Key.S);
+            else if (sinceShot >= ShotGap) { input.PressKey(Key.Space); sinceShot = 0f; }
+        }
+        runtime.Step(dt);
+    }
+
+    /// <summary>The leftmost living enemy: the most urgent one.</summary>
+    private static Enemy Nearest(Scene scene)
+    {
+        Enemy best = null;
+        foreach (var e in scene.FindObjectsOfType<Enemy>())
+        {
+            if (e.isDead || !e.Object.IsAlive) continue;
+            if (best == null || e.Transform.Position.X < best.Transform.Position.X) best = e;
+        }
+        return best;
+    }
+}
