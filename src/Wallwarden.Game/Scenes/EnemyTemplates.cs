@@ -102,10 +102,7 @@ public sealed class EnemyTemplates
         frost.Enabled = false;
         frost.body = drawer;
         frost.rime = Overlay.AddTo(t, order);
-        var flash = t.AddComponent<HitFlash>();
-        flash.Enabled = false;
-        flash.body = drawer;
-        flash.flash = Overlay.AddTo(t, order);
+        LevelSceneBuilder.AddHitFlash(t, drawer, order);
         enemies[(kind, boss, order)] = t;
         return t;
     }

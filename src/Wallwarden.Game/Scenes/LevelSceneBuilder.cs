@@ -149,13 +149,20 @@ public static class LevelSceneBuilder
     // Added last, so that the flash follows the picture the object's own components chose this frame.
     private static void FlashesWhenHurt(SceneObject o, SpriteDrawer body, int order, float strength, Func<int> life)
     {
+        var flash = AddHitFlash(o, body, order);
+        flash.tint = HurtFlash;
+        flash.strength = strength;
+        o.AddComponent<FlashOnLoss>().life = life;
+    }
+
+    /// <summary>A flash over the picture, asleep until a hit wakes it; its overlay is drawn at the picture's depth.</summary>
+    public static HitFlash AddHitFlash(SceneObject o, SpriteDrawer body, int order)
+    {
         var flash = o.AddComponent<HitFlash>();
         flash.Enabled = false;
         flash.body = body;
         flash.flash = Overlay.AddTo(o, order);
-        flash.tint = HurtFlash;
-        flash.strength = strength;
-        o.AddComponent<FlashOnLoss>().life = life;
+        return flash;
     }
 
     private static SceneObject ArrowTemplate(Scene scene, string name, Sprite sprite, bool fire = false,
