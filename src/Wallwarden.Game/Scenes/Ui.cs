@@ -68,6 +68,10 @@ public static class Ui
 
     public static TextLabel Caption(Button b) => b.Object.FindChild(b.Object.Name + "Label").GetComponent<TextLabel>();
 
+    /// <summary>A parchment board drawn for exactly the screen size it is shown at.</summary>
+    public static UiImage Board(Scene scene, SceneObject parent, string name, Vector2 centre, int width, int height) =>
+        Image(scene, parent, name, MenuArt.Board(width, height), centre, new Vector2(width, height));
+
     /// <summary>The dusk sky over the whole screen.</summary>
     public static UiImage Backdrop(Scene scene, SceneObject parent, string name = "Backdrop", bool blocksPointer = false) =>
         Image(scene, parent, name, UiArt.Backdrop, ScreenCentre, ScreenSize, blocksPointer: blocksPointer);
