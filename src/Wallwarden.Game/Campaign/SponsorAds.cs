@@ -60,7 +60,7 @@ public sealed class SponsorAds : IRewardedAds
         var scene = canvas.Object.Scene;
         // Made last, so drawn on top; its veil catches every click meant for the menu beneath.
         var root = Ui.Overlay(scene, canvas.Object, "SponsorCard");
-        Ui.Image(scene, root, "SponsorPanel", MenuArt.Board(760, 500), Ui.ScreenCentre, new Vector2(760, 500));
+        Ui.Board(scene, root, "SponsorPanel", Ui.ScreenCentre, 760, 500);
         bool rus = Ui.InRussian(scene);
         Ui.Label(scene, root, "SponsorHeading", rus ? "Слово спонсора" : "A word from our sponsor",
             new Vector2(600, 150), new Vector2(560, 40), 30, Ui.TitleInk);

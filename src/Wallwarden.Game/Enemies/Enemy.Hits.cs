@@ -12,9 +12,9 @@ namespace Wallwarden.Game.Enemies;
 
 public sealed partial class Enemy
 {
-    private const string ArrowTag = Tags.Arrow;
-    /// <summary>What the enemy reacts to: a fire blast, a boss's footprint, the zone behind a fallen wall.</summary>
-    public const string FireBlastTag = Tags.FireBoom, BossStepsTag = Tags.StepsBoss, DefeatZoneTag = Tags.BossWin;
+    private const string ArrowTag = Tags.Arrow, FireBlastTag = Tags.FireBoom, BossStepsTag = Tags.StepsBoss;
+    /// <summary>The zone behind a fallen wall: an enemy that reaches it loses the level.</summary>
+    public const string DefeatZoneTag = Tags.BossWin;
 
     private const float ColdSlowFactor = 0.5f, ColdSeconds = 5f;
     private const int ChestOdds = 9;

@@ -26,11 +26,14 @@ public sealed partial class Enemy
     protected override void Update()
     {
         float dt = DeltaTime;
-        // 1. What the attack routines read until the next frame.
-        var w = FindObjectOfType<Wall>();
-        var c = FindObjectOfType<Character>();
-        wall = w != null ? w.Life : 0;
-        player = c != null ? c.Life : 0;
+        // 1. What the ranged kinds read until the next frame; walkers, heads and melee never look.
+        if (IsThrower || IsArcher || IsMage)
+        {
+            var w = FindObjectOfType<Wall>();
+            var c = FindObjectOfType<Character>();
+            wall = w != null ? w.Life : 0;
+            player = c != null ? c.Life : 0;
+        }
 
         // 2. Plain walk.
         if (!isDead && !isAttack && !IsHead && !IsMage && !isEnemyArcherChar)

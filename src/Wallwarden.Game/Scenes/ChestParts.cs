@@ -71,7 +71,7 @@ public static class ChestParts
     /// <summary>A big fire blast: it clears the enemies that react to fire and burns what it reaches.</summary>
     private static SceneObject BuildDestructionBonus(Scene scene)
     {
-        var b = EnemyTemplates.BlastTemplate(scene, "DestructionBonus", EnemyTemplates.FireBlastTag, ChestArt.BlastFrames,
+        var b = EnemyTemplates.BlastTemplate(scene, "DestructionBonus", Tags.FireBoom, ChestArt.BlastFrames,
             "destruction-blast", BlastFramesPerSecond, BlastSortingOrder, BlastRadius);
         b.AddComponent<AudioSource>().Clip = ChestArt.BlastSound;
         return b;

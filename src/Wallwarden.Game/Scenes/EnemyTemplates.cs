@@ -15,9 +15,6 @@ namespace Wallwarden.Game.Scenes;
 /// </summary>
 public sealed class EnemyTemplates
 {
-    public const string EnemyTag = Tags.Enemy, BossTag = Tags.EnemyBoss, BossStepsTag = Enemies.Enemy.BossStepsTag;
-    public const string FireBlastTag = Enemies.Enemy.FireBlastTag, FrostBlastTag = Tags.FrostBoom;
-
     private const int MarkOrder = 1, EnemyOrder = 5, MissileOrder = 6, BlowOrder = 7, BlastOrder = 9;
     /// <summary>
     /// Walkers of the lanes above the middle are farther away: drawn under those of the lower lanes,
@@ -45,11 +42,11 @@ public sealed class EnemyTemplates
         this.scene = scene; this.chest = chest; this.fireBlast = fireBlast; this.frostBlast = frostBlast;
     }
 
-    public SceneObject FireBlast => fireBlast ??= Blast("FireBlast", FireBlastTag, false, FireBlastRadius, BlastPixels);
-    public SceneObject FrostBlast => frostBlast ??= Blast("FrostBlast", FrostBlastTag, true, FrostBlastRadius, BlastPixels);
+    public SceneObject FireBlast => fireBlast ??= Blast("FireBlast", Tags.FireBoom, false, FireBlastRadius, BlastPixels);
+    public SceneObject FrostBlast => frostBlast ??= Blast("FrostBlast", Tags.FrostBoom, true, FrostBlastRadius, BlastPixels);
 
     /// <summary>What a dying Bomb or fire beetle leaves: a fire blast wide enough to take its neighbours.</summary>
-    public SceneObject BigBlast => bigBlast ??= Blast("BigBoom", FireBlastTag, false, BigBlastRadius, BigBlastPixels);
+    public SceneObject BigBlast => bigBlast ??= Blast("BigBoom", Tags.FireBoom, false, BigBlastRadius, BigBlastPixels);
 
     public SceneObject Enemy(EnemyKind kind) => EnemyOf(kind, false, EnemyOrder);
     public SceneObject Boss(EnemyKind kind) => EnemyOf(kind, true, FrontLaneOrder);
@@ -70,7 +67,7 @@ public sealed class EnemyTemplates
         t = scene.CreateTemplate(boss ? kind + "Boss" : kind.ToString());
         // A head boss is an ordinary "Enemy" to the field: the boss-mode head guide declares victory once no
         // "Enemy" is left, so a head boss under the boss tag would hand the level over the moment it came.
-        t.Tag = boss && !EnemyRoster.IsHead(kind) ? BossTag : EnemyTag;
+        t.Tag = boss && !EnemyRoster.IsHead(kind) ? Tags.EnemyBoss : Tags.Enemy;
         t.Transform.LocalScale = new Vector3(scale, scale, 1f);
 
         var drawer = t.AddComponent<SpriteDrawer>();
@@ -105,10 +102,7 @@ public sealed class EnemyTemplates
         frost.Enabled = false;
         frost.body = drawer;
         frost.rime = Overlay.AddTo(t, order);
-        var flash = t.AddComponent<HitFlash>();
-        flash.Enabled = false;
-        flash.body = drawer;
-        flash.flash = Overlay.AddTo(t, order);
+        LevelSceneBuilder.AddHitFlash(t, drawer, order);
         enemies[(kind, boss, order)] = t;
         return t;
     }
@@ -179,7 +173,7 @@ public sealed class EnemyTemplates
         var s = t.AddComponent<Steps>();
         if (boss)
         {
-            t.Tag = BossStepsTag;
+            t.Tag = Tags.StepsBoss;
             s.isBoss = true;
             var box = t.AddComponent<BoxCollider2D>();
             box.Size = BossPrintSize;

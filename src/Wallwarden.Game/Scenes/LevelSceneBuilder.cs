@@ -36,9 +36,6 @@ public static class LevelSceneBuilder
     public static readonly Color4 HurtFlash = Color4.Hex("#ff4030");
     private const float ArcherHurtStrength = 0.7f, WallHurtStrength = 0.4f;
 
-    public const string ArrowTag = Tags.Arrow, PlayerTag = Tags.Player, WallTag = Tags.Wall;
-    public const string FireBoomTag = Tags.FireBoom, FrostBoomTag = Tags.FrostBoom;
-
     public static void Build(Scene scene, LevelDesign design)
     {
         var ctx = new LevelContext { Scene = scene, Design = design };
@@ -53,8 +50,8 @@ public static class LevelSceneBuilder
         ctx.OpenGenBoss.SetActive(false);
         ctx.Menu.closeGenEnemy = ctx.CloseGenEnemy;
         ctx.Menu.openGenBoss = ctx.OpenGenBoss;
-        ctx.FireBoomTemplate = BlastTemplate(scene, FireBoomTag, BlastArt.Fire);
-        ctx.FrostBoomTemplate = BlastTemplate(scene, FrostBoomTag, BlastArt.Frost);
+        ctx.FireBoomTemplate = BlastTemplate(scene, Tags.FireBoom, BlastArt.Fire);
+        ctx.FrostBoomTemplate = BlastTemplate(scene, Tags.FrostBoom, BlastArt.Frost);
         Sound(scene, Arrow.ArrowHitSound, BattleSounds.Hit);
         Sound(scene, Arrow.ColdHitSound, BattleSounds.ColdHit);
         Sound(scene, Arrow.LightningHitSound, BattleSounds.LightningHit);
@@ -110,7 +107,7 @@ public static class LevelSceneBuilder
         rubble.SortingOrder = RubbleOrder;
 
         var o = ctx.Scene.Create("Wall", WallCentre);
-        o.Tag = WallTag;
+        o.Tag = Tags.Wall;
         var sp = o.AddComponent<SpriteDrawer>();
         sp.Sprite = WallArt.Pictures[0];
         sp.SortingOrder = WallOrder;
@@ -127,7 +124,7 @@ public static class LevelSceneBuilder
     {
         var scene = ctx.Scene;
         var o = scene.Create("Archer", ArcherStart);
-        o.Tag = PlayerTag;
+        o.Tag = Tags.Player;
         var sp = o.AddComponent<SpriteDrawer>();
         sp.Sprite = ArcherArt.Standing;
         sp.SortingOrder = ArcherOrder;
@@ -152,20 +149,27 @@ public static class LevelSceneBuilder
     // Added last, so that the flash follows the picture the object's own components chose this frame.
     private static void FlashesWhenHurt(SceneObject o, SpriteDrawer body, int order, float strength, Func<int> life)
     {
+        var flash = AddHitFlash(o, body, order);
+        flash.tint = HurtFlash;
+        flash.strength = strength;
+        o.AddComponent<FlashOnLoss>().life = life;
+    }
+
+    /// <summary>A flash over the picture, asleep until a hit wakes it; its overlay is drawn at the picture's depth.</summary>
+    public static HitFlash AddHitFlash(SceneObject o, SpriteDrawer body, int order)
+    {
         var flash = o.AddComponent<HitFlash>();
         flash.Enabled = false;
         flash.body = body;
         flash.flash = Overlay.AddTo(o, order);
-        flash.tint = HurtFlash;
-        flash.strength = strength;
-        o.AddComponent<FlashOnLoss>().life = life;
+        return flash;
     }
 
     private static SceneObject ArrowTemplate(Scene scene, string name, Sprite sprite, bool fire = false,
         bool cold = false, bool light = false, SceneObject blast = null)
     {
         var t = scene.CreateTemplate(name);
-        t.Tag = ArrowTag;
+        t.Tag = Tags.Arrow;
         var sp = t.AddComponent<SpriteDrawer>();
         sp.Sprite = sprite;
         sp.SortingOrder = ArrowOrder;

@@ -138,7 +138,7 @@ public static class MainMenuSceneBuilder
     /// <summary>Returns the reset button, whose question is made later, with the other overlays.</summary>
     private static Button BuildColumn(Scene scene, SceneObject canvas, MainMenu menu)
     {
-        Ui.Image(scene, canvas, "Column", MenuArt.Board(452, 696), new Vector2(ColumnX, 362), new Vector2(452, 696));
+        Ui.Board(scene, canvas, "Column", new Vector2(ColumnX, 362), 452, 696);
 
         // The purse and the stocks.
         Ui.Image(scene, canvas, "CoinIcon", MenuArt.Coin, new Vector2(872, 46), new Vector2(40, 40));
@@ -225,7 +225,7 @@ public static class MainMenuSceneBuilder
     private static SceneObject BuildHelp(Scene scene, SceneObject canvas)
     {
         var root = Ui.Overlay(scene, canvas, "Help");
-        Ui.Image(scene, root, "HelpPanel", MenuArt.Board(940, 600), new Vector2(640, 360), new Vector2(940, 600));
+        Ui.Board(scene, root, "HelpPanel", Ui.ScreenCentre, 940, 600);
         Ui.Bilingual(Ui.Label(scene, root, "HelpTitle", "", new Vector2(640, 108), new Vector2(800, 48), 36, TitleInk),
             "How to hold the wall", "Как удержать стену");
         HelpRow(scene, root, 0, new[] { "W", "S" }, null,
@@ -275,7 +275,7 @@ public static class MainMenuSceneBuilder
     private static SceneObject BuildResetQuestion(Scene scene, SceneObject canvas, MainMenu menu)
     {
         var root = Ui.Overlay(scene, canvas, "ResetQuestion");
-        Ui.Image(scene, root, "ResetPanel", MenuArt.Board(560, 260), new Vector2(640, 360), new Vector2(560, 260));
+        Ui.Board(scene, root, "ResetPanel", Ui.ScreenCentre, 560, 260);
         Ui.Bilingual(Ui.Label(scene, root, "ResetText", "", new Vector2(640, 300), new Vector2(480, 52), 32, TitleInk),
             "Reset all progress?", "Сбросить весь прогресс?");
         Ui.Bilingual(Ui.Plain(Ui.Label(scene, root, "ResetNote", "", new Vector2(640, 350), new Vector2(500, 40), 22, Ink)),

@@ -11,7 +11,7 @@ namespace Wallwarden.Game.Scenes;
 /// <summary>Shorthands for scene builders putting things on the canvas (virtual pixels, y down).</summary>
 public static class Ui
 {
-    public static readonly Vector2 ScreenCentre = new(640, 360), ScreenSize = new(1280, 720);
+    public static readonly Vector2 ScreenSize = new(Camera2D.ScreenWidth, Camera2D.ScreenHeight), ScreenCentre = ScreenSize / 2;
 
     /// <summary>Inks of the parchment boards, and the gold of the game's name.</summary>
     public static readonly Color4 Ink = Color4.Hex("#3b2412"), TitleInk = Color4.Hex("#7a1e18"), Gold = Color4.Hex("#f3d27a");
@@ -67,6 +67,10 @@ public static class Ui
     }
 
     public static TextLabel Caption(Button b) => b.Object.FindChild(b.Object.Name + "Label").GetComponent<TextLabel>();
+
+    /// <summary>A parchment board drawn for exactly the screen size it is shown at.</summary>
+    public static UiImage Board(Scene scene, SceneObject parent, string name, Vector2 centre, int width, int height) =>
+        Image(scene, parent, name, MenuArt.Board(width, height), centre, new Vector2(width, height));
 
     /// <summary>The dusk sky over the whole screen.</summary>
     public static UiImage Backdrop(Scene scene, SceneObject parent, string name = "Backdrop", bool blocksPointer = false) =>
