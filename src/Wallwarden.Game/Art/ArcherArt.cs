@@ -1,4 +1,5 @@
 using Wallwarden.Engine.Drawing;
+using Wallwarden.Game.Battle;
 using static Wallwarden.Game.Art.PixelCanvas;
 
 namespace Wallwarden.Game.Art;
@@ -53,7 +54,7 @@ public static class ArcherArt
             Frame("shoot0", 0, 0, false, StraightString, 0f, ReleasedHandX), Frame("shoot1", 0, 0, true, 4, 0f),
         }, 5f, loop: false);
         var dead = new AnimationClip("archer-dead", new[] { Dead() }, 1f, loop: false);
-        return new AnimationSet("Move").With(0, stand).With(1, walk).With(2, shoot).With(3, dead);
+        return new AnimationSet(Character.MoveParameter).With(0, stand).With(1, walk).With(2, shoot).With(3, dead);
     }
 
     /// <param name="footTop">x offset of the upper foot (walking shuffles them)</param>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wallwarden.Engine.Drawing;
+using static Wallwarden.Game.Art.PixelCanvas;
 
 namespace Wallwarden.Game.Art;
 
@@ -63,12 +64,10 @@ public static class MapArt
     /// <summary>The laurel of a campaign brought to its end.</summary>
     public static Sprite Victory => LazyInitializer.EnsureInitialized(ref victory, () => MakeVictory());
 
-    private static uint C(string hex) => PixelCanvas.Rgba(hex);
-
     private static PixelCanvas Parchment()
     {
         var c = new PixelCanvas(PageWidth, PageHeight);
-        uint paper = C("#e8d5a4"), edge = C("#b48a52");
+        uint paper = Rgba("#e8d5a4"), edge = Rgba("#b48a52");
         for (int y = 0; y < PageHeight; y++)
             for (int x = 0; x < PageWidth; x++)
             {
@@ -76,15 +75,15 @@ public static class MapArt
                 float t = MathF.Max(0f, 1f - MathF.Min(1f, MathF.Min(dx, dy)));
                 c.Set(x, y, PixelCanvas.Mix(paper, edge, t * t));
             }
-        c.Speckle(11, 0.05f, C("#d9c08a"));
-        c.Speckle(12, 0.015f, C("#c8a86e"));
+        c.Speckle(11, 0.05f, Rgba("#d9c08a"));
+        c.Speckle(12, 0.015f, Rgba("#c8a86e"));
         return c;
     }
 
     private static void Trees(PixelCanvas c, int seed, float cx, float cy, float rx, float ry, int count)
     {
         var rng = new Random(seed);
-        uint leaf = C("#5f8a4a"), dark = C("#3f6634"), trunk = C("#6b4426");
+        uint leaf = Rgba("#5f8a4a"), dark = Rgba("#3f6634"), trunk = Rgba("#6b4426");
         for (int i = 0; i < count; i++)
         {
             float x = cx + (float)(rng.NextDouble() * 2 - 1) * rx, y = cy + (float)(rng.NextDouble() * 2 - 1) * ry;
@@ -96,7 +95,7 @@ public static class MapArt
 
     private static void Hills(PixelCanvas c, float cx, float cy)
     {
-        uint hill = C("#b9ad6a"), shade = C("#8f8550");
+        uint hill = Rgba("#b9ad6a"), shade = Rgba("#8f8550");
         for (int i = 0; i < 4; i++)
         {
             float x = cx - 22 + i * 13, y = cy + (i % 2) * 6;
@@ -107,7 +106,7 @@ public static class MapArt
 
     private static void Mountains(PixelCanvas c, float cx, float cy)
     {
-        uint rock = C("#8e7d66"), lit = C("#b8a68a"), snow = C("#f2ecdc");
+        uint rock = Rgba("#8e7d66"), lit = Rgba("#b8a68a"), snow = Rgba("#f2ecdc");
         for (int i = 0; i < 3; i++)
         {
             float x = cx + i * 9, y = cy - (i == 1 ? 4 : 0);
@@ -122,7 +121,7 @@ public static class MapArt
 
     private static void Cottage(PixelCanvas c, int x, int y)
     {
-        uint wall = C("#e2d2b0"), wallDark = C("#b8a47e"), roof = C("#a8442a"), roofDark = C("#6e2a1a"), ink = C("#3b2412");
+        uint wall = Rgba("#e2d2b0"), wallDark = Rgba("#b8a47e"), roof = Rgba("#a8442a"), roofDark = Rgba("#6e2a1a"), ink = Rgba("#3b2412");
         c.Rect(x - 3, y - 1, 7, 5, ink);
         c.Rect(x - 2, y, 5, 3, wall).Rect(x + 2, y, 1, 3, wallDark);
         c.Polygon(new[] { (x - 4f, y + 0.5f), (x + 0.5f, y - 4.5f), (x + 5f, y + 0.5f) }, roofDark);
@@ -132,7 +131,7 @@ public static class MapArt
 
     private static void EnemyArrow(PixelCanvas c, Vector2 from, Vector2 to)
     {
-        uint red = C("#a8241c"), dark = C("#5e1410");
+        uint red = Rgba("#a8241c"), dark = Rgba("#5e1410");
         c.Line(from.X, from.Y, to.X, to.Y, dark, 4f);
         c.Line(from.X, from.Y, to.X, to.Y, red, 2.5f);
         var d = Vector2.Normalize(to - from);
@@ -143,7 +142,7 @@ public static class MapArt
 
     private static void Smoke(PixelCanvas c, float x, float y)
     {
-        uint smoke = C("#5a5450b0"), ember = C("#e0702a");
+        uint smoke = Rgba("#5a5450b0"), ember = Rgba("#e0702a");
         for (int i = 0; i < 4; i++) c.Circle(x + i * 1.5f, y - i * 4, 2.5f + i * 0.5f, smoke);
         c.Circle(x, y + 2, 1.5f, ember);
     }
@@ -153,28 +152,28 @@ public static class MapArt
     {
         var c = Parchment();
         // The land: swamp, the river, woods, hills, mountains and the capital's fields.
-        uint swamp = C("#9aa36a"), swampDark = C("#6f7a48");
+        uint swamp = Rgba("#9aa36a"), swampDark = Rgba("#6f7a48");
         c.Ellipse(30, 138, 24, 16, swamp).Ellipse(20, 150, 12, 8, swampDark).Ellipse(42, 128, 8, 5, swampDark);
-        c.Speckle(21, 0.12f, C("#4e5a30"), (x, y) => (x - 30) * (x - 30) / 576f + (y - 138) * (y - 138) / 256f < 1);
+        c.Speckle(21, 0.12f, Rgba("#4e5a30"), (x, y) => (x - 30) * (x - 30) / 576f + (y - 138) * (y - 138) / 256f < 1);
         for (int x = 150; x < 196; x += 7)
             for (int y = 14; y < 58; y += 6)
-                c.Rect(x, y, 6, 5, (x + y) % 3 == 0 ? C("#d4c48a") : C("#c9bd7c"));
-        c.Polyline(River, C("#4f7f9f"), 5f).Polyline(River, C("#86b4cf"), 3f);
+                c.Rect(x, y, 6, 5, (x + y) % 3 == 0 ? Rgba("#d4c48a") : Rgba("#c9bd7c"));
+        c.Polyline(River, Rgba("#4f7f9f"), 5f).Polyline(River, Rgba("#86b4cf"), 3f);
         Trees(c, 31, 58, 74, 22, 12, 46);
         Trees(c, 32, 124, 70, 20, 10, 40);
         Trees(c, 33, 26, 54, 14, 12, 22);
         Hills(c, 102, 156);
         Mountains(c, 160, 150);
         // The bridge and the capital's walls, drawn into the land; the markers stand on them.
-        c.Rect(133, 113, 11, 4, C("#8a8278")).Rect(133, 113, 11, 1, C("#b5ada0"));
-        c.Ellipse(164, 34, 16, 12, C("#c2b089"));
+        c.Rect(133, 113, 11, 4, Rgba("#8a8278")).Rect(133, 113, 11, 1, Rgba("#b5ada0"));
+        c.Ellipse(164, 34, 16, 12, Rgba("#c2b089"));
         // Cottages around the two towns, so that they read as towns and not as lone forts.
         foreach (var (x, y) in TownHouses) Cottage(c, 58 + x, 82 + y);
         foreach (var (x, y) in TownHouses) Cottage(c, 102 + x, 146 + y);
         // Compass rose.
-        uint ink = C("#6a4a28");
+        uint ink = Rgba("#6a4a28");
         c.Line(22, 10, 22, 32, ink).Line(11, 21, 33, 21, ink);
-        c.Polygon(new[] { (22f, 8f), (19f, 17f), (25f, 17f) }, C("#a8241c"));
+        c.Polygon(new[] { (22f, 8f), (19f, 17f), (25f, 17f) }, Rgba("#a8241c"));
         c.Circle(22, 21, 2, ink);
         // Border.
         c.Rect(3, 3, PageWidth - 6, 1, ink).Rect(3, PageHeight - 4, PageWidth - 6, 1, ink);
@@ -204,7 +203,7 @@ public static class MapArt
     private static Sprite[] MakeRoads()
     {
         var list = new Sprite[RoadPaths.Length];
-        uint dark = C("#4a1a10"), red = C("#c0492b");
+        uint dark = Rgba("#4a1a10"), red = Rgba("#c0492b");
         for (int r = 0; r < RoadPaths.Length; r++)
         {
             var c = new PixelCanvas(PageWidth, PageHeight);
@@ -234,12 +233,12 @@ public static class MapArt
         c.Rect(x, y, w, h, stone);
         c.Rect(x + w - 2, y, 2, h, dark);
         for (int i = 0; i < w; i += 3) c.Rect(x + i, y - 2, 2, 2, stone);
-        c.Rect(x + w / 2 - 1, y + h - 4, 2, 4, C("#2a1a10"));
+        c.Rect(x + w / 2 - 1, y + h - 4, 2, 4, Rgba("#2a1a10"));
     }
 
     private static void Banner(PixelCanvas c, int x, int y, uint cloth)
     {
-        c.Rect(x, y, 1, 8, C("#3b2412"));
+        c.Rect(x, y, 1, 8, Rgba("#3b2412"));
         c.Polygon(new[] { (x + 1f, y + 0f), (x + 7f, y + 2f), (x + 1f, y + 4.5f) }, cloth);
     }
 
@@ -259,18 +258,18 @@ public static class MapArt
     private static Sprite MakeFort(bool next)
     {
         var c = Marker();
-        uint stone = next ? C("#c9c2b4") : C("#a59d90"), dark = next ? C("#8a8276") : C("#6f685e");
+        uint stone = next ? Rgba("#c9c2b4") : Rgba("#a59d90"), dark = next ? Rgba("#8a8276") : Rgba("#6f685e");
         Tower(c, 5, 10, 14, 10, stone, dark);
         Tower(c, 9, 6, 6, 6, stone, dark);
-        Banner(c, 12, 0, next ? C("#d8342a") : C("#3a6fb8"));
-        c.Outline(C("#2a1a10"));
+        Banner(c, 12, 0, next ? Rgba("#d8342a") : Rgba("#3a6fb8"));
+        c.Outline(Rgba("#2a1a10"));
         // The stage to play next stands in a golden ring, laid behind the outlined fort.
-        if (next) Behind(c, 12, 13, 11.9f, 9.9f, C("#f3d27a"), C("#fff4c070"));
+        if (next) Behind(c, 12, 13, 11.9f, 9.9f, Rgba("#f3d27a"), Rgba("#fff4c070"));
         if (!next)
         {
             // A won stage: a green seal with a tick.
-            c.Circle(18, 18, 5, C("#2a1a10")).Circle(18, 18, 4, C("#4f9a4a"));
-            c.Line(16, 18, 17.5f, 20, C("#f2ecdc")).Line(17.5f, 20, 20.5f, 15.5f, C("#f2ecdc"));
+            c.Circle(18, 18, 5, Rgba("#2a1a10")).Circle(18, 18, 4, Rgba("#4f9a4a"));
+            c.Line(16, 18, 17.5f, 20, Rgba("#f2ecdc")).Line(17.5f, 20, 20.5f, 15.5f, Rgba("#f2ecdc"));
         }
         return c.ToSprite(next ? "marker-next" : "marker-won", 16);
     }
@@ -278,7 +277,7 @@ public static class MapArt
     private static Sprite MakeCapital()
     {
         var c = Marker();
-        uint stone = C("#e2dac8"), dark = C("#a89f8c"), roof = C("#d9a630"), roofDark = C("#9c7420");
+        uint stone = Rgba("#e2dac8"), dark = Rgba("#a89f8c"), roof = Rgba("#d9a630"), roofDark = Rgba("#9c7420");
         c.Rect(2, 14, 20, 8, stone).Rect(2, 20, 20, 2, dark);
         Tower(c, 2, 9, 5, 13, stone, dark);
         Tower(c, 17, 9, 5, 13, stone, dark);
@@ -286,28 +285,28 @@ public static class MapArt
         c.Polygon(new[] { (1.5f, 9f), (4.5f, 3f), (7.5f, 9f) }, roof);
         c.Polygon(new[] { (16.5f, 9f), (19.5f, 3f), (22.5f, 9f) }, roofDark);
         c.Polygon(new[] { (8.5f, 6f), (12f, -1f), (15.5f, 6f) }, roof);
-        c.Rect(10, 16, 4, 6, C("#2a1a10"));
-        c.Outline(C("#2a1a10"));
+        c.Rect(10, 16, 4, 6, Rgba("#2a1a10"));
+        c.Outline(Rgba("#2a1a10"));
         return c.ToSprite("marker-capital", 16);
     }
 
     private static Sprite MakeRuin()
     {
         var c = Marker();
-        uint stone = C("#6d6660"), dark = C("#45403c"), ember = C("#e0702a");
+        uint stone = Rgba("#6d6660"), dark = Rgba("#45403c"), ember = Rgba("#e0702a");
         c.Polygon(new[] { (3f, 22f), (3f, 12f), (7f, 9f), (9f, 14f), (9f, 22f) }, stone);
         c.Polygon(new[] { (12f, 22f), (12f, 15f), (16f, 11f), (20f, 16f), (21f, 22f) }, dark);
-        c.Rect(5, 16, 2, 3, C("#1a1410")).Rect(15, 17, 2, 3, C("#1a1410"));
+        c.Rect(5, 16, 2, 3, Rgba("#1a1410")).Rect(15, 17, 2, 3, Rgba("#1a1410"));
         c.Circle(10, 21, 1.5f, ember).Circle(17, 21, 1.2f, ember);
-        c.Circle(9, 6, 3, C("#5a5450c0")).Circle(12, 3, 2.5f, C("#5a5450a0"));
-        c.Outline(C("#1a1410"));
+        c.Circle(9, 6, 3, Rgba("#5a5450c0")).Circle(12, 3, 2.5f, Rgba("#5a5450a0"));
+        c.Outline(Rgba("#1a1410"));
         return c.ToSprite("marker-ruin", 16);
     }
 
     private static Sprite MakeVictory()
     {
         var c = Marker();
-        uint leaf = C("#4f9a4a"), leafDark = C("#2f6a2c"), gold = C("#f3d27a"), goldDark = C("#b8902e");
+        uint leaf = Rgba("#4f9a4a"), leafDark = Rgba("#2f6a2c"), gold = Rgba("#f3d27a"), goldDark = Rgba("#b8902e");
         for (int i = 0; i < 7; i++)
         {
             float a = MathF.PI * (0.55f + i * 0.13f);
@@ -316,10 +315,10 @@ public static class MapArt
             c.Ellipse(24 - x, y, 2.2f, 1.4f, i % 2 == 0 ? leafDark : leaf);
         }
         // A crown over crossed swords.
-        c.Line(6, 18, 18, 6, C("#c9c2b4"), 1.5f).Line(18, 18, 6, 6, C("#c9c2b4"), 1.5f);
+        c.Line(6, 18, 18, 6, Rgba("#c9c2b4"), 1.5f).Line(18, 18, 6, 6, Rgba("#c9c2b4"), 1.5f);
         c.Polygon(new[] { (7f, 12f), (7f, 6f), (9.5f, 9f), (12f, 4f), (14.5f, 9f), (17f, 6f), (17f, 12f) }, gold);
         c.Rect(7, 11, 10, 2, goldDark);
-        c.Outline(C("#2a1a10"));
+        c.Outline(Rgba("#2a1a10"));
         return c.ToSprite("marker-victory", 16);
     }
 }

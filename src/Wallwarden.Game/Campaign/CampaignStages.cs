@@ -17,19 +17,13 @@ public static class CampaignStages
     public const int NoPath = 0, PathGrove = 1, PathHill = 2;
 
     /// <summary>The battle scene of a stage on a path, or null where there is none to load.</summary>
-    public static string BattleScene(int stage, int path) => stage switch
+    public static string BattleScene(int stage, int path)
     {
-        1 => SceneNames.Level1,
-        2 => SceneNames.Level2,
-        3 => SceneNames.Level3,
-        4 => SceneNames.Level4,
-        Branch when path == PathGrove => SceneNames.Level6Path1,
-        Branch when path == PathHill => SceneNames.Level6Path2,
-        7 => SceneNames.Level7,
-        8 => SceneNames.Level8,
-        9 => SceneNames.Level9,
-        _ => null,
-    };
+        // The level design table pairs each battle scene with its stage; at the branch the path picks the town.
+        foreach (var level in LevelDesignTable.Levels)
+            if (level.Number == stage && (stage != Branch || PathOfScene(level.SceneName) == path)) return level.SceneName;
+        return null;
+    }
 
     /// <summary>The path a stage-6 battle scene saves; the other scenes save none.</summary>
     public static int PathOfScene(string sceneName) =>

@@ -16,7 +16,7 @@ public sealed class LanguageText : Component
     {
         text = GetComponent<TextLabel>();
         language = Store.GetString(SaveKeys.Language);
-        if (language == SaveTable.English) text.Text = textEng;
-        if (language == SaveTable.Russian) text.Text = textRus;
+        // A language the game does not know leaves the label's own text.
+        text.Text = SaveTable.InLanguage(language, textEng, textRus) ?? text.Text;
     }
 }

@@ -20,8 +20,7 @@ public sealed partial class MainMenu
     {
         soundOff = ReadOrCreate(SaveKeys.SoundOff);
         // Any value but 0 is off; the entry keeps what it holds until the button is pressed.
-        if (soundOff != 0) SetSound(false, write: false);
-        else SetSound(true, write: false);
+        SetSound(soundOff == 0, write: false);
     }
 
     public void SoundButton() => SetSound(!isSound, write: true);

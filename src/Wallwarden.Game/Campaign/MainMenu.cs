@@ -69,12 +69,7 @@ public sealed partial class MainMenu : Component
             helper = SaveTable.HelperShown;
             Store.SetInt(SaveKeys.Helper, helper);
         }
-        if (!Store.HasKey(SaveKeys.Language))
-        {
-            language = SaveTable.English;
-            Store.SetString(SaveKeys.Language, language);
-        }
-        else language = Store.GetString(SaveKeys.Language);
+        language = ReadOrCreateText(SaveKeys.Language);
     }
 
     protected override void Update()
@@ -101,6 +96,14 @@ public sealed partial class MainMenu : Component
         if (Store.HasKey(key)) return Store.GetInt(key);
         int value = SaveTable.StartInt(key);
         Store.SetInt(key, value);
+        return value;
+    }
+
+    private string ReadOrCreateText(string key)
+    {
+        if (Store.HasKey(key)) return Store.GetString(key);
+        string value = SaveTable.Get(key).StartText;
+        Store.SetString(key, value);
         return value;
     }
 }

@@ -49,11 +49,7 @@ public sealed class MenuFinal : Component
     }
 
     /// <summary>A language the game does not know leaves the panel's own words.</summary>
-    private void ShowOutcome(string eng, string rus)
-    {
-        if (language == SaveTable.English) text.Text = eng;
-        if (language == SaveTable.Russian) text.Text = rus;
-    }
+    private void ShowOutcome(string eng, string rus) => text.Text = SaveTable.InLanguage(language, eng, rus) ?? text.Text;
 
     public void ExitLevel()
     {

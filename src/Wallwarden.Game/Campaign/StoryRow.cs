@@ -8,10 +8,7 @@ public sealed record StoryRow(int Stage, StoryProgress Progress, int Path, int M
     string TitleEng, string TitleRus, string TextEng, string TextRus)
 {
     /// <summary>The title in this language, or null for a language the game does not know.</summary>
-    public string Title(string language) => Pick(language, TitleEng, TitleRus);
+    public string Title(string language) => SaveTable.InLanguage(language, TitleEng, TitleRus);
 
-    public string Text(string language) => Pick(language, TextEng, TextRus);
-
-    private static string Pick(string language, string eng, string rus) =>
-        language == SaveTable.English ? eng : language == SaveTable.Russian ? rus : null;
+    public string Text(string language) => SaveTable.InLanguage(language, TextEng, TextRus);
 }

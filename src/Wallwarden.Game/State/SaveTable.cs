@@ -6,6 +6,10 @@ public static class SaveTable
     public const string English = "Eng";
     public const string Russian = "Rus";
 
+    /// <summary>The text for a saved language, or null for a language the game does not know.</summary>
+    public static string InLanguage(string language, string eng, string rus) =>
+        language == English ? eng : language == Russian ? rus : null;
+
     public const int FirstOpenLevel = 1;
     public const int CampaignComplete = 10;
     public const int StartingOrdinaryArrows = 500;

@@ -8,7 +8,7 @@ using Wallwarden.Game.State;
 
 namespace Wallwarden.Game.Tests.Campaign;
 
-/// <summary>The game headless, with every level scene present (stand-ins where the real one is missing).</summary>
+/// <summary>The game headless, as it starts: on the splash scene, with the sponsor cards as its adverts.</summary>
 internal sealed class CampaignHarness
 {
     public const float Frame = 0.05f;
@@ -18,15 +18,7 @@ internal sealed class CampaignHarness
     public CampaignHarness(RecordingStore store = null, int seed = 1)
     {
         Store = store ?? new RecordingStore();
-        var catalog = GameFactory.CreateCatalog();
-        foreach (var design in LevelDesignTable.Levels)
-        {
-            var d = design;
-            if (!catalog.Contains(d.SceneName)) catalog.Register(d.SceneName, s => FixtureLevel.Build(s, d));
-        }
-        Runtime = new GameRuntime(catalog, Store, seed);
-        Runtime.Ads = new SponsorAds(Runtime);
-        Runtime.LoadScene(SceneNames.Splash);
+        Runtime = GameFactory.CreateHeadless(Store, seed);
     }
 
     public RecordingStore Store { get; }
