@@ -1,5 +1,3 @@
-using Wallwarden.Engine.Storage;
-using Wallwarden.Game;
 using Wallwarden.Game.Battle;
 using Wallwarden.Game.Battlefield;
 using Wallwarden.Game.Scenes;
@@ -14,7 +12,6 @@ namespace Wallwarden.Bench;
 internal static class BalanceBot
 {
     private const float Frame = 0.02f, GiveUpSeconds = 400f;
-    private const int StartingArrows = 500;
     private static readonly int[] Seeds = { 1, 2, 3 };
 
     public static void PlayEveryLevel(float shotGap)
@@ -26,13 +23,7 @@ internal static class BalanceBot
 
     private static string Play(LevelDesign level, int seed, float shotGap)
     {
-        var store = new MemorySettingsStore();
-        store.SetString(SaveKeys.Language, SaveTable.English);
-        store.SetInt(SaveKeys.NumLevel, level.Number);
-        store.SetInt(SaveKeys.ArrowsN, StartingArrows);
-        var runtime = GameFactory.CreateHeadless(store, seed);
-        runtime.LoadScene(level.SceneName);
-        runtime.Step(Frame);
+        var runtime = BenchWorld.Level(level, seed, SaveTable.StartingOrdinaryArrows, Frame);
         var scene = runtime.Scene;
         var menu = scene.FindObjectOfType<Menu>();
         var archer = scene.FindObjectOfType<Character>();

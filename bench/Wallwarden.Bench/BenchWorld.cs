@@ -7,7 +7,7 @@ using Wallwarden.Game.State;
 
 namespace Wallwarden.Bench;
 
-/// <summary>Headless runtimes for the benchmarks: over one scene a benchmark builds, or in the game's last level.</summary>
+/// <summary>Headless runtimes for the benchmarks and tools: over one scene a benchmark builds, or in one of the game's levels.</summary>
 internal static class BenchWorld
 {
     public const string SceneName = "Bench";
@@ -26,15 +26,19 @@ internal static class BenchWorld
     }
 
     /// <summary>The last level after its first frame, on a save that has it open, in English, with arrows to spare.</summary>
-    public static GameRuntime LastLevel(int seed)
+    public static GameRuntime LastLevel(int seed) =>
+        Level(LevelDesignTable.ForScene(SceneNames.Level9), seed, ArrowStock, FrameSeconds);
+
+    /// <summary>A level after a first frame of <paramref name="firstFrame"/> seconds, on a save that has it open, in English.</summary>
+    public static GameRuntime Level(LevelDesign level, int seed, int arrows, float firstFrame)
     {
         var store = new MemorySettingsStore();
         var runtime = GameFactory.CreateHeadless(store, seed);
-        store.SetInt(SaveKeys.NumLevel, 9);
+        store.SetInt(SaveKeys.NumLevel, level.Number);
         store.SetString(SaveKeys.Language, SaveTable.English);
-        store.SetInt(SaveKeys.ArrowsN, ArrowStock);
-        runtime.LoadScene(SceneNames.Level9);
-        runtime.Step(FrameSeconds);
+        store.SetInt(SaveKeys.ArrowsN, arrows);
+        runtime.LoadScene(level.SceneName);
+        runtime.Step(firstFrame);
         return runtime;
     }
 }

@@ -184,7 +184,7 @@ internal sealed partial class RaylibRenderer : IDisposable
         draw = default;
         var sprite = d.Sprite;
         var slot = (AtlasSlot)sprite.RendererHandle;
-        if (slot.Generation != atlas.Generation && slot.OwnTexture == null) return false;
+        if (!atlas.IsCurrent(slot)) return false;
         d.Transform.GetWorldPose(out var p, out var euler, out var scale);
         float ppu = camera.PixelsPerUnit;
         // Tumbling about x or y shows as the picture growing thin along the other axis.
@@ -199,7 +199,7 @@ internal sealed partial class RaylibRenderer : IDisposable
         if (flipX) src.Width = -src.Width;
         if (flipY) src.Height = -src.Height;
         // The world turns counter-clockwise with y up; the screen's y points down.
-        draw = new SpriteDraw(slot.OwnTexture ?? atlas.Texture, src, new Rectangle(screen.X, screen.Y, w, h),
+        draw = new SpriteDraw(atlas.TextureOf(slot), src, new Rectangle(screen.X, screen.Y, w, h),
             new Vector2(w / 2f, h / 2f), -euler.Z, ToColor(d.Color));
         return true;
     }
@@ -208,7 +208,7 @@ internal sealed partial class RaylibRenderer : IDisposable
     {
         if (img.Sprite == null) return;
         var slot = (AtlasSlot)img.Sprite.RendererHandle;
-        if (slot.Generation != atlas.Generation && slot.OwnTexture == null) return;
+        if (!atlas.IsCurrent(slot)) return;
         var tint = img.Color;
         var button = img.Object.GetComponent<Button>();
         if (button != null && button.IsHeld) tint = Multiply(tint, button.PressedTint);
@@ -216,7 +216,7 @@ internal sealed partial class RaylibRenderer : IDisposable
         img.Transform.GetWorldPose(out var c, out _, out var scale);
         float w = img.Size.X * MathF.Abs(scale.X), h = img.Size.Y * MathF.Abs(scale.Y);
         var dest = new Rectangle(c.X - w / 2f, c.Y - h / 2f, w, h);
-        Raylib.DrawTexturePro(slot.OwnTexture ?? atlas.Texture, slot.Source, dest, Vector2.Zero, 0f, ToColor(tint));
+        Raylib.DrawTexturePro(atlas.TextureOf(slot), slot.Source, dest, Vector2.Zero, 0f, ToColor(tint));
     }
 
     private static Color4 Multiply(Color4 a, Color4 b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);

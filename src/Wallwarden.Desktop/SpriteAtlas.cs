@@ -28,7 +28,7 @@ internal sealed class SpriteAtlas : IDisposable
     /// <summary>The slot of a sprite, placing it if needed. Sets <paramref name="pageReplaced"/> when earlier slots went stale.</summary>
     public AtlasSlot Place(Sprite sprite, ref bool pageReplaced)
     {
-        if (sprite.RendererHandle is AtlasSlot slot && (slot.Generation == Generation || slot.OwnTexture != null)) return slot;
+        if (sprite.RendererHandle is AtlasSlot slot && IsCurrent(slot)) return slot;
         slot = sprite.RendererHandle as AtlasSlot ?? new AtlasSlot();
         sprite.RendererHandle = slot;
 
@@ -49,6 +49,12 @@ internal sealed class SpriteAtlas : IDisposable
         slot.Source = new Rectangle(x, y, sprite.Width, sprite.Height);
         return slot;
     }
+
+    /// <summary>Whether the slot's pixels are still there to draw from: on this page, or in a texture of its own.</summary>
+    public bool IsCurrent(AtlasSlot slot) => slot.Generation == Generation || slot.OwnTexture != null;
+
+    /// <summary>The texture a current slot draws from.</summary>
+    public Texture2D TextureOf(AtlasSlot slot) => slot.OwnTexture ?? Texture;
 
     /// <summary>Uploads the rows changed since the last upload.</summary>
     public void Flush()
