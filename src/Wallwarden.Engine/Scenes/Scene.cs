@@ -307,19 +307,18 @@ public sealed class Scene
 
     internal void OnSubtreeDeactivated(SceneObject root) => Routines.StopUnder(root);
 
+    // The game's lookups name exact types; the index keeps them cheap for every enemy, every frame.
+    // Null when the index is not the whole answer (something derives from T, or T is no component
+    // type registered here) and the whole scene must be walked.
+    private List<Component> ExactlyOf<T>()
+    {
+        int slot = TypeSlot<T>.Value;
+        return slot < exactBySlot.Length && !subtypedBySlot[slot] ? exactBySlot[slot] : null;
+    }
+
     public T FindObjectOfType<T>() where T : class
     {
-        // The game's lookups name exact types; the index keeps them cheap for every enemy, every frame.
-        int slot = TypeSlot<T>.Value;
-        bool subtyped = slot < subtypedBySlot.Length && subtypedBySlot[slot];
-        var exact = slot < exactBySlot.Length ? exactBySlot[slot] : null;
-        if (!subtyped && exact != null)
-        {
-            foreach (var c in exact)
-                if (c.Object.ActiveInHierarchy) return c as T;
-            return null;
-        }
-        foreach (var c in components)
+        foreach (var c in ExactlyOf<T>() ?? components)
             if (c is T t && c.Object.ActiveInHierarchy) return t;
         return null;
     }
@@ -338,7 +337,7 @@ public sealed class Scene
     public List<T> FindObjectsOfType<T>() where T : class
     {
         var list = new List<T>();
-        foreach (var c in components)
+        foreach (var c in ExactlyOf<T>() ?? components)
             if (c is T t && c.Object.ActiveInHierarchy) list.Add(t);
         return list;
     }

@@ -209,6 +209,7 @@ public class SceneTests
         Assert.Equal(alive.Select(o => o.GetComponent<Marker>()),
             w.Scene.FindObjectsOfType<Marker>().Where(m => m.GetType() == typeof(Marker)));
         Assert.Equal(alive.Select(o => o.GetComponent<SpecialMarker>()).Where(m => m != null), w.Scene.ComponentsOf<SpecialMarker>());
+        Assert.Equal(alive.Select(o => o.GetComponent<SpecialMarker>()).Where(m => m != null), w.Scene.FindObjectsOfType<SpecialMarker>());
     }
 
     [Fact]
