@@ -20,6 +20,8 @@ public abstract class Component
     public Transform Transform => Object.Transform;
     public string Tag => Object.Tag;
     internal bool Started { get; set; }
+    /// <summary>In its scene's start list.</summary>
+    internal bool AwaitingStart;
     /// <summary>When the component joined its scene: later ones have larger numbers.</summary>
     public int Order { get; internal set; }
     /// <summary>The contact handlers this component's type overrides.</summary>
@@ -32,6 +34,7 @@ public abstract class Component
         {
             if (enabled == value) return;
             enabled = value;
+            if (value && !Started && Object != null) Object.Scene?.Wake(this);
             if (Object != null && Object.ActiveInHierarchy)
             {
                 if (value) OnEnabled(); else OnDisabled();

@@ -61,6 +61,8 @@ internal static class ObjectCloner
             var copy = (Component)ShallowCopy(c);
             copy.Object = copyObj;
             copy.Started = false;
+            // Joins the start list when attached, not before, even if switched on while others attach.
+            copy.AwaitingStart = true;
             map[c] = copy;
             pairs.Add((c, copy));
         }

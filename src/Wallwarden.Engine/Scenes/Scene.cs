@@ -10,8 +10,12 @@ public sealed class Scene
 {
     private readonly List<SceneObject> objects = new();
     private readonly List<Component> components = new();
-    // Components not started yet, in creation order: the start pass need not walk the whole scene.
+    // Components that may start, in creation order: the start pass need not walk the whole scene.
+    // One switched off leaves the list at the next pass and comes back when it may be on again, so
+    // that a crowd's switched-off parts are not walked every frame.
     private readonly List<Component> unstarted = new();
+    // Where the start pass is in the list; -1 between passes.
+    private int startCursor = -1;
     // What left this frame: the lists drop exactly these, found by their creation order, without
     // reaching into every survivor. The exact types of the removed components name the lists to sweep.
     private readonly HashSet<Type> removedTypes = new();
@@ -70,7 +74,8 @@ public sealed class Scene
     {
         c.Order = nextComponentOrder++;
         components.Add(c);
-        if (!c.Started) unstarted.Add(c);
+        // The newest goes last, which keeps the list in creation order.
+        if (!c.Started) { c.AwaitingStart = true; unstarted.Add(c); }
         int exact = TypeSlot.Of(c.GetType());
         SlotRoom(exact);
         (exactBySlot[exact] ??= new List<Component>()).Add(c);
@@ -119,20 +124,49 @@ public sealed class Scene
 
     internal void RunStarts()
     {
+        if (unstarted.Count == 0) return;
         // Objects created while starting also start in this pass: the list grows as we go.
-        bool startedAny = false;
-        for (int i = 0; i < unstarted.Count; i++)
+        for (startCursor = 0; startCursor < unstarted.Count; startCursor++)
         {
-            var c = unstarted[i];
+            var c = unstarted[startCursor];
             if (c.Started || !c.IsActiveAndEnabled) continue;
             c.Started = true;
-            startedAny = true;
             c.Start();
         }
-        if (startedAny) unstarted.RemoveAll(IsStarted);
+        startCursor = -1;
+        unstarted.RemoveAll(LeavesStartList);
     }
 
-    private static bool IsStarted(Component c) => c.Started;
+    private static bool LeavesStartList(Component c)
+    {
+        if (c.Started) return true;
+        if (c.IsActiveAndEnabled) return false;
+        c.AwaitingStart = false;
+        return true;
+    }
+
+    /// <summary>
+    /// Puts the object's and its children's unstarted components back in the start list: they may
+    /// just have been switched on. Asking too often costs nothing but a walk.
+    /// </summary>
+    internal void WakeUnder(SceneObject o)
+    {
+        foreach (var c in o.components) Wake(c);
+        var t = o.Transform;
+        for (int i = 0; i < t.ChildCount; i++) WakeUnder(t.ChildAt(i).Object);
+    }
+
+    internal void Wake(Component c)
+    {
+        if (c.Started || c.AwaitingStart || c.Object.IsTemplate || !c.Object.IsAlive) return;
+        c.AwaitingStart = true;
+        // In creation order, as if it had never left. Before the pass's place, it starts in the
+        // next pass, as it would have had it stayed.
+        int at = unstarted.Count;
+        while (at > 0 && unstarted[at - 1].Order > c.Order) at--;
+        unstarted.Insert(at, c);
+        if (startCursor >= 0 && at <= startCursor) startCursor++;
+    }
     private static int IdOf(SceneObject o) => o.Id;
 
     // Objects are made in Id order, so the newest goes last in both lists.
@@ -307,19 +341,18 @@ public sealed class Scene
 
     internal void OnSubtreeDeactivated(SceneObject root) => Routines.StopUnder(root);
 
+    // The game's lookups name exact types; the index keeps them cheap for every enemy, every frame.
+    // Null when the index is not the whole answer (something derives from T, or T is no component
+    // type registered here) and the whole scene must be walked.
+    private List<Component> ExactlyOf<T>()
+    {
+        int slot = TypeSlot<T>.Value;
+        return slot < exactBySlot.Length && !subtypedBySlot[slot] ? exactBySlot[slot] : null;
+    }
+
     public T FindObjectOfType<T>() where T : class
     {
-        // The game's lookups name exact types; the index keeps them cheap for every enemy, every frame.
-        int slot = TypeSlot<T>.Value;
-        bool subtyped = slot < subtypedBySlot.Length && subtypedBySlot[slot];
-        var exact = slot < exactBySlot.Length ? exactBySlot[slot] : null;
-        if (!subtyped && exact != null)
-        {
-            foreach (var c in exact)
-                if (c.Object.ActiveInHierarchy) return c as T;
-            return null;
-        }
-        foreach (var c in components)
+        foreach (var c in ExactlyOf<T>() ?? components)
             if (c is T t && c.Object.ActiveInHierarchy) return t;
         return null;
     }
@@ -338,7 +371,7 @@ public sealed class Scene
     public List<T> FindObjectsOfType<T>() where T : class
     {
         var list = new List<T>();
-        foreach (var c in components)
+        foreach (var c in ExactlyOf<T>() ?? components)
             if (c is T t && c.Object.ActiveInHierarchy) list.Add(t);
         return list;
     }

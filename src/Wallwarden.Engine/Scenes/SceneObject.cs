@@ -72,7 +72,10 @@ public sealed class SceneObject
         if (activeSelf == value) return;
         bool wasActive = ActiveInHierarchy;
         activeSelf = value;
-        if (IsTemplate || Scene == null) return;
+        if (Scene == null) return;
+        // Objects made under a template are in the scene: switching the template on wakes them too.
+        if (value) Scene.WakeUnder(this);
+        if (IsTemplate) return;
         bool isActive = ActiveInHierarchy;
         if (wasActive && !isActive) Scene.OnSubtreeDeactivated(this);
         if (wasActive != isActive) NotifyEnabledChanged(this, isActive);

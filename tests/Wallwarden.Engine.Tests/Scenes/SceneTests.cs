@@ -46,16 +46,50 @@ public class SceneTests
         Assert.Equal(new[] { "a.Start", "a.Update", "b.Start", "a.Update", "b.Update" }, Steps(w.Journal));
     }
 
-    [Fact]
-    public void A_disabled_component_starts_only_once_enabled()
+    public enum SwitchOn { Component, Object, Parent, NewParent }
+
+    [Theory]
+    [InlineData(SwitchOn.Component)]
+    [InlineData(SwitchOn.Object)]
+    [InlineData(SwitchOn.Parent)]
+    [InlineData(SwitchOn.NewParent)]
+    public void A_switched_off_component_starts_only_once_on_however_it_is_switched_on(SwitchOn how)
     {
         var w = new TestWorld();
-        var p = w.Add("a", new Probe(w.Journal, "a") { Enabled = false });
+        var parent = w.Scene.Create("parent");
+        var p = w.Add("a", new Probe(w.Journal, "a") { Enabled = how != SwitchOn.Component });
+        if (how != SwitchOn.Object) p.Transform.SetParent(parent.Transform);
+        if (how is SwitchOn.Parent or SwitchOn.NewParent) parent.SetActive(false);
+        if (how == SwitchOn.Object) p.Object.SetActive(false);
         w.Step(2);
         Assert.Empty(Steps(w.Journal));
-        p.Enabled = true;
+        switch (how)
+        {
+            case SwitchOn.Component: p.Enabled = true; break;
+            case SwitchOn.Object: p.Object.SetActive(true); break;
+            case SwitchOn.Parent: parent.SetActive(true); break;
+            default: p.Transform.SetParent(null); break;
+        }
         w.Step(2);
         Assert.Equal(new[] { "a.Start", "a.Update", "a.Update" }, Steps(w.Journal));
+    }
+
+    [Fact]
+    public void Switched_on_while_starting_an_older_component_starts_next_frame_a_newer_one_in_the_same_pass()
+    {
+        var w = new TestWorld();
+        var older = w.Add("older", new Probe(w.Journal, "older") { Enabled = false });
+        var starter = w.Add("starter", new Probe(w.Journal, "starter") { Enabled = false });
+        var newer = w.Add("newer", new Probe(w.Journal, "newer") { Enabled = false });
+        w.Step();
+        starter.OnStart = _ => { older.Enabled = true; newer.Enabled = true; };
+        starter.Enabled = true;
+        w.Step(2);
+        Assert.Equal(new[]
+        {
+            "starter.Start", "newer.Start", "starter.Update", "newer.Update",
+            "older.Start", "older.Update", "starter.Update", "newer.Update",
+        }, Steps(w.Journal));
     }
 
     public enum Lookup { ByType, ByTag, ByName }
@@ -209,6 +243,7 @@ public class SceneTests
         Assert.Equal(alive.Select(o => o.GetComponent<Marker>()),
             w.Scene.FindObjectsOfType<Marker>().Where(m => m.GetType() == typeof(Marker)));
         Assert.Equal(alive.Select(o => o.GetComponent<SpecialMarker>()).Where(m => m != null), w.Scene.ComponentsOf<SpecialMarker>());
+        Assert.Equal(alive.Select(o => o.GetComponent<SpecialMarker>()).Where(m => m != null), w.Scene.FindObjectsOfType<SpecialMarker>());
     }
 
     [Fact]
