@@ -36,7 +36,7 @@ public static class ShowcaseSceneBuilder
     {
         // When, in game seconds, the set-up happens and the battle freezes.
         // The level's opening banner is gone by then; the trees burn first, and their blasts are gone before the rest comes.
-        private const float SetUpAt = 4.5f, FreezeAfter = 0.15f, BurnFirst = 1.7f, FieldFreezeAfter = 0.35f;
+        private const float SetUpAt = 4.5f, FreezeAfter = 0.15f, BurnFirst = 1.7f, FieldFreezeAfter = 0.5f;
         private const float ChestRowY = -1.6f, ChestLeft = -3.6f, ChestGap = 1.35f, ClosedChestY = 1.9f;
 
         private static readonly EnemyKind[] FieldKinds =
