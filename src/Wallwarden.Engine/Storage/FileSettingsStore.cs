@@ -87,13 +87,7 @@ public sealed class FileSettingsStore : ISettingsStore
         log?.Write($"settings: {Path} was damaged ({problem}); kept it as {aside} and went on with {entries.Count} readable entries");
     }
 
-    private string AsideName()
-    {
-        string stem = $"{Path}.corrupt-{DateTime.UtcNow:yyyyMMddHHmmss}";
-        string name = stem;
-        for (int n = 1; File.Exists(name); n++) name = $"{stem}-{n}";
-        return name;
-    }
+    private string AsideName() => AtomicFile.AsideName(Path);
 
     private static ReadOnlySpan<byte> Utf8Bom => new byte[] { 0xEF, 0xBB, 0xBF };
 
@@ -171,15 +165,7 @@ public sealed class FileSettingsStore : ISettingsStore
     {
         try
         {
-            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path));
-            var tmp = Path + ".tmp";
-            using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                var bytes = Serialise();
-                fs.Write(bytes, 0, bytes.Length);
-                fs.Flush(flushToDisk: true);
-            }
-            File.Move(tmp, Path, overwrite: true);
+            AtomicFile.Write(Path, Serialise());
             writeFailing = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
