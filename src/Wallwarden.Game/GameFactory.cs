@@ -28,6 +28,7 @@ public static class GameFactory
         IRewardedAds ads = null, GameLog log = null)
     {
         var runtime = new GameRuntime(CreateCatalog(), store, seed, audio, ads, log);
+        TagContacts.Declare(runtime.ContactRules);
         if (ads == null) runtime.Ads = new SponsorAds(runtime);
         runtime.LoadScene(SceneNames.Splash);
         return runtime;

@@ -39,7 +39,7 @@ public sealed class Scene
         Name = name;
         Runtime = runtime;
         Routines = new RoutineScheduler(runtime?.Clock ?? new GameClock());
-        Contacts = new ContactPass();
+        Contacts = new ContactPass(runtime?.ContactRules);
     }
 
     public string Name { get; }

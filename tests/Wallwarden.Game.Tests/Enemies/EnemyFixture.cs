@@ -39,6 +39,7 @@ public sealed class EnemyFixture
         var catalog = new SceneCatalog();
         catalog.Register("Field", Build);
         Runtime = new GameRuntime(catalog, Store, seed);
+        TagContacts.Declare(Runtime.ContactRules);
         Runtime.LoadScene("Field");
     }
 
