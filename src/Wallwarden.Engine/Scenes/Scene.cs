@@ -10,6 +10,10 @@ public sealed class Scene
 {
     private readonly List<SceneObject> objects = new();
     private readonly List<Component> components = new();
+    // The components whose types have a frame step, in creation order: drawers, colliders and
+    // sources have none, and a crowd holds many of them.
+    private readonly List<Component> stepping = new();
+    private readonly List<Component> removedStepping = new();
     // Components that may start, in creation order: the start pass need not walk the whole scene.
     // One switched off leaves the list at the next pass and comes back when it may be on again, so
     // that a crowd's switched-off parts are not walked every frame.
@@ -74,6 +78,7 @@ public sealed class Scene
     {
         c.Order = nextComponentOrder++;
         components.Add(c);
+        if (c.HasFrameStep) stepping.Add(c);
         // The newest goes last, which keeps the list in creation order.
         if (!c.Started) { c.AwaitingStart = true; unstarted.Add(c); }
         int exact = TypeSlot.Of(c.GetType());
@@ -251,10 +256,10 @@ public sealed class Scene
 
     internal void RunUpdates()
     {
-        int count = components.Count; // objects made during this pass step from the next frame
+        int count = stepping.Count; // objects made during this pass step from the next frame
         for (int i = 0; i < count; i++)
         {
-            var c = components[i];
+            var c = stepping[i];
             if (!c.Started || !c.IsActiveAndEnabled) continue;
             c.Update();
         }
@@ -284,6 +289,10 @@ public sealed class Scene
         removedTags.Clear();
         removedOfTag.Clear();
         if (!RemoveKnown(components, removedComponents, OrderOf)) components.RemoveAll(IsGone);
+        removedStepping.Clear();
+        foreach (var c in removedComponents) if (c.HasFrameStep) removedStepping.Add(c);
+        if (!RemoveKnown(stepping, removedStepping, OrderOf)) stepping.RemoveAll(IsGone);
+        removedStepping.Clear();
         unstarted.RemoveAll(IsGone);
         foreach (var type in removedTypes)
         {
@@ -328,6 +337,7 @@ public sealed class Scene
         byTag.Clear();
         removedTags.Clear();
         components.Clear();
+        stepping.Clear();
         unstarted.Clear();
         removedTypes.Clear();
         removedObjects.Clear();

@@ -8,6 +8,9 @@ public sealed class SceneObject
     private static int nextId;
     internal readonly List<Component> components;
     private bool activeSelf = true;
+    // This object and all its parents switched on: asked of every component many times a frame, so
+    // kept up to date on the two changes that alter it rather than worked out by walking up.
+    private bool activeChain = true;
     /// <summary>Every contact handler some component of this object overrides.</summary>
     internal byte ContactHandlers;
 
@@ -54,15 +57,16 @@ public sealed class SceneObject
 
     public bool ActiveSelf => activeSelf;
 
-    public bool ActiveInHierarchy
+    public bool ActiveInHierarchy => activeChain && IsAlive && !IsTemplate;
+
+    /// <summary>After a switch or a new parent: this object's and its children's chains follow.</summary>
+    internal void RefreshActiveChain()
     {
-        get
-        {
-            if (!IsAlive || IsTemplate) return false;
-            for (var t = Transform; t != null; t = t.Parent)
-                if (!t.Object.activeSelf) return false;
-            return true;
-        }
+        bool chain = activeSelf && (Transform.Parent?.Object.activeChain ?? true);
+        if (chain == activeChain) return;
+        activeChain = chain;
+        var t = Transform;
+        for (int i = 0; i < t.ChildCount; i++) t.ChildAt(i).Object.RefreshActiveChain();
     }
 
     public SceneObject Parent => Transform.Parent?.Object;
@@ -72,6 +76,7 @@ public sealed class SceneObject
         if (activeSelf == value) return;
         bool wasActive = ActiveInHierarchy;
         activeSelf = value;
+        RefreshActiveChain();
         if (Scene == null) return;
         // Objects made under a template are in the scene: switching the template on wakes them too.
         if (value) Scene.WakeUnder(this);
@@ -103,6 +108,7 @@ public sealed class SceneObject
         c.Object = this;
         c.ContactHandlers = Scenes.ContactHandlers.Of(c.GetType());
         ContactHandlers |= c.ContactHandlers;
+        c.HasFrameStep = Overrides.FrameStep(c.GetType());
         components.Add(c);
         if (!IsTemplate) Scene?.Register(c);
         return c;
