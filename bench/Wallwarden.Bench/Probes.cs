@@ -97,14 +97,20 @@ internal static class Probes
 
     public static void ContactPassOfMovingTriggers(int objects)
     {
-        const int WarmUp = 200, Passes = 1_000;
+        const int WarmUp = 200;
+        int Passes = int.TryParse(Environment.GetEnvironmentVariable("PASSES"), out var p) ? p : 1_000;
         var bench = new MovingTriggers { Objects = objects };
         bench.Setup();
         for (int i = 0; i < WarmUp; i++) bench.ContactPass();
         var watch = Stopwatch.StartNew();
         for (int i = 0; i < Passes; i++) bench.ContactPass();
-        Console.WriteLine($"moving triggers contact pass {watch.Elapsed.TotalMilliseconds / Passes:F3} ms, " +
-            $"{bench.Runtime.Scene.Contacts.LastPairCount} pairs");
+        double pass = watch.Elapsed.TotalMilliseconds / Passes;
+        int allPairsRounds = Math.Max(1, Passes * 1_000 / objects / 10);
+        watch.Restart();
+        for (int i = 0; i < allPairsRounds; i++) bench.AllPairs();
+        double all = watch.Elapsed.TotalMilliseconds / allPairsRounds;
+        Console.WriteLine($"moving triggers: move + contact pass {pass:F3} ms ({bench.Runtime.Scene.Contacts.LastPairCount} pairs), " +
+            $"move + all pairs {all:F3} ms ({bench.AllPairsFound} box pairs): {all / pass:F1}x");
     }
 
     /// <summary>In a fresh process: the start-up, then what the first battle adds.</summary>

@@ -162,35 +162,45 @@ public sealed class ContactPass
         if (n < 2) return;
         SortByLayer(n);
         BuildGrid(n);
-        for (int cell = 0, cells = columns * rows; cell < cells; cell++)
+        for (int cy = 0, cell = 0; cy < rows; cy++)
         {
-            int from = cellStart[cell], to = cellStart[cell + 1];
-            if (to - from < 2) continue;
-            MarkRuns(from, to);
-            int cx = cell % columns, cy = cell / columns;
-            for (int p = from; p < to; p++)
+            for (int cx = 0; cx < columns; cx++, cell++)
             {
-                int a = entries[p];
-                ref readonly var ab = ref bounds[a];
-                float ax0 = ab.MinX, ax1 = ab.MaxX, ay0 = ab.MinY, ay1 = ab.MaxY;
-                int acx = cellX0[a], acy = cellY0[a];
-                ulong meets = meetMasks[a];
-                for (int q = p + 1; q < to; q++)
-                {
-                    int b = entries[q];
-                    if ((meets & layerBits[b]) == 0) { q = runEnds[q] - 1; continue; }
-                    ref readonly var bb = ref bounds[b];
-                    if (bb.MinX > ax1 || bb.MaxX < ax0 || bb.MinY > ay1 || bb.MaxY < ay0) continue;
-                    // A pair sharing several cells is taken only in the cell holding the corner where their boxes' overlap starts.
-                    // (The cell of the larger of two sides is the larger of their cells.)
-                    if (Math.Max(acx, cellX0[b]) != cx || Math.Max(acy, cellY0[b]) != cy) continue;
-                    if (ownerIds[a] == ownerIds[b]) continue;
-                    if (!shapes[a].Touches(shapes[b])) continue;
-                    AddPair(a, b);
-                }
+                int from = cellStart[cell], to = cellStart[cell + 1];
+                if (to - from < 2) continue;
+                // Layers sit in runs: one run alone either meets itself throughout or makes no pair at all.
+                int first = layers[entries[from]], last = layers[entries[to - 1]];
+                if (first != last) MarkRuns(from, to);
+                else if ((rules.MeetMask(first) & (1UL << first)) == 0) continue;
+                SearchCell(from, to, cx, cy);
             }
         }
         SortPairs();
+    }
+
+    private void SearchCell(int from, int to, int cx, int cy)
+    {
+        for (int p = from; p < to; p++)
+        {
+            int a = entries[p];
+            ref readonly var ab = ref bounds[a];
+            float ax0 = ab.MinX, ax1 = ab.MaxX, ay0 = ab.MinY, ay1 = ab.MaxY;
+            int acx = cellX0[a], acy = cellY0[a];
+            ulong meets = meetMasks[a];
+            for (int q = p + 1; q < to; q++)
+            {
+                int b = entries[q];
+                if ((meets & layerBits[b]) == 0) { q = runEnds[q] - 1; continue; }
+                ref readonly var bb = ref bounds[b];
+                if (bb.MinX > ax1 || bb.MaxX < ax0 || bb.MinY > ay1 || bb.MaxY < ay0) continue;
+                // A pair sharing several cells is taken only in the cell holding the corner where their boxes' overlap starts.
+                // (The cell of the larger of two sides is the larger of their cells.)
+                if (Math.Max(acx, cellX0[b]) != cx || Math.Max(acy, cellY0[b]) != cy) continue;
+                if (ownerIds[a] == ownerIds[b]) continue;
+                if (!shapes[a].Touches(shapes[b])) continue;
+                AddPair(a, b);
+            }
+        }
     }
 
     private void MarkRuns(int from, int to)
