@@ -4,7 +4,7 @@ using Wallwarden.Game.Battlefield;
 using Wallwarden.Game.Scenes;
 using Wallwarden.Game.Tests.Battle;
 
-namespace Wallwarden.Game.Tests.Battlefield;
+namespace Wallwarden.Game.Tests.Scenes;
 
 public class TagContactsTests
 {
