@@ -21,12 +21,16 @@ internal static class Probes
             busy.Setup();
             int objects = busy.LiveObjects;
             long before = GC.GetAllocatedBytesForCurrentThread();
+            int gen2 = GC.CollectionCount(2);
             var watch = Stopwatch.StartNew();
             busy.StepFrames();
             watch.Stop();
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            Console.WriteLine($"{enemies} enemies, {objects} live objects: " +
-                $"{watch.Elapsed.TotalMilliseconds / BusyLevel.Frames:F3} ms and {bytes / BusyLevel.Frames} B per frame");
+            double ms = watch.Elapsed.TotalMilliseconds / BusyLevel.Frames;
+            Console.WriteLine($"{enemies} enemies, {objects} live objects at the start, {busy.LiveObjects} at the end: " +
+                $"{ms:F3} ms ({ms * 1000 / enemies:F3} µs an enemy) and {bytes / BusyLevel.Frames} B per frame, " +
+                $"{GC.CollectionCount(2) - gen2} gen-2 collections, {busy.Runtime.Scene.Contacts.LastPairCount} pairs" +
+                (busy.StillFighting ? "" : ", THE BATTLE HAS ENDED"));
         }
     }
 
@@ -43,6 +47,7 @@ internal static class Probes
             var rt = busy.Runtime;
             for (int f = 0; f < BusyLevel.Frames; f++)
             {
+                busy.MendWallAndArcher();
                 rt.Input.PressKey(Key.Space);
                 var scene = rt.Scene;
                 int phase = 0;

@@ -17,7 +17,11 @@ public sealed class Scene
     // Components that may start, in creation order: the start pass need not walk the whole scene.
     // One switched off leaves the list at the next pass and comes back when it may be on again, so
     // that a crowd's switched-off parts are not walked every frame.
-    private readonly List<Component> unstarted = new();
+    private List<Component> unstarted = new();
+    // Woken between passes, in any order: merged into the start list by creation order when the
+    // next pass begins, so that a crowd switching its parts on does not insert into a long list one by one.
+    private readonly List<Component> woken = new();
+    private List<Component> mergedStarts = new();
     // Where the start pass is in the list; -1 between passes.
     private int startCursor = -1;
     // What left this frame: the lists drop exactly these, found by their creation order, without
@@ -129,6 +133,7 @@ public sealed class Scene
 
     internal void RunStarts()
     {
+        if (woken.Count > 0) MergeWoken();
         if (unstarted.Count == 0) return;
         // Objects created while starting also start in this pass: the list grows as we go.
         for (startCursor = 0; startCursor < unstarted.Count; startCursor++)
@@ -140,6 +145,19 @@ public sealed class Scene
         }
         startCursor = -1;
         unstarted.RemoveAll(LeavesStartList);
+    }
+
+    private void MergeWoken()
+    {
+        woken.Sort(ByOrder);
+        mergedStarts.Clear();
+        int i = 0, j = 0;
+        while (i < unstarted.Count || j < woken.Count)
+            mergedStarts.Add(j >= woken.Count || (i < unstarted.Count && unstarted[i].Order < woken[j].Order)
+                ? unstarted[i++] : woken[j++]);
+        (unstarted, mergedStarts) = (mergedStarts, unstarted);
+        mergedStarts.Clear();
+        woken.Clear();
     }
 
     private static bool LeavesStartList(Component c)
@@ -165,6 +183,7 @@ public sealed class Scene
     {
         if (c.Started || c.AwaitingStart || c.Object.IsTemplate || !c.Object.IsAlive) return;
         c.AwaitingStart = true;
+        if (startCursor < 0) { woken.Add(c); return; }
         // In creation order, as if it had never left. Before the pass's place, it starts in the
         // next pass, as it would have had it stayed.
         int at = unstarted.Count;
@@ -294,6 +313,7 @@ public sealed class Scene
         if (!RemoveKnown(stepping, removedStepping, OrderOf)) stepping.RemoveAll(IsGone);
         removedStepping.Clear();
         unstarted.RemoveAll(IsGone);
+        woken.RemoveAll(IsGone);
         foreach (var type in removedTypes)
         {
             int slot = TypeSlot.Of(type);
@@ -339,6 +359,7 @@ public sealed class Scene
         components.Clear();
         stepping.Clear();
         unstarted.Clear();
+        woken.Clear();
         removedTypes.Clear();
         removedObjects.Clear();
         removedComponents.Clear();
@@ -348,8 +369,6 @@ public sealed class Scene
         Routines.DropDead();
         Contacts.DropDead();
     }
-
-    internal void OnSubtreeDeactivated(SceneObject root) => Routines.StopUnder(root);
 
     // The game's lookups name exact types; the index keeps them cheap for every enemy, every frame.
     // Null when the index is not the whole answer (something derives from T, or T is no component

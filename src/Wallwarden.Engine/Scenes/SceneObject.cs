@@ -11,6 +11,8 @@ public sealed class SceneObject
     // This object and all its parents switched on: asked of every component many times a frame, so
     // kept up to date on the two changes that alter it rather than worked out by walking up.
     private bool activeChain = true;
+    /// <summary>How often this object or one above it was switched off: each time stops the routines it had.</summary>
+    internal int RoutineSwitchOffs;
     /// <summary>Every contact handler some component of this object overrides.</summary>
     internal byte ContactHandlers;
 
@@ -82,8 +84,16 @@ public sealed class SceneObject
         if (value) Scene.WakeUnder(this);
         if (IsTemplate) return;
         bool isActive = ActiveInHierarchy;
-        if (wasActive && !isActive) Scene.OnSubtreeDeactivated(this);
+        if (wasActive && !isActive) StopRoutinesUnder(this);
         if (wasActive != isActive) NotifyEnabledChanged(this, isActive);
+    }
+
+    // A walk of the subtree rather than of every routine in the scene: a crowd switches parts off every frame.
+    private static void StopRoutinesUnder(SceneObject o)
+    {
+        o.RoutineSwitchOffs++;
+        var t = o.Transform;
+        for (int i = 0; i < t.ChildCount; i++) StopRoutinesUnder(t.ChildAt(i).Object);
     }
 
     // The object itself has just changed; below it, a child switched off on its own stays as it was.

@@ -93,22 +93,11 @@ public sealed class RoutineScheduler
         return r.IsRunning;
     }
 
-    internal void StopUnder(SceneObject root)
-    {
-        foreach (var r in routines)
-            if (IsUnder(r.Owner.Object, root)) r.IsRunning = false;
-    }
 
     internal void DropDead()
     {
         foreach (var r in routines) if (!r.Owner.Object.IsAlive) r.IsRunning = false;
         routines.RemoveAll(IsStopped);
         repeating.RemoveAll(IsOwnerGone);
-    }
-
-    private static bool IsUnder(SceneObject o, SceneObject root)
-    {
-        for (var t = o.Transform; t != null; t = t.Parent) if (t.Object == root) return true;
-        return false;
     }
 }
