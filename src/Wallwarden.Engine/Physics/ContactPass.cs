@@ -74,10 +74,10 @@ public sealed class ContactPass
         all.Add(c);
     }
 
-    // One sweep, however many left this frame.
-    internal void DropDead() => all.RemoveAll(IsGone);
+    // The next gathering, which visits every collider anyway, sweeps out whatever left.
+    internal void DropDead() => someGone = true;
 
-    private static bool IsGone(Collider2D c) => !c.Object.IsAlive;
+    private bool someGone;
 
     /// <summary>One contact pass. Handlers run after all pairs are known, so they act on a snapshot.</summary>
     public void Run()
@@ -89,9 +89,16 @@ public sealed class ContactPass
 
     private int Gather()
     {
-        int n = 0;
-        foreach (var c in all)
+        int n = 0, kept = 0;
+        var every = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(all);
+        for (int i = 0; i < every.Length; i++)
         {
+            var c = every[i];
+            if (someGone)
+            {
+                if (!c.Object.IsAlive) continue;
+                every[kept++] = c;
+            }
             if (!c.IsActiveAndEnabled) continue;
             var shape = c.GetWorldShape();
             float x0 = shape.MinX, x1 = shape.MaxX, y0 = shape.MinY, y1 = shape.MaxY;
@@ -109,6 +116,11 @@ public sealed class ContactPass
             layerBits[n] = 1UL << layer;
             meetMasks[n] = rules.MeetMask(layer);
             n++;
+        }
+        if (someGone)
+        {
+            all.RemoveRange(kept, all.Count - kept);
+            someGone = false;
         }
         return n;
     }

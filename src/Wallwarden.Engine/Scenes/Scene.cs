@@ -336,6 +336,7 @@ public sealed class Scene
         if (!o.IsAlive) return;
         bool wasActive = o.ActiveInHierarchy;
         o.IsAlive = false;
+        o.RoutineSwitchOffs++; // its routines stop with it
         removedObjects.Add(o);
         if (o.Indexed) { o.Indexed = false; removedTags.Add(o.Tag); }
         foreach (var c in o.components)
@@ -366,7 +367,7 @@ public sealed class Scene
         Array.Clear(exactBySlot);
         Array.Clear(subtypedBySlot);
         pendingRemoval.Clear();
-        Routines.DropDead();
+        Routines.Clear();
         Contacts.DropDead();
     }
 

@@ -27,5 +27,8 @@ public sealed class Routine
         internal set => running = value;
     }
 
+    /// <summary>Stopped by itself or by its scheduler; a switch-off is noticed only when the routine is due.</summary>
+    internal bool Ended => !running;
+
     public void Stop() => IsRunning = false;
 }
