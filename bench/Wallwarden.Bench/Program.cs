@@ -6,6 +6,7 @@ public static class Program
 {
     // dotnet run -c Release --project bench/Wallwarden.Bench -- --filter '*Busy*' --job short
     // dotnet run -c Release --project bench/Wallwarden.Bench -- --filter '*StartUp*'
+    // xvfb-run -a dotnet run -c Release --project bench/Wallwarden.Bench -- startup-race [rounds]
     // xvfb-run -a dotnet run -c Release --project bench/Wallwarden.Bench -- --filter '*Renderer*' --job short
     // Quick looks without statistics (set DOTNET_TieredCompilation=0 for steady figures in short runs):
     //   -- probe [enemies] | phases [enemies] | allocs [enemies] [rounds] | pairs [enemies] | triggers [objects] | startup
@@ -21,6 +22,7 @@ public static class Program
             case "pairs": Probes.PairsOverTime(Arg(1, 1_000)); break;
             case "triggers": Probes.ContactPassOfMovingTriggers(Arg(1, 1_000)); break;
             case "startup": Probes.StartUpOnce(); break;
+            case "startup-race": StartUpRace.Run(Arg(1, 10)); break;
             case "render": Probes.RendererFrames(Arg(1, 1_000)); break;
             case "balance": BalanceBot.PlayEveryLevel(args.Length > 1 ? float.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 0.5f); break;
             default: BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args); break;

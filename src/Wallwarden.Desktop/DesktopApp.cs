@@ -66,6 +66,8 @@ public static class DesktopApp
 
     private static int RunWindow(Options options, ISettingsStore store, GameLog log)
     {
+        var notes = new List<string>();
+        var early = StartUpWork.Begin(options.FontPath, notes);
         Raylib.SetTraceLogLevel(TraceLogLevel.Error); // our own log says what matters (font, sound)
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, Title);
@@ -78,8 +80,7 @@ public static class DesktopApp
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(TargetFps);
 
-        var notes = new List<string>();
-        var fonts = FontLocator.ForThisMachine().Candidates(options.FontPath, notes);
+        var fonts = early.FontCandidates();
         foreach (var n in notes) log.Write(n);
         var font = GameFont.Load(fonts, log);
         var audio = RaylibAudioDevice.Open(log);
@@ -133,6 +134,7 @@ public static class DesktopApp
                 Raylib.ClearBackground(Color.Black);
                 renderer.Present(new Letterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
                 Raylib.EndDrawing();
+                if (options.FirstFrameOnly && !fresh) return ExitOk;
 
                 if (options.ScreenshotPath != null && !fresh && clock.Elapsed.TotalSeconds >= options.ScreenshotAfter)
                 {

@@ -29,6 +29,8 @@ public sealed class Options
     public bool Help;
     /// <summary>Developer aid, not a player's option: run the level straight to its defeat or victory.</summary>
     public DebugEnding.Outcome DebugEnd;
+    /// <summary>Developer aid: quit once the first frame is on the screen, to time the start-up.</summary>
+    public bool FirstFrameOnly;
 
     public const string Usage =
         "usage: Wallwarden.Desktop [options]\n" +
@@ -75,6 +77,12 @@ public sealed class Options
                 if (o.DebugEnd != DebugEnding.Outcome.None && o.DebugEnd != outcome)
                     return OptionsResult.Bad("--debug-lose and --debug-win go one at a time");
                 o.DebugEnd = outcome;
+                continue;
+            }
+            if (arg is "--first-frame-only")
+            {
+                if (value != null) return OptionsResult.Bad($"{arg} takes no value");
+                o.FirstFrameOnly = true;
                 continue;
             }
             if (!IsValued(arg)) return OptionsResult.Bad($"unknown option \"{args[i]}\"");

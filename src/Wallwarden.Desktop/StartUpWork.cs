@@ -1,0 +1,52 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
+using Wallwarden.Engine.Storage;
+using Wallwarden.Game;
+
+namespace Wallwarden.Desktop;
+
+/// <summary>
+/// What the start-up can do on another core while the main thread waits for the window (which takes
+/// most of a start-up): find the font, put a throwaway copy of the game together headless, so that the
+/// first scene's pictures are made and the code of a frame is compiled, and compile the renderer.
+/// Nothing here touches raylib: the window and every picture on the screen belong to the main thread.
+/// </summary>
+internal sealed class StartUpWork
+{
+    private const int WarmUpSeed = 1;
+    private const float WarmUpFrameSeconds = 1f / 60f;
+
+    private readonly Task<IReadOnlyList<string>> fonts;
+
+    private StartUpWork(string askedFont, List<string> notes) =>
+        fonts = Task.Run(() =>
+        {
+            IReadOnlyList<string> found = FontLocator.ForThisMachine().Candidates(askedFont, notes);
+            WarmUp();
+            return found;
+        });
+
+    public static StartUpWork Begin(string askedFont, List<string> notes) => new(askedFont, notes);
+
+    /// <summary>The font files to try, in order; waits for the work to end and passes on its failure.</summary>
+    public IReadOnlyList<string> FontCandidates() => fonts.GetAwaiter().GetResult();
+
+    private static void WarmUp()
+    {
+        var runtime = GameFactory.CreateHeadless(new MemorySettingsStore(), WarmUpSeed);
+        runtime.Step(WarmUpFrameSeconds);
+        foreach (var type in new[] { typeof(RaylibRenderer), typeof(SpriteAtlas), typeof(ShelfPacker), typeof(TextLayout),
+                     typeof(RaylibInput), typeof(Letterbox), typeof(RaylibAudioDevice) })
+            Compile(type);
+    }
+
+    // Compiling is what the first frame would otherwise wait for; calling nothing keeps raylib out of it.
+    private static void Compile(Type type)
+    {
+        const BindingFlags all = BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public
+            | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+        foreach (var method in type.GetMethods(all))
+            if (!method.IsAbstract && !method.ContainsGenericParameters) RuntimeHelpers.PrepareMethod(method.MethodHandle);
+        foreach (var nested in type.GetNestedTypes(BindingFlags.NonPublic | BindingFlags.Public)) Compile(nested);
+    }
+}
