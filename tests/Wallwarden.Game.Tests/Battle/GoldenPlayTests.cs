@@ -1,7 +1,6 @@
 using Wallwarden.Engine.Input;
-using Wallwarden.Game.Battle;
+using Wallwarden.Game.Autoplay;
 using Wallwarden.Game.Design;
-using Wallwarden.Game.Scenes;
 
 namespace Wallwarden.Game.Tests.Battle;
 

@@ -4,9 +4,10 @@ using Wallwarden.Game.Battlefield;
 using Wallwarden.Game.Design;
 using Wallwarden.Game.Enemies;
 using Wallwarden.Game.Scenes;
+using Wallwarden.Game.Tests.Enemies;
 using static Wallwarden.Game.Design.EnemyKind;
 
-namespace Wallwarden.Game.Tests.Enemies;
+namespace Wallwarden.Game.Tests.Scenes;
 
 public class EnemyPartsTests
 {
