@@ -75,7 +75,6 @@ public sealed partial class Enemy : Component
     public const string MoveParameter = "Move";
     private const int MoveWalk = 0, MoveDying = 1, MoveStrike = 2, MoveWindUp = 3;
 
-
     protected override void Start()
     {
         numLevel = Store.GetInt(SaveKeys.NumLevel);
