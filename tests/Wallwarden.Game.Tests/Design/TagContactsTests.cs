@@ -1,10 +1,10 @@
 using System.Numerics;
 using Wallwarden.Engine.Scenes;
 using Wallwarden.Game.Battlefield;
-using Wallwarden.Game.Scenes;
+using Wallwarden.Game.Design;
 using Wallwarden.Game.Tests.Battle;
 
-namespace Wallwarden.Game.Tests.Scenes;
+namespace Wallwarden.Game.Tests.Design;
 
 public class TagContactsTests
 {
