@@ -132,28 +132,43 @@ internal static class Probes
         Console.WriteLine($"first frame of the last level after {watch.Elapsed.TotalMilliseconds:F0} ms more");
     }
 
-    /// <summary>Our renderer against raw raylib over the same sprites, without statistics (needs a display).</summary>
+    /// <summary>
+    /// Our renderer against raw raylib over the same frames, in turn frame by frame: the scene steps,
+    /// its frame is written down, the raw peer draws it, then ours (needs a display).
+    /// </summary>
     public static void RendererFrames(int sprites)
     {
-        const int frames = 200;
+        const int WarmUpFrames = 60, Frames = 300;
         foreach (var gpu in new[] { GpuWork.Clipped, GpuWork.Full })
         {
             var bench = new RendererBenchmarks { Sprites = sprites, Gpu = gpu };
             bench.Open();
-            for (int round = 0; round < Rounds; round++)
+            var raw = new List<double>();
+            var ours = new List<double>();
+            var ratios = new List<double>();
+            int draws = 0;
+            for (int f = 0; f < WarmUpFrames + Frames; f++)
             {
-                double raw = Time(bench.Raw, frames), ours = Time(bench.Ours, frames);
-                Console.WriteLine($"{sprites} sprites, GPU {gpu}: raw {raw:F3} ms, ours {ours:F3} ms, ratio {ours / raw:F2}");
+                bench.StepAndCapture();
+                long t0 = Stopwatch.GetTimestamp();
+                bench.Raw();
+                long t1 = Stopwatch.GetTimestamp();
+                bench.Ours();
+                long t2 = Stopwatch.GetTimestamp();
+                if (f < WarmUpFrames) continue;
+                raw.Add(t1 - t0); ours.Add(t2 - t1); ratios.Add((double)(t2 - t1) / (t1 - t0));
+                draws += bench.DrawsInFrame;
             }
+            Console.WriteLine($"{sprites} sprites ({draws / Frames} draws a frame with the HUD), GPU {gpu}: " +
+                $"raw {Median(raw) * 1000 / Stopwatch.Frequency:F3} ms, ours {Median(ours) * 1000 / Stopwatch.Frequency:F3} ms, " +
+                $"ratio frame by frame {Median(ratios):F2} (median)");
             bench.Close();
         }
     }
 
-    private static double Time(Action frame, int frames)
+    private static double Median(List<double> values)
     {
-        for (int i = 0; i < frames / 4; i++) frame();
-        var watch = Stopwatch.StartNew();
-        for (int i = 0; i < frames; i++) frame();
-        return watch.Elapsed.TotalMilliseconds / frames;
+        var sorted = values.OrderBy(v => v).ToList();
+        return sorted[sorted.Count / 2];
     }
 }

@@ -43,27 +43,43 @@ internal sealed partial class RaylibRenderer : IDisposable
     public void Render(GameRuntime runtime)
     {
         Prepare(runtime.Scene);
-        var camera = runtime.Camera;
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(Backdrop);
+        DrawAll(runtime.Camera);
+        Raylib.EndTextureMode();
+    }
+
+    private void DrawAll(Camera2D camera)
+    {
         for (int i = 0; i < worldCount; i++)
-            if (TryPlaceOnScreen(Drawn(i), camera, out var draw))
-                Raylib.DrawTexturePro(draw.Texture, draw.Source, draw.Dest, draw.Origin, draw.Rotation, draw.Tint);
+            if (TryPlaceOnScreen(Drawn(i), camera, out var draw)) Draw(draw);
         for (int i = 0; i < ui.Count; i++)
         {
             if (ui[i] is UiImage img) DrawImage(img);
             else if (ui[i] is TextLabel label) DrawLabel(label);
         }
-        Raylib.EndTextureMode();
     }
 
-    /// <summary>The world sprites of the scene as the next frame would draw them, in drawing order, without drawing.</summary>
-    internal void CaptureWorld(GameRuntime runtime, List<SpriteDraw> into)
+    // When set, the frame's draws are written down here instead of made.
+    private List<RecordedDraw> recording;
+
+    private void Draw(in SpriteDraw d)
+    {
+        if (recording != null) recording.Add(new RecordedDraw { Sprite = d });
+        else Raylib.DrawTexturePro(d.Texture, d.Source, d.Dest, d.Origin, d.Rotation, d.Tint);
+    }
+
+    /// <summary>Every draw the next frame would make, world and UI, in order, without drawing.</summary>
+    internal void CaptureFrame(GameRuntime runtime, List<RecordedDraw> into)
     {
         into.Clear();
-        Prepare(runtime.Scene);
-        for (int i = 0; i < worldCount; i++)
-            if (TryPlaceOnScreen(Drawn(i), runtime.Camera, out var draw)) into.Add(draw);
+        recording = into;
+        try
+        {
+            Prepare(runtime.Scene);
+            DrawAll(runtime.Camera);
+        }
+        finally { recording = null; }
     }
 
     internal Texture2D AtlasTexture => atlas.Texture;
@@ -216,7 +232,7 @@ internal sealed partial class RaylibRenderer : IDisposable
         img.Transform.GetWorldPose(out var c, out _, out var scale);
         float w = img.Size.X * MathF.Abs(scale.X), h = img.Size.Y * MathF.Abs(scale.Y);
         var dest = new Rectangle(c.X - w / 2f, c.Y - h / 2f, w, h);
-        Raylib.DrawTexturePro(atlas.TextureOf(slot), slot.Source, dest, Vector2.Zero, 0f, ToColor(tint));
+        Draw(new SpriteDraw(atlas.TextureOf(slot), slot.Source, dest, Vector2.Zero, 0f, ToColor(tint)));
     }
 
     private static Color4 Multiply(Color4 a, Color4 b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
