@@ -166,6 +166,23 @@ internal static class Probes
         }
     }
 
+    /// <summary>Draws one frame both ways and counts the pixels that differ (needs a display).</summary>
+    public static void RendererMatches(int sprites)
+    {
+        var bench = new RendererBenchmarks { Sprites = sprites, Gpu = GpuWork.Full };
+        bench.Open();
+        bench.StepAndCapture();
+        bench.Raw();
+        bench.Ours();
+        var (raw, ours) = bench.Pictures();
+        int differ = 0;
+        for (int i = 0; i < raw.Length; i++) if (raw[i] != ours[i]) differ++;
+        int lit = 0;
+        foreach (var p in ours) if ((p & 0xFFFFFF) != 0) lit++;
+        Console.WriteLine($"{sprites} sprites: {differ} of {raw.Length} pixels differ between raw raylib and our renderer ({lit} lit)");
+        bench.Close();
+    }
+
     private static double Median(List<double> values)
     {
         var sorted = values.OrderBy(v => v).ToList();

@@ -24,6 +24,7 @@ public static class Program
             case "startup": Probes.StartUpOnce(); break;
             case "startup-race": StartUpRace.Run(Arg(1, 10)); break;
             case "render": Probes.RendererFrames(Arg(1, 1_000)); break;
+            case "render-check": Probes.RendererMatches(Arg(1, 1_000)); break;
             case "balance": BalanceBot.PlayEveryLevel(args.Length > 1 ? float.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 0.5f); break;
             default: BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args); break;
         }

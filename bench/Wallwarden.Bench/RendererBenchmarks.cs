@@ -88,6 +88,16 @@ public class RendererBenchmarks
     [IterationSetup(Target = nameof(Ours))]
     public void StepOnly() => crowd.Step();
 
+    /// <summary>The last frame each drew, as RGBA pixels.</summary>
+    internal (uint[] Raw, uint[] Ours) Pictures() => (Pixels(rawTarget.Texture), Pixels(renderer.Target.Texture));
+
+    private static unsafe uint[] Pixels(Texture2D texture)
+    {
+        var image = Raylib.LoadImageFromTexture(texture);
+        try { return new ReadOnlySpan<uint>(image.Data, image.Width * image.Height).ToArray(); }
+        finally { Raylib.UnloadImage(image); }
+    }
+
     [Benchmark(Baseline = true, Description = "raw raylib")]
     public unsafe void Raw()
     {

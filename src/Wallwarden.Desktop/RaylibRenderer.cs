@@ -18,12 +18,16 @@ internal sealed partial class RaylibRenderer : IDisposable
     private static readonly Color Backdrop = new(0, 0, 0, 255);
 
     private readonly SpriteAtlas atlas = new();
+    private readonly SpriteBatch batch = new();
     private readonly GameFont font;
     private readonly RenderTexture2D target;
     // World sprites of this frame in gathering order, and their drawing keys: sorting order in the high half,
     // place in the list in the low.
     private SpriteDrawer[] world = new SpriteDrawer[256];
     private long[] worldKeys = new long[256];
+    // Each world sprite placed on the screen, by place in gathering order, and whether it shows at all.
+    private SpriteDraw[] placed = new SpriteDraw[256];
+    private bool[] shows = new bool[256];
     private int worldCount;
     private readonly List<SceneObject> canvases = new();
     private readonly List<UiElement> ui = new();
@@ -42,17 +46,22 @@ internal sealed partial class RaylibRenderer : IDisposable
     /// <summary>Draws the scene into the virtual screen (call outside BeginDrawing).</summary>
     public void Render(GameRuntime runtime)
     {
-        Prepare(runtime.Scene);
+        Prepare(runtime);
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(Backdrop);
-        DrawAll(runtime.Camera);
+        DrawAll();
         Raylib.EndTextureMode();
     }
 
-    private void DrawAll(Camera2D camera)
+    private void DrawAll()
     {
         for (int i = 0; i < worldCount; i++)
-            if (TryPlaceOnScreen(Drawn(i), camera, out var draw)) Draw(draw);
+        {
+            // A key's low half is the sprite's place in gathering order.
+            int at = (int)worldKeys[i];
+            if (shows[at]) DrawInWorld(placed[at]);
+        }
+        batch.Flush();
         for (int i = 0; i < ui.Count; i++)
         {
             if (ui[i] is UiImage img) DrawImage(img);
@@ -69,6 +78,13 @@ internal sealed partial class RaylibRenderer : IDisposable
         else Raylib.DrawTexturePro(d.Texture, d.Source, d.Dest, d.Origin, d.Rotation, d.Tint);
     }
 
+    // The world's crowd goes over in batches; the few UI pictures go through raylib as they come.
+    private void DrawInWorld(in SpriteDraw d)
+    {
+        if (recording != null) recording.Add(new RecordedDraw { Sprite = d });
+        else batch.Add(d);
+    }
+
     /// <summary>Every draw the next frame would make, world and UI, in order, without drawing.</summary>
     internal void CaptureFrame(GameRuntime runtime, List<RecordedDraw> into)
     {
@@ -76,27 +92,37 @@ internal sealed partial class RaylibRenderer : IDisposable
         recording = into;
         try
         {
-            Prepare(runtime.Scene);
-            DrawAll(runtime.Camera);
+            Prepare(runtime);
+            DrawAll();
         }
         finally { recording = null; }
     }
 
     internal Texture2D AtlasTexture => atlas.Texture;
 
-    private void Prepare(Scene scene)
+    /// <summary>The picture the last frame was drawn into.</summary>
+    internal RenderTexture2D Target => target;
+
+    private void Prepare(GameRuntime runtime)
     {
+        var scene = runtime.Scene;
         if (scene != lastScene) { texts.Clear(); lastScene = scene; }
-        Gather(scene);
-        PlaceSprites();
+        var camera = runtime.Camera;
+        bool replaced = false;
+        Gather(scene, camera, ref replaced);
+        for (int i = 0; i < ui.Count; i++)
+            if (ui[i] is UiImage { Sprite: not null } img) atlas.Place(img.Sprite, ref replaced);
+        if (replaced)
+        {
+            // A page replaced half-way left earlier sprites of this frame on the old one.
+            PlaceSprites();
+            for (int i = 0; i < worldCount; i++) shows[i] = TryPlaceOnScreen(world[i], camera, out placed[i]);
+        }
         atlas.Flush();
         // Keys are unique, so the unstable sort keeps creation order among equal sorting orders; sorting the
         // keys alone moves no references.
         Array.Sort(worldKeys, 0, worldCount);
     }
-
-    /// <summary>The i-th world sprite in drawing order: a key's low half is its place in gathering order.</summary>
-    private SpriteDrawer Drawn(int i) => world[(int)worldKeys[i]];
 
     /// <summary>Shows the virtual screen in the window, as large as fits, black bars around it.</summary>
     public void Present(Letterbox box)
@@ -128,11 +154,15 @@ internal sealed partial class RaylibRenderer : IDisposable
 
     public void Dispose()
     {
+        batch.Dispose();
         atlas.Dispose();
         Raylib.UnloadRenderTexture(target);
     }
 
-    private void Gather(Scene scene)
+    // Each world sprite is placed in the atlas and on the screen as it is gathered, in the order the
+    // drawers and their objects were made in and so lie in memory: in drawing order each sprite would
+    // be a fresh trip to memory.
+    private void Gather(Scene scene, Camera2D camera, ref bool replaced)
     {
         worldCount = 0;
         ui.Clear();
@@ -144,7 +174,11 @@ internal sealed partial class RaylibRenderer : IDisposable
         for (int i = 0; i < drawers.Count; i++)
         {
             var d = (SpriteDrawer)drawers[i];
-            if (d.IsVisible && !UnderCanvas(d.Object)) AddWorld(d);
+            if (!d.IsVisible || UnderCanvas(d.Object)) continue;
+            if (worldCount == world.Length) GrowWorld();
+            atlas.Place(d.Sprite, ref replaced);
+            shows[worldCount] = TryPlaceOnScreen(d, camera, out placed[worldCount]);
+            AddWorld(d);
         }
         GatherUi(scene.ComponentsOf<UiImage>(), scene.ComponentsOf<TextLabel>());
     }
@@ -160,14 +194,17 @@ internal sealed partial class RaylibRenderer : IDisposable
         }
     }
 
+    private void GrowWorld()
+    {
+        Array.Resize(ref world, world.Length * 2);
+        Array.Resize(ref worldKeys, world.Length);
+        Array.Resize(ref placed, world.Length);
+        Array.Resize(ref shows, world.Length);
+    }
+
     // Drawers arrive in creation order, so their place in the list stands for it in the key.
     private void AddWorld(SpriteDrawer d)
     {
-        if (worldCount == world.Length)
-        {
-            Array.Resize(ref world, world.Length * 2);
-            Array.Resize(ref worldKeys, world.Length);
-        }
         world[worldCount] = d;
         worldKeys[worldCount] = ((long)d.SortingOrder << 32) | (uint)worldCount;
         worldCount++;
