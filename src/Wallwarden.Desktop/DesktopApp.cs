@@ -1,4 +1,3 @@
-using Wallwarden.Game.Campaign;
 using System.Diagnostics;
 using System.Runtime;
 using Raylib_cs;
@@ -7,6 +6,7 @@ using Wallwarden.Engine.Audio;
 using Wallwarden.Engine.Services;
 using Wallwarden.Engine.Storage;
 using Wallwarden.Game;
+using Wallwarden.Game.Campaign;
 
 namespace Wallwarden.Desktop;
 
@@ -36,7 +36,9 @@ public static class DesktopApp
 
         var log = new GameLog { Sink = line => Console.Error.WriteLine(line) };
         ISettingsStore store;
-        try { store = SettingsStartup.Open(options.SettingsPath, log); }
+        // Held until the game ends; the system lets go of it if the process dies.
+        SaveLock held;
+        try { store = SettingsStartup.Open(options.SettingsPath, log, out held); }
         catch (SettingsStartup.StartupException e)
         {
             Console.Error.WriteLine($"wallwarden: {e.Message}");
@@ -52,6 +54,7 @@ public static class DesktopApp
         }
 
         AdsSettings.AdsGameId = options.AdsGameId;
+        using var keep = held;
         try { return RunWindow(options, store, log); }
         catch (Exception e) when (!playing)
         {
