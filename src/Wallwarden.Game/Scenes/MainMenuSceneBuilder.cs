@@ -1,10 +1,11 @@
-using Wallwarden.Engine.Audio;
 using System.Numerics;
+using Wallwarden.Engine.Audio;
 using Wallwarden.Engine.Drawing;
 using Wallwarden.Engine.Scenes;
 using Wallwarden.Engine.UI;
 using Wallwarden.Game.Art;
 using Wallwarden.Game.Campaign;
+using Wallwarden.Game.Design;
 
 namespace Wallwarden.Game.Scenes;
 
