@@ -31,6 +31,9 @@ internal static class XDisplayProbe
     {
         try
         {
+            // Xlib must be told of threads before its first call; the window library says so too, later,
+            // and a display opened before that on another thread has been seen to crash it.
+            XInitThreads();
             var d = XOpenDisplay(display);
             if (d == IntPtr.Zero) return $"the X server at \"{display}\" (DISPLAY) refused the game, or is no X server (is XAUTHORITY right?)";
             XCloseDisplay(d);
@@ -47,4 +50,7 @@ internal static class XDisplayProbe
 
     [DllImport(LibX11)]
     private static extern int XCloseDisplay(IntPtr display);
+
+    [DllImport(LibX11)]
+    private static extern int XInitThreads();
 }
