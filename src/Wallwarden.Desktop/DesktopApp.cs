@@ -35,7 +35,7 @@ public static class DesktopApp
         }
 
         var log = new GameLog { Sink = line => Console.Error.WriteLine(line) };
-        ISettingsStore store;
+        FileSettingsStore store;
         // Held until the game ends; the system lets go of it if the process dies.
         SaveLock held;
         try { store = SettingsStartup.Open(options.SettingsPath, log, out held); }
@@ -62,6 +62,29 @@ public static class DesktopApp
             Console.Error.WriteLine($"wallwarden: could not start: {e.GetType().Name}: {e.Message}");
             return ExitFailure;
         }
+        catch (Exception e)
+        {
+            // The crashing frame wrote nothing to the save (its batch was dropped); nothing is written now either.
+            return Crashed(e, store, log);
+        }
+    }
+
+    private static int Crashed(Exception e, FileSettingsStore store, GameLog log)
+    {
+        string folder = Path.GetDirectoryName(store.Path);
+        try { folder = Path.GetDirectoryName(AtomicFile.Target(store.Path)); }
+        catch (IOException) { }
+        try
+        {
+            var report = CrashReport.Write(folder, e, log.Lines, GameVersion.Text, DateTime.UtcNow);
+            Console.Error.WriteLine($"wallwarden: the game crashed ({e.GetType().Name}: {e.Message}); a report for the bug tracker is in {report}");
+        }
+        catch (Exception w) when (w is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"wallwarden: the game crashed and the report could not be written to {folder} ({w.Message}); here it is:");
+            Console.Error.Write(CrashReport.Text(e, log.Lines, GameVersion.Text, DateTime.UtcNow));
+        }
+        return CrashReport.ExitCode;
     }
 
     /// <summary>Set once the first frame runs; from then on a crash keeps its stack trace for the bug report.</summary>
@@ -108,6 +131,7 @@ public static class DesktopApp
     {
         var quickStart = new QuickStart(options.Level);
         var debugEnding = new DebugEnding(options.DebugEnd);
+        var debugCrash = new DebugCrash(options.DebugCrash);
         var clock = Stopwatch.StartNew();
         playing = true;
         var previousLatency = GCSettings.LatencyMode;
@@ -124,6 +148,7 @@ public static class DesktopApp
                 runtime.Step(Raylib.GetFrameTime());
                 quickStart.AfterFrame(runtime);
                 debugEnding.AfterFrame(runtime);
+                debugCrash.AfterFrame(runtime);
 
                 // A scene switched in at the end of this frame has not run its start steps yet, so drawing it now
                 // would flash its objects as they were built (no start picture, panels not yet hidden). The last

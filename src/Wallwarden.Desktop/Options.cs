@@ -29,6 +29,8 @@ public sealed class Options
     public bool Help;
     /// <summary>Developer aid, not a player's option: run the level straight to its defeat or victory.</summary>
     public DebugEnding.Outcome DebugEnd;
+    /// <summary>Developer aid: a frame in the main menu fails, to see the crash report.</summary>
+    public bool DebugCrash;
 
     public const string Usage =
         "usage: Wallwarden.Desktop [options]\n" +
@@ -75,6 +77,12 @@ public sealed class Options
                 if (o.DebugEnd != DebugEnding.Outcome.None && o.DebugEnd != outcome)
                     return OptionsResult.Bad("--debug-lose and --debug-win go one at a time");
                 o.DebugEnd = outcome;
+                continue;
+            }
+            if (arg == "--debug-crash")
+            {
+                if (value != null) return OptionsResult.Bad($"{arg} takes no value");
+                o.DebugCrash = true;
                 continue;
             }
             if (!IsValued(arg)) return OptionsResult.Bad($"unknown option \"{args[i]}\"");

@@ -190,4 +190,23 @@ public class SaveAndStartSafetyTests : IClassFixture<XvfbDisplay>, IDisposable
         var saved = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Settings)).RootElement;
         Assert.Equal((4, 12), (saved.GetProperty("OpenLevel").GetInt32(), saved.GetProperty("Coins").GetInt32()));
     }
+
+    [Fact]
+    public void A_crash_leaves_a_report_beside_the_save_exits_3_and_writes_nothing_of_its_frame()
+    {
+        if (x.Display == null) { output.WriteLine($"skipped: {x.Why}"); return; }
+        File.WriteAllText(Settings, "{\"OpenLevel\": 3, \"Coins\": 40}");
+
+        var r = Run(OnDisplay(x.Display), "--settings", Settings, "--debug-crash");
+
+        Assert.Equal(CrashReport.ExitCode, r.ExitCode);
+        var report = Assert.Single(Directory.GetFiles(dir, "crash-*.log"));
+        Assert.Contains(report, r.Stderr);
+        var text = File.ReadAllText(report);
+        Assert.Contains(DebugCrash.Message, text);
+        Assert.Contains(GameVersion.Text, text);
+        Assert.Contains("font:", text);
+        var saved = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Settings)).RootElement;
+        Assert.NotEqual(DebugCrash.CrashingFrameCoins, saved.GetProperty("Coins").GetInt32());
+    }
 }
