@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Runtime;
 using Raylib_cs;
+using Wallwarden.Desktop.Replay;
 using Wallwarden.Engine;
 using Wallwarden.Engine.Audio;
 using Wallwarden.Engine.Services;
@@ -20,6 +21,7 @@ public static class DesktopApp
 
     public static int Run(string[] args)
     {
+        if (args.Length == 2 && args[0] == XDisplayProbe.ChildArgument) return XDisplayProbe.OpenAndClose(args[1]);
         var parsed = Options.Parse(args, Environment.GetEnvironmentVariable, GameFactory.CreateCatalog().Contains);
         if (!parsed.IsOk)
         {
@@ -35,14 +37,43 @@ public static class DesktopApp
         }
 
         var log = new GameLog { Sink = line => Console.Error.WriteLine(line) };
-        FileSettingsStore store;
-        // Held until the game ends; the system lets go of it if the process dies.
-        SaveLock held;
-        try { store = SettingsStartup.Open(options.SettingsPath, log, out held); }
-        catch (SettingsStartup.StartupException e)
+        ReplayPlayer player = null;
+        if (options.ReplayPath != null)
         {
-            Console.Error.WriteLine($"wallwarden: {e.Message}");
-            return ExitFailure;
+            try { player = new ReplayPlayer(ReplayPlayer.Load(options.ReplayPath, GameVersion.Text)); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ReplayFormatException)
+            {
+                Console.Error.WriteLine($"wallwarden: cannot play the recording {options.ReplayPath}: {e.Message}");
+                return ExitFailure;
+            }
+            options.Seed = player.Header.Seed;
+            options.Level = player.Header.Level;
+            options.DebugEnd = player.Header.Ending;
+        }
+        int seed = options.Seed ?? Environment.TickCount;
+
+        ISettingsStore store;
+        string reportFolder;
+        // Held until the game ends; the system lets go of it if the process dies.
+        SaveLock held = null;
+        if (player != null)
+        {
+            store = player.StartingSave();
+            reportFolder = Path.GetDirectoryName(Path.GetFullPath(options.ReplayPath));
+        }
+        else
+        {
+            try
+            {
+                var save = SettingsStartup.Open(options.SettingsPath, log, out held);
+                store = save;
+                reportFolder = SaveFolder(save);
+            }
+            catch (SettingsStartup.StartupException e)
+            {
+                Console.Error.WriteLine($"wallwarden: {e.Message}");
+                return ExitFailure;
+            }
         }
 
         // raylib takes the whole process down when it cannot reach a display, so look first.
@@ -55,7 +86,19 @@ public static class DesktopApp
 
         AdsSettings.AdsGameId = options.AdsGameId;
         using var keep = held;
-        try { return RunWindow(options, store, log); }
+        ReplaySession session = ReplaySession.None;
+        if (player != null) session = ReplaySession.Replaying(player);
+        else if (options.RecordPath != null)
+        {
+            try { session = ReplaySession.Recording(options.RecordPath, ReplayRecorder.HeaderFor(store, seed, options.Level, options.DebugEnd)); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"wallwarden: cannot record to {options.RecordPath}: {e.Message}");
+                return ExitFailure;
+            }
+        }
+        using var recording = session;
+        try { return RunWindow(options, store, seed, log, session); }
         catch (Exception e) when (!playing)
         {
             // A fault while setting up is the machine's, not the player's: one line, no stack trace.
@@ -65,15 +108,19 @@ public static class DesktopApp
         catch (Exception e)
         {
             // The crashing frame wrote nothing to the save (its batch was dropped); nothing is written now either.
-            return Crashed(e, store, log);
+            return Crashed(e, reportFolder, log);
         }
     }
 
-    private static int Crashed(Exception e, FileSettingsStore store, GameLog log)
+    /// <summary>Beside the file the save really is, also when its path is a link.</summary>
+    private static string SaveFolder(FileSettingsStore save)
     {
-        string folder = Path.GetDirectoryName(store.Path);
-        try { folder = Path.GetDirectoryName(AtomicFile.Target(store.Path)); }
-        catch (IOException) { }
+        try { return Path.GetDirectoryName(AtomicFile.Target(save.Path)); }
+        catch (IOException) { return Path.GetDirectoryName(save.Path); }
+    }
+
+    private static int Crashed(Exception e, string folder, GameLog log)
+    {
         try
         {
             var report = CrashReport.Write(folder, e, log.Lines, GameVersion.Text, DateTime.UtcNow);
@@ -90,7 +137,7 @@ public static class DesktopApp
     /// <summary>Set once the first frame runs; from then on a crash keeps its stack trace for the bug report.</summary>
     private static bool playing;
 
-    private static int RunWindow(Options options, ISettingsStore store, GameLog log)
+    private static int RunWindow(Options options, ISettingsStore store, int seed, GameLog log, ReplaySession session)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Error); // our own log says what matters (font, sound)
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
@@ -114,8 +161,8 @@ public static class DesktopApp
         int exit = ExitOk;
         try
         {
-            var runtime = GameFactory.Create(store, options.Seed ?? Environment.TickCount, audio, null, log);
-            exit = Loop(runtime, options, renderer, input);
+            var runtime = GameFactory.Create(store, seed, audio, null, log);
+            exit = Loop(runtime, options, renderer, input, session);
         }
         finally
         {
@@ -127,7 +174,7 @@ public static class DesktopApp
         return exit;
     }
 
-    private static int Loop(GameRuntime runtime, Options options, RaylibRenderer renderer, RaylibInput input)
+    private static int Loop(GameRuntime runtime, Options options, RaylibRenderer renderer, RaylibInput input, ReplaySession session)
     {
         var quickStart = new QuickStart(options.Level);
         var debugEnding = new DebugEnding(options.DebugEnd);
@@ -140,15 +187,28 @@ public static class DesktopApp
         {
             while (!Raylib.WindowShouldClose())
             {
-                var box = new Letterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-                if (input.Poll(runtime.Input, box)) Raylib.ToggleBorderlessWindowed();
+                float frameSeconds;
+                if (session.IsReplaying) frameSeconds = session.Feed(runtime);
+                else
+                {
+                    var box = new Letterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                    if (input.Poll(runtime.Input, box)) Raylib.ToggleBorderlessWindowed();
+                    frameSeconds = Raylib.GetFrameTime();
+                }
 
                 // Update
                 var shown = runtime.Scene;
-                runtime.Step(Raylib.GetFrameTime());
+                try { runtime.Step(frameSeconds); }
+                catch
+                {
+                    session.CrashedFrame(runtime, frameSeconds);
+                    throw;
+                }
                 quickStart.AfterFrame(runtime);
                 debugEnding.AfterFrame(runtime);
                 debugCrash.AfterFrame(runtime);
+                int replayEnded = session.AfterFrame(runtime, frameSeconds);
+                if (replayEnded != ReplaySession.KeepPlaying) return replayEnded;
 
                 // A scene switched in at the end of this frame has not run its start steps yet, so drawing it now
                 // would flash its objects as they were built (no start picture, panels not yet hidden). The last
@@ -175,6 +235,10 @@ public static class DesktopApp
             }
             return ExitOk;
         }
-        finally { GCSettings.LatencyMode = previousLatency; }
+        finally
+        {
+            session.Finish(runtime);
+            GCSettings.LatencyMode = previousLatency;
+        }
     }
 }

@@ -27,6 +27,10 @@ public sealed class Options
     public string ScreenshotPath;
     public float ScreenshotAfter = DefaultScreenshotAfter;
     public bool Help;
+    /// <summary>Write the seed, the options and every frame's input here, for a bug report or a test.</summary>
+    public string RecordPath;
+    /// <summary>Play a recording back instead of the player's input; its seed and options replace these.</summary>
+    public string ReplayPath;
     /// <summary>Developer aid, not a player's option: run the level straight to its defeat or victory.</summary>
     public DebugEnding.Outcome DebugEnd;
     /// <summary>Developer aid: a frame in the main menu fails, to see the crash report.</summary>
@@ -42,6 +46,8 @@ public sealed class Options
         "  --windowed WxH       window size in pixels (default 1280x720)\n" +
         "  --screenshot PATH    save the screen as PNG and quit ...\n" +
         "  --after SECONDS      ... this many seconds after the first frame (default 1)\n" +
+        "  --record FILE        write every frame's input to FILE, to be played back\n" +
+        "  --replay FILE        play FILE back in the window, on its own copy of the save\n" +
         "  --help               this text\n";
 
     /// <summary>
@@ -115,6 +121,8 @@ public sealed class Options
                     o.WindowWidth = w; o.WindowHeight = h;
                     break;
                 case "--screenshot": o.ScreenshotPath = value; break;
+                case "--record": o.RecordPath = value; break;
+                case "--replay": o.ReplayPath = value; break;
                 case "--after":
                     if (!float.TryParse(value, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out float s) || !float.IsFinite(s))
                         return OptionsResult.Bad($"--after: \"{value}\" is not a number of seconds");
@@ -123,11 +131,13 @@ public sealed class Options
             }
         }
         if (afterGiven && o.ScreenshotPath == null) return OptionsResult.Bad("--after goes with --screenshot PATH");
+        if (o.ReplayPath != null && (o.RecordPath != null || o.Seed != null || o.Level != null || o.DebugEnd != DebugEnding.Outcome.None))
+            return OptionsResult.Bad("--replay takes the seed, the level and the ending from its file, and records nothing");
         return OptionsResult.Good(o);
     }
 
     private static bool IsValued(string arg) => arg is "--settings" or "--font" or "--ads-game-id" or "--level"
-        or "--seed" or "--windowed" or "--screenshot" or "--after";
+        or "--seed" or "--windowed" or "--screenshot" or "--after" or "--record" or "--replay";
 
     private static bool TryParseSize(string value, out int w, out int h)
     {

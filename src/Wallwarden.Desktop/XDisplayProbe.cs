@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.InteropServices;
 
 namespace Wallwarden.Desktop;
@@ -5,44 +6,71 @@ namespace Wallwarden.Desktop;
 /// <summary>
 /// Opens an X display with libX11 and closes it again: the one test that tells a working X server
 /// from one that refuses the game (no authorisation) or an address that is no X server at all, all
-/// three of which make raylib take the process down instead of failing.
+/// three of which make raylib take the process down instead of failing. The test runs in a child
+/// copy of the game: a display opened and closed in this process has been seen to make raylib's
+/// own opening crash now and then, and a silent listener cannot hold the game for good.
 /// </summary>
 internal static class XDisplayProbe
 {
-    private const string LibX11 = "libX11.so.6";
-    /// <summary>A listener that takes the connection and never answers would hold XOpenDisplay for good.</summary>
+    /// <summary>The first argument that makes the process the child: it opens the display and says how by its exit code.</summary>
+    public const string ChildArgument = "--probe-x-display";
     public static readonly TimeSpan AnswerLimit = TimeSpan.FromSeconds(5);
 
-    /// <summary>Null when the display opened, else what went wrong.</summary>
+    private const string LibX11 = "libX11.so.6";
+    private const int Opened = 0, Refused = 1, NoLibrary = 2;
+
+    /// <summary>Null when the display opened (or the child could not be run: raylib then has its say), else what went wrong.</summary>
     public static string Problem(string display)
     {
-        string problem = null;
-        // A background thread: one stuck in a silent server must not keep the process from ending.
-        var open = new Thread(() => problem = OpenAndClose(display)) { IsBackground = true, Name = "X display probe" };
-        using (QuietStderr.Begin())
+        Process child;
+        try { child = Process.Start(ChildStart(display)); }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException) { return null; }
+        using (child)
         {
-            open.Start();
-            if (!open.Join(AnswerLimit)) return $"\"{display}\" (DISPLAY) accepted a connection but gave no X server's answer within {AnswerLimit.TotalSeconds:0} s";
+            child.StandardError.ReadToEndAsync();
+            child.StandardOutput.ReadToEndAsync();
+            if (!child.WaitForExit(AnswerLimit))
+            {
+                try { child.Kill(); } catch (InvalidOperationException) { }
+                return $"\"{display}\" (DISPLAY) accepted a connection but gave no X server's answer within {AnswerLimit.TotalSeconds:0} s";
+            }
+            return child.ExitCode switch
+            {
+                Opened => null,
+                NoLibrary => $"the X11 library {LibX11} is not installed",
+                _ => $"the X server at \"{display}\" (DISPLAY) refused the game, or is no X server (is XAUTHORITY right?)",
+            };
         }
-        return problem;
     }
 
-    private static string OpenAndClose(string display)
+    private static ProcessStartInfo ChildStart(string display)
+    {
+        string host = Environment.ProcessPath;
+        var psi = new ProcessStartInfo(host)
+        {
+            UseShellExecute = false,
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+            RedirectStandardInput = true,
+        };
+        // Started as "dotnet Wallwarden.Desktop.dll" the host needs the game's file; as its own executable it does not.
+        if (Path.GetFileNameWithoutExtension(host) == "dotnet") psi.ArgumentList.Add(typeof(XDisplayProbe).Assembly.Location);
+        psi.ArgumentList.Add(ChildArgument);
+        psi.ArgumentList.Add(display);
+        return psi;
+    }
+
+    /// <summary>The child's whole work; Xlib's own complaints go to the child's stderr, which nobody reads.</summary>
+    public static int OpenAndClose(string display)
     {
         try
         {
-            // Xlib must be told of threads before its first call; the window library says so too, later,
-            // and a display opened before that on another thread has been seen to crash it.
-            XInitThreads();
             var d = XOpenDisplay(display);
-            if (d == IntPtr.Zero) return $"the X server at \"{display}\" (DISPLAY) refused the game, or is no X server (is XAUTHORITY right?)";
+            if (d == IntPtr.Zero) return Refused;
             XCloseDisplay(d);
-            return null;
+            return Opened;
         }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
-        {
-            return $"the X11 library {LibX11} is not installed";
-        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { return NoLibrary; }
     }
 
     [DllImport(LibX11)]
@@ -50,7 +78,4 @@ internal static class XDisplayProbe
 
     [DllImport(LibX11)]
     private static extern int XCloseDisplay(IntPtr display);
-
-    [DllImport(LibX11)]
-    private static extern int XInitThreads();
 }

@@ -209,4 +209,35 @@ public class SaveAndStartSafetyTests : IClassFixture<XvfbDisplay>, IDisposable
         var saved = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Settings)).RootElement;
         Assert.NotEqual(DebugCrash.CrashingFrameCoins, saved.GetProperty("Coins").GetInt32());
     }
+
+    [Fact]
+    public void A_damaged_recording_is_refused_with_one_line_and_exit_1()
+    {
+        var file = Path.Combine(dir, "bug.replay");
+        File.WriteAllText(file, "wallwarden-replay 1\ngame 0.0.1-old\n");
+
+        var r = Run(WithoutDisplay, "--replay", file);
+
+        Assert.Equal(1, r.ExitCode);
+        Assert.Contains("cannot play the recording", r.Stderr);
+        Assert.Contains("recorded by version 0.0.1-old", r.Stderr);
+        Assert.Single(r.Stderr.Trim().Split('\n'));
+    }
+
+    [Fact]
+    public void A_recording_made_in_the_window_plays_back_in_it_as_recorded()
+    {
+        if (x.Display == null) { output.WriteLine($"skipped: {x.Why}"); return; }
+        var file = Path.Combine(dir, "play.replay");
+        var recorded = Run(OnDisplay(x.Display), "--settings", Settings, "--level", "Level1", "--seed", "5", "--record", file,
+            "--screenshot", Path.Combine(dir, "a.png"), "--after", "2");
+        Assert.Equal(0, recorded.ExitCode);
+        var before = File.ReadAllText(Settings);
+
+        var played = Run(OnDisplay(x.Display), "--replay", file);
+
+        Assert.Equal(0, played.ExitCode);
+        Assert.Contains("frames played as recorded; scene Level1", played.Stderr);
+        Assert.Equal(before, File.ReadAllText(Settings));
+    }
 }
