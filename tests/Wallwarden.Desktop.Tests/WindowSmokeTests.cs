@@ -112,6 +112,14 @@ public class WindowSmokeTests : IClassFixture<XvfbDisplay>, IDisposable
     }
 
     [Fact]
+    public void Version_is_one_line_with_the_commit_and_needs_no_display()
+    {
+        var r = DesktopProcess.Run(new[] { "--version" }, WithoutDisplay);
+        Assert.Equal(0, r.ExitCode);
+        Assert.Matches(@"^Wallwarden \S+ \(commit ([0-9a-f]{7}|unknown)\)\n$", r.Stdout.Replace("\r", ""));
+    }
+
+    [Fact]
     public void An_unknown_option_is_a_usage_error_with_exit_2()
     {
         var r = DesktopProcess.Run(new[] { "--fullscreen-please" }, new Dictionary<string, string>());
