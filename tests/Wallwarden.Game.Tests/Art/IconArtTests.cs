@@ -1,6 +1,6 @@
 using Wallwarden.Game.Art;
 
-namespace Wallwarden.Game.Tests.GeneratedArt;
+namespace Wallwarden.Game.Tests.Art;
 
 public class IconArtTests
 {
