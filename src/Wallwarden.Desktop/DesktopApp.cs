@@ -21,6 +21,7 @@ public static class DesktopApp
 
     public static int Run(string[] args)
     {
+        WindowsConsole.AttachToParent();
         var parsed = Options.Parse(args, Environment.GetEnvironmentVariable, GameFactory.CreateCatalog().Contains);
         if (!parsed.IsOk)
         {
