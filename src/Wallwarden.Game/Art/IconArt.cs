@@ -104,7 +104,7 @@ public static class IconArt
 
         // Dark rims first, so the bow and arrow read against the sky and the stones alike.
         c.Polyline(arc, Ink, rim);
-        c.Line(nock.x - 3 * u, nock.y, ArrowTipX * u, nock.y, Ink, fine + MathF.Max(1f, 2f * u));
+        c.Line(nock.x - 3 * u, nock.y, (ArrowTipX - 7) * u, nock.y, Ink, fine + MathF.Max(1f, 2f * u));
 
         c.Line(top.x, top.y, nock.x, nock.y, BowString, fine).Line(nock.x, nock.y, bottom.x, bottom.y, BowString, fine);
         c.Polyline(arc, Wood, limb);
