@@ -52,10 +52,9 @@ public static partial class DisplayCheck
     {
         try
         {
-            var connection = XOpenDisplay(display);
-            if (connection == 0) return false;
-            XCloseDisplay(connection);
-            return true;
+            // Left open while the game runs: closing it just before raylib opens its own made InitWindow
+            // crash now and then under load, its GL functions missing.
+            return XOpenDisplay(display) != 0;
         }
         catch (DllNotFoundException)
         {
@@ -65,9 +64,6 @@ public static partial class DisplayCheck
 
     [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
     private static partial nint XOpenDisplay(string name);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XCloseDisplay(nint display);
 
     public static bool TryParse(string display, out string host, out int number)
     {
