@@ -15,7 +15,7 @@ public static class DisplayCheck
     /// <summary>Null when a display is there (or the system always has one), else what is wrong.</summary>
     public static string Problem(Func<string, string> env) => Problem(env, CanReachX, XDisplayProbe.Problem);
 
-    /// <param name="open">Opens the display for real: null when it worked, else why not.</param>
+    /// <param name="open">Opens the display for real, as raylib will: null when it worked, else why not.</param>
     public static string Problem(Func<string, string> env, Func<string, bool> canReachX, Func<string, string> open)
     {
         if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()) return null;
@@ -25,9 +25,12 @@ public static class DisplayCheck
                 ? "neither DISPLAY nor WAYLAND_DISPLAY is set (start a desktop session or Xvfb)"
                 : "only WAYLAND_DISPLAY is set; the game's window needs X11 (XWayland sets DISPLAY)";
         // The socket first: it fails fast where libX11 would wait out a long connect.
-        if (!canReachX(display)) return $"the X display \"{display}\" (DISPLAY) cannot be reached";
-        return open(display);
+        return canReachX(display) ? open(display) : CannotEnter(display);
     }
+
+    /// <summary>What a player is told when the display is not there or does not let the game in.</summary>
+    public static string CannotEnter(string display) =>
+        $"the X display \"{display}\" (DISPLAY) cannot be reached or does not let the game in (see XAUTHORITY)";
 
     /// <summary>Connects to the X server named like ":0", ":1.0", "unix:2" or "host:0" and hangs up.</summary>
     public static bool CanReachX(string display)

@@ -31,6 +31,9 @@ public sealed class Options
     public string RecordPath;
     /// <summary>Play a recording back instead of the player's input; its seed and options replace these.</summary>
     public string ReplayPath;
+    public bool Version;
+    /// <summary>Release aid: write the icon files into this folder and quit.</summary>
+    public string WriteIconsTo;
     /// <summary>Developer aid, not a player's option: run the level straight to its defeat or victory.</summary>
     public DebugEnding.Outcome DebugEnd;
     /// <summary>Developer aid: a frame in the main menu fails, to see the crash report.</summary>
@@ -48,6 +51,7 @@ public sealed class Options
         "  --after SECONDS      ... this many seconds after the first frame (default 1)\n" +
         "  --record FILE        write every frame's input to FILE, to be played back\n" +
         "  --replay FILE        play FILE back in the window, on its own copy of the save\n" +
+        "  --version            the version and the commit it was built from\n" +
         "  --help               this text\n";
 
     /// <summary>
@@ -70,10 +74,11 @@ public sealed class Options
             int eq = arg.IndexOf('=');
             if (arg.StartsWith("--", StringComparison.Ordinal) && eq > 0) { value = arg[(eq + 1)..]; arg = arg[..eq]; }
 
-            if (arg is "--help" or "-h")
+            if (arg is "--help" or "-h" or "--version")
             {
-                if (value != null) return OptionsResult.Bad("--help takes no value");
-                o.Help = true;
+                if (value != null) return OptionsResult.Bad($"{arg} takes no value");
+                if (arg == "--version") o.Version = true;
+                else o.Help = true;
                 continue;
             }
             if (arg is "--debug-lose" or "--debug-win")
@@ -123,6 +128,7 @@ public sealed class Options
                 case "--screenshot": o.ScreenshotPath = value; break;
                 case "--record": o.RecordPath = value; break;
                 case "--replay": o.ReplayPath = value; break;
+                case "--write-icons": o.WriteIconsTo = value; break;
                 case "--after":
                     if (!float.TryParse(value, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out float s) || !float.IsFinite(s))
                         return OptionsResult.Bad($"--after: \"{value}\" is not a number of seconds");
@@ -137,7 +143,7 @@ public sealed class Options
     }
 
     private static bool IsValued(string arg) => arg is "--settings" or "--font" or "--ads-game-id" or "--level"
-        or "--seed" or "--windowed" or "--screenshot" or "--after" or "--record" or "--replay";
+        or "--seed" or "--windowed" or "--screenshot" or "--after" or "--write-icons" or "--record" or "--replay";
 
     private static bool TryParseSize(string value, out int w, out int h)
     {

@@ -10,7 +10,7 @@ namespace Wallwarden.Desktop;
 /// copy of the game: a display opened and closed in this process has been seen to make raylib's
 /// own opening crash now and then, and a silent listener cannot hold the game for good.
 /// </summary>
-internal static class XDisplayProbe
+internal static partial class XDisplayProbe
 {
     /// <summary>The first argument that makes the process the child: it opens the display and says how by its exit code.</summary>
     public const string ChildArgument = "--probe-x-display";
@@ -38,7 +38,7 @@ internal static class XDisplayProbe
             {
                 Opened => null,
                 NoLibrary => $"the X11 library {LibX11} is not installed",
-                _ => $"the X server at \"{display}\" (DISPLAY) refused the game, or is no X server (is XAUTHORITY right?)",
+                _ => DisplayCheck.CannotEnter(display),
             };
         }
     }
@@ -73,9 +73,9 @@ internal static class XDisplayProbe
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { return NoLibrary; }
     }
 
-    [DllImport(LibX11)]
-    private static extern IntPtr XOpenDisplay([MarshalAs(UnmanagedType.LPUTF8Str)] string name);
+    [LibraryImport(LibX11, StringMarshalling = StringMarshalling.Utf8)]
+    private static partial IntPtr XOpenDisplay(string name);
 
-    [DllImport(LibX11)]
-    private static extern int XCloseDisplay(IntPtr display);
+    [LibraryImport(LibX11)]
+    private static partial int XCloseDisplay(IntPtr display);
 }

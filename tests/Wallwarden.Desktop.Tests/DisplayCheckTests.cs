@@ -8,8 +8,8 @@ public class DisplayCheckTests
     [InlineData(null, null, true, null, "neither DISPLAY nor WAYLAND_DISPLAY")]
     [InlineData("", "", true, null, "neither DISPLAY nor WAYLAND_DISPLAY")]
     [InlineData(null, "wayland-0", true, null, "only WAYLAND_DISPLAY")]
-    [InlineData(":77", null, false, null, "\":77\" (DISPLAY) cannot be reached")]
-    [InlineData(":77", null, true, "refused the game", "refused the game")]
+    [InlineData(":77", null, false, null, "\":77\" (DISPLAY) cannot be reached or does not let the game in")]
+    [InlineData(":77", null, true, "no answer", "no answer")]
     [InlineData(":0", null, true, null, null)]
     public void Missing_unreachable_or_refusing_displays_are_named(string display, string wayland, bool reachable, string openProblem, string expected)
     {

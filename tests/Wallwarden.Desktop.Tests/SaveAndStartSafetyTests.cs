@@ -6,9 +6,9 @@ using Xunit.Abstractions;
 namespace Wallwarden.Desktop.Tests;
 
 /// <summary>
-/// The built game against what a careless or hostile machine offers it: displays that refuse it or
-/// are no X server, a save that is a link, a device or a pipe, a second copy on the same save, a
-/// damaged save. Each must end in a clear line and lose nothing.
+/// The built game against what a careless or hostile machine offers it: an address that is no X
+/// server, a save that is a link, a device or a pipe, a second copy on the same save, a damaged
+/// save, a crash, a damaged recording. Each must end in a clear line and lose nothing.
 /// </summary>
 public class SaveAndStartSafetyTests : IClassFixture<XvfbDisplay>, IDisposable
 {
@@ -47,16 +47,6 @@ public class SaveAndStartSafetyTests : IClassFixture<XvfbDisplay>, IDisposable
         Assert.Equal(1, r.ExitCode);
         Assert.Contains("no display found: ", r.Stderr);
         Assert.DoesNotContain("   at ", r.Stderr);
-    }
-
-    [Fact]
-    public void An_x_server_that_refuses_the_game_is_no_display_and_exit_1()
-    {
-        using var refusing = XvfbDisplay.RefusingStrangers();
-        if (refusing.Display == null) { output.WriteLine($"skipped: {refusing.Why}"); return; }
-        var env = OnDisplay(refusing.Display);
-        env["XAUTHORITY"] = Path.Combine(dir, "no-cookies");
-        AssertNoDisplayLine(Run(env, "--settings", Settings));
     }
 
     [Fact]

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using System.Text.Json;
 
 namespace Wallwarden.Desktop.Replay;
 
@@ -31,7 +30,7 @@ public static class ReplayReader
             if (parts.Length != 3) throw Bad("not a save entry");
             if (parts[0] == "save-number" && int.TryParse(parts[2], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n))
                 save.Add(new ReplaySaveEntry(parts[1], n, null));
-            else if (parts[0] == "save-text" && TryText(parts[2], out var text))
+            else if (parts[0] == "save-text" && ReplayText.TryUnquote(parts[2], out var text))
                 save.Add(new ReplaySaveEntry(parts[1], 0, text));
             else throw Bad("not a save entry");
         }
@@ -65,13 +64,5 @@ public static class ReplayReader
         if (s.Length != 8 || !uint.TryParse(s, NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out uint bits)) return false;
         f = BitConverter.UInt32BitsToSingle(bits);
         return float.IsFinite(f);
-    }
-
-    private static bool TryText(string json, out string text)
-    {
-        text = null;
-        try { text = JsonSerializer.Deserialize<string>(json); }
-        catch (JsonException) { return false; }
-        return text != null;
     }
 }

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text.Json;
 
 namespace Wallwarden.Desktop.Replay;
 
@@ -22,7 +21,7 @@ public sealed class ReplayWriter : IDisposable
         foreach (var e in header.Save)
         {
             if (e.Text == null) w.Write(Invariant($"save-number {e.Key} {e.Number}\n"));
-            else w.Write($"save-text {e.Key} {JsonSerializer.Serialize(e.Text)}\n");
+            else w.Write($"save-text {e.Key} {ReplayText.Quote(e.Text)}\n");
         }
         w.Write("play\n");
     }
