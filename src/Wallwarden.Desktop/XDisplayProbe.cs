@@ -54,7 +54,8 @@ internal static partial class XDisplayProbe
             RedirectStandardInput = true,
         };
         // Started as "dotnet Wallwarden.Desktop.dll" the host needs the game's file; as its own executable it does not.
-        if (Path.GetFileNameWithoutExtension(host) == "dotnet") psi.ArgumentList.Add(typeof(XDisplayProbe).Assembly.Location);
+        if (Path.GetFileNameWithoutExtension(host) == "dotnet")
+            psi.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, typeof(XDisplayProbe).Assembly.GetName().Name + ".dll"));
         psi.ArgumentList.Add(ChildArgument);
         psi.ArgumentList.Add(display);
         return psi;
