@@ -26,6 +26,7 @@ public static class BattleHud
     private static readonly Vector2 ShootPlace = new(1186, 630), ShootButton = new(128, 128);
     private static readonly Vector2 PicturePlace = new(640, 300), PictureSize = new(800, 280);
     private static readonly Vector2 PausePanelSize = new(540, 320);
+    private static readonly Vector2 PauseGearPlace = new(226, -116);
     private static readonly Vector2 BossWarningPlace = new(640, 190), BossWarningSize = new(560, 80);
     private static readonly Vector2 BossBarPlace = new(640, 122), BossBarSize = new(400, 16), BossBarRim = new(6, 6);
     private static readonly Color4 BossWarningBacking = Color4.Hex("#5a1010");
@@ -91,13 +92,15 @@ public static class BattleHud
         down.OnPress = () => archer.TurnDown(true);
         down.OnRelease = () => archer.TurnDown(false);
         var shoot = Ui.Button(scene, canvas, "ButtonShoot", BattleUiArt.Shoot, ShootPlace, ShootButton, null);
-        shoot.OnPress = archer.Attack;
+        shoot.OnPress = () => { archer.HoldShoot(true); archer.Attack(); };
+        shoot.OnRelease = () => archer.HoldShoot(false);
 
         var music = scene.Create("LevelMusic");
         music.SetActive(false);
         var tune = music.AddComponent<Engine.Audio.AudioSource>();
         tune.Clip = BattleSounds.Tune;
         tune.Loop = true;
+        tune.Channel = Engine.Audio.AudioChannel.Music;
         menu.startMusic = music;
     }
 
@@ -141,6 +144,9 @@ public static class BattleHud
             rus ? "В меню" : "Main menu", 26);
         layer.SetActive(false);
         menu.panelPause = layer;
+        // Over the pause layer: opened from its gear, closed back onto it.
+        var settings = SettingsPanel.Build(scene, canvas);
+        SettingsPanel.GearButton(scene, panel, PauseGearPlace, CornerButton, settings);
     }
 
     /// <summary>A banner with its words, hidden until the controller shows it; the words fade with it.</summary>

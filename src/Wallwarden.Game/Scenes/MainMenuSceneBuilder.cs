@@ -1,5 +1,5 @@
-using Wallwarden.Engine.Audio;
 using System.Numerics;
+using Wallwarden.Engine.Audio;
 using Wallwarden.Engine.Drawing;
 using Wallwarden.Engine.Scenes;
 using Wallwarden.Engine.UI;
@@ -25,6 +25,8 @@ public static class MainMenuSceneBuilder
     private static readonly Vector2 MarkerBox = new(72, 72);
 
     private const float ColumnX = 1048, ColumnWidth = 410;
+    /// <summary>The gear sits on the top row between the sound switch and the help.</summary>
+    private static readonly Vector2 GearPlace = new(1174, 46), CornerButton = new(52, 44);
 
     private static readonly Color4 Ink = Ui.Ink, TitleInk = Ui.TitleInk;
     private static readonly Color4 Cream = Color4.Hex("#f4ead0");
@@ -49,6 +51,8 @@ public static class MainMenuSceneBuilder
         menu.helperObj = BuildHelp(scene, canvas);
         var question = BuildResetQuestion(scene, canvas, menu);
         reset.OnClick = () => question.SetActive(true);
+        var settings = SettingsPanel.Build(scene, canvas);
+        SettingsPanel.GearButton(scene, canvas, GearPlace, CornerButton, settings);
         menu.frontGround = BuildLoadingCover(scene, canvas);
         AddSounds(scene, canvas);
     }
@@ -60,6 +64,7 @@ public static class MainMenuSceneBuilder
         music.Clip = MenuSounds.Tune;
         music.Loop = true;
         music.Volume = MusicVolume;
+        music.Channel = AudioChannel.Music;
 
         var click = scene.Create("MenuClick", default, canvas).AddComponent<AudioSource>();
         click.PlayOnEnable = false;
@@ -152,10 +157,10 @@ public static class MainMenuSceneBuilder
         }
         (menu.arrowsNT, menu.arrowsFT, menu.arrowsCT, menu.arrowsLT) = (stocks[0], stocks[1], stocks[2], stocks[3]);
 
-        var sound = Ui.Button(scene, canvas, "SoundButton", UiArt.ButtonPlate, new Vector2(1128, 46), new Vector2(120, 44),
+        var sound = Ui.Button(scene, canvas, "SoundButton", UiArt.ButtonPlate, new Vector2(1082, 46), new Vector2(120, 44),
             menu.SoundButton, "Sound", "Звук", 24);
         menu.soundButton = Ui.Caption(sound);
-        var help = Ui.Button(scene, canvas, "HelpButton", UiArt.ButtonPlate, new Vector2(1226, 46), new Vector2(52, 44),
+        var help = Ui.Button(scene, canvas, "HelpButton", UiArt.ButtonPlate, new Vector2(1232, 46), CornerButton,
             null, "?", 28);
         help.OnClick = () => menu.helperObj.SetActive(true);
 
