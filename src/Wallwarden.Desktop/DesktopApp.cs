@@ -133,6 +133,7 @@ public static class DesktopApp
                 bool fresh = runtime.Scene != shown;
 
                 // Draw
+                renderer.Resize(new Letterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
                 if (!fresh) renderer.Render(runtime);
                 Raylib.BeginDrawing();
                 Raylib.ClearBackground(Color.Black);
