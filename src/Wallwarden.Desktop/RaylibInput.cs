@@ -69,6 +69,8 @@ internal sealed class RaylibInput
             }
         }
 
+        input.WindowFocused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
+
         // raylib reports the mouse as touch point 0 too; either one holds the pointer.
         bool touching = Raylib.GetTouchPointCount() > 0;
         bool nowDown = Raylib.IsMouseButtonDown(MouseButton.Left) || touching;

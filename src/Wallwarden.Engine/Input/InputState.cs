@@ -36,6 +36,9 @@ public sealed class InputState
         return false;
     }
 
+    /// <summary>The window has the keyboard and is on screen; the desktop says when it is not.</summary>
+    public bool WindowFocused { get; set; } = true;
+
     /// <summary>A gamepad is plugged in.</summary>
     public bool PadConnected { get; set; }
 
