@@ -227,13 +227,37 @@ internal sealed partial class RaylibRenderer : IDisposable
         if (!atlas.IsCurrent(slot)) return;
         var tint = img.Color;
         var button = img.Object.GetComponent<Button>();
-        if (button != null && button.IsHeld) tint = Multiply(tint, button.PressedTint);
+        if (button != null && !button.Interactable) tint = Multiply(tint, Button.DisabledTint);
+        else if (button != null && button.IsHeld) tint = Multiply(tint, button.PressedTint);
         if (tint.A <= 0f) return;
         img.Transform.GetWorldPose(out var c, out _, out var scale);
         c *= pixelScale;
         float w = img.Size.X * MathF.Abs(scale.X) * pixelScale, h = img.Size.Y * MathF.Abs(scale.Y) * pixelScale;
         var dest = new Rectangle(c.X - w / 2f, c.Y - h / 2f, w, h);
-        Raylib.DrawTexturePro(atlas.TextureOf(slot), slot.Source, dest, Vector2.Zero, 0f, ToColor(tint));
+        var texture = atlas.TextureOf(slot);
+        Raylib.DrawTexturePro(texture, slot.Source, dest, Vector2.Zero, 0f, ToColor(tint));
+        if (button == null || !button.Interactable) return;
+        if ((button.IsHovered || button.IsFocused) && !button.IsHeld)
+        {
+            // Lit from within: the same picture once more, added on.
+            Raylib.BeginBlendMode(BlendMode.Additive);
+            Raylib.DrawTexturePro(texture, slot.Source, dest, Vector2.Zero, 0f, ToColor(Multiply(HoverGlow, new Color4(1f, 1f, 1f, tint.A))));
+            Raylib.EndBlendMode();
+        }
+        if (button.IsFocused) DrawFocusRing(dest, tint.A);
+    }
+
+    private static readonly Color4 HoverGlow = new(0.22f, 0.18f, 0.1f, 1f);
+    private static readonly Color4 FocusGold = Color4.Hex("#ffd34a");
+    private const float FocusGap = 4f, FocusThickness = 3f, FocusRoundness = 0.35f;
+    private const int FocusSegments = 6;
+
+    /// <summary>A gold rounded frame just outside the button: where the keyboard or the pad is.</summary>
+    private void DrawFocusRing(Rectangle around, float alpha)
+    {
+        float gap = FocusGap * pixelScale;
+        var ring = new Rectangle(around.X - gap, around.Y - gap, around.Width + 2 * gap, around.Height + 2 * gap);
+        Raylib.DrawRectangleRoundedLinesEx(ring, FocusRoundness, FocusSegments, FocusThickness * pixelScale, ToColor(FocusGold.WithAlpha(alpha)));
     }
 
     private static Color4 Multiply(Color4 a, Color4 b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);

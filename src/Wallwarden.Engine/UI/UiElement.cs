@@ -14,6 +14,9 @@ public abstract class UiElement : Component
     /// <summary>An element that catches the pointer keeps it from what lies beneath (buttons do).</summary>
     public bool BlocksPointer;
 
+    /// <summary>A full-screen layer over everything made before it: the keyboard's focus stays on what lies above it.</summary>
+    public bool Modal;
+
     public Vector2 Centre
     {
         get

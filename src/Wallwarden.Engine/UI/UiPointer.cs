@@ -10,6 +10,7 @@ internal static class UiPointer
     public static void Route(Scene scene, InputState input)
     {
         var pos = input.PointerPosition;
+        Hover(scene, pos);
         if (input.PointerPressed)
         {
             var top = TopmostAt(scene, pos);
@@ -32,6 +33,17 @@ internal static class UiPointer
                 b.OnRelease?.Invoke();
                 if (b.IsActiveAndEnabled && b.Interactable && b.Contains(pos)) b.OnClick?.Invoke();
             }
+        }
+    }
+
+    private static void Hover(Scene scene, Vector2 pos)
+    {
+        var top = TopmostAt(scene, pos) as Button;
+        var buttons = scene.ComponentsOf<Button>();
+        for (int i = 0; i < buttons.Count; i++)
+        {
+            var b = (Button)buttons[i];
+            b.IsHovered = b == top;
         }
     }
 

@@ -1,12 +1,14 @@
 using Wallwarden.Engine.Input;
 using Wallwarden.Engine.Scenes;
+using Wallwarden.Engine.UI;
 using Wallwarden.Game.Setup;
 
 namespace Wallwarden.Game.Battle;
 
 /// <summary>
 /// Desktop habits on top of the touch controls: the bound keys choose the arrow kind and pause, the
-/// pad's shoulder buttons cycle the kinds.
+/// pad's shoulder buttons cycle the kinds. Esc is the overlays' (<see cref="EscapeCloses"/>): with none
+/// open it pauses too.
 /// </summary>
 public sealed class BattleKeys : Component
 {
@@ -24,6 +26,13 @@ public sealed class BattleKeys : Component
             if (controls.WasPressed(Input, KindActions[i])) menu.ChangeArrow(i + 1);
         if (Input.WasPressed(Key.PadRightShoulder)) menu.ChangeArrow(menu.changeArrow % KindActions.Length + 1);
         if (Input.WasPressed(Key.PadLeftShoulder)) menu.ChangeArrow((menu.changeArrow + KindActions.Length - 2) % KindActions.Length + 1);
-        if (controls.WasPressed(Input, GameAction.Pause)) menu.PauseButton();
+        // The pause key leaves an overlay over the pause panel (settings, the question home) to Esc.
+        if (controls.WasPressed(Input, GameAction.Pause) && IsPauseOnTop()) menu.PauseButton();
+    }
+
+    private bool IsPauseOnTop()
+    {
+        var top = Closable.Topmost(Scene);
+        return top == null || top.Object == menu.panelPause;
     }
 }

@@ -4,6 +4,7 @@ using Wallwarden.Engine.Scenes;
 using Wallwarden.Engine.UI;
 using Wallwarden.Game.Art;
 using Wallwarden.Game.Battle;
+using Wallwarden.Game.Setup;
 
 namespace Wallwarden.Game.Scenes;
 
@@ -65,6 +66,7 @@ public static class BattleHud
                 () => menu.ChangeArrow(kind));
             images[k] = button.GetComponent<UiImage>();
             stocks[k] = Ui.Label(scene, button.Object, names[k] + "T", "0", StockOffset, StockSize, 24, Ivory);
+            AddKeyHint(scene, button.Object, KindActions[k], KindHintOffset, SmallCap);
         }
         (menu.arrowN, menu.arrowF, menu.arrowC, menu.arrowL) = (images[0], images[1], images[2], images[3]);
         (menu.arrowNT, menu.arrowFT, menu.arrowCT, menu.arrowLT) = (stocks[0], stocks[1], stocks[2], stocks[3]);
@@ -83,7 +85,10 @@ public static class BattleHud
         var pause = Ui.Button(scene, canvas, "ButtonPause", BattleUiArt.Pause, PausePlace, CornerButton, menu.PauseButton);
         menu.buttonPause = pause.GetComponent<UiImage>();
         menu.buttonColors = new[] { Color4.White, PausedTint };
-        Ui.Button(scene, canvas, "ButtonMenu", BattleUiArt.Home, HomePlace, CornerButton, menu.Restart);
+        // Asks first; the question is made with the overlays, above everything.
+        ctx.Home = canvas.AddComponent<HomeQuestion>();
+        ctx.Home.menu = menu;
+        Ui.Button(scene, canvas, "ButtonMenu", BattleUiArt.Home, HomePlace, CornerButton, ctx.Home.Ask);
 
         var up = Ui.Button(scene, canvas, "ButtonUp", BattleUiArt.Up, UpPlace, MoveButton, null);
         up.OnPress = () => archer.TurnUp(true);
@@ -94,6 +99,7 @@ public static class BattleHud
         var shoot = Ui.Button(scene, canvas, "ButtonShoot", BattleUiArt.Shoot, ShootPlace, ShootButton, null);
         shoot.OnPress = () => { archer.HoldShoot(true); archer.Attack(); };
         shoot.OnRelease = () => archer.HoldShoot(false);
+        AddKeyHint(scene, shoot.Object, GameAction.Shoot, ShootHintOffset, WideCap);
 
         var music = scene.Create("LevelMusic");
         music.SetActive(false);
@@ -131,22 +137,48 @@ public static class BattleHud
             BossWarningSize, 48, Ivory).Object.AddComponent<AlphaFromParent>();
         // The pause panel goes over the pictures: a pause during the start picture must still be readable.
         // The whole pause layer: a dimmed screen that also keeps the pointer off the buttons beneath, the panel on it.
-        var layer = Ui.Image(scene, canvas, "PanelPause", BattleUiArt.Dimmer, Ui.ScreenCentre, Ui.ScreenSize, PauseDim, blocksPointer: true).Object;
+        var dimmer = Ui.Image(scene, canvas, "PanelPause", BattleUiArt.Dimmer, Ui.ScreenCentre, Ui.ScreenSize, PauseDim, blocksPointer: true);
+        dimmer.Modal = true;
+        var layer = dimmer.Object;
+        // Esc on the pause panel goes on, as the pause key does.
+        layer.AddComponent<Closable>().OnClose = menu.PauseButton;
         // The pause button stays within reach above the dimming, lit as paused, so a second tap goes on.
         var resume = Ui.Button(scene, layer, "PauseResume", BattleUiArt.Pause, PausePlace - Ui.ScreenCentre, CornerButton, menu.PauseButton);
         resume.GetComponent<UiImage>().Color = PausedTint;
         var panel = Ui.Image(scene, layer, "PausePlate", UiArt.Panel, Vector2.Zero, PausePanelSize, blocksPointer: true).Object;
-        Ui.Label(scene, panel, "PauseTitle", rus ? "Пауза" : "Paused", new Vector2(0, -92), new Vector2(460, 70), 56, DarkInk);
-        Ui.Label(scene, panel, "PauseHint", rus ? "P или Esc — продолжить" : "P or Esc to go on", new Vector2(0, -26), new Vector2(460, 40), 26, DarkInk);
+        // Two-language labels, so that a language changed in the settings shows at once.
+        Ui.Bilingual(Ui.Label(scene, panel, "PauseTitle", "", new Vector2(0, -92), new Vector2(460, 70), 56, DarkInk), "Paused", "Пауза");
+        Ui.Bilingual(Ui.Label(scene, panel, "PauseHint", "", new Vector2(0, -26), new Vector2(460, 40), 26, DarkInk),
+            "P or Esc to go on", "P или Esc — продолжить");
         Ui.Button(scene, panel, "PauseContinue", UiArt.ButtonPlate, new Vector2(-118, 70), new Vector2(220, 70), menu.PauseButton,
-            rus ? "Продолжить" : "Continue", 26);
-        Ui.Button(scene, panel, "PauseMenu", UiArt.ButtonPlate, new Vector2(118, 70), new Vector2(220, 70), menu.Restart,
-            rus ? "В меню" : "Main menu", 26);
+            "Continue", "Продолжить", 26);
+        Ui.Button(scene, panel, "PauseMenu", UiArt.ButtonPlate, new Vector2(118, 70), new Vector2(220, 70), ctx.Home.Ask,
+            "Main menu", "В меню", 26);
+        var gear = SettingsPanel.GearButton(scene, panel, PauseGearPlace, CornerButton);
         layer.SetActive(false);
         menu.panelPause = layer;
         // Over the pause layer: opened from its gear, closed back onto it.
-        var settings = SettingsPanel.Build(scene, canvas);
-        SettingsPanel.GearButton(scene, panel, PauseGearPlace, CornerButton, settings);
+        gear.OnClick = SettingsPanel.Build(scene, canvas).Open;
+
+        ctx.Home.question = Ui.Question(scene, canvas, "HomeQuestion", "Leave the battle?", "Покинуть битву?",
+            "Nothing of this battle is kept.", "Ничего из этой битвы не сохранится.", ctx.Home.Leave);
+        ctx.Home.question.GetComponent<Closable>().OnClose = ctx.Home.Cancel;
+        Ui.KeyboardMenus(canvas, menu.PauseButton, modalOnly: true);
+        Ui.Tooltips(scene, canvas);
+    }
+
+    private static readonly GameAction[] KindActions = { GameAction.Ordinary, GameAction.Fire, GameAction.Cold, GameAction.Lightning };
+    private static readonly Vector2 KindHintOffset = new(-26, -24), ShootHintOffset = new(-44, -52);
+    private static readonly Vector2 SmallCap = new(26, 24), WideCap = new(76, 28);
+
+    /// <summary>A small key cap on the button's corner with the key that does the same.</summary>
+    private static void AddKeyHint(Scene scene, SceneObject button, GameAction action, Vector2 offset, Vector2 cap)
+    {
+        var image = Ui.Image(scene, button, button.Name + "KeyCap", MenuArt.KeyCap, offset, cap);
+        var hint = button.AddComponent<KeyHint>();
+        hint.action = action;
+        hint.cap = image.Object;
+        hint.label = Ui.Plain(Ui.Label(scene, image.Object, button.Name + "Key", "", new Vector2(0, -1), cap - new Vector2(6, 4), 18, DarkInk));
     }
 
     /// <summary>A banner with its words, hidden until the controller shows it; the words fade with it.</summary>

@@ -26,6 +26,7 @@ public static class SettingsPanel
         Ui.Board(scene, root, "SettingsBoard", Ui.ScreenCentre, BoardWidth, BoardHeight);
         var screen = root.AddComponent<SettingsScreen>();
         screen.onClosed = onClosed;
+        root.GetComponent<Closable>().OnClose = screen.Close;
         Ui.Bilingual(Ui.Label(scene, root, "SettingsTitle", "", new Vector2(640, TitleY), new Vector2(600, 52), 40, Ui.TitleInk),
             "Settings", "Настройки");
 
@@ -66,10 +67,13 @@ public static class SettingsPanel
         return screen;
     }
 
-    /// <summary>A small plate with the gear on it, that opens the settings.</summary>
-    public static Button GearButton(Scene scene, SceneObject parent, Vector2 centre, Vector2 size, SettingsScreen screen)
+    /// <summary>
+    /// A small plate with the gear on it. Made where it stands among its neighbours, so that Tab
+    /// reaches it in its place; the settings it opens are made later, over everything, and given then.
+    /// </summary>
+    public static Button GearButton(Scene scene, SceneObject parent, Vector2 centre, Vector2 size)
     {
-        var b = Ui.Button(scene, parent, "GearButton", UiArt.ButtonPlate, centre, size, screen.Open);
+        var b = Ui.Button(scene, parent, "GearButton", UiArt.ButtonPlate, centre, size, null);
         float side = MathF.Min(size.X, size.Y) - 12;
         Ui.Image(scene, b.Object, "GearIcon", GearArt.Gear, Vector2.Zero, new Vector2(side, side));
         return b;

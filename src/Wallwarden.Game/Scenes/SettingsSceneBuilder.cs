@@ -11,5 +11,6 @@ public static class SettingsSceneBuilder
         Ui.Backdrop(scene, canvas);
         var screen = SettingsPanel.Build(scene, canvas, () => scene.Runtime.LoadScene(SceneNames.MainMenu));
         screen.Object.SetActive(true);
+        Ui.KeyboardMenus(canvas, screen.Close);
     }
 }

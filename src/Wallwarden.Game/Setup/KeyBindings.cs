@@ -9,16 +9,16 @@ public static class KeyBindings
 
     private static readonly Key[] Defaults = { Key.W, Key.S, Key.Space, Key.D1, Key.D2, Key.D3, Key.D4, Key.P };
 
-    /// <summary>Keys that keep their job whatever is bound: the arrow keys move, Esc pauses.</summary>
+    /// <summary>Keys that keep their job whatever is bound: the arrow keys move.</summary>
     private static readonly (Key Key, GameAction Action)[] Fixed =
     {
-        (Key.Up, GameAction.Up), (Key.Down, GameAction.Down), (Key.Escape, GameAction.Pause),
+        (Key.Up, GameAction.Up), (Key.Down, GameAction.Down),
     };
 
-    /// <summary>Keys the menus and the window own: pressing a focused button, moving the focus, fullscreen.</summary>
+    /// <summary>Keys the menus and the window own: closing and pausing, pressing a focused button, moving the focus, fullscreen.</summary>
     private static readonly Key[] Reserved =
     {
-        Key.Enter, Key.Tab, Key.Left, Key.Right, Key.F11, Key.LeftAlt, Key.RightAlt,
+        Key.Escape, Key.Enter, Key.Tab, Key.Left, Key.Right, Key.F11, Key.LeftAlt, Key.RightAlt,
     };
 
     public static Key Default(GameAction action) => Defaults[(int)action];

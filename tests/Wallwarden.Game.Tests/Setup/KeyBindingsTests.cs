@@ -12,7 +12,7 @@ public sealed class KeyBindingsTests
     [InlineData(GameAction.Shoot, Key.W, KeyBindings.Outcome.Taken, GameAction.Up)]
     [InlineData(GameAction.Fire, Key.D1, KeyBindings.Outcome.Taken, GameAction.Ordinary)]
     [InlineData(GameAction.Shoot, Key.Up, KeyBindings.Outcome.Taken, GameAction.Up)]
-    [InlineData(GameAction.Shoot, Key.Escape, KeyBindings.Outcome.Taken, GameAction.Pause)]
+    [InlineData(GameAction.Pause, Key.Escape, KeyBindings.Outcome.Reserved, GameAction.Pause)]
     [InlineData(GameAction.Shoot, Key.Enter, KeyBindings.Outcome.Reserved, GameAction.Shoot)]
     [InlineData(GameAction.Shoot, Key.F11, KeyBindings.Outcome.Reserved, GameAction.Shoot)]
     [InlineData(GameAction.Shoot, Key.PadA, KeyBindings.Outcome.Reserved, GameAction.Shoot)]
