@@ -109,7 +109,7 @@ public static class Ui
         return root;
     }
 
-    private static readonly Vector2 TooltipSize = new(340, 76);
+    private static readonly Vector2 TooltipSize = new(360, 100);
 
     /// <summary>The scene's tooltip board; made last, so that it lies over everything.</summary>
     public static void Tooltips(Scene scene, SceneObject canvas)
