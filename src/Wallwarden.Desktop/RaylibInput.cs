@@ -43,6 +43,8 @@ internal sealed class RaylibInput
 
     private readonly bool[] down = new bool[Bindings.Length];
     private bool pointerDown;
+    private System.Numerics.Vector2 lastMouse;
+    private readonly GamepadInput pad = new(new RaylibPadDevice());
 
     /// <summary>Feeds what changed since the last frame; true when F11 or Alt+Enter went down (fullscreen is the window's business).</summary>
     public bool Poll(InputState input, Letterbox box)
@@ -70,6 +72,14 @@ internal sealed class RaylibInput
         }
 
         input.WindowFocused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
+        // What the help and the key caps show follows the last thing the player touched.
+        bool keyboardOrMouse = false;
+        for (int i = 0; i < down.Length; i++) keyboardOrMouse |= down[i];
+        var mouse = Raylib.GetMousePosition();
+        keyboardOrMouse |= mouse != lastMouse || Raylib.IsMouseButtonDown(MouseButton.Left);
+        lastMouse = mouse;
+        if (pad.Poll(input)) input.PadInUse = true;
+        else if (keyboardOrMouse || !input.PadConnected) input.PadInUse = false;
 
         // raylib reports the mouse as touch point 0 too; either one holds the pointer.
         bool touching = Raylib.GetTouchPointCount() > 0;

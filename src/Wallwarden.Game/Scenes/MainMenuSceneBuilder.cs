@@ -261,18 +261,24 @@ public static class MainMenuSceneBuilder
         Ui.Board(scene, root, "HelpPanel", Ui.ScreenCentre, 940, 600);
         Ui.Bilingual(Ui.Label(scene, root, "HelpTitle", "", new Vector2(640, 108), new Vector2(800, 48), 36, TitleInk),
             "How to hold the wall", "Как удержать стену");
-        HelpRow(scene, root, 0, new[] { "W", "S" }, null,
-            "Move the archer along the wall, also with the up and down arrow keys. On screen: the up and down buttons.",
-            "Двигайте лучника вдоль стены, также клавишами со стрелками вверх и вниз. На экране: кнопки вверх и вниз.");
-        HelpRow(scene, root, 1, new[] { SpaceKey }, null,
-            "Shoot. On screen: the shoot button. Esc or P pauses the battle.",
-            "Стреляйте. На экране: кнопка выстрела. Esc или P ставят битву на паузу.");
+        HelpRow(scene, root, 0, new[] { new KeyCap("W", "W", "D-pad", "Крест"), new KeyCap("S", "S", "Stick", "Стик") }, null,
+            ("Move the archer along the wall, also with the up and down arrow keys. On screen: the up and down buttons.",
+             "Двигайте лучника вдоль стены, также клавишами со стрелками вверх и вниз. На экране: кнопки вверх и вниз."),
+            ("Move the archer along the wall with the D-pad or the left stick.",
+             "Двигайте лучника вдоль стены крестовиной или левым стиком."));
+        HelpRow(scene, root, 1, new[] { new KeyCap(SpaceKey, "Пробел", "A", "A") }, null,
+            ("Shoot. On screen: the shoot button. Esc or P pauses the battle.",
+             "Стреляйте. На экране: кнопка выстрела. Esc или P ставят битву на паузу."),
+            ("Shoot with A or the right trigger. Start pauses the battle, B closes a window.",
+             "Стреляйте кнопкой A или правым курком. Start ставит битву на паузу, B закрывает окно."));
         HelpRow(scene, root, 2, null, MenuArt.ArrowIcons[1],
-            "Keys 1 to 4 or the buttons at the top of the screen choose the kind of arrow: ordinary, fire, cold or lightning.",
-            "Клавиши 1–4 или кнопки вверху экрана выбирают вид стрел: обычные, огненные, ледяные или молнии.");
+            ("Keys 1 to 4 or the buttons at the top of the screen choose the kind of arrow: ordinary, fire, cold or lightning.",
+             "Клавиши 1–4 или кнопки вверху экрана выбирают вид стрел: обычные, огненные, ледяные или молнии."),
+            ("LB and RB go round the kinds of arrow: ordinary, fire, cold and lightning.",
+             "LB и RB перебирают виды стрел: обычные, огненные, ледяные и молнии."));
         HelpRow(scene, root, 3, null, MenuArt.Chest,
-            "Click a chest left by a fallen enemy to take its bonus. Coins buy arrows in the shop.",
-            "Нажмите на сундук, оставленный врагом, чтобы взять бонус. За монеты в лавке продаются стрелы.");
+            ("Click a chest left by a fallen enemy to take its bonus. Coins buy arrows in the shop.",
+             "Нажмите на сундук, оставленный врагом, чтобы взять бонус. За монеты в лавке продаются стрелы."));
         Ui.Bilingual(Ui.Plain(Ui.Label(scene, root, "HelpGoal", "", new Vector2(640, 480), new Vector2(820, 70), 24, TitleInk, wrap: true)),
             "Hold out until the timer runs out, then defeat the boss. If the archer or the wall falls, the battle is lost.",
             "Держитесь, пока не истечет время, затем победите главаря. Если падет лучник или стена, битва проиграна.");
@@ -284,24 +290,39 @@ public static class MainMenuSceneBuilder
 
     private const string SpaceKey = "Space";
 
-    private static void HelpRow(Scene scene, SceneObject root, int row, string[] keys, Sprite icon, string eng, string rus)
+    /// <summary>
+    /// One line of the help: key caps or an icon, then what they do. Given pad texts, caps and line say
+    /// the pad's buttons instead while a pad is in use.
+    /// </summary>
+    private readonly record struct KeyCap(string Eng, string Rus, string PadEng, string PadRus);
+
+    private static void HelpRow(Scene scene, SceneObject root, int row, KeyCap[] keys, Sprite icon,
+        (string Eng, string Rus) text, (string Eng, string Rus)? pad = null)
     {
         float y = 178 + row * 70;
         if (keys != null)
         {
             float x = 270 - (keys.Length - 1) * 30;
-            foreach (var key in keys)
+            foreach (var cap in keys)
             {
-                float width = key.Length > 1 ? 110 : 50;
-                Ui.Image(scene, root, "Key" + key, MenuArt.KeyCap, new Vector2(x, y), new Vector2(width, 50));
-                var name = Ui.Plain(Ui.Label(scene, root, "KeyName" + key, key, new Vector2(x, y - 3), new Vector2(width - 10, 36), 22, Ink));
-                if (key == SpaceKey) Ui.Bilingual(name, SpaceKey, "Пробел");
+                float width = cap.Eng.Length > 1 ? 110 : 50;
+                Ui.Image(scene, root, "Key" + cap.Eng, MenuArt.KeyCap, new Vector2(x, y), new Vector2(width, 50));
+                var name = Ui.Plain(Ui.Label(scene, root, "KeyName" + cap.Eng, cap.Eng, new Vector2(x, y - 3), new Vector2(width - 10, 36), 22, Ink));
+                SaysDevice(name, (cap.Eng, cap.Rus), (cap.PadEng, cap.PadRus));
                 x += 60;
             }
         }
         if (icon != null) Ui.Image(scene, root, "HelpIcon" + row, icon, new Vector2(270, y), new Vector2(48, 48));
-        Ui.Bilingual(Ui.Plain(Ui.Label(scene, root, "HelpText" + row, "", new Vector2(700, y), new Vector2(700, 60), 22, Ink, TextAlign.Left, wrap: true)),
-            eng, rus);
+        var line = Ui.Plain(Ui.Label(scene, root, "HelpText" + row, "", new Vector2(700, y), new Vector2(700, 60), 22, Ink, TextAlign.Left, wrap: true));
+        if (pad is { } p) SaysDevice(line, text, p);
+        else Ui.Bilingual(line, text.Eng, text.Rus);
+    }
+
+    private static void SaysDevice(TextLabel label, (string Eng, string Rus) keyboard, (string Eng, string Rus) pad)
+    {
+        label.Text = keyboard.Eng;
+        var d = label.Object.AddComponent<DeviceText>();
+        (d.textEng, d.textRus, d.padEng, d.padRus) = (keyboard.Eng, keyboard.Rus, pad.Eng, pad.Rus);
     }
 
     /// <summary>One misclick must not wipe a campaign: the reset button only asks.</summary>

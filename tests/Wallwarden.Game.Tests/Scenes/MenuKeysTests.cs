@@ -180,4 +180,22 @@ public sealed class MenuKeysTests
         h.Click("KeysDefault");
         Assert.Equal("Space", h.Text("ActionKey2Label"));
     }
+
+    [Theory]
+    [InlineData(SaveTable.English, "Space", "A", "right trigger")]
+    [InlineData(SaveTable.Russian, "Пробел", "A", "правым курком")]
+    public void The_help_says_the_pads_buttons_while_a_pad_is_in_use_and_the_keys_again_after(string language, string key, string pad, string padWords)
+    {
+        var h = new CampaignHarness(CampaignHarness.Progress(2, language: language));
+        h.OpenMenu();
+        h.Click("HelpButton");
+        Assert.Equal(key, h.Text("KeyNameSpace"));
+        h.Runtime.Input.PadInUse = true;
+        h.Step();
+        Assert.Equal(pad, h.Text("KeyNameSpace"));
+        Assert.Contains(padWords, h.Text("HelpText1"));
+        h.Runtime.Input.PadInUse = false;
+        h.Step();
+        Assert.Equal(key, h.Text("KeyNameSpace"));
+    }
 }
