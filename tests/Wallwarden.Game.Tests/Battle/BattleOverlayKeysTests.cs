@@ -108,4 +108,19 @@ public sealed class BattleOverlayKeysTests
         Assert.True(b.Menu.isPause);
         Assert.Equal(SceneNames.Level1, b.Scene.Name);
     }
+
+    [Fact]
+    public void The_language_changed_over_a_paused_battle_shows_at_once_and_the_battle_goes_on_where_it_was()
+    {
+        var b = Started();
+        Press(b, Key.P);
+        Click(b, "GearButton");
+        int languageRow = Array.FindIndex(Wallwarden.Game.Setup.SettingRows.All, r => r.Eng == "Language");
+        Click(b, "SettingValue" + languageRow);
+        Assert.Equal(Wallwarden.Game.State.SaveTable.Russian, b.Store.GetString(Wallwarden.Game.State.SaveKeys.Language));
+        Assert.Equal("Пауза", b.Text("PauseTitle"));
+        Assert.Equal("Русский", b.Text("SettingValue" + languageRow + "Label"));
+        Assert.Equal(SceneNames.Level1, b.Scene.Name);
+        Assert.True(b.Menu.isPause);
+    }
 }
