@@ -4,6 +4,7 @@ using Wallwarden.Engine.Scenes;
 using Wallwarden.Engine.UI;
 using Wallwarden.Game.Art;
 using Wallwarden.Game.Battle;
+using Wallwarden.Game.Design;
 using Wallwarden.Game.Setup;
 
 namespace Wallwarden.Game.Scenes;
@@ -104,7 +105,7 @@ public static class BattleHud
         var music = scene.Create("LevelMusic");
         music.SetActive(false);
         var tune = music.AddComponent<Engine.Audio.AudioSource>();
-        tune.Clip = BattleSounds.Tune;
+        tune.Clip = BattleSounds.TuneOf(ctx.Design.Music);
         tune.Loop = true;
         tune.Channel = Engine.Audio.AudioChannel.Music;
         menu.startMusic = music;

@@ -5,6 +5,7 @@ using Wallwarden.Engine.Scenes;
 using Wallwarden.Engine.UI;
 using Wallwarden.Game.Art;
 using Wallwarden.Game.Battlefield;
+using Wallwarden.Game.Design;
 using Wallwarden.Game.Enemies;
 
 namespace Wallwarden.Game.Scenes;

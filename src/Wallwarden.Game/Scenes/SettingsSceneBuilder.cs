@@ -1,4 +1,5 @@
 using Wallwarden.Engine.Scenes;
+using Wallwarden.Game.Design;
 
 namespace Wallwarden.Game.Scenes;
 

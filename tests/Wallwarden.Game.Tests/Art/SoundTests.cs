@@ -1,6 +1,7 @@
 using Wallwarden.Engine.Audio;
 using Wallwarden.Engine.Scenes;
 using Wallwarden.Engine.Storage;
+using Wallwarden.Game.Design;
 using Wallwarden.Game.Enemies;
 using Wallwarden.Game.Scenes;
 

@@ -1,6 +1,6 @@
 using Wallwarden.Engine.Input;
 using Wallwarden.Engine.UI;
-using Wallwarden.Game.Scenes;
+using Wallwarden.Game.Design;
 
 namespace Wallwarden.Game.Tests.Battle;
 
