@@ -12,15 +12,23 @@ public sealed class KeyHint : Component
     public TextLabel label;
     /// <summary>The key cap behind the label; hidden when the pad has no button of its own for the job.</summary>
     public SceneObject cap;
+    /// <summary>When set, the key goes into a sentence: {0} stands for it (keyboard, then pad; English, then Russian).</summary>
+    public string[] sentences;
 
     private Preferences prefs;
     private int version = -1;
     private bool padShown, rusShown;
 
-    protected override void Start() => prefs = new Preferences(Runtime.Preferences);
+    protected override void Update() => Refresh();
 
-    protected override void Update()
+    // Shown at once when its panel opens, not a frame later when it starts.
+    protected override void OnEnabled() => Refresh();
+
+    private void Refresh()
     {
+        // Switched on as it is made, before the builder has given it its label.
+        if (label == null) return;
+        prefs ??= new Preferences(Runtime.Preferences);
         bool pad = Input.PadInUse;
         bool rus = Store.GetString(SaveKeys.Language) == SaveTable.Russian;
         if (version == prefs.File.Version && pad == padShown && rus == rusShown) return;
@@ -29,7 +37,7 @@ public sealed class KeyHint : Component
         rusShown = rus;
         var (padButton, _) = Controls.PadButtons(action);
         string text = pad ? (padButton is { } b ? KeyNames.Of(b, rus) : "") : KeyNames.Of(prefs.KeyFor(action), rus);
-        label.Text = text;
+        label.Text = sentences == null ? text : string.Format(sentences[(pad ? 2 : 0) + (rus ? 1 : 0)], text);
         cap?.SetActive(text.Length > 0);
     }
 }

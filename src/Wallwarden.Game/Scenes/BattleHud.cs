@@ -67,12 +67,13 @@ public static class BattleHud
                 () => menu.ChangeArrow(kind));
             images[k] = button.GetComponent<UiImage>();
             stocks[k] = Ui.Label(scene, button.Object, names[k] + "T", "0", StockOffset, StockSize, 24, Ivory);
-            AddKeyHint(scene, button.Object, KindActions[k], KindHintOffset, SmallCap);
         }
         (menu.arrowN, menu.arrowF, menu.arrowC, menu.arrowL) = (images[0], images[1], images[2], images[3]);
         (menu.arrowNT, menu.arrowFT, menu.arrowCT, menu.arrowLT) = (stocks[0], stocks[1], stocks[2], stocks[3]);
         canvas.AddComponent<EmptyKindShade>().menu = menu;
         menu.BorderArrow = Ui.Image(scene, canvas, "BorderArrow", BattleUiArt.Border, new Vector2(KindX[0], TopRow), BorderSize).Object;
+        // After the frame of the chosen kind, so that the frame does not cover them.
+        for (int k = 0; k < images.Length; k++) AddKeyHint(scene, images[k].Object, KindActions[k], KindHintOffset, SmallCap);
         menu.arrowM = LevelSceneBuilder.Sound(scene, "ChoiceM", BattleSounds.Choice, canvas);
 
         var archer = ctx.Character;
@@ -149,8 +150,10 @@ public static class BattleHud
         var panel = Ui.Image(scene, layer, "PausePlate", UiArt.Panel, Vector2.Zero, PausePanelSize, blocksPointer: true).Object;
         // Two-language labels, so that a language changed in the settings shows at once.
         Ui.Bilingual(Ui.Label(scene, panel, "PauseTitle", "", new Vector2(0, -92), new Vector2(460, 70), 56, DarkInk), "Paused", "Пауза");
-        Ui.Bilingual(Ui.Label(scene, panel, "PauseHint", "", new Vector2(0, -26), new Vector2(460, 40), 26, DarkInk),
-            "P or Esc to go on", "P или Esc — продолжить");
+        var hint = panel.AddComponent<KeyHint>();
+        hint.action = GameAction.Pause;
+        hint.label = Ui.Label(scene, panel, "PauseHint", "", new Vector2(0, -26), new Vector2(460, 40), 26, DarkInk);
+        hint.sentences = new[] { "{0} or Esc to go on", "{0} или Esc — продолжить", "{0} or B to go on", "{0} или B — продолжить" };
         Ui.Button(scene, panel, "PauseContinue", UiArt.ButtonPlate, new Vector2(-118, 70), new Vector2(220, 70), menu.PauseButton,
             "Continue", "Продолжить", 26);
         Ui.Button(scene, panel, "PauseMenu", UiArt.ButtonPlate, new Vector2(118, 70), new Vector2(220, 70), ctx.Home.Ask,

@@ -123,4 +123,23 @@ public sealed class BattleOverlayKeysTests
         Assert.Equal(SceneNames.Level1, b.Scene.Name);
         Assert.True(b.Menu.isPause);
     }
+
+    [Fact]
+    public void The_keys_written_on_the_buttons_and_the_pause_panel_follow_a_rebinding_and_the_pad()
+    {
+        var b = Started();
+        Assert.Equal("Space", b.Text("ButtonShootKey"));
+        Assert.Equal("3", b.Text("ArrowCKey"));
+        var prefs = new Wallwarden.Game.Setup.Preferences(b.Runtime.Preferences);
+        Wallwarden.Game.Setup.KeyBindings.TryBind(prefs, Wallwarden.Game.Setup.GameAction.Shoot, Key.J, out _);
+        Wallwarden.Game.Setup.KeyBindings.TryBind(prefs, Wallwarden.Game.Setup.GameAction.Pause, Key.O, out _);
+        b.Step();
+        Assert.Equal("J", b.Text("ButtonShootKey"));
+        Press(b, Key.O);
+        Assert.Equal("O or Esc to go on", b.Text("PauseHint"));
+        b.Runtime.Input.PadInUse = true;
+        b.Step();
+        Assert.Equal("A", b.Text("ButtonShootKey"));
+        Assert.Equal("Start or B to go on", b.Text("PauseHint"));
+    }
 }
