@@ -21,6 +21,7 @@ public sealed class SettingsScreen : Component
     private Preferences prefs;
     private GameAction? capturing;
     private long captureFrame;
+    private bool resumeNavigation;
 
     public Preferences Prefs => prefs ??= new Preferences(Runtime.Preferences);
     public bool IsRussian => Store.GetString(SaveKeys.Language) == SaveTable.Russian;
@@ -41,7 +42,9 @@ public sealed class SettingsScreen : Component
     /// <summary>Esc and the close button: a key being taken is given up first, then the overlay closes.</summary>
     public void Close()
     {
-        if (capturing != null) { capturing = null; message.Text = ""; Refresh(); return; }
+        if (capturing != null) { StopCapture(); message.Text = ""; Refresh(); return; }
+        resumeNavigation = false;
+        Navigation(true);
         Object.SetActive(false);
         onClosed?.Invoke();
     }
@@ -57,6 +60,7 @@ public sealed class SettingsScreen : Component
     public void StartRebinding(GameAction action)
     {
         capturing = action;
+        Navigation(false);
         // The press that chose the row must not be taken as the new key.
         captureFrame = Clock.FrameCount;
         var name = SettingRows.ActionNames[(int)action];
@@ -66,7 +70,7 @@ public sealed class SettingsScreen : Component
 
     public void BackToDefaults()
     {
-        capturing = null;
+        StopCapture();
         KeyBindings.BackToDefaults(Prefs);
         message.Text = Say("Keys are back to their defaults.", "Клавиши снова как по умолчанию.");
         Refresh();
@@ -91,10 +95,13 @@ public sealed class SettingsScreen : Component
 
     protected override void Update()
     {
+        if (resumeNavigation && capturing == null) { resumeNavigation = false; Navigation(true); }
         if (capturing is not GameAction action || Clock.FrameCount == captureFrame) return;
         if (Input.WasPressed(Key.Escape)) return; // the overlay's Esc handling gives up the capture
         if (!Input.TryGetPressedKey(out var key)) return;
         capturing = null;
+        // The focus moves again from the next frame: this key was the new binding, not a move.
+        resumeNavigation = true;
         var outcome = KeyBindings.TryBind(Prefs, action, key, out var holder);
         var keyName = KeyNames.Of(key, IsRussian);
         message.Text = outcome switch
@@ -105,6 +112,19 @@ public sealed class SettingsScreen : Component
             _ => "",
         };
         Refresh();
+    }
+
+    private void StopCapture()
+    {
+        capturing = null;
+        Navigation(true);
+    }
+
+    /// <summary>While a key is being taken, the arrows and Enter are that key, not moves of the focus.</summary>
+    private void Navigation(bool on)
+    {
+        var nav = FindObjectOfType<FocusNavigator>();
+        if (nav != null) nav.Enabled = on;
     }
 
     public void Refresh()

@@ -164,6 +164,22 @@ public sealed class MenuKeysTests
     }
 
     [Fact]
+    public void A_key_chosen_by_keyboard_takes_the_next_arrow_as_its_key_not_as_a_move()
+    {
+        var h = new CampaignHarness(CampaignHarness.Progress(2));
+        h.OpenMenu();
+        h.Click("GearButton");
+        while (Focused(h) != "ActionKey1") Press(h, Key.Tab);
+        Press(h, Key.Enter);
+        Press(h, Key.Down);
+        Assert.Equal("ActionKey1", Focused(h));
+        Assert.Equal(Key.Down, new Preferences(h.Runtime.Preferences).KeyFor(GameAction.Down));
+        // Free again: the arrows move the focus.
+        Press(h, Key.Down);
+        Assert.Equal("ActionKey2", Focused(h));
+    }
+
+    [Fact]
     public void A_rebinding_takes_the_next_key_and_a_taken_one_is_refused_with_a_message()
     {
         var h = new CampaignHarness(CampaignHarness.Progress(2));
