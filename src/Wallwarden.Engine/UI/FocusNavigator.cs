@@ -94,12 +94,14 @@ public sealed class FocusNavigator : Component
     private void Gather()
     {
         candidates.Clear();
-        var comps = Scene.AllComponents;
-        int modalAt = -1;
-        for (int i = 0; i < comps.Count; i++)
-            if (comps[i] is UiElement { Modal: true } e && e.IsActiveAndEnabled) modalAt = i;
-        if (ModalOnly && modalAt < 0) return;
-        for (int i = modalAt + 1; i < comps.Count; i++)
-            if (comps[i] is Button { Focusable: true, Interactable: true } b && b.IsActiveAndEnabled) candidates.Add(b);
+        // Veils are pictures; the short lists of pictures and buttons are enough, every frame.
+        int modalOrder = -1;
+        var images = Scene.ComponentsOf<UiImage>();
+        for (int i = 0; i < images.Count; i++)
+            if (images[i] is UiImage { Modal: true } e && e.Order > modalOrder && e.IsActiveAndEnabled) modalOrder = e.Order;
+        if (ModalOnly && modalOrder < 0) return;
+        var buttons = Scene.ComponentsOf<Button>();
+        for (int i = 0; i < buttons.Count; i++)
+            if (buttons[i] is Button { Focusable: true, Interactable: true } b && b.Order > modalOrder && b.IsActiveAndEnabled) candidates.Add(b);
     }
 }

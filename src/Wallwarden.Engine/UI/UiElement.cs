@@ -14,7 +14,10 @@ public abstract class UiElement : Component
     /// <summary>An element that catches the pointer keeps it from what lies beneath (buttons do).</summary>
     public bool BlocksPointer;
 
-    /// <summary>A full-screen layer over everything made before it: the keyboard's focus stays on what lies above it.</summary>
+    /// <summary>
+    /// A full-screen picture over everything made before it (an overlay's veil): the keyboard's focus
+    /// stays on what lies above it. Looked for on pictures only.
+    /// </summary>
     public bool Modal;
 
     public Vector2 Centre
