@@ -80,8 +80,10 @@ internal sealed class WindowSettings
         }
         Raylib.SetTargetFPS(prefs.FrameCap);
         // Only a size the settings chose moves the window: one dragged by hand stays as the player left it.
+        // A size chosen while fullscreen waits for the window to come back.
         var size = (prefs.WindowWidth, prefs.WindowHeight);
-        if (size != appliedSize && !IsFullscreen) Raylib.SetWindowSize(size.Item1, size.Item2);
+        if (size == appliedSize || IsFullscreen) return;
+        Raylib.SetWindowSize(size.Item1, size.Item2);
         appliedSize = size;
     }
 
