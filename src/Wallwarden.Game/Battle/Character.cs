@@ -86,9 +86,11 @@ public sealed partial class Character : Component
         if (controls.IsHeld(Input, GameAction.Down)) MoveDown();
         if (isMoveUp) MoveUp();
         if (isMoveDown) MoveDown();
-        if (controls.WasPressed(Input, GameAction.Shoot)) Attack();
+        // Over a pause panel or a question the pad's A presses the focused button; it does not shoot too.
+        bool pad = Closable.Topmost(Scene) == null;
+        if (controls.WasPressed(Input, GameAction.Shoot, pad)) Attack();
         // The assist: a held shoot key or button shoots again as soon as the bow is ready.
-        else if (controls.HoldToShoot && (isShootHeld || controls.IsHeld(Input, GameAction.Shoot))) Attack();
+        else if (controls.HoldToShoot && (isShootHeld || controls.IsHeld(Input, GameAction.Shoot, pad))) Attack();
     }
 
     /// <summary>The on-screen shoot button went down or up; only the hold-to-shoot assist cares.</summary>

@@ -8,7 +8,7 @@ namespace Wallwarden.Game.Setup;
 /// </summary>
 public sealed class Controls
 {
-    private const int Inputs = 4;
+    private const int Inputs = 4, PadFirst = 2;
     private static readonly int ActionCount = Enum.GetValues<GameAction>().Length;
 
     /// <summary>Per action: the bound key, the fixed key and up to two pad buttons; unused places repeat the bound key.</summary>
@@ -19,19 +19,20 @@ public sealed class Controls
 
     public Controls(Preferences prefs) { this.prefs = prefs; }
 
-    public bool IsHeld(InputState input, GameAction action)
+    /// <summary>Without <paramref name="pad"/> only the keyboard counts: the pad's A is pressing a menu's button then.</summary>
+    public bool IsHeld(InputState input, GameAction action, bool pad = true)
     {
         Refresh();
         int at = (int)action * Inputs;
-        for (int i = 0; i < Inputs; i++) if (input.IsHeld(keys[at + i])) return true;
+        for (int i = 0; i < (pad ? Inputs : PadFirst); i++) if (input.IsHeld(keys[at + i])) return true;
         return false;
     }
 
-    public bool WasPressed(InputState input, GameAction action)
+    public bool WasPressed(InputState input, GameAction action, bool pad = true)
     {
         Refresh();
         int at = (int)action * Inputs;
-        for (int i = 0; i < Inputs; i++) if (input.WasPressed(keys[at + i])) return true;
+        for (int i = 0; i < (pad ? Inputs : PadFirst); i++) if (input.WasPressed(keys[at + i])) return true;
         return false;
     }
 

@@ -46,4 +46,20 @@ public sealed class PadControlsTests
         b.Step();
         Assert.True(b.Menu.isPause);
     }
+
+    [Fact]
+    public void Over_the_pause_panel_a_presses_the_focused_button_and_shoots_nothing()
+    {
+        var b = new BattleScene();
+        b.Step();
+        b.Runtime.Input.PressKey(Key.PadStart);
+        b.Step();
+        int before = b.Menu.arrows;
+        b.Runtime.Input.PressKey(Key.PadDown);
+        b.Step();
+        b.Runtime.Input.PressKey(Key.PadA);
+        b.Run(0.5f);
+        Assert.Equal(before, b.Menu.arrows);
+        Assert.False(b.Menu.isPause);
+    }
 }
