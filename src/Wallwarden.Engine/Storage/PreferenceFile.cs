@@ -108,12 +108,20 @@ public sealed class PreferenceFile
         else Save();
     }
 
+    // Written by hand rather than by the serializer: the trimmed build keeps no reflection for it.
+    private byte[] Serialise()
+    {
+        using var ms = new MemoryStream();
+        using (var w = new Utf8JsonWriter(ms, new JsonWriterOptions { Indented = true })) root.WriteTo(w);
+        return ms.ToArray();
+    }
+
     private void Save()
     {
         if (Path == null) return;
         try
         {
-            AtomicFile.Write(Path, JsonSerializer.SerializeToUtf8Bytes(root, new JsonSerializerOptions { WriteIndented = true }));
+            AtomicFile.Write(Path, Serialise());
             writeFailing = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
