@@ -63,6 +63,8 @@ public sealed class SettingsScreen : Component
         Navigation(false);
         // The press that chose the row must not be taken as the new key.
         captureFrame = Clock.FrameCount;
+        // Another key that was waiting shows its binding again.
+        Refresh();
         var name = SettingRows.ActionNames[(int)action];
         message.Text = Say($"Press a key for \"{name.Eng}\" (Esc to cancel)", $"Нажмите клавишу: «{name.Rus}» (Esc — отмена)");
         keyLabels[(int)action].Text = "...";
