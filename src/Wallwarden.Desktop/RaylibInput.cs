@@ -50,24 +50,29 @@ internal sealed class RaylibInput
     public bool Poll(InputState input, Letterbox box)
     {
         bool fullscreenAsked = false;
+        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         for (int i = 0; i < Bindings.Length; i++)
         {
             var b = Bindings[i];
             bool now = Raylib.IsKeyDown(b.Main) || (b.Alternative != KeyboardKey.Null && Raylib.IsKeyDown(b.Alternative));
             if (now == down[i]) continue;
             down[i] = now;
-            if (now) { input.HoldKey(b.Key); if (AsksFullscreen(b.Key)) fullscreenAsked = true; }
+            // Alt+Enter is the window's: the Enter of it must not also press a focused button.
+            if (now && AsksFullscreen(b.Key, alt)) fullscreenAsked = true;
+            else if (now) input.HoldKey(b.Key);
             else input.ReleaseKey(b.Key);
         }
         // A tap shorter than a frame is down and up again before we look; raylib's queue still has it.
+        // An Alt tapped with the Enter in the same frame is in the queue before it.
         for (int code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
         {
+            alt |= code is (int)KeyboardKey.LeftAlt or (int)KeyboardKey.RightAlt;
             for (int i = 0; i < Bindings.Length; i++)
             {
                 var b = Bindings[i];
                 if ((int)b.Main != code && (int)b.Alternative != code) continue;
-                input.PressKey(b.Key);
-                if (AsksFullscreen(b.Key)) fullscreenAsked = true;
+                if (AsksFullscreen(b.Key, alt)) fullscreenAsked = true;
+                else input.PressKey(b.Key);
             }
         }
 
@@ -93,6 +98,5 @@ internal sealed class RaylibInput
         return fullscreenAsked;
     }
 
-    private static bool AsksFullscreen(Key key) =>
-        key == Key.F11 || (key == Key.Enter && (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt)));
+    private static bool AsksFullscreen(Key key, bool alt) => key == Key.F11 || (key == Key.Enter && alt);
 }
