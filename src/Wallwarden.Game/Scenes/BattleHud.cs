@@ -117,7 +117,6 @@ public static class BattleHud
         var scene = ctx.Scene;
         var canvas = ctx.Canvas;
         var menu = ctx.Menu;
-        bool rus = Ui.InRussian(scene);
         int level = ctx.Design.Number;
 
         menu.startImgEng = Picture(scene, canvas, "StartImgEng", BattleUiArt.StartBanner, 1f, $"Level {level}", "Hold the wall!", Ivory);
@@ -135,8 +134,8 @@ public static class BattleHud
         var warning = canvas.AddComponent<BossWarning>();
         warning.menu = menu;
         warning.banner = Ui.Image(scene, canvas, "BossWarning", BattleUiArt.Backing, BossWarningPlace, BossWarningSize, BossWarningBacking).Object;
-        Ui.Label(scene, warning.banner, "BossWarningText", rus ? "Идёт главарь!" : "The boss is coming!", Vector2.Zero,
-            BossWarningSize, 48, Ivory).Object.AddComponent<AlphaFromParent>();
+        Ui.Bilingual(Ui.Label(scene, warning.banner, "BossWarningText", "", Vector2.Zero, BossWarningSize, 48, Ivory),
+            "The boss is coming!", "Идёт главарь!").Object.AddComponent<AlphaFromParent>();
         // The pause panel goes over the pictures: a pause during the start picture must still be readable.
         // The whole pause layer: a dimmed screen that also keeps the pointer off the buttons beneath, the panel on it.
         var dimmer = Ui.Image(scene, canvas, "PanelPause", BattleUiArt.Dimmer, Ui.ScreenCentre, Ui.ScreenSize, PauseDim, blocksPointer: true);

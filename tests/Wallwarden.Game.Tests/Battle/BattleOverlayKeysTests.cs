@@ -83,6 +83,7 @@ public sealed class BattleOverlayKeysTests
         Click(b, "ButtonMenu");
         Assert.True(b.IsShown("HomeQuestion"));
         Assert.True(b.Menu.isPause);
+        Assert.Equal(new[] { "HomeYes", "HomeNo" }, Candidates(b));
         Assert.Equal(SceneNames.Level1, b.Scene.Name);
         Press(b, Key.Escape);
         Assert.False(b.IsShown("HomeQuestion"));
@@ -141,5 +142,18 @@ public sealed class BattleOverlayKeysTests
         b.Step();
         Assert.Equal("A", b.Text("ButtonShootKey"));
         Assert.Equal("Start or B to go on", b.Text("PauseHint"));
+    }
+
+    [Fact]
+    public void The_results_panel_takes_the_focus_on_its_one_button_and_enter_leaves()
+    {
+        var b = Started();
+        b.Menu.isloser = true;
+        b.Run(6f);
+        Assert.True(b.IsShown("FinalMenu"));
+        Assert.Equal(new[] { "FinalExit" }, Candidates(b));
+        Press(b, Key.Tab);
+        Press(b, Key.Enter);
+        Assert.Equal(SceneNames.MainMenu, b.Scene.Name);
     }
 }
