@@ -9,6 +9,7 @@ using Wallwarden.Engine.Services;
 using Wallwarden.Engine.Storage;
 using Wallwarden.Game;
 using Wallwarden.Game.Campaign;
+using Wallwarden.Game.Setup;
 
 namespace Wallwarden.Desktop;
 
@@ -16,7 +17,6 @@ namespace Wallwarden.Desktop;
 public static class DesktopApp
 {
     public const string Title = "Wallwarden";
-    public const int TargetFps = 60;
     public const int MinWindowWidth = 320, MinWindowHeight = 180;
     public const int ExitOk = 0, ExitFailure = 1;
 
@@ -61,27 +61,30 @@ public static class DesktopApp
         int seed = options.Seed ?? Environment.TickCount;
 
         ISettingsStore store;
+        PreferenceFile preferences;
         string reportFolder;
         // Held until the game ends; the system lets go of it if the process dies.
         SaveLock held = null;
         if (player != null)
         {
+            // A replay plays on copies of what the recording began with; the player's own files stay as they are.
             store = player.StartingSave();
+            preferences = PreferenceFile.InMemory(player.Header.Preferences);
             reportFolder = Path.GetDirectoryName(Path.GetFullPath(options.ReplayPath));
         }
         else
         {
-            try
-            {
-                var save = SettingsStartup.Open(options.SettingsPath, log, out held);
-                store = save;
-                reportFolder = SaveFolder(save);
-            }
+            FileSettingsStore save;
+            try { save = SettingsStartup.Open(options.SettingsPath, log, out held); }
             catch (SettingsStartup.StartupException e)
             {
                 Console.Error.WriteLine($"wallwarden: {e.Message}");
                 return ExitFailure;
             }
+            store = save;
+            reportFolder = SaveFolder(save);
+            // Beside the save, never in it: the save holds exactly its own entries.
+            preferences = PreferenceFile.Open(PreferenceFile.PathBeside(save.Path), log);
         }
 
         // raylib takes the whole process down when it cannot reach a display, so look first.
@@ -98,7 +101,7 @@ public static class DesktopApp
         if (player != null) session = ReplaySession.Replaying(player);
         else if (options.RecordPath != null)
         {
-            try { session = ReplaySession.Recording(options.RecordPath, ReplayRecorder.HeaderFor(store, seed, options.Level, options.DebugEnd)); }
+            try { session = ReplaySession.Recording(options.RecordPath, ReplayRecorder.HeaderFor(store, preferences, seed, options.Level, options.DebugEnd)); }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 Console.Error.WriteLine($"wallwarden: cannot record to {options.RecordPath}: {e.Message}");
@@ -106,7 +109,7 @@ public static class DesktopApp
             }
         }
         using var recording = session;
-        try { return RunWindow(options, store, seed, log, session); }
+        try { return RunWindow(options, store, preferences, seed, log, session); }
         catch (Exception e) when (!playing)
         {
             // A fault while setting up is the machine's, not the player's: one line, no stack trace.
@@ -159,11 +162,12 @@ public static class DesktopApp
     /// <summary>Set once the first frame runs; from then on a crash keeps its stack trace for the bug report.</summary>
     private static bool playing;
 
-    private static int RunWindow(Options options, ISettingsStore store, int seed, GameLog log, ReplaySession session)
+    private static int RunWindow(Options options, ISettingsStore store, PreferenceFile preferences, int seed, GameLog log, ReplaySession session)
     {
+        var window = new WindowSettings(new Preferences(preferences), options);
         Raylib.SetTraceLogLevel(TraceLogLevel.Error); // our own log says what matters (font, sound)
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(options.WindowWidth, options.WindowHeight, Title);
+        Raylib.SetConfigFlags(window.StartFlags);
+        Raylib.InitWindow(window.Width, window.Height, Title);
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("no display found: the window could not be opened");
@@ -172,7 +176,7 @@ public static class DesktopApp
         Raylib.SetWindowMinSize(MinWindowWidth, MinWindowHeight);
         WindowIcon.Set();
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(TargetFps);
+        window.Opened();
 
         var notes = new List<string>();
         var fonts = FontLocator.ForThisMachine().Candidates(options.FontPath, notes);
@@ -184,8 +188,9 @@ public static class DesktopApp
         int exit = ExitOk;
         try
         {
-            var runtime = GameFactory.Create(store, seed, audio, null, log);
-            exit = Loop(runtime, options, renderer, input, session);
+            var runtime = GameFactory.Create(store, seed, audio, null, log, preferences);
+            exit = Loop(runtime, options, renderer, input, window, session);
+            window.Remember();
         }
         finally
         {
@@ -197,7 +202,7 @@ public static class DesktopApp
         return exit;
     }
 
-    private static int Loop(GameRuntime runtime, Options options, RaylibRenderer renderer, RaylibInput input, ReplaySession session)
+    private static int Loop(GameRuntime runtime, Options options, RaylibRenderer renderer, RaylibInput input, WindowSettings window, ReplaySession session)
     {
         var quickStart = new QuickStart(options.Level);
         var debugEnding = new DebugEnding(options.DebugEnd);
@@ -208,14 +213,14 @@ public static class DesktopApp
         GCSettings.LatencyMode = GCLatencyMode.SustainedLowLatency;
         try
         {
-            while (!Raylib.WindowShouldClose())
+            while (!Raylib.WindowShouldClose() && !runtime.QuitRequested)
             {
                 float frameSeconds;
                 if (session.IsReplaying) frameSeconds = session.Feed(runtime);
                 else
                 {
                     var box = new Letterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-                    if (input.Poll(runtime.Input, box)) Raylib.ToggleBorderlessWindowed();
+                    if (input.Poll(runtime.Input, box)) window.ToggleFullscreen();
                     frameSeconds = Raylib.GetFrameTime();
                 }
 
@@ -230,6 +235,7 @@ public static class DesktopApp
                 quickStart.AfterFrame(runtime);
                 debugEnding.AfterFrame(runtime);
                 debugCrash.AfterFrame(runtime);
+                window.AfterFrame();
                 int replayEnded = session.AfterFrame(runtime, frameSeconds);
                 if (replayEnded != ReplaySession.KeepPlaying) return replayEnded;
 
@@ -239,6 +245,7 @@ public static class DesktopApp
                 bool fresh = runtime.Scene != shown;
 
                 // Draw
+                renderer.Resize(new Letterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
                 if (!fresh) renderer.Render(runtime);
                 Raylib.BeginDrawing();
                 Raylib.ClearBackground(Color.Black);

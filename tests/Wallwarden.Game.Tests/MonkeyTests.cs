@@ -55,7 +55,7 @@ public class MonkeyTests
         // The first seed starts from a first run; the others from somewhere in a campaign.
         if (seed > 1) MidCampaign(store, random);
         var runtime = GameFactory.CreateHeadless(store, seed);
-        var scenes = Play(runtime, store, random, Minutes(SeedMinutes));
+        var scenes = Play(runtime, store, random, seed, Minutes(SeedMinutes));
         output.WriteLine(string.Join(", ", scenes.Order(StringComparer.Ordinal)));
 
         Assert.Contains(SceneNames.MainMenu, scenes);
@@ -75,7 +75,7 @@ public class MonkeyTests
         if (LevelDesignTable.ForScene(scene) is { } level) store.SetInt(SaveKeys.NumLevel, level.Number);
         var runtime = GameFactory.CreateHeadless(store, seed);
         runtime.LoadScene(scene);
-        var scenes = Play(runtime, store, random, Minutes(SceneMinutes));
+        var scenes = Play(runtime, store, random, seed, Minutes(SceneMinutes));
         output.WriteLine(string.Join(", ", scenes.Order(StringComparer.Ordinal)));
     }
 
@@ -93,7 +93,7 @@ public class MonkeyTests
     }
 
     /// <summary>Random input for the given minutes of play; the invariants are checked after every frame.</summary>
-    private HashSet<string> Play(GameRuntime runtime, MemorySettingsStore store, Random random, int minutes)
+    private HashSet<string> Play(GameRuntime runtime, MemorySettingsStore store, Random random, int seed, int minutes)
     {
         var floors = new Dictionary<string, int>();
         foreach (var key in Quivers.Append(SaveKeys.Coins)) floors[key] = Math.Min(0, store.GetInt(key));
@@ -110,6 +110,8 @@ public class MonkeyTests
             scenes.Add(runtime.Scene.Name);
             AssertSane(runtime, store, floors, frame);
             if (runtime.Scene == playing && playing.FindObjectOfType<Menu>() is { } battle) killsHere = battle.kills;
+            // A player who quits starts the game again on the same save.
+            if (runtime.QuitRequested) runtime = GameFactory.CreateHeadless(store, seed + frame);
         }
         kills += killsHere;
         output.WriteLine($"{minutes} minutes of play ({frames} frames), {kills} kills; " +
@@ -122,13 +124,23 @@ public class MonkeyTests
         var input = runtime.Input;
         double roll = random.NextDouble();
         var at = new Vector2(random.Next(1280), random.Next(720));
-        // Reset would send every run back to the first stage; it has tests of its own.
-        bool onReset = runtime.Scene.Name == SceneNames.MainMenu && runtime.Scene.Find("ResetButton")?.GetComponent<Button>().Contains(at) == true;
+        // Reset would send every run back to the first stage, and the quit question would hold the menu
+        // most of the run; both have tests of their own.
+        bool inMenu = runtime.Scene.Name == SceneNames.MainMenu;
+        bool onReset = inMenu && (On(runtime, "ResetButton", at) || On(runtime, "QuitButton", at));
         if (roll < 0.08 && !onReset) input.TapScreen(at);
-        else if (roll < 0.12) input.PressKey(Keys[random.Next(Keys.Length)]);
+        else if (roll < 0.12)
+        {
+            var key = Keys[random.Next(Keys.Length)];
+            bool asksToQuit = inMenu && key is Key.Escape or Key.PadB && Closable.Topmost(runtime.Scene) == null;
+            if (!asksToQuit) input.PressKey(key);
+        }
         else if (roll < 0.14) input.HoldKey(random.Next(2) == 0 ? Key.W : Key.S);
         else if (roll < 0.16) { input.ReleaseKey(Key.W); input.ReleaseKey(Key.S); }
     }
+
+    private static bool On(GameRuntime runtime, string button, Vector2 at) =>
+        runtime.Scene.Find(button)?.GetComponent<Button>().Contains(at) == true;
 
     private static void AssertSane(GameRuntime runtime, MemorySettingsStore store, Dictionary<string, int> floors, int frame)
     {

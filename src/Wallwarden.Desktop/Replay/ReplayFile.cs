@@ -9,8 +9,8 @@ public sealed class ReplayFile
     /// <summary>Raised whenever a line's meaning or the order of lines changes; older files are then refused.</summary>
     public const int FormatVersion = 1;
     public const string Magic = "wallwarden-replay";
-    /// <summary>A checksum goes into the file once a second of frames at the game's pace.</summary>
-    public const int CheckEvery = DesktopApp.TargetFps;
+    /// <summary>A checksum goes into the file once a second of frames at the usual pace.</summary>
+    public const int CheckEvery = 60;
 
     public ReplayHeader Header { get; init; }
     public List<ReplayFrame> Frames { get; } = new();

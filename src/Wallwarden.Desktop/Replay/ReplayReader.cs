@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using System.Text.Json;
 
 namespace Wallwarden.Desktop.Replay;
 
@@ -20,6 +21,7 @@ public static class ReplayReader
         if (!int.TryParse(Field(Next(), "seed"), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed)) throw Bad("the seed is missing or not a number");
         string level = Field(Next(), "level") ?? throw Bad("the level is missing");
         if (!Enum.TryParse(Field(Next(), "ending"), out DebugEnding.Outcome ending)) throw Bad("the ending is missing or unknown");
+        if (!ReplayText.TryUnquote(Field(Next(), "preferences") ?? "", out string preferences) || !IsJsonObject(preferences)) throw Bad("the preferences are missing or damaged");
 
         var save = new List<ReplaySaveEntry>();
         string line;
@@ -35,15 +37,15 @@ public static class ReplayReader
             else throw Bad("not a save entry");
         }
 
-        var file = new ReplayFile { Header = new ReplayHeader(version, seed, level == "-" ? null : level, ending, save) };
+        var file = new ReplayFile { Header = new ReplayHeader(version, seed, level == "-" ? null : level, ending, preferences, save) };
         while ((line = Next()) != null)
         {
             if (file.EndChecksum != null) throw Bad("more after the end");
             var p = line.Split(' ');
-            if (p[0] == "f" && p.Length == 7 && TryFloat(p[1], out float dt) && TryHex(p[2], out ulong held) && TryHex(p[3], out ulong pressed)
-                && TryFloat(p[4], out float x) && TryFloat(p[5], out float y) && int.TryParse(p[6], NumberStyles.None, CultureInfo.InvariantCulture, out int flags) && flags <= 3
+            if (p[0] == "f" && p.Length == 7 && TryFloat(p[1], out float dt) && TryKeys(p[2], out UInt128 held) && TryKeys(p[3], out UInt128 pressed)
+                && TryFloat(p[4], out float x) && TryFloat(p[5], out float y) && int.TryParse(p[6], NumberStyles.None, CultureInfo.InvariantCulture, out int flags) && flags <= (int)ReplayFrame.Flags.All
                 && float.IsFinite(dt) && dt >= 0)
-                file.Frames.Add(new ReplayFrame(dt, held, pressed, new Vector2(x, y), (flags & 1) != 0, (flags & 2) != 0));
+                file.Frames.Add(new ReplayFrame(dt, held, pressed, new Vector2(x, y), (ReplayFrame.Flags)flags));
             else if (p[0] == "c" && p.Length == 3 && int.TryParse(p[1], NumberStyles.None, CultureInfo.InvariantCulture, out int at) && at == file.Frames.Count && TryHex(p[2], out ulong sum))
                 file.Checks[at] = sum;
             else if (p[0] == "end" && p.Length == 3 && int.TryParse(p[1], NumberStyles.None, CultureInfo.InvariantCulture, out int frames) && frames == file.Frames.Count && TryHex(p[2], out ulong last))
@@ -55,6 +57,20 @@ public static class ReplayReader
 
     private static string Field(string line, string name) =>
         line != null && line.StartsWith(name + " ", StringComparison.Ordinal) ? line[(name.Length + 1)..] : null;
+
+    private static bool IsJsonObject(string json)
+    {
+        try
+        {
+            var r = new Utf8JsonReader(System.Text.Encoding.UTF8.GetBytes(json));
+            if (!r.Read() || r.TokenType != JsonTokenType.StartObject) return false;
+            r.Skip();
+            return !r.Read();
+        }
+        catch (JsonException) { return false; }
+    }
+
+    private static bool TryKeys(string s, out UInt128 v) => UInt128.TryParse(s, NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out v);
 
     private static bool TryHex(string s, out ulong v) => ulong.TryParse(s, NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out v);
 

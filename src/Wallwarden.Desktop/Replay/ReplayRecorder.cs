@@ -13,7 +13,7 @@ public sealed class ReplayRecorder : IDisposable
     public ReplayRecorder(TextWriter to, ReplayHeader header) { writer = new ReplayWriter(to, header); }
 
     /// <summary>The header for a game about to start on this save.</summary>
-    public static ReplayHeader HeaderFor(ISettingsStore store, int seed, string level, DebugEnding.Outcome ending)
+    public static ReplayHeader HeaderFor(ISettingsStore store, PreferenceFile preferences, int seed, string level, DebugEnding.Outcome ending)
     {
         var save = new List<ReplaySaveEntry>();
         foreach (var e in SaveTable.Entries)
@@ -21,7 +21,7 @@ public sealed class ReplayRecorder : IDisposable
             if (!store.HasKey(e.Key)) continue;
             save.Add(e.IsText ? new ReplaySaveEntry(e.Key, 0, store.GetString(e.Key)) : new ReplaySaveEntry(e.Key, store.GetInt(e.Key), null));
         }
-        return new ReplayHeader(GameVersion.Text, seed, level, ending, save);
+        return new ReplayHeader(GameVersion.Text, seed, level, ending, preferences.ToJson(), save);
     }
 
     public int Frames => frames;

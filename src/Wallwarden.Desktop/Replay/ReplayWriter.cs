@@ -18,6 +18,7 @@ public sealed class ReplayWriter : IDisposable
         w.Write(Invariant($"seed {header.Seed}\n"));
         w.Write($"level {header.Level ?? "-"}\n");
         w.Write($"ending {header.Ending}\n");
+        w.Write($"preferences {ReplayText.Quote(header.Preferences)}\n");
         foreach (var e in header.Save)
         {
             if (e.Text == null) w.Write(Invariant($"save-number {e.Key} {e.Number}\n"));
@@ -28,8 +29,7 @@ public sealed class ReplayWriter : IDisposable
 
     public void Frame(in ReplayFrame f)
     {
-        int flags = (f.PointerDown ? 1 : 0) | (f.PointerUp ? 2 : 0);
-        w.Write(Invariant($"f {Bits(f.RealSeconds)} {f.Held:x} {f.Pressed:x} {Bits(f.Pointer.X)} {Bits(f.Pointer.Y)} {flags}\n"));
+        w.Write(Invariant($"f {Bits(f.RealSeconds)} {f.Held:x} {f.Pressed:x} {Bits(f.Pointer.X)} {Bits(f.Pointer.Y)} {(int)f.State}\n"));
     }
 
     public void Check(int frame, ulong checksum) => w.Write(Invariant($"c {frame} {checksum:x16}\n"));

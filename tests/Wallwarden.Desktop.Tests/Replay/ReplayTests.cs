@@ -31,7 +31,7 @@ public class ReplayTests
         var store = new MemorySettingsStore();
         QuickStart.WriteAbsentFirstRunEntries(store);
         var text = new StringWriter();
-        var recorder = new ReplayRecorder(text, ReplayRecorder.HeaderFor(store, Seed, Level, DebugEnding.Outcome.None));
+        var recorder = new ReplayRecorder(text, ReplayRecorder.HeaderFor(store, PreferenceFile.InMemory(), Seed, Level, DebugEnding.Outcome.None));
         var runtime = GameFactory.CreateHeadless(store, Seed);
         var quickStart = new QuickStart(Level);
         var sums = new List<ulong>();
@@ -51,7 +51,7 @@ public class ReplayTests
     private static (List<ulong> Sums, GameRuntime Runtime, string Drift) Play(string file)
     {
         var player = new ReplayPlayer(ReplayReader.Read(new StringReader(file), GameVersion.Text));
-        var runtime = GameFactory.CreateHeadless(player.StartingSave(), player.Header.Seed);
+        var runtime = GameFactory.Create(player.StartingSave(), player.Header.Seed, preferences: PreferenceFile.InMemory(player.Header.Preferences));
         var quickStart = new QuickStart(player.Header.Level);
         var sums = new List<ulong>();
         while (!player.IsOver)
@@ -108,9 +108,10 @@ public class ReplayTests
         { "wallwarden-replay 99\n", "line 1: a recording of format 99" },
         { $"wallwarden-replay 1\ngame 0.0.1-old\n", "recorded by version 0.0.1-old" },
         { $"wallwarden-replay 1\ngame {GameVersion.Text}\nseed many\n", "line 3: the seed" },
-        { $"wallwarden-replay 1\ngame {GameVersion.Text}\nseed 1\nlevel -\nending None\nplay\nf 3c888889 0 0 00000000 00000000 0\nf 3c8888\n", "line 8: damaged" },
-        { $"wallwarden-replay 1\ngame {GameVersion.Text}\nseed 1\nlevel -\nending None\nplay\nc 5 00ff\n", "line 7: damaged" },
-        { $"wallwarden-replay 1\ngame {GameVersion.Text}\nseed 1\nlevel -\nending None\nsave-number Coins\n", "line 6: not a save entry" },
+        { $"wallwarden-replay 1\ngame {GameVersion.Text}\nseed 1\nlevel -\nending None\npreferences \"[1]\"\n", "line 6: the preferences" },
+        { $"wallwarden-replay 1\ngame {GameVersion.Text}\nseed 1\nlevel -\nending None\npreferences \"{{}}\"\nplay\nf 3c888889 0 0 00000000 00000000 0\nf 3c8888\n", "line 9: damaged" },
+        { $"wallwarden-replay 1\ngame {GameVersion.Text}\nseed 1\nlevel -\nending None\npreferences \"{{}}\"\nplay\nc 5 00ff\n", "line 8: damaged" },
+        { $"wallwarden-replay 1\ngame {GameVersion.Text}\nseed 1\nlevel -\nending None\npreferences \"{{}}\"\nsave-number Coins\n", "line 7: not a save entry" },
     };
 
     [Theory]
@@ -128,13 +129,24 @@ public class ReplayTests
         store.SetInt("Coins", -3);
         store.SetString("Language", "Rus \"quoted\"\n");
         var text = new StringWriter();
-        using (var recorder = new ReplayRecorder(text, ReplayRecorder.HeaderFor(store, -7, null, DebugEnding.Outcome.Lose))) { }
+        using (var recorder = new ReplayRecorder(text, ReplayRecorder.HeaderFor(store, Held(), -7, null, DebugEnding.Outcome.Lose))) { }
 
         var player = new ReplayPlayer(ReplayReader.Read(new StringReader(text.ToString()), GameVersion.Text));
 
         Assert.Equal((-7, null, DebugEnding.Outcome.Lose), (player.Header.Seed, player.Header.Level, player.Header.Ending));
         var save = player.StartingSave();
         Assert.Equal((-3, "Rus \"quoted\"\n"), (save.GetInt("Coins"), save.GetString("Language")));
+        Assert.True(PreferenceFile.InMemory(player.Header.Preferences).GetBool("HoldToShoot", false));
         Assert.True(player.IsOver);
     }
+
+    private static PreferenceFile Held()
+    {
+        var p = PreferenceFile.InMemory();
+        p.SetBool("HoldToShoot", true);
+        return p;
+    }
+
+    [Fact]
+    public void Every_key_and_pad_button_fits_a_frame_line() => Assert.True(ReplayFrame.KeysFit);
 }
