@@ -4,7 +4,8 @@ namespace Wallwarden.Desktop;
 
 /// <summary>
 /// Whether a window can be opened at all, asked before raylib tries: its X11 window layer takes
-/// the whole process down when the display is missing or cannot be reached.
+/// the whole process down when the display is missing, cannot be reached, refuses the game or is
+/// no X server.
 /// </summary>
 public static class DisplayCheck
 {
@@ -12,9 +13,10 @@ public static class DisplayCheck
     private const int ConnectTimeoutMs = 1000;
 
     /// <summary>Null when a display is there (or the system always has one), else what is wrong.</summary>
-    public static string Problem(Func<string, string> env) => Problem(env, CanReachX);
+    public static string Problem(Func<string, string> env) => Problem(env, CanReachX, XDisplayProbe.Problem);
 
-    public static string Problem(Func<string, string> env, Func<string, bool> canReachX)
+    /// <param name="open">Opens the display for real, as raylib will: null when it worked, else why not.</param>
+    public static string Problem(Func<string, string> env, Func<string, bool> canReachX, Func<string, string> open)
     {
         if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()) return null;
         var display = env("DISPLAY");
@@ -22,8 +24,13 @@ public static class DisplayCheck
             return string.IsNullOrEmpty(env("WAYLAND_DISPLAY"))
                 ? "neither DISPLAY nor WAYLAND_DISPLAY is set (start a desktop session or Xvfb)"
                 : "only WAYLAND_DISPLAY is set; the game's window needs X11 (XWayland sets DISPLAY)";
-        return canReachX(display) ? null : $"the X display \"{display}\" (DISPLAY) cannot be reached";
+        // The socket first: it fails fast where libX11 would wait out a long connect.
+        return canReachX(display) ? open(display) : CannotEnter(display);
     }
+
+    /// <summary>What a player is told when the display is not there or does not let the game in.</summary>
+    public static string CannotEnter(string display) =>
+        $"the X display \"{display}\" (DISPLAY) cannot be reached or does not let the game in (see XAUTHORITY)";
 
     /// <summary>Connects to the X server named like ":0", ":1.0", "unix:2" or "host:0" and hangs up.</summary>
     public static bool CanReachX(string display)

@@ -24,13 +24,24 @@ public sealed class Options
     public int? Seed;
     public int WindowWidth = DefaultWidth;
     public int WindowHeight = DefaultHeight;
+    /// <summary>--windowed was given: this run is windowed at that size, and the saved window is left as it was.</summary>
+    public bool WindowGiven;
     public string ScreenshotPath;
     public float ScreenshotAfter = DefaultScreenshotAfter;
     public bool Help;
+    /// <summary>Write the seed, the options and every frame's input here, for a bug report or a test.</summary>
+    public string RecordPath;
+    /// <summary>Play a recording back instead of the player's input; its seed and options replace these.</summary>
+    public string ReplayPath;
+    public bool Version;
+    /// <summary>Release aid: write the icon files into this folder and quit.</summary>
+    public string WriteIconsTo;
     /// <summary>Developer aid, not a player's option: run the level straight to its defeat or victory.</summary>
     public DebugEnding.Outcome DebugEnd;
     /// <summary>Developer aid: quit once the first frame is on the screen, to time the start-up.</summary>
     public bool FirstFrameOnly;
+    /// <summary>Developer aid: a frame in the main menu fails, to see the crash report.</summary>
+    public bool DebugCrash;
 
     public const string Usage =
         "usage: Wallwarden.Desktop [options]\n" +
@@ -42,6 +53,9 @@ public sealed class Options
         "  --windowed WxH       window size in pixels (default 1280x720)\n" +
         "  --screenshot PATH    save the screen as PNG and quit ...\n" +
         "  --after SECONDS      ... this many seconds after the first frame (default 1)\n" +
+        "  --record FILE        write every frame's input to FILE, to be played back\n" +
+        "  --replay FILE        play FILE back in the window, on its own copy of the save\n" +
+        "  --version            the version and the commit it was built from\n" +
         "  --help               this text\n";
 
     /// <summary>
@@ -64,10 +78,11 @@ public sealed class Options
             int eq = arg.IndexOf('=');
             if (arg.StartsWith("--", StringComparison.Ordinal) && eq > 0) { value = arg[(eq + 1)..]; arg = arg[..eq]; }
 
-            if (arg is "--help" or "-h")
+            if (arg is "--help" or "-h" or "--version")
             {
-                if (value != null) return OptionsResult.Bad("--help takes no value");
-                o.Help = true;
+                if (value != null) return OptionsResult.Bad($"{arg} takes no value");
+                if (arg == "--version") o.Version = true;
+                else o.Help = true;
                 continue;
             }
             if (arg is "--debug-lose" or "--debug-win")
@@ -77,6 +92,12 @@ public sealed class Options
                 if (o.DebugEnd != DebugEnding.Outcome.None && o.DebugEnd != outcome)
                     return OptionsResult.Bad("--debug-lose and --debug-win go one at a time");
                 o.DebugEnd = outcome;
+                continue;
+            }
+            if (arg == "--debug-crash")
+            {
+                if (value != null) return OptionsResult.Bad($"{arg} takes no value");
+                o.DebugCrash = true;
                 continue;
             }
             if (arg is "--first-frame-only")
@@ -112,9 +133,12 @@ public sealed class Options
                 case "--windowed":
                     if (!TryParseSize(value, out int w, out int h))
                         return OptionsResult.Bad($"--windowed: \"{value}\" is not a size like 1280x720 (each side {MinWindowSide} to {MaxWindowSide})");
-                    o.WindowWidth = w; o.WindowHeight = h;
+                    o.WindowWidth = w; o.WindowHeight = h; o.WindowGiven = true;
                     break;
                 case "--screenshot": o.ScreenshotPath = value; break;
+                case "--record": o.RecordPath = value; break;
+                case "--replay": o.ReplayPath = value; break;
+                case "--write-icons": o.WriteIconsTo = value; break;
                 case "--after":
                     if (!float.TryParse(value, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out float s) || !float.IsFinite(s))
                         return OptionsResult.Bad($"--after: \"{value}\" is not a number of seconds");
@@ -123,11 +147,13 @@ public sealed class Options
             }
         }
         if (afterGiven && o.ScreenshotPath == null) return OptionsResult.Bad("--after goes with --screenshot PATH");
+        if (o.ReplayPath != null && (o.RecordPath != null || o.Seed != null || o.Level != null || o.DebugEnd != DebugEnding.Outcome.None))
+            return OptionsResult.Bad("--replay takes the seed, the level and the ending from its file, and records nothing");
         return OptionsResult.Good(o);
     }
 
     private static bool IsValued(string arg) => arg is "--settings" or "--font" or "--ads-game-id" or "--level"
-        or "--seed" or "--windowed" or "--screenshot" or "--after";
+        or "--seed" or "--windowed" or "--screenshot" or "--after" or "--write-icons" or "--record" or "--replay";
 
     private static bool TryParseSize(string value, out int w, out int h)
     {

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using Wallwarden.Engine.Storage;
@@ -35,18 +36,27 @@ internal sealed class StartUpWork
     {
         var runtime = GameFactory.CreateHeadless(new MemorySettingsStore(), WarmUpSeed);
         runtime.Step(WarmUpFrameSeconds);
-        foreach (var type in new[] { typeof(RaylibRenderer), typeof(SpriteAtlas), typeof(ShelfPacker), typeof(TextLayout),
-                     typeof(RaylibInput), typeof(Letterbox), typeof(RaylibAudioDevice) })
-            Compile(type);
+        // A build compiled ahead of time has nothing left to compile.
+        if (!RuntimeFeature.IsDynamicCodeCompiled) return;
+        Compile(typeof(RaylibRenderer));
+        Compile(typeof(SpriteAtlas));
+        Compile(typeof(SpriteBatch));
+        Compile(typeof(ShelfPacker));
+        Compile(typeof(TextLayout));
+        Compile(typeof(RaylibInput));
+        Compile(typeof(Letterbox));
+        Compile(typeof(RaylibAudioDevice));
     }
 
     // Compiling is what the first frame would otherwise wait for; calling nothing keeps raylib out of it.
-    private static void Compile(Type type)
+    private static void Compile([DynamicallyAccessedMembers(Compiled)] Type type)
     {
         const BindingFlags all = BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public
             | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
         foreach (var method in type.GetMethods(all))
             if (!method.IsAbstract && !method.ContainsGenericParameters) RuntimeHelpers.PrepareMethod(method.MethodHandle);
-        foreach (var nested in type.GetNestedTypes(BindingFlags.NonPublic | BindingFlags.Public)) Compile(nested);
     }
+
+    private const DynamicallyAccessedMemberTypes Compiled =
+        DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods;
 }

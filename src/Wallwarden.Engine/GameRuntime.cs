@@ -43,6 +43,14 @@ public sealed class GameRuntime
     public IRewardedAds Ads { get; set; }
     public Scene Scene { get; private set; }
 
+    /// <summary>This machine's way of playing (volumes, keys, display); in memory unless the desktop gives a file.</summary>
+    public PreferenceFile Preferences { get; set; } = PreferenceFile.InMemory();
+
+    /// <summary>The player asked to leave; the desktop closes the window after this frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    public void Quit() => QuitRequested = true;
+
     /// <summary>Asks for a scene; during a frame it takes effect at the frame's end, as every scene load does.</summary>
     public void LoadScene(string name)
     {
@@ -57,9 +65,29 @@ public sealed class GameRuntime
         lock (postedLock) posted.Enqueue(action);
     }
 
+    /// <summary>
+    /// One frame. What it writes to the store reaches the lasting copy once, at its end; a frame that
+    /// throws writes nothing of it, so a crash never saves the half of an action.
+    /// </summary>
     public void Step(float realSeconds)
     {
         if (Scene == null) return;
+        Store.BeginBatch();
+        bool whole = false;
+        try
+        {
+            Frame(realSeconds);
+            whole = true;
+        }
+        finally
+        {
+            inFrame = false;
+            Store.EndBatch(whole);
+        }
+    }
+
+    private void Frame(float realSeconds)
+    {
         inFrame = true;
         var scene = Scene;
         // Frame time: clamped real time, scaled.

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Wallwarden.Engine.Physics;
 
 namespace Wallwarden.Engine.Scenes;
@@ -13,7 +14,7 @@ internal static class ContactHandlers
     private static readonly Dictionary<Type, byte> Cache = new();
     private static readonly Type[] HandlerParameters = { typeof(Collider2D) };
 
-    public static byte Of(Type type)
+    public static byte Of([DynamicallyAccessedMembers(Component.ReflectedMembers)] Type type)
     {
         lock (Cache)
         {

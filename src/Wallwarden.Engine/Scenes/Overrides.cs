@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Wallwarden.Engine.Scenes;
@@ -7,7 +8,7 @@ internal static class Overrides
 {
     private static readonly Dictionary<Type, bool> FrameSteps = new();
 
-    public static bool Method(Type type, string name, Type[] parameters)
+    public static bool Method([DynamicallyAccessedMembers(Component.ReflectedMembers)] Type type, string name, Type[] parameters)
     {
         var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic,
             null, parameters, null);
@@ -15,7 +16,7 @@ internal static class Overrides
     }
 
     /// <summary>Whether the type has a frame step of its own: the frame walks only those.</summary>
-    public static bool FrameStep(Type type)
+    public static bool FrameStep([DynamicallyAccessedMembers(Component.ReflectedMembers)] Type type)
     {
         lock (FrameSteps)
         {
