@@ -135,9 +135,38 @@ internal sealed partial class RaylibRenderer : IDisposable
             for (int i = 0; i < worldCount; i++) shows[i] = TryPlaceOnScreen(world[i], camera, out placed[i]);
         }
         atlas.Flush();
-        // Keys are unique, so the unstable sort keeps creation order among equal sorting orders; sorting the
-        // keys alone moves no references.
-        Array.Sort(worldKeys, 0, worldCount);
+        SortWorld();
+    }
+
+    /// <summary>Sorting orders closer together than this are counted out rather than compared.</summary>
+    private const int MaxCountedOrders = 4096;
+    private long[] sortedKeys = new long[256];
+    private int[] orderCounts = new int[MaxCountedOrders + 1];
+
+    // Sprites come in a few sorting orders: counting them out into drawing order is one pass where
+    // comparing costs a dozen, and it keeps gathering (creation) order within each sorting order.
+    private void SortWorld()
+    {
+        int min = int.MaxValue, max = int.MinValue;
+        for (int i = 0; i < worldCount; i++)
+        {
+            int order = (int)(worldKeys[i] >> 32);
+            min = Math.Min(min, order); max = Math.Max(max, order);
+        }
+        if (worldCount < 2) return;
+        if ((long)max - min >= MaxCountedOrders)
+        {
+            // Keys are unique, so even an unstable sort keeps creation order among equal sorting orders.
+            Array.Sort(worldKeys, 0, worldCount);
+            return;
+        }
+        int range = max - min + 1;
+        Array.Clear(orderCounts, 0, range + 1);
+        for (int i = 0; i < worldCount; i++) orderCounts[(int)(worldKeys[i] >> 32) - min + 1]++;
+        for (int r = 1; r <= range; r++) orderCounts[r] += orderCounts[r - 1];
+        if (sortedKeys.Length < worldKeys.Length) sortedKeys = new long[worldKeys.Length];
+        for (int i = 0; i < worldCount; i++) sortedKeys[orderCounts[(int)(worldKeys[i] >> 32) - min]++] = worldKeys[i];
+        (worldKeys, sortedKeys) = (sortedKeys, worldKeys);
     }
 
     /// <summary>Shows the picture in the window, black bars around it.</summary>
