@@ -88,6 +88,30 @@ internal static class Probes
         foreach (var kv in listener.ByType.OrderByDescending(k => k.Value).Take(25)) Console.WriteLine($"{kv.Value,6} {kv.Key}");
     }
 
+    /// <summary>
+    /// The last level as it is played, its own spawners sending, the archer shooting every frame:
+    /// bytes allocated a frame and gen-2 collections over a minute of battle after a settling spell.
+    /// </summary>
+    public static void RealBattle(int seconds)
+    {
+        const int SettleFrames = 600;
+        var runtime = BenchWorld.LastLevel(BenchWorld.Seed);
+        void Frame() { runtime.Input.PressKey(Key.Space); runtime.Step(BenchWorld.FrameSeconds); }
+        for (int i = 0; i < SettleFrames; i++) Frame();
+        int frames = (int)(seconds / BenchWorld.FrameSeconds);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        int gen2 = GC.CollectionCount(2), most = 0;
+        var watch = Stopwatch.StartNew();
+        for (int i = 0; i < frames; i++)
+        {
+            Frame();
+            most = Math.Max(most, runtime.Scene.Objects.Count);
+        }
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Console.WriteLine($"the last level, {seconds} s of battle: {watch.Elapsed.TotalMilliseconds / frames:F3} ms and " +
+            $"{bytes / frames} B per frame, {GC.CollectionCount(2) - gen2} gen-2 collections, up to {most} objects");
+    }
+
     public static void PairsOverTime(int enemies)
     {
         const int Frames = 1_200, Every = 60;
@@ -107,10 +131,15 @@ internal static class Probes
         int Passes = int.TryParse(Environment.GetEnvironmentVariable("PASSES"), out var p) ? p : 1_000;
         var bench = new MovingTriggers { Objects = objects };
         bench.Setup();
+        for (int i = 0; i < WarmUp; i++) bench.OneFrame();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < WarmUp; i++) bench.OneFrame();
+        long frameBytes = (GC.GetAllocatedBytesForCurrentThread() - before) / WarmUp;
         for (int i = 0; i < WarmUp; i++) bench.ContactPass();
         var watch = Stopwatch.StartNew();
         for (int i = 0; i < Passes; i++) bench.ContactPass();
         double pass = watch.Elapsed.TotalMilliseconds / Passes;
+        Console.WriteLine($"{objects} moving triggers: {frameBytes} B allocated per whole frame");
         int allPairsRounds = Math.Max(1, Passes * 1_000 / objects / 10);
         watch.Restart();
         for (int i = 0; i < allPairsRounds; i++) bench.AllPairs();

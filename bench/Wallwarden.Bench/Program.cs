@@ -10,6 +10,7 @@ public static class Program
     // xvfb-run -a dotnet run -c Release --project bench/Wallwarden.Bench -- --filter '*Renderer*' --job short
     // Quick looks without statistics (set DOTNET_TieredCompilation=0 for steady figures in short runs):
     //   -- probe [enemies] | phases [enemies] | allocs [enemies] [rounds] | pairs [enemies] | triggers [objects] | startup
+    //      | real [seconds] | render-check [sprites] (under xvfb-run -a)
     //      | render [sprites] (under xvfb-run -a) | balance [seconds between shots]
     public static void Main(string[] args)
     {
@@ -20,6 +21,7 @@ public static class Program
             case "phases": Probes.PhasesOfBusyLevel(Arg(1, 1_000)); break;
             case "allocs": Probes.AllocationsOfBusyLevel(Arg(1, 1_000), Arg(2, 5)); break;
             case "pairs": Probes.PairsOverTime(Arg(1, 1_000)); break;
+            case "real": Probes.RealBattle(Arg(1, 60)); break;
             case "triggers": Probes.ContactPassOfMovingTriggers(Arg(1, 1_000)); break;
             case "startup": Probes.StartUpOnce(); break;
             case "startup-race": StartUpRace.Run(Arg(1, 10)); break;
