@@ -87,6 +87,10 @@ public static class DesktopApp
             preferences = PreferenceFile.Open(PreferenceFile.PathBeside(save.Path), log);
         }
 
+        // The font and the first frame's pictures and code get ready on another core meanwhile: the
+        // display check and the window are most of a start-up.
+        var notes = new List<string>();
+        var early = StartUpWork.Begin(options.FontPath, notes);
         // raylib takes the whole process down when it cannot reach a display, so look first.
         var noDisplay = DisplayCheck.Problem(Environment.GetEnvironmentVariable);
         if (noDisplay != null)
@@ -109,7 +113,7 @@ public static class DesktopApp
             }
         }
         using var recording = session;
-        try { return RunWindow(options, store, preferences, seed, log, session); }
+        try { return RunWindow(options, store, preferences, seed, log, session, early, notes); }
         catch (Exception e) when (!playing)
         {
             // A fault while setting up is the machine's, not the player's: one line, no stack trace.
@@ -162,10 +166,9 @@ public static class DesktopApp
     /// <summary>Set once the first frame runs; from then on a crash keeps its stack trace for the bug report.</summary>
     private static bool playing;
 
-    private static int RunWindow(Options options, ISettingsStore store, PreferenceFile preferences, int seed, GameLog log, ReplaySession session)
+    private static int RunWindow(Options options, ISettingsStore store, PreferenceFile preferences, int seed, GameLog log,
+        ReplaySession session, StartUpWork early, List<string> notes)
     {
-        var notes = new List<string>();
-        var early = StartUpWork.Begin(options.FontPath, notes);
         var window = new WindowSettings(new Preferences(preferences), options);
         Raylib.SetTraceLogLevel(TraceLogLevel.Error); // our own log says what matters (font, sound)
         Raylib.SetConfigFlags(window.StartFlags);
