@@ -179,7 +179,7 @@ public static class DesktopApp
             return ExitFailure;
         }
         Raylib.SetWindowMinSize(MinWindowWidth, MinWindowHeight);
-        WindowIcon.Set();
+        WindowIcon.Set(early.Icon());
         Raylib.SetExitKey(KeyboardKey.Null);
         window.Opened();
 

@@ -1,8 +1,10 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Runtime.CompilerServices;
+using Wallwarden.Desktop.Icons;
 using Wallwarden.Engine.Storage;
 using Wallwarden.Game;
+using Wallwarden.Game.Art;
 
 namespace Wallwarden.Desktop;
 
@@ -18,19 +20,26 @@ internal sealed class StartUpWork
     private const float WarmUpFrameSeconds = 1f / 60f;
 
     private readonly Task<IReadOnlyList<string>> fonts;
+    private readonly Task<PixelCanvas> icon;
 
-    private StartUpWork(string askedFont, List<string> notes) =>
+    private StartUpWork(string askedFont, List<string> notes)
+    {
+        icon = Task.Run(() => IconArt.Paint(WindowIcon.Size));
         fonts = Task.Run(() =>
         {
             IReadOnlyList<string> found = FontLocator.ForThisMachine().Candidates(askedFont, notes);
             WarmUp();
             return found;
         });
+    }
 
     public static StartUpWork Begin(string askedFont, List<string> notes) => new(askedFont, notes);
 
     /// <summary>The font files to try, in order; waits for the work to end and passes on its failure.</summary>
     public IReadOnlyList<string> FontCandidates() => fonts.GetAwaiter().GetResult();
+
+    /// <summary>The window's icon, painted; waits for it.</summary>
+    public PixelCanvas Icon() => icon.GetAwaiter().GetResult();
 
     private static void WarmUp()
     {
