@@ -1,4 +1,3 @@
-using Wallwarden.Game.Campaign;
 using System.Diagnostics;
 using System.Runtime;
 using Raylib_cs;
@@ -7,6 +6,8 @@ using Wallwarden.Engine.Audio;
 using Wallwarden.Engine.Services;
 using Wallwarden.Engine.Storage;
 using Wallwarden.Game;
+using Wallwarden.Game.Campaign;
+using Wallwarden.Game.Records;
 
 namespace Wallwarden.Desktop;
 
@@ -89,6 +90,7 @@ public static class DesktopApp
         try
         {
             var runtime = GameFactory.Create(store, options.Seed ?? Environment.TickCount, audio, null, log);
+            if (store is FileSettingsStore file) RecordBooks.Attach(runtime, RecordBook.Open(RecordBooks.PathBeside(file.Path), log));
             exit = Loop(runtime, options, renderer, input);
         }
         finally

@@ -26,6 +26,7 @@ public sealed partial class Menu
     internal void TakeBonus(SceneObject chestObject, int bonus)
     {
         chestObject.GetComponent<Chest>()?.MarkTaken(bonus);
+        FindObjectOfType<BattleTally>()?.ChestOpened(bonus);
         var chestPosition = chestObject.Position;
         var amounts = BonusTable.ForLevel(numLevel);
         switch (bonus)

@@ -59,6 +59,7 @@ public sealed partial class Enemy
         curLife -= damage;
         if (damage > 0) GetComponent<HitFlash>()?.Flash();
         if (arrow == null) return;
+        Tally?.Hit(arrow.Kind);
         if (!isEnemyImp) arrow.isEnemy = true;
 
         bool fatal = curLife <= 0 || (arrow.isLightArrow && !isEnemyBoss);
@@ -97,6 +98,7 @@ public sealed partial class Enemy
         DropChest();
         var menu = FindObjectOfType<Menu>();
         if (menu != null) { menu.score += Life; menu.kills += 1; }
+        Tally?.Killed(Kind);
         float scale = FireBlastMarkScale;
         if (scale > 0 && mark != null) ScaleMark(mark, scale);
         if (removed) Destroy(Object);
@@ -179,6 +181,7 @@ public sealed partial class Enemy
         }
         var menu = FindObjectOfType<Menu>();
         if (menu != null) { menu.score += Life; menu.kills += 1; }
+        Tally?.Killed(Kind);
         if (source != null)
         {
             source.Enabled = true;

@@ -80,6 +80,7 @@ public sealed partial class Enemy : Component
     protected override void Start()
     {
         numLevel = Store.GetInt(SaveKeys.NumLevel);
+        Tally?.Meet(Kind);
         SpeedLevel();
         if (Voice != null && enemyM != null && enemyM.Length > 0) voice.Clip = enemyM[0];
         curLife = Life;
@@ -181,4 +182,7 @@ public sealed partial class Enemy : Component
     }
 
     private static bool Exists(SceneObject o) => o != null && o.IsAlive;
+
+    /// <summary>The battle's record counter; none outside a battle.</summary>
+    private BattleTally Tally => FindObjectOfType<BattleTally>();
 }

@@ -16,6 +16,8 @@ public sealed class LevelContext
     public Menu Menu;
     public Character Character;
     public Wall Wall;
+    /// <summary>Counts the battle into the record book.</summary>
+    public BattleTally Tally;
 
     /// <summary>Holds the regular spawners; switched off in the boss phase.</summary>
     public SceneObject CloseGenEnemy;

@@ -1,0 +1,46 @@
+using Wallwarden.Engine.Scenes;
+using Wallwarden.Game.Enemies;
+using Wallwarden.Game.Records;
+
+namespace Wallwarden.Game.Battle;
+
+/// <summary>
+/// Counts a battle into the record book: time, kills, arrows, chests and kinds met as they happen,
+/// the outcome once it is known. The book is written when the battle ends or is left.
+/// </summary>
+public sealed class BattleTally : Component
+{
+    public Menu menu;
+    /// <summary>Off for the endless stand, whose outcome is a score, not a battle won or lost.</summary>
+    public bool countsOutcome = true;
+
+    private RecordBook book;
+    private bool ended;
+
+    public RecordBook Book => book ??= RecordBooks.Of(Runtime);
+
+    /// <summary>Raised once, in the frame the outcome is counted; stars and scores hang on it.</summary>
+    public event Action<BattleTally> Ended;
+
+    protected override void Update()
+    {
+        if (ended) return;
+        if (menu == null || !menu.IsOver) { Book.SecondsPlayed += DeltaTime; return; }
+        ended = true;
+        if (countsOutcome) Book.BattleEnded(menu.isWiner);
+        Ended?.Invoke(this);
+        Book.Save();
+    }
+
+    // Left through the pause menu: the time and kills so far still count.
+    protected override void OnRemoved()
+    {
+        if (!ended) Book.Save();
+    }
+
+    public void Meet(EnemyKind kind) => Book.Meet(kind);
+    public void Killed(EnemyKind kind) => Book.Killed(kind);
+    public void Shot(int arrowKind) => Book.Shot(arrowKind);
+    public void Hit(int arrowKind) => Book.Hit(arrowKind);
+    public void ChestOpened(int bonus) => Book.ChestOpened(bonus);
+}
