@@ -21,6 +21,8 @@ public static class GameFactory
         catalog.Register(ResultsPreviewSceneBuilder.WinScene, s => ResultsPreviewSceneBuilder.Build(s, won: true));
         catalog.Register(ResultsPreviewSceneBuilder.LoseScene, s => ResultsPreviewSceneBuilder.Build(s, won: false));
         ShowcaseSceneBuilder.Register(catalog);
+        catalog.Register(SceneNames.Records, RecordsSceneBuilder.Build);
+        catalog.Register(SceneNames.Bestiary, BestiarySceneBuilder.Build);
         return catalog;
     }
 

@@ -1,4 +1,5 @@
 using Wallwarden.Engine.Scenes;
+using Wallwarden.Game.Design;
 using Wallwarden.Game.Enemies;
 using Wallwarden.Game.Records;
 
@@ -14,6 +15,11 @@ public sealed class BattleTally : Component
     /// <summary>Off for the endless stand, whose outcome is a score, not a battle won or lost.</summary>
     public bool countsOutcome = true;
 
+    /// <summary>The stars a won battle earned; 0 until then.</summary>
+    public int stars;
+    /// <summary>The level's thresholds for stars.</summary>
+    public StarRating rating = StarRating.Default;
+
     private RecordBook book;
     private bool ended;
 
@@ -27,9 +33,21 @@ public sealed class BattleTally : Component
         if (ended) return;
         if (menu == null || !menu.IsOver) { Book.SecondsPlayed += DeltaTime; return; }
         ended = true;
-        if (countsOutcome) Book.BattleEnded(menu.isWiner);
+        if (countsOutcome)
+        {
+            Book.BattleEnded(menu.isWiner);
+            if (menu.isWiner) RateTheWin();
+        }
         Ended?.Invoke(this);
         Book.Save();
+    }
+
+    private void RateTheWin()
+    {
+        var wall = FindObjectOfType<Battlefield.Wall>();
+        var archer = FindObjectOfType<Character>();
+        stars = rating.For(wall != null ? wall.Life : 0, archer != null ? archer.Life : 0);
+        Book.OfferStars(menu.numLevel, DifficultyChoice.Of(Runtime), stars);
     }
 
     // Left through the pause menu: the time and kills so far still count.

@@ -10,7 +10,7 @@ namespace Wallwarden.Game.Campaign;
 /// The results panel of a battle scene: mirrors the battle controller's score and kills, names the
 /// outcome, and on exit saves what the battle earned and moves the campaign on.
 /// </summary>
-public sealed class MenuFinal : Component
+public sealed partial class MenuFinal : Component
 {
     public const string WinEng = "You win", LoseEng = "You lose";
     public const string WinRus = "Вы победили", LoseRus = "Вы проиграли";
@@ -58,6 +58,13 @@ public sealed class MenuFinal : Component
         exiting = true;
         // The exit button can be pressed in the very frame the panel appears, before its start step.
         if (!started) Start();
+        SaveOutcome();
+        LoadScene(SceneNames.MainMenu);
+    }
+
+    /// <summary>What the exit saves: a win's coins, stocks and progress, a loss's advert offer, the help overlay.</summary>
+    private void SaveOutcome()
+    {
         var menu = BattleController();
         coins = menu.score;
         if (menu.isWiner)
@@ -68,7 +75,8 @@ public sealed class MenuFinal : Component
             Store.SetInt(SaveKeys.ArrowsF, menu.arrowFI);
             Store.SetInt(SaveKeys.ArrowsC, menu.arrowCI);
             Store.SetInt(SaveKeys.ArrowsL, menu.arrowLI);
-            if (numLevel >= CampaignStages.First && numLevel <= CampaignStages.Last)
+            // A stage played again lies behind "OpenLevel": its win pays, but the campaign stays where it is.
+            if (numLevel >= CampaignStages.First && numLevel <= CampaignStages.Last && !IsReplay)
             {
                 openLevel = numLevel + 1;
                 Store.SetInt(SaveKeys.OpenLevel, openLevel);
@@ -77,7 +85,6 @@ public sealed class MenuFinal : Component
         }
         if (menu.isloser) Store.SetInt(SaveKeys.SeeAds, 1);
         if (Store.GetInt(SaveKeys.Helper) == SaveTable.HelperNotDue) Store.SetInt(SaveKeys.Helper, SaveTable.HelperDue);
-        LoadScene(SceneNames.MainMenu);
     }
 
     /// <summary>The battle controller sits on the scene's UI canvas; looked up afresh at every use.</summary>

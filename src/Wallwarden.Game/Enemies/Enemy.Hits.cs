@@ -67,7 +67,7 @@ public sealed partial class Enemy
         if (fatal && (!arrow.isFireArrow || isEnemyBoss || IsHead || isEnemyBeelte))
             StartRoutine(Dead());
 
-        if (arrow.isColdArrow && !isEnemyHeadCold)
+        if (arrow.isColdArrow && SlowedByCold(Kind))
         {
             StartRoutine(ColdSlow());
             if (!isEnemyImp) arrow.isEnemy = true;
@@ -80,9 +80,18 @@ public sealed partial class Enemy
         }
     }
 
-    private bool ReactsToFireBlast =>
-        !isEnemySamura && !isEnemyHeadFire && !isEnemySuperMage && !isEnemyRam && !isEnemyBeelteFire
-        && !isEnemyBeelte && !isEnemyBoss;
+    private bool ReactsToFireBlast => BurnsInFireBlast(Kind) && !isEnemyBoss;
+
+    /// <summary>The kinds a fire blast takes (a boss never); a Deamon stands in it but still pays out.</summary>
+    public static bool BurnsInFireBlast(EnemyKind kind) =>
+        kind is not (EnemyKind.Samura or EnemyKind.HeadFire or EnemyKind.SuperMage or EnemyKind.Ram or EnemyKind.BeelteFire
+            or EnemyKind.Beelte);
+
+    /// <summary>Cold arrows slow every kind but the cold head.</summary>
+    public static bool SlowedByCold(EnemyKind kind) => kind != EnemyKind.HeadCold;
+
+    /// <summary>The imp dies of a fire arrow at once.</summary>
+    public static bool DiesOfFireArrow(EnemyKind kind) => kind == EnemyKind.Imp;
 
     private void FireBlastHit()
     {

@@ -49,6 +49,7 @@ public static class MainMenuSceneBuilder
         menu.helperObj = BuildHelp(scene, canvas);
         var question = BuildResetQuestion(scene, canvas, menu);
         reset.OnClick = () => question.SetActive(true);
+        MainMenuExtras.Build(scene, canvas, menu);
         menu.frontGround = BuildLoadingCover(scene, canvas);
         AddSounds(scene, canvas);
     }
@@ -142,7 +143,7 @@ public static class MainMenuSceneBuilder
 
         // The purse and the stocks.
         Ui.Image(scene, canvas, "CoinIcon", MenuArt.Coin, new Vector2(872, 46), new Vector2(40, 40));
-        menu.coinsT = Ui.Plain(Ui.Label(scene, canvas, "Coins", "0", new Vector2(960, 46), new Vector2(120, 40), 30, Ink, TextAlign.Left));
+        menu.coinsT = Ui.Plain(Ui.Label(scene, canvas, "Coins", "0", new Vector2(945, 46), new Vector2(90, 40), 30, Ink, TextAlign.Left));
         var stocks = new TextLabel[4];
         for (int i = 0; i < stocks.Length; i++)
         {
@@ -152,7 +153,7 @@ public static class MainMenuSceneBuilder
         }
         (menu.arrowsNT, menu.arrowsFT, menu.arrowsCT, menu.arrowsLT) = (stocks[0], stocks[1], stocks[2], stocks[3]);
 
-        var sound = Ui.Button(scene, canvas, "SoundButton", UiArt.ButtonPlate, new Vector2(1128, 46), new Vector2(120, 44),
+        var sound = Ui.Button(scene, canvas, "SoundButton", UiArt.ButtonPlate, new Vector2(1142, 46), new Vector2(100, 44),
             menu.SoundButton, "Sound", "Звук", 24);
         menu.soundButton = Ui.Caption(sound);
         var help = Ui.Button(scene, canvas, "HelpButton", UiArt.ButtonPlate, new Vector2(1226, 46), new Vector2(52, 44),
@@ -166,7 +167,7 @@ public static class MainMenuSceneBuilder
         bool rus = Ui.InRussian(scene);
         menu.descriptionName = rus ? "Карта похода" : "The campaign map";
         menu.descriptionLevel = rus ? "Выберите этап на карте, чтобы прочесть его историю." : "Choose a stage on the map to read its story.";
-        var start = Ui.Button(scene, canvas, "StartButton", UiArt.ButtonPlate, new Vector2(ColumnX, 432), new Vector2(260, 56),
+        var start = Ui.Button(scene, canvas, "StartButton", UiArt.ButtonPlate, new Vector2(ColumnX, 432), new Vector2(150, 56),
             menu.StartGame, "To battle", "В бой", 30);
         menu.startButton = Ui.Caption(start);
 

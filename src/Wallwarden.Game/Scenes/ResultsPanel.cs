@@ -41,8 +41,9 @@ public static class ResultsPanel
         final.textFinal = result.Object;
         final.numLevelPath = CampaignStages.PathOfScene(ctx.Design.SceneName);
 
-        Ui.Button(scene, panel, "FinalExit", UiArt.ButtonPlate, new Vector2(640, 474), new Vector2(240, 60),
+        Ui.Button(scene, panel, "FinalExit", UiArt.ButtonPlate, new Vector2(500, 474), new Vector2(220, 60),
             final.ExitLevel, "To the map", "На карту", 28);
+        ResultsPanelOnward.Build(ctx, panel, final);
 
         panel.SetActive(false);
         return panel;

@@ -1,0 +1,43 @@
+using System.Numerics;
+using Wallwarden.Engine.Scenes;
+using Wallwarden.Game.Art;
+using Wallwarden.Game.Battle;
+using Wallwarden.Game.Campaign;
+
+namespace Wallwarden.Game.Scenes;
+
+/// <summary>
+/// The results panel's way on beside its exit: Retry after a loss, Next after a win, and the stars
+/// the win earned.
+/// </summary>
+public static class ResultsPanelOnward
+{
+    public static readonly Vector2 ButtonAt = new(780, 474), ButtonSize = new(200, 60), StarsAt = new(640, 426);
+    public const float StarSize = 34;
+
+    public static void Build(LevelContext ctx, SceneObject panel, MenuFinal final)
+    {
+        var scene = ctx.Scene;
+        var menu = ctx.Menu;
+        var retry = Ui.Button(scene, panel, "FinalRetry", UiArt.ButtonPlate, ButtonAt, ButtonSize, final.Retry, "Retry", "Ещё раз", 28);
+        Shown(scene, panel, retry.Object, () => menu.isloser && !menu.isWiner);
+        var next = Ui.Button(scene, panel, "FinalNext", UiArt.ButtonPlate, ButtonAt, ButtonSize, final.Next, "Next", "Дальше", 28);
+        Shown(scene, panel, next.Object, () => menu.isWiner);
+
+        // Made before its row, so that the row is filled and shown in the frame the stars are known.
+        var shown = scene.Create("FinalStarsKeeper", default, panel).AddComponent<StarsShown>();
+        var stars = scene.Create("FinalStars", default, panel);
+        shown.tally = ctx.Tally;
+        shown.row = stars;
+        shown.images = RecordsSceneBuilder.StarRow(scene, stars, "FinalStar", 0, StarsAt, StarSize);
+        stars.SetActive(false);
+    }
+
+    private static void Shown(Scene scene, SceneObject panel, SceneObject target, Func<bool> condition)
+    {
+        var keeper = scene.Create(target.Name + "Keeper", default, panel).AddComponent<ShownWhen>();
+        keeper.target = target;
+        keeper.condition = condition;
+        target.SetActive(false);
+    }
+}
