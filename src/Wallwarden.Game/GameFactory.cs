@@ -4,6 +4,7 @@ using Wallwarden.Engine.Scenes;
 using Wallwarden.Engine.Services;
 using Wallwarden.Engine.Storage;
 using Wallwarden.Game.Campaign;
+using Wallwarden.Game.Design;
 using Wallwarden.Game.Scenes;
 
 namespace Wallwarden.Game;
@@ -16,7 +17,7 @@ public static class GameFactory
         var catalog = new SceneCatalog();
         catalog.Register(SceneNames.Splash, SplashSceneBuilder.Build);
         catalog.Register(SceneNames.MainMenu, MainMenuSceneBuilder.Build);
-        foreach (var l in LevelDesignTable.Levels) catalog.Register(l.SceneName, s => LevelSceneBuilder.Build(s, l));
+        foreach (var l in LevelDesignTable.Levels) catalog.Register(l.SceneName, s => LevelSceneBuilder.Build(s, DifficultyTable.Apply(l, DifficultyChoice.Of(s.Runtime))));
         catalog.Register(EnemyParts.ParadeScene, EnemyParts.BuildParade);
         catalog.Register(ResultsPreviewSceneBuilder.WinScene, s => ResultsPreviewSceneBuilder.Build(s, won: true));
         catalog.Register(ResultsPreviewSceneBuilder.LoseScene, s => ResultsPreviewSceneBuilder.Build(s, won: false));

@@ -1,4 +1,5 @@
 using Wallwarden.Engine.Audio;
+using Wallwarden.Game.Design;
 using static Wallwarden.Game.Art.Synth;
 
 namespace Wallwarden.Game.Art;
@@ -16,6 +17,13 @@ public static class BattleSounds
     public static AudioClip Death => LazyInitializer.EnsureInitialized(ref death, () => Clip("death", Mix(Tone(320, 90, 0.9f, Wave.Saw, 0.35f, 0.01f, 3f), Tone(600, 200, 0.3f, Wave.Noise, 0.15f, 0.001f, 10f))));
 
     /// <summary>A marching loop in A minor, lead over a plodding bass; about eleven seconds.</summary>
+    /// <summary>The tune a level's row names.</summary>
+    public static AudioClip TuneOf(LevelMusic music) => music switch
+    {
+        LevelMusic.Battle => Tune,
+        _ => throw new ArgumentOutOfRangeException(nameof(music)),
+    };
+
     public static AudioClip Tune => LazyInitializer.EnsureInitialized(ref tune, () => Clip("level-tune", Mix(
         Melody("A4 C5 E5 C5 D5 - B4 G4 A4 C5 E5 A5 G5 - E5 - F5 E5 D5 C5 B4 C5 D5 B4 A4 - E4 - A4 - - -", 0.35f, Wave.Square, 0.12f, 3f),
         Melody("A2 A2 E3 E3 D3 D3 G2 G2 A2 A2 E3 E3 C3 C3 E3 E3 F2 F2 F2 F2 G2 G2 G2 G2 A2 A2 E2 E2 A2 A2 A2 A2", 0.35f, Wave.Triangle, 0.25f, 2f))));

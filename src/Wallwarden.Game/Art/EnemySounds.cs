@@ -1,4 +1,5 @@
 using Wallwarden.Engine.Audio;
+using Wallwarden.Game.Design;
 using Wallwarden.Game.Enemies;
 using static Wallwarden.Game.Art.Synth;
 

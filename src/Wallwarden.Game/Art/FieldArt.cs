@@ -1,5 +1,5 @@
 using Wallwarden.Engine.Drawing;
-using Wallwarden.Game.Scenes;
+using Wallwarden.Game.Design;
 using static Wallwarden.Game.Art.PixelCanvas;
 
 namespace Wallwarden.Game.Art;

@@ -18,7 +18,7 @@ public sealed class BattleTally : Component
     /// <summary>The stars a won battle earned; 0 until then.</summary>
     public int stars;
     /// <summary>The level's thresholds for stars.</summary>
-    public StarRating rating = StarRating.Default;
+    public StarRating rating;
 
     private RecordBook book;
     private bool ended;

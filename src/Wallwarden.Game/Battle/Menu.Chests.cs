@@ -1,6 +1,7 @@
 using System.Numerics;
 using Wallwarden.Engine.Scenes;
 using Wallwarden.Game.Battlefield;
+using Wallwarden.Game.Design;
 
 namespace Wallwarden.Game.Battle;
 
@@ -28,7 +29,7 @@ public sealed partial class Menu
         chestObject.GetComponent<Chest>()?.MarkTaken(bonus);
         FindObjectOfType<BattleTally>()?.ChestOpened(bonus);
         var chestPosition = chestObject.Position;
-        var amounts = BonusTable.ForLevel(numLevel);
+        var amounts = LevelDesignTable.ForNumber(numLevel).Chests;
         switch (bonus)
         {
             case BonusTable.SlowTime:

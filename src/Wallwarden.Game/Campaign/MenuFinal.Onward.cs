@@ -1,3 +1,4 @@
+using Wallwarden.Game.Design;
 using Wallwarden.Game.State;
 
 namespace Wallwarden.Game.Campaign;
@@ -34,7 +35,7 @@ public sealed partial class MenuFinal
         string scene = next <= CampaignStages.Last ? CampaignStages.BattleScene(next, Store.GetInt(SaveKeys.NumLevelPath)) : null;
         if (scene == null)
         {
-            LoadScene(Scenes.SceneNames.MainMenu);
+            LoadScene(SceneNames.MainMenu);
             return;
         }
         Store.SetInt(SaveKeys.NumLevel, next);

@@ -1,7 +1,7 @@
 using Wallwarden.Engine.Scenes;
 using Wallwarden.Engine.UI;
 using Wallwarden.Game.Battle;
-using Wallwarden.Game.Scenes;
+using Wallwarden.Game.Design;
 using Wallwarden.Game.State;
 
 namespace Wallwarden.Game.Campaign;
@@ -76,11 +76,11 @@ public sealed partial class MenuFinal : Component
             Store.SetInt(SaveKeys.ArrowsC, menu.arrowCI);
             Store.SetInt(SaveKeys.ArrowsL, menu.arrowLI);
             // A stage played again lies behind "OpenLevel": its win pays, but the campaign stays where it is.
-            if (numLevel >= CampaignStages.First && numLevel <= CampaignStages.Last && !IsReplay)
+            if (CampaignStages.IsStage(numLevel) && !IsReplay)
             {
                 openLevel = numLevel + 1;
                 Store.SetInt(SaveKeys.OpenLevel, openLevel);
-                if (numLevel == CampaignStages.Branch) Store.SetInt(SaveKeys.NumLevelPath, numLevelPath);
+                if (CampaignStages.IsBranch(numLevel)) Store.SetInt(SaveKeys.NumLevelPath, numLevelPath);
             }
         }
         if (menu.isloser) Store.SetInt(SaveKeys.SeeAds, 1);

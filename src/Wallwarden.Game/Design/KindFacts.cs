@@ -1,6 +1,3 @@
-using Wallwarden.Game.Enemies;
-using Wallwarden.Game.Scenes;
-
 namespace Wallwarden.Game.Design;
 
 /// <summary>
@@ -23,17 +20,18 @@ public static class KindFacts
     public static string Describe(EnemyKind kind, bool rus) =>
         $"{Moves(kind, rus)} {Attacks(kind, rus)} {Hurts(kind, rus)} {Life(kind, rus)}";
 
-    private static string Moves(EnemyKind kind, bool rus) => kind switch
+    /// <summary>Where a ranged kind stops: in the middle of the field, or out near its far edge.</summary>
+    private const float FarStop = 3f;
+
+    private static string Moves(EnemyKind kind, bool rus)
     {
-        _ when EnemyRoster.IsHead(kind) => rus ? "Летает над полем вслед за вожаком голов." : "Flies over the field after the heads' guide.",
-        EnemyKind.FrostMage or EnemyKind.FireMage or EnemyKind.SuperMage =>
-            rus ? "Исчезает и появляется в другом месте поля." : "Vanishes and appears again elsewhere on the field.",
-        EnemyKind.Dart or EnemyKind.Bomb or EnemyKind.BeelteFire =>
-            rus ? "Подходит к середине поля и останавливается." : "Walks to the middle of the field and stops there.",
-        EnemyKind.ArcherWall or EnemyKind.ArcherChar =>
-            rus ? "Держится вдали, у края поля." : "Keeps its distance near the far edge of the field.",
-        _ => rus ? "Идёт прямо к стене." : "Walks straight to the wall.",
-    };
+        var row = EnemyRoster.For(kind);
+        if (EnemyRoster.IsHead(kind)) return rus ? "Летает над полем вслед за вожаком голов." : "Flies over the field after the heads' guide.";
+        if (EnemyRoster.IsMage(kind)) return rus ? "Исчезает и появляется в другом месте поля." : "Vanishes and appears again elsewhere on the field.";
+        if (row.StopX >= FarStop) return rus ? "Держится вдали, у края поля." : "Keeps its distance near the far edge of the field.";
+        if (row.StopX > 0) return rus ? "Подходит к середине поля и останавливается." : "Walks to the middle of the field and stops there.";
+        return rus ? "Идёт прямо к стене." : "Walks straight to the wall.";
+    }
 
     private static string Attacks(EnemyKind kind, bool rus) => EnemyRoster.For(kind).Strike switch
     {
@@ -54,11 +52,12 @@ public static class KindFacts
     private static string Hurts(EnemyKind kind, bool rus)
     {
         var said = new List<string> { rus ? "Молния сражает его сразу." : "Lightning fells it at once." };
-        if (Enemy.DiesOfFireArrow(kind)) said.Add(rus ? "Огненная стрела убивает его на месте." : "A fire arrow kills it on the spot.");
-        said.Add(Enemy.BurnsInFireBlast(kind)
-            ? rus ? "Огненный взрыв его губит." : "A fire blast kills it."
-            : rus ? "Огненные взрывы ему не страшны." : "Fire blasts do not harm it.");
-        if (!Enemy.SlowedByCold(kind)) said.Add(rus ? "Холод его не замедляет." : "Cold arrows do not slow it.");
+        var row = EnemyRoster.For(kind);
+        if (row.FireArrowKills) said.Add(rus ? "Огненная стрела убивает его на месте." : "A fire arrow kills it on the spot.");
+        said.Add(row.Fireproof
+            ? rus ? "Огненные взрывы ему не страшны." : "Fire blasts do not harm it."
+            : rus ? "Огненный взрыв его губит." : "A fire blast kills it.");
+        if (row.Coldproof) said.Add(rus ? "Холод его не замедляет." : "Cold arrows do not slow it.");
         else said.Add(rus ? "Ледяная стрела его замедляет." : "A cold arrow slows it down.");
         return string.Join(" ", said);
     }

@@ -6,7 +6,7 @@ using Wallwarden.Engine.Scenes;
 using Wallwarden.Engine.Timing;
 using Wallwarden.Game.Battle;
 using Wallwarden.Game.Battlefield;
-using Wallwarden.Game.Scenes;
+using Wallwarden.Game.Design;
 
 namespace Wallwarden.Game.Enemies;
 
@@ -20,7 +20,6 @@ public sealed partial class Enemy
     private const int ChestOdds = 9;
     private const float ChestOffsetX = 0.35f;
     private const int CorpseSortingOrder = 4;
-    private const float RamDeathVolume = 0.3f, RamDeathPitch = 1f;
     private const float CorpseSeconds = 15f, VanishRate = 1.5f;
     private const float HeadHideSeconds = 0.75f, HeadGoneSeconds = 1f;
     private const float BombFuseSeconds = 3.5f, BeelteFireFuseSeconds = 1.2f, MarkAfterBlastSeconds = 0.25f;
@@ -67,7 +66,7 @@ public sealed partial class Enemy
         if (fatal && (!arrow.isFireArrow || isEnemyBoss || IsHead || isEnemyBeelte))
             StartRoutine(Dead());
 
-        if (arrow.isColdArrow && SlowedByCold(Kind))
+        if (arrow.isColdArrow && !row.Coldproof)
         {
             StartRoutine(ColdSlow());
             if (!isEnemyImp) arrow.isEnemy = true;
@@ -75,23 +74,12 @@ public sealed partial class Enemy
 
         if (arrow.isFireArrow)
         {
-            if (isEnemyImp) { if (!isDead) StartRoutine(Dead()); }
+            if (row.FireArrowKills) { if (!isDead) StartRoutine(Dead()); }
             else arrow.isEnemy = true;
         }
     }
 
-    private bool ReactsToFireBlast => BurnsInFireBlast(Kind) && !isEnemyBoss;
-
-    /// <summary>The kinds a fire blast takes (a boss never); a Deamon stands in it but still pays out.</summary>
-    public static bool BurnsInFireBlast(EnemyKind kind) =>
-        kind is not (EnemyKind.Samura or EnemyKind.HeadFire or EnemyKind.SuperMage or EnemyKind.Ram or EnemyKind.BeelteFire
-            or EnemyKind.Beelte);
-
-    /// <summary>Cold arrows slow every kind but the cold head.</summary>
-    public static bool SlowedByCold(EnemyKind kind) => kind != EnemyKind.HeadCold;
-
-    /// <summary>The imp dies of a fire arrow at once.</summary>
-    public static bool DiesOfFireArrow(EnemyKind kind) => kind == EnemyKind.Imp;
+    private bool ReactsToFireBlast => !row.Fireproof && !isEnemyBoss;
 
     private void FireBlastHit()
     {
@@ -108,26 +96,16 @@ public sealed partial class Enemy
         var menu = FindObjectOfType<Menu>();
         if (menu != null) { menu.score += Life; menu.kills += 1; }
         Tally?.Killed(Kind);
-        float scale = FireBlastMarkScale;
+        float scale = row.BurnMark;
         if (scale > 0 && mark != null) ScaleMark(mark, scale);
         if (removed) Destroy(Object);
     }
-
-    /// <summary>The blood mark's size when a fire blast takes the kind; 0 keeps the template's.</summary>
-    private float FireBlastMarkScale =>
-        isEnemySheldman || isEnemyBull || isEnemyAxe ? 1f
-        : isEnemyDart ? 1.2f
-        : isEnemyImp ? 0.5f
-        : isEnemyWolf ? 0.7f
-        : isEnemySpear || isEnemySword || isEnemyFrostMage || isEnemyFireMage ? 0.8f
-        : isEnemyHeadCold || isEnemyHeadImp ? 1.4f
-        : 0f;
 
     private void BossStepHit(SceneObject print)
     {
         var footprint = print.GetComponent<Steps>();
         if (footprint == null || !footprint.isBoss || isEnemyBoss || isDead || Object.IsMarkedForRemoval) return;
-        float scale = CrushMarkScale;
+        float scale = row.CrushMark;
         if (scale <= 0)
         {
             if (isTreadCounted) return;
@@ -141,11 +119,6 @@ public sealed partial class Enemy
             Destroy(Object);
         }
     }
-
-    /// <summary>The blood mark's size for the kinds a boss footprint crushes; 0 for the kinds it does not.</summary>
-    private float CrushMarkScale =>
-        isEnemySheldman ? 1f : isEnemyBull ? 1.2f : isEnemyImp ? 0.5f : isEnemyWolf ? 0.7f
-        : isEnemySpear || isEnemySword ? 0.8f : 0f;
 
     private SceneObject LeaveBlood() =>
         bloods != null ? Instantiate(bloods, new Vector3(Transform.Position.X, Transform.Position.Y, 0), Transform.EulerAngles) : null;
@@ -194,7 +167,8 @@ public sealed partial class Enemy
         if (source != null)
         {
             source.Enabled = true;
-            if (isEnemyRam) { source.Volume = RamDeathVolume; source.Pitch = RamDeathPitch; }
+            if (row.DeathVolume > 0) source.Volume = row.DeathVolume;
+            if (row.DeathPitch > 0) source.Pitch = row.DeathPitch;
         }
         DropChest();
         isDead = true;

@@ -4,6 +4,7 @@ using Wallwarden.Engine.Scenes;
 using Wallwarden.Engine.UI;
 using Wallwarden.Game.Art;
 using Wallwarden.Game.Battle;
+using Wallwarden.Game.Design;
 
 namespace Wallwarden.Game.Scenes;
 
@@ -96,7 +97,7 @@ public static class BattleHud
         var music = scene.Create("LevelMusic");
         music.SetActive(false);
         var tune = music.AddComponent<Engine.Audio.AudioSource>();
-        tune.Clip = BattleSounds.Tune;
+        tune.Clip = BattleSounds.TuneOf(ctx.Design.Music);
         tune.Loop = true;
         menu.startMusic = music;
     }

@@ -5,6 +5,7 @@ using Wallwarden.Engine.Scenes;
 using Wallwarden.Engine.UI;
 using Wallwarden.Game.Art;
 using Wallwarden.Game.Battlefield;
+using Wallwarden.Game.Design;
 using Wallwarden.Game.Enemies;
 
 namespace Wallwarden.Game.Scenes;
@@ -26,7 +27,10 @@ public static class EnemyParts
     public static void Build(LevelContext ctx)
     {
         var scene = ctx.Scene;
-        var templates = new EnemyTemplates(scene, ctx.ChestTemplate, ctx.FireBoomTemplate, ctx.FrostBoomTemplate);
+        var templates = new EnemyTemplates(scene, ctx.ChestTemplate, ctx.FireBoomTemplate, ctx.FrostBoomTemplate)
+        {
+            LifeScale = ctx.Design?.EnemyLifeScale ?? 1f,
+        };
         ctx.CloseGenEnemy ??= scene.Create("CloseGenEnemy");
         if (ctx.OpenGenBoss == null)
         {

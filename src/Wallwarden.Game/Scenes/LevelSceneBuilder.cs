@@ -6,6 +6,7 @@ using Wallwarden.Engine.Scenes;
 using Wallwarden.Game.Art;
 using Wallwarden.Game.Battle;
 using Wallwarden.Game.Battlefield;
+using Wallwarden.Game.Design;
 
 namespace Wallwarden.Game.Scenes;
 
@@ -47,6 +48,7 @@ public static class LevelSceneBuilder
         ctx.Canvas.AddComponent<BattleKeys>().menu = ctx.Menu;
         ctx.Tally = ctx.Canvas.AddComponent<BattleTally>();
         ctx.Tally.menu = ctx.Menu;
+        ctx.Tally.rating = design.Stars;
         ctx.CloseGenEnemy = scene.Create("CloseGenEnemy");
         ctx.OpenGenBoss = scene.Create("OpenGenBoss");
         ctx.OpenGenBoss.SetActive(false);

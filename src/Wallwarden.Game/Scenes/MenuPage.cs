@@ -1,6 +1,7 @@
 using System.Numerics;
 using Wallwarden.Engine.Scenes;
 using Wallwarden.Game.Art;
+using Wallwarden.Game.Design;
 
 namespace Wallwarden.Game.Scenes;
 

@@ -36,8 +36,8 @@ public class StarRatingTests
         Assert.Equal(2, RecordBooks.Of(h.Runtime).BestStars(2, Difficulty.Normal));
         Assert.True(h.IsShown("FinalStars"));
         var star = h.Object("FinalStar-1").GetComponent<Engine.UI.UiImage>().Sprite;
-        Assert.Same(Art.RecordsArt.Star, star);
-        Assert.Same(Art.RecordsArt.NoStar, h.Object("FinalStar-2").GetComponent<Engine.UI.UiImage>().Sprite);
+        Assert.Same(Wallwarden.Game.Art.RecordsArt.Star, star);
+        Assert.Same(Wallwarden.Game.Art.RecordsArt.NoStar, h.Object("FinalStar-2").GetComponent<Engine.UI.UiImage>().Sprite);
     }
 
     [Fact]
@@ -59,8 +59,8 @@ public class StarRatingTests
         h.OpenMenu();
         h.Step();
         Assert.True(h.IsShown("MarkerStars1"));
-        Assert.Same(Art.RecordsArt.Star, h.Object("MarkerStar1-2").GetComponent<Engine.UI.UiImage>().Sprite);
-        Assert.Same(Art.RecordsArt.NoStar, h.Object("MarkerStar2-1").GetComponent<Engine.UI.UiImage>().Sprite);
+        Assert.Same(Wallwarden.Game.Art.RecordsArt.Star, h.Object("MarkerStar1-2").GetComponent<Engine.UI.UiImage>().Sprite);
+        Assert.Same(Wallwarden.Game.Art.RecordsArt.NoStar, h.Object("MarkerStar2-1").GetComponent<Engine.UI.UiImage>().Sprite);
         Assert.Null(h.Object("MarkerStars3"));
     }
 }

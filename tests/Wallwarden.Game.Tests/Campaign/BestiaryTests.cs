@@ -1,6 +1,7 @@
 using Wallwarden.Engine.UI;
 using Wallwarden.Game.Art;
 using Wallwarden.Game.Campaign;
+using Wallwarden.Game.Design;
 using Wallwarden.Game.Enemies;
 using Wallwarden.Game.Records;
 using Wallwarden.Game.Scenes;
@@ -54,8 +55,8 @@ public class BestiaryTests
         foreach (var kind in Enum.GetValues<EnemyKind>())
             foreach (bool rus in new[] { false, true })
             {
-                Assert.False(string.IsNullOrWhiteSpace(Design.KindFacts.Name(kind, rus)));
-                Assert.DoesNotContain("  ", Design.KindFacts.Describe(kind, rus));
+                Assert.False(string.IsNullOrWhiteSpace(KindFacts.Name(kind, rus)));
+                Assert.DoesNotContain("  ", KindFacts.Describe(kind, rus));
             }
     }
 }

@@ -2,10 +2,12 @@ using System.Numerics;
 using Wallwarden.Engine.Audio;
 using Wallwarden.Engine.Drawing;
 using Wallwarden.Engine.Physics;
+using Wallwarden.Game.Art;
 using Wallwarden.Game.Battlefield;
+using Wallwarden.Game.Design;
 using Wallwarden.Game.Enemies;
 using Wallwarden.Game.Scenes;
-using static Wallwarden.Game.Enemies.EnemyKind;
+using static Wallwarden.Game.Design.EnemyKind;
 using static Wallwarden.Game.Tests.Enemies.ArrowKind;
 using static Wallwarden.Game.Tests.Enemies.EnemyFixture;
 
@@ -246,7 +248,7 @@ public class EnemyHitsTests
 
     private static SceneObjectAndSteps BossPrintOn(EnemyFixture f, Enemy e)
     {
-        var print = f.Scene.Instantiate(f.Templates.Track(Art.TrackStyle.Hooves, boss: true),
+        var print = f.Scene.Instantiate(f.Templates.Track(TrackStyle.Hooves, boss: true),
             new Vector3(EnemyFixture.Centre(e) + new Vector2(0, 0.4f), 0), Vector3.Zero);
         return new SceneObjectAndSteps(print, print.GetComponent<Steps>());
     }

@@ -1,10 +1,11 @@
 using Wallwarden.Engine.Audio;
 using Wallwarden.Engine.Scenes;
 using Wallwarden.Engine.Storage;
+using Wallwarden.Game.Design;
 using Wallwarden.Game.Enemies;
 using Wallwarden.Game.Scenes;
 
-namespace Wallwarden.Game.Tests.GeneratedArt;
+namespace Wallwarden.Game.Tests.Art;
 
 /// <summary>Every sound a scene can play is audible and clean: no silence, no clipping, no NaN.</summary>
 public class SoundTests

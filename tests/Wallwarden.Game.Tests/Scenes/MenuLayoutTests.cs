@@ -1,10 +1,12 @@
 using Wallwarden.Engine.Scenes;
 using Wallwarden.Engine.UI;
 using Wallwarden.Game.Campaign;
+using Wallwarden.Game.Design;
 using Wallwarden.Game.Scenes;
 using Wallwarden.Game.State;
+using Wallwarden.Game.Tests.Campaign;
 
-namespace Wallwarden.Game.Tests.Campaign;
+namespace Wallwarden.Game.Tests.Scenes;
 
 public class MenuLayoutTests
 {
@@ -70,7 +72,7 @@ public class MenuLayoutTests
     {
         var h = new CampaignHarness(CampaignHarness.Progress(10, 2, language));
         var book = Wallwarden.Game.Records.RecordBooks.Of(h.Runtime);
-        foreach (var kind in Enum.GetValues<Wallwarden.Game.Enemies.EnemyKind>()) { book.Meet(kind); book.Killed(kind); }
+        foreach (var kind in Enum.GetValues<Wallwarden.Game.Design.EnemyKind>()) { book.Meet(kind); book.Killed(kind); }
         book.OfferEndless(SceneNames.Level1, 1234);
         book.OfferEndless(SceneNames.Level6Path2, 99);
         h.Runtime.LoadScene(scene);

@@ -1,7 +1,9 @@
 using Wallwarden.Game.Battle;
+using Wallwarden.Game.Design;
 using Wallwarden.Game.Scenes;
+using Wallwarden.Game.Tests.Battle;
 
-namespace Wallwarden.Game.Tests.Battle;
+namespace Wallwarden.Game.Tests.Scenes;
 
 public class LevelSceneTests
 {

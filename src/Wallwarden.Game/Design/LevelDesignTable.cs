@@ -1,7 +1,6 @@
-using Wallwarden.Game.Enemies;
-using static Wallwarden.Game.Enemies.EnemyKind;
+using static Wallwarden.Game.Design.EnemyKind;
 
-namespace Wallwarden.Game.Scenes;
+namespace Wallwarden.Game.Design;
 
 /// <summary>The level design table: one row per battle scene. The one place a level's content is decided.</summary>
 public static class LevelDesignTable
@@ -21,7 +20,8 @@ public static class LevelDesignTable
                 Walkers(LaneHigh, 4f, 7f, Sheldman, Sword),
                 Walkers(LaneLow, 5f, 8f, Wolf, Spear),
             },
-            Bull),
+            Bull, Chests: new(WallRepair: 5, Arrows: 1, Healing: 1), SpeedLevel: 1,
+            Stars: new(TwoStars: 120, ThreeStars: 170)),
         new(SceneNames.Level2, 2, 75, LevelScenery.Forest,
             new[]
             {
@@ -29,7 +29,8 @@ public static class LevelDesignTable
                 Walkers(LaneMid, 5f, 8f, Axe, Wolf),
                 Shooters(LaneBottom, 6f, 9f, Dart),
             },
-            Samura, Trees: true),
+            Samura, Trees: true, Chests: new(WallRepair: 5, Arrows: 1, Healing: 3), SpeedLevel: 2,
+            Stars: new(TwoStars: 110, ThreeStars: 165)),
         new(SceneNames.Level3, 3, 90, LevelScenery.Hills,
             new[]
             {
@@ -37,7 +38,8 @@ public static class LevelDesignTable
                 Walkers(LaneLow, 4f, 7f, Sheldman, Axe),
                 Shooters(LaneTop, 7f, 10f, Bomb, ArcherWall),
             },
-            Axe),
+            Axe, Chests: new(WallRepair: 10, Arrows: 2, Healing: 5), SpeedLevel: 3,
+            Stars: new(TwoStars: 110, ThreeStars: 160)),
         new(SceneNames.Level4, 4, 100, LevelScenery.Town,
             new[]
             {
@@ -47,7 +49,8 @@ public static class LevelDesignTable
                 Walkers(LaneHigh, 4f, 6f, Samura, Spear),
                 Shooters(LaneBottom, 6f, 9f, ArcherChar, Dart),
             },
-            Ram),
+            Ram, Chests: new(WallRepair: 10, Arrows: 2, Healing: 7), ArcherFallsWithWall: true, SpeedLevel: 4,
+            Stars: new(TwoStars: 100, ThreeStars: 150)),
         new(SceneNames.Level6Path1, 6, 110, LevelScenery.Forest,
             new[]
             {
@@ -55,7 +58,8 @@ public static class LevelDesignTable
                 Shooters(LaneTop, 5f, 8f, HeadFire, HeadImp),
                 Shooters(LaneLow, 7f, 10f, FrostMage),
             },
-            HeadFire, Trees: true, FlyingHeads: true),
+            HeadFire, Trees: true, FlyingHeads: true, Chests: new(WallRepair: 15, Arrows: 3, Healing: 9), SpeedLevel: 6,
+            Stars: new(TwoStars: 100, ThreeStars: 150)),
         new(SceneNames.Level6Path2, 6, 110, LevelScenery.Winter,
             new[]
             {
@@ -63,7 +67,8 @@ public static class LevelDesignTable
                 Shooters(LaneTop, 5f, 8f, HeadCold),
                 Shooters(LaneLow, 7f, 10f, FrostMage, ArcherWall),
             },
-            Samura, Snow: true, FlyingHeads: true),
+            Samura, Snow: true, FlyingHeads: true, Chests: new(WallRepair: 15, Arrows: 3, Healing: 9), SpeedLevel: 6,
+            Stars: new(TwoStars: 100, ThreeStars: 150)),
         new(SceneNames.Level7, 7, 120, LevelScenery.Winter,
             new[]
             {
@@ -71,7 +76,8 @@ public static class LevelDesignTable
                 Shooters(LaneHigh, 6f, 9f, BeelteFire, Bomb),
                 Shooters(LaneLow, 7f, 10f, FireMage, HeadCold),
             },
-            Bull, Snow: true, FlyingHeads: true),
+            Bull, Snow: true, FlyingHeads: true, Chests: new(WallRepair: 15, Arrows: 4, Healing: 11), SpeedLevel: 7,
+            Stars: new(TwoStars: 90, ThreeStars: 145)),
         new(SceneNames.Level8, 8, 130, LevelScenery.Night,
             new[]
             {
@@ -79,7 +85,8 @@ public static class LevelDesignTable
                 Walkers(LaneLow, 4f, 6f, Spear, Imp),
                 Shooters(LaneBottom, 6f, 9f, ArcherChar, SuperMage),
             },
-            Bull),
+            Bull, Chests: new(WallRepair: 20, Arrows: 4, Healing: 13), Footprints: true, SpeedLevel: 8,
+            Stars: new(TwoStars: 90, ThreeStars: 140)),
         new(SceneNames.Level9, 9, 140, LevelScenery.Ashes,
             new[]
             {
@@ -89,12 +96,31 @@ public static class LevelDesignTable
                 Shooters(LaneBottom, 11f, 14f, BeelteFire, ArcherWall),
             },
             // Burnt land: no trees left standing.
-            Deamon, FlyingHeads: true),
+            Deamon, FlyingHeads: true, Chests: new(WallRepair: 20, Arrows: 5, Healing: 15), WallFallLoses: false, SpeedLevel: 9,
+            Stars: new(TwoStars: 60, ThreeStars: 110)),
     };
+
+    // Numbers the save may hold that start no battle of their own, with the rules the battle's parts
+    // have always given them: the menu's 0 has the templates' pace and a fallen wall that loses; the
+    // capital sets the pace of its place in the campaign; past the last stage a fallen wall does not lose.
+    public static readonly LevelDesign NoBattle = new("", 0, 0, LevelScenery.Meadow, Array.Empty<SpawnerDesign>(), Bull);
+    private static readonly LevelDesign Capital = NoBattle with { Number = CampaignStages.Capital, SpeedLevel = CampaignStages.Capital };
+    private static readonly LevelDesign PastTheCampaign = NoBattle with { WallFallLoses = false };
 
     public static LevelDesign ForScene(string sceneName)
     {
         foreach (var l in Levels) if (l.SceneName == sceneName) return l;
         return null;
+    }
+
+    /// <summary>
+    /// The row of the level number the save holds, which the battle's components read their rules from;
+    /// the two towns of a branch share their number's rules.
+    /// </summary>
+    public static LevelDesign ForNumber(int number)
+    {
+        foreach (var l in Levels) if (l.Number == number) return l;
+        if (CampaignStages.IsCapital(number)) return Capital;
+        return number > CampaignStages.Last ? PastTheCampaign : NoBattle;
     }
 }

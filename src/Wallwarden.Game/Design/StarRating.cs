@@ -1,4 +1,4 @@
-namespace Wallwarden.Game.Battle;
+namespace Wallwarden.Game.Design;
 
 /// <summary>
 /// One to three stars for a won battle, from what is left of the wall and the archer together
@@ -7,9 +7,6 @@ namespace Wallwarden.Game.Battle;
 public readonly record struct StarRating(int TwoStars, int ThreeStars)
 {
     public const int Most = 3;
-
-    /// <summary>For a level whose row gives none.</summary>
-    public static readonly StarRating Default = new(TwoStars: 100, ThreeStars: 160);
 
     public int For(int wallLife, int archerLife)
     {

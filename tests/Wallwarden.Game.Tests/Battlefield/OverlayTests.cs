@@ -2,11 +2,12 @@ using Wallwarden.Engine.Drawing;
 using Wallwarden.Engine.Scenes;
 using Wallwarden.Game.Art;
 using Wallwarden.Game.Battlefield;
+using Wallwarden.Game.Design;
 using Wallwarden.Game.Enemies;
 using static Wallwarden.Game.Tests.Enemies.ArrowKind;
 using static Wallwarden.Game.Tests.Enemies.EnemyFixture;
 
-namespace Wallwarden.Game.Tests.Enemies;
+namespace Wallwarden.Game.Tests.Battlefield;
 
 public class OverlayTests
 {
