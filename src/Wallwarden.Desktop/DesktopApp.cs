@@ -120,7 +120,7 @@ public static class DesktopApp
 
                 // Update
                 var shown = runtime.Scene;
-                runtime.Step(Raylib.GetFrameTime());
+                runtime.Frame(Raylib.GetFrameTime());
                 quickStart.AfterFrame(runtime);
                 debugEnding.AfterFrame(runtime);
 

@@ -31,7 +31,10 @@ internal sealed class RaylibInput
         new(Key.F11, KeyboardKey.F11, KeyboardKey.Null),
         new(Key.M, KeyboardKey.M, KeyboardKey.Null),
         new(Key.R, KeyboardKey.R, KeyboardKey.Null),
+        new(Key.F, KeyboardKey.F, KeyboardKey.Null),
     };
+
+    private const GamepadButton SpeedPadButton = GamepadButton.RightFaceUp;
 
     private readonly bool[] down = new bool[Bindings.Length];
     private bool pointerDown;
@@ -60,6 +63,9 @@ internal sealed class RaylibInput
                 if (b.Key == Key.F11) fullscreenAsked = true;
             }
         }
+
+        // A pad's top face button (Y, triangle) toggles the battle's double speed, as F does.
+        if (Raylib.IsGamepadAvailable(0) && Raylib.IsGamepadButtonPressed(0, SpeedPadButton)) input.PressKey(Key.F);
 
         // raylib reports the mouse as touch point 0 too; either one holds the pointer.
         bool touching = Raylib.GetTouchPointCount() > 0;

@@ -61,6 +61,7 @@ public static class LevelSceneBuilder
         Sound(scene, Arrow.LightningHitSound, BattleSounds.LightningHit);
         BuildArcher(ctx);
         BattleHud.Build(ctx);
+        BattleSpeedButton.Build(ctx);
 
         ctx.ChestTemplate = ChestParts.BuildTemplate(ctx);
         EnemyParts.Build(ctx);

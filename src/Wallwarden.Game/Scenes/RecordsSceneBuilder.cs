@@ -103,6 +103,29 @@ public static class RecordsSceneBuilder
         }
 
         MenuPage.BackToMap(scene, canvas, "Records", new Vector2(1120, 44));
+        BuildDifficulty(scene, canvas);
+    }
+
+    private static readonly (string Eng, string Rus)[] DifficultyNames = { ("Easy", "Легко"), ("Normal", "Обычно"), ("Hard", "Трудно") };
+    private static readonly Vector2 DifficultyAt = new(130, 44), DifficultyButton = new(96, 40);
+    private const float DifficultyStep = 100;
+    private static readonly Engine.Drawing.Color4 ChosenInk = Engine.Drawing.Color4.Hex("#ffd34a"), OtherInk = Engine.Drawing.Color4.Hex("#cdbfa8");
+
+    /// <summary>The difficulty of the battles to come, chosen on this machine and kept out of the save.</summary>
+    private static void BuildDifficulty(Scene scene, SceneObject canvas)
+    {
+        var holder = scene.Create("Difficulty", default, canvas);
+        var selector = holder.AddComponent<DifficultySelector>();
+        selector.captions = new TextLabel[DifficultyNames.Length];
+        selector.chosenColor = ChosenInk;
+        selector.otherColor = OtherInk;
+        for (int d = 0; d < DifficultyNames.Length; d++)
+        {
+            var difficulty = (Difficulty)d;
+            var b = Ui.Button(scene, holder, "Difficulty" + difficulty, UiArt.ButtonPlate, DifficultyAt + new Vector2(d * DifficultyStep, 0),
+                DifficultyButton, () => selector.Choose(difficulty), DifficultyNames[d].Eng, DifficultyNames[d].Rus, 20);
+            selector.captions[d] = Ui.Caption(b);
+        }
     }
 
     /// <summary>A stage's field by its battle scene, as a player knows it: the stage's title.</summary>

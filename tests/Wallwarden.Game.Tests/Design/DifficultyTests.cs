@@ -106,4 +106,22 @@ public class DifficultyTests
         Assert.True(easy.EnemyLifeScale < 1f && hard.EnemyLifeScale > 1f);
         Assert.Same(normal, DifficultyTable.Apply(normal, Difficulty.Normal));
     }
+
+    [Fact]
+    public void The_choice_made_in_the_records_builds_the_next_battle_and_never_touches_the_save()
+    {
+        var store = Campaign.CampaignHarness.Progress(1);
+        var h = new Campaign.CampaignHarness(store);
+        h.Runtime.LoadScene(SceneNames.Records);
+        h.Step();
+        store.Writes.Clear();
+        h.Click("DifficultyHard");
+        Assert.Equal(Difficulty.Hard, DifficultyChoice.Of(h.Runtime));
+        Assert.Empty(store.Writes);
+
+        store.SetInt(SaveKeys.NumLevel, 1);
+        h.Runtime.LoadScene(SceneNames.Level1);
+        h.Step();
+        Assert.Equal(DifficultyTable.For(Difficulty.Hard).ArcherLife, h.Scene.FindObjectOfType<Wallwarden.Game.Battle.Character>().Life);
+    }
 }
