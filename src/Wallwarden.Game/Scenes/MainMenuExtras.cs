@@ -29,7 +29,7 @@ public static class MainMenuExtras
     {
         var again = Ui.Button(scene, canvas, "PlayAgainButton", UiArt.ButtonPlate, PlayAgainAt, SideButton, menu.PlayAgain,
             "Play again", "Снова в бой", SideFont);
-        ShowWhile(scene, canvas, again.Object, () => menu.CanPlayAgain);
+        ShownWhen.Keep(scene, canvas, again.Object, () => menu.CanPlayAgain);
     }
 
     /// <summary>Right of the start button, shown once the campaign is won and the game has an endless stand.</summary>
@@ -37,7 +37,7 @@ public static class MainMenuExtras
     {
         var endless = Ui.Button(scene, canvas, "EndlessButton", UiArt.ButtonPlate, EndlessAt, SideButton, menu.OpenEndless,
             "Endless", "Натиск", SideFont);
-        ShowWhile(scene, canvas, endless.Object, () => menu.EndlessOpen);
+        ShownWhen.Keep(scene, canvas, endless.Object, () => menu.EndlessOpen);
     }
 
     /// <summary>The stage each map marker stands for; 0 for the capital, the finished campaign and the unused marker.</summary>
@@ -70,7 +70,7 @@ public static class MainMenuExtras
             Ui.Image(scene, row, "MarkerStarPlate" + m, RecordsArt.StarPlate, at,
                 new Vector2(StarRating.Most * (MarkerStarSize + 2) + 8, MarkerStarSize + 6));
             RecordsSceneBuilder.StarRow(scene, row, "MarkerStar" + m, stars, at, MarkerStarSize);
-            ShowWhile(scene, canvas, row, () => marker.ActiveInHierarchy);
+            ShownWhen.Keep(scene, canvas, row, () => marker.ActiveInHierarchy);
         }
     }
 
@@ -78,13 +78,5 @@ public static class MainMenuExtras
     {
         var b = Ui.Button(scene, canvas, name, UiArt.ButtonPlate, at, IconButton, click);
         Ui.Image(scene, b.Object, name + "Icon", icon, Vector2.Zero, IconButton - new Vector2(12, 12));
-    }
-
-    private static void ShowWhile(Scene scene, SceneObject canvas, SceneObject target, Func<bool> condition)
-    {
-        var keeper = scene.Create(target.Name + "Keeper", default, canvas).AddComponent<ShownWhen>();
-        keeper.target = target;
-        keeper.condition = condition;
-        target.SetActive(condition());
     }
 }
