@@ -14,6 +14,11 @@ internal static class BalanceBot
     private const float Frame = 0.02f, GiveUpSeconds = 400f;
     private static readonly int[] Seeds = { 1, 2, 3 };
 
+    /// <summary>"idle" is a player who never touches a key; no argument is the usual 0.5 s.</summary>
+    public static float ShotGapArgument(string arg) => arg == null ? 0.5f
+        : arg == "idle" ? float.PositiveInfinity
+        : float.Parse(arg, System.Globalization.CultureInfo.InvariantCulture);
+
     public static void PlayEveryLevel(float shotGap)
     {
         foreach (var level in LevelDesignTable.Levels)
@@ -32,7 +37,8 @@ internal static class BalanceBot
         float t = 0f;
         while (t < GiveUpSeconds && !menu.isWiner && !menu.isloser)
         {
-            player.PlayFrame(runtime, Frame);
+            if (float.IsPositiveInfinity(shotGap)) runtime.Step(Frame);
+            else player.PlayFrame(runtime, Frame);
             t += Frame;
         }
         string outcome = menu.isWiner ? "won" : menu.isloser ? "lost" : "undecided";
