@@ -142,6 +142,9 @@ public static class LevelSceneBuilder
         archer.bowM = Sound(scene, "BowM", BattleSounds.Bow, o);
         archer.deathChar = Sound(scene, "DeathChar", BattleSounds.Death, o);
         archer.steps = FootprintTemplate(scene);
+        var hurt = o.AddComponent<HurtPicture>();
+        hurt.life = () => archer.Life;
+        hurt.hurt = ArcherArt.Hurt;
         FlashesWhenHurt(o, sp, ArcherOrder, ArcherHurtStrength, () => archer.Life);
         ctx.Character = archer;
     }
