@@ -39,7 +39,7 @@ public static class LevelSceneBuilder
     public static void Build(Scene scene, LevelDesign design)
     {
         var ctx = new LevelContext { Scene = scene, Design = design };
-        BuildField(ctx);
+        BattlefieldParts.Build(ctx);
         BuildWall(ctx);
         ctx.Canvas = Ui.Canvas(scene);
         ctx.Menu = ctx.Canvas.AddComponent<Menu>();
@@ -88,14 +88,6 @@ public static class LevelSceneBuilder
         t.AddComponent<SpriteDrawer>().Sprite = ArcherArt.Footprint;
         t.AddComponent<Steps>();
         return t;
-    }
-
-    private static void BuildField(LevelContext ctx)
-    {
-        var field = ctx.Scene.Create("Field");
-        var sp = field.AddComponent<SpriteDrawer>();
-        sp.Sprite = FieldArt.For(ctx.Design.Scenery);
-        sp.SortingOrder = FieldOrder;
     }
 
     private static void BuildWall(LevelContext ctx)
