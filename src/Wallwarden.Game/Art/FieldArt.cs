@@ -164,7 +164,7 @@ public static partial class FieldArt
             case LevelScenery.OldGroveScarred:
                 Ridge(c, Rgba("#5a7a5a"), 6, 5);
                 Woods(c, Rgba("#2f5a2a"), Horizon + 1, 7);
-                Smoke(c, new[] { 60, 150, 230, 300 }, Rgba("#4a444080"));
+                Smoke(c, new[] { 96, 180, 258 }, Rgba("#3a3430b0"));
                 break;
             case LevelScenery.GreenHill:
                 Ridge(c, Rgba("#8ab0a0"), 10, 4);
