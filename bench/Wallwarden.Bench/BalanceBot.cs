@@ -1,3 +1,4 @@
+using Wallwarden.Game.Autoplay;
 using Wallwarden.Game.Battle;
 using Wallwarden.Game.Battlefield;
 using Wallwarden.Game.Scenes;

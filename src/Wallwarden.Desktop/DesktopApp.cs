@@ -1,4 +1,3 @@
-using Wallwarden.Game.Campaign;
 using System.Diagnostics;
 using System.Runtime;
 using Raylib_cs;
@@ -7,6 +6,7 @@ using Wallwarden.Engine.Audio;
 using Wallwarden.Engine.Services;
 using Wallwarden.Engine.Storage;
 using Wallwarden.Game;
+using Wallwarden.Game.Campaign;
 
 namespace Wallwarden.Desktop;
 

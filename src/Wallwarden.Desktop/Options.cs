@@ -1,5 +1,5 @@
-using Wallwarden.Game.Campaign;
 using System.Globalization;
+using Wallwarden.Game.Campaign;
 
 namespace Wallwarden.Desktop;
 

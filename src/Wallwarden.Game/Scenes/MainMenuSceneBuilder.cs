@@ -1,5 +1,5 @@
-using Wallwarden.Engine.Audio;
 using System.Numerics;
+using Wallwarden.Engine.Audio;
 using Wallwarden.Engine.Drawing;
 using Wallwarden.Engine.Scenes;
 using Wallwarden.Engine.UI;

@@ -3,6 +3,7 @@ using Wallwarden.Engine.Audio;
 using Wallwarden.Engine.Drawing;
 using Wallwarden.Engine.Input;
 using Wallwarden.Game.Battle;
+using Wallwarden.Game.Scenes;
 
 namespace Wallwarden.Game.Tests.Battle;
 
@@ -207,7 +208,7 @@ public class CharacterTests
     [Fact]
     public void On_the_footprint_level_the_archer_leaves_a_mark_behind_every_tenth_of_a_second()
     {
-        var b = new BattleScene(Scenes.SceneNames.Level8, numLevel: 8);
+        var b = new BattleScene(SceneNames.Level8, numLevel: 8);
         b.Run(0.51f, 0.01f);
         var marks = b.Scene.Objects.Where(o => o.Name == "StepsArcher").ToList();
         Assert.InRange(marks.Count, 5, 7);
@@ -222,7 +223,7 @@ public class CharacterTests
     [Fact]
     public void The_archers_footprints_fade_from_the_moment_they_are_made_and_are_gone_after_two_seconds()
     {
-        var b = new BattleScene(Scenes.SceneNames.Level8, numLevel: 8);
+        var b = new BattleScene(SceneNames.Level8, numLevel: 8);
         b.Step(0.01f);
         var first = b.Scene.Objects.First(o => o.Name == "StepsArcher");
         b.Run(1f, 0.01f);

@@ -1,3 +1,4 @@
+using Wallwarden.Game.Autoplay;
 using Wallwarden.Game.Battle;
 using Wallwarden.Game.Enemies;
 using Wallwarden.Game.Scenes;

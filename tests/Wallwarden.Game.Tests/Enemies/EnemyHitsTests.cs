@@ -2,6 +2,7 @@ using System.Numerics;
 using Wallwarden.Engine.Audio;
 using Wallwarden.Engine.Drawing;
 using Wallwarden.Engine.Physics;
+using Wallwarden.Game.Art;
 using Wallwarden.Game.Battlefield;
 using Wallwarden.Game.Enemies;
 using Wallwarden.Game.Scenes;
@@ -246,7 +247,7 @@ public class EnemyHitsTests
 
     private static SceneObjectAndSteps BossPrintOn(EnemyFixture f, Enemy e)
     {
-        var print = f.Scene.Instantiate(f.Templates.Track(Art.TrackStyle.Hooves, boss: true),
+        var print = f.Scene.Instantiate(f.Templates.Track(TrackStyle.Hooves, boss: true),
             new Vector3(EnemyFixture.Centre(e) + new Vector2(0, 0.4f), 0), Vector3.Zero);
         return new SceneObjectAndSteps(print, print.GetComponent<Steps>());
     }

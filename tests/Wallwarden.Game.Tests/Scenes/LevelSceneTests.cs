@@ -1,7 +1,8 @@
 using Wallwarden.Game.Battle;
 using Wallwarden.Game.Scenes;
+using Wallwarden.Game.Tests.Battle;
 
-namespace Wallwarden.Game.Tests.Battle;
+namespace Wallwarden.Game.Tests.Scenes;
 
 public class LevelSceneTests
 {

@@ -3,8 +3,9 @@ using Wallwarden.Engine.UI;
 using Wallwarden.Game.Campaign;
 using Wallwarden.Game.Scenes;
 using Wallwarden.Game.State;
+using Wallwarden.Game.Tests.Campaign;
 
-namespace Wallwarden.Game.Tests.Campaign;
+namespace Wallwarden.Game.Tests.Scenes;
 
 public class MenuLayoutTests
 {

@@ -5,7 +5,7 @@ using Wallwarden.Game.Battlefield;
 using Wallwarden.Game.Scenes;
 using Wallwarden.Game.Tests.Battle;
 
-namespace Wallwarden.Game.Tests.Battlefield;
+namespace Wallwarden.Game.Tests.Scenes;
 
 /// <summary>The developer's showcase scenes reach the states they are for, and then hold still.</summary>
 public class ShowcaseScenesTests

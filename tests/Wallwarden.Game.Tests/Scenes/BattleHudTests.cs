@@ -2,8 +2,9 @@ using System.Numerics;
 using Wallwarden.Engine.Drawing;
 using Wallwarden.Game.Battle;
 using Wallwarden.Game.State;
+using Wallwarden.Game.Tests.Battle;
 
-namespace Wallwarden.Game.Tests.Battle;
+namespace Wallwarden.Game.Tests.Scenes;
 
 public class BattleHudTests
 {

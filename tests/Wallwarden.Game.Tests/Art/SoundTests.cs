@@ -4,7 +4,7 @@ using Wallwarden.Engine.Storage;
 using Wallwarden.Game.Enemies;
 using Wallwarden.Game.Scenes;
 
-namespace Wallwarden.Game.Tests.GeneratedArt;
+namespace Wallwarden.Game.Tests.Art;
 
 /// <summary>Every sound a scene can play is audible and clean: no silence, no clipping, no NaN.</summary>
 public class SoundTests

@@ -3,9 +3,10 @@ using Wallwarden.Engine.Storage;
 using Wallwarden.Game.Battlefield;
 using Wallwarden.Game.Enemies;
 using Wallwarden.Game.Scenes;
+using Wallwarden.Game.Tests.Enemies;
 using static Wallwarden.Game.Enemies.EnemyKind;
 
-namespace Wallwarden.Game.Tests.Enemies;
+namespace Wallwarden.Game.Tests.Scenes;
 
 public class EnemyPartsTests
 {

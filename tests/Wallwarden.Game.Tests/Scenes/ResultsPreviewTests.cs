@@ -1,7 +1,8 @@
 using Wallwarden.Game.Scenes;
 using Wallwarden.Game.State;
+using Wallwarden.Game.Tests.Campaign;
 
-namespace Wallwarden.Game.Tests.Campaign;
+namespace Wallwarden.Game.Tests.Scenes;
 
 public class ResultsPreviewTests
 {

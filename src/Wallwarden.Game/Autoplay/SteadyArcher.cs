@@ -1,9 +1,10 @@
 using Wallwarden.Engine;
 using Wallwarden.Engine.Input;
 using Wallwarden.Engine.Scenes;
+using Wallwarden.Game.Battle;
 using Wallwarden.Game.Enemies;
 
-namespace Wallwarden.Game.Battle;
+namespace Wallwarden.Game.Autoplay;
 
 /// <summary>
 /// A player the machine plays: it lines the archer up with the enemy nearest the wall and shoots when

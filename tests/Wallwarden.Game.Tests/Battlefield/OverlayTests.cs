@@ -6,7 +6,7 @@ using Wallwarden.Game.Enemies;
 using static Wallwarden.Game.Tests.Enemies.ArrowKind;
 using static Wallwarden.Game.Tests.Enemies.EnemyFixture;
 
-namespace Wallwarden.Game.Tests.Enemies;
+namespace Wallwarden.Game.Tests.Battlefield;
 
 public class OverlayTests
 {
