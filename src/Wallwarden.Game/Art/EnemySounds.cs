@@ -20,12 +20,19 @@ public static class EnemySounds
     private static float[] Swish(float pitch) => Tone(2400 * pitch, 600 * pitch, 0.16f, Wave.Noise, 0.25f, 0.01f, 14);
     private static float[] Clank(float pitch) => Tone(900 * pitch, 700 * pitch, 0.12f, Wave.Square, 0.12f, decay: 30);
 
+    private static float[] Twang(float pitch) => Mix(Tone(180 * pitch, 120 * pitch, 0.12f, Wave.Triangle, 0.3f, decay: 20), Tone(3000 * pitch, 1500 * pitch, 0.15f, Wave.Noise, 0.1f, decay: 20));
+    private static float[] Thud(float pitch) => Tone(110 * pitch, 45 * pitch, 0.25f, Wave.Sine, 0.5f, decay: 14);
+    private static float[] Ring(float freq) => Tone(freq, freq * 0.98f, 0.6f, Wave.Sine, 0.12f, 0.002f, 7);
+    private static float[] Later(float seconds, float[] sound) => Concat(Silence(seconds), sound);
+
+    // Every kind attacks and dies with a sound of its own: a player hears who struck and who fell.
     private static float[] Attack(EnemyKind kind) => kind switch
     {
         EnemyKind.Bull => Mix(Tone(120, 70, 0.35f, Wave.Saw, 0.3f, decay: 6), Tone(500, 200, 0.25f, Wave.Noise, 0.15f)),
         EnemyKind.Wolf => Mix(Tone(220, 160, 0.3f, Wave.Saw, 0.2f, decay: 8), Tone(900, 400, 0.2f, Wave.Noise, 0.1f)),
         EnemyKind.Imp => Tone(1400, 2200, 0.15f, Wave.Square, 0.15f, decay: 12),
-        EnemyKind.Beelte or EnemyKind.BeelteFire => Mix(Tone(3000, 2500, 0.05f, Wave.Noise, 0.3f, decay: 60), Concat(Silence(0.07f), Tone(2800, 2400, 0.05f, Wave.Noise, 0.3f, decay: 60))),
+        EnemyKind.Beelte => Mix(Tone(3000, 2500, 0.05f, Wave.Noise, 0.3f, decay: 60), Later(0.07f, Tone(2800, 2400, 0.05f, Wave.Noise, 0.3f, decay: 60))),
+        EnemyKind.BeelteFire => Mix(Tone(600, 1800, 0.3f, Wave.Noise, 0.25f, 0.03f, 6), Tone(180, 120, 0.2f, Wave.Square, 0.1f, decay: 12)),
         EnemyKind.Ram => Mix(Tone(90, 40, 0.4f, Wave.Sine, 0.6f, decay: 8), Tone(300, 80, 0.3f, Wave.Noise, 0.3f, decay: 12)),
         EnemyKind.Deamon => Mix(Tone(90, 60, 0.5f, Wave.Saw, 0.35f, decay: 4), Swish(0.6f)),
         EnemyKind.HeadFire => Tone(300, 1200, 0.3f, Wave.Noise, 0.25f, 0.05f, 6),
@@ -36,24 +43,41 @@ public static class EnemySounds
         EnemyKind.SuperMage => Melody("C5 G5 C6 E6", 0.06f, Wave.Square, 0.12f, 8),
         EnemyKind.Dart => Tone(1800, 900, 0.12f, Wave.Noise, 0.2f, decay: 18),
         EnemyKind.Bomb => Concat(Tone(2000, 2000, 0.2f, Wave.Noise, 0.12f, decay: 2), Tone(400, 200, 0.1f, Wave.Noise, 0.2f, decay: 20)),
-        EnemyKind.ArcherWall or EnemyKind.ArcherChar => Mix(Tone(180, 120, 0.12f, Wave.Triangle, 0.3f, decay: 20), Tone(3000, 1500, 0.15f, Wave.Noise, 0.1f, decay: 20)),
+        EnemyKind.ArcherWall => Twang(1f),
+        EnemyKind.ArcherChar => Mix(Twang(1.35f), Later(0.05f, Tone(2600, 3400, 0.08f, Wave.Noise, 0.08f, decay: 25))),
         EnemyKind.Samura => Mix(Swish(1.3f), Tone(1800, 1700, 0.2f, Wave.Sine, 0.08f, decay: 10)),
         EnemyKind.Sheldman => Mix(Swish(0.9f), Clank(0.8f)),
         EnemyKind.Axe => Mix(Swish(0.7f), Tone(160, 100, 0.15f, Wave.Square, 0.15f, decay: 20)),
         EnemyKind.Spear => Swish(1.2f),
-        _ => Mix(Swish(1f), Clank(1f)),
+        EnemyKind.Sword => Mix(Swish(1f), Clank(1f)),
+        _ => Mix(Swish(1f), Clank(1.1f)),
     };
 
     private static float[] Death(EnemyKind kind) => kind switch
     {
-        EnemyKind.Bull => Tone(180, 70, 0.8f, Wave.Saw, 0.3f, 0.05f, 2.5f),
-        EnemyKind.Wolf => Tone(1000, 350, 0.4f, Wave.Sine, 0.3f, decay: 5),
-        EnemyKind.Imp => Tone(1800, 300, 0.3f, Wave.Square, 0.15f, decay: 6),
-        EnemyKind.Beelte or EnemyKind.BeelteFire => Tone(400, 100, 0.35f, Wave.Noise, 0.3f, decay: 7),
+        EnemyKind.Bull => Mix(Voice(160, 70, 0.8f, 700, 5, 0.04f, 0.5f, 2.5f), Later(0.5f, Thud(0.8f))),
+        EnemyKind.Wolf => Mix(Tone(1000, 350, 0.4f, Wave.Sine, 0.3f, decay: 5), Voice(700, 400, 0.35f, 2500, 9, 0.05f, 0.2f, 6)),
+        EnemyKind.Imp => Voice(1200, 500, 0.35f, 4000, 18, 0.06f, 0.4f, 6),
+        EnemyKind.Beelte => Mix(Tone(400, 100, 0.35f, Wave.Noise, 0.3f, decay: 7), Later(0.1f, Tone(2500, 2000, 0.04f, Wave.Noise, 0.25f, decay: 60))),
+        EnemyKind.BeelteFire => Mix(Tone(3000, 1500, 0.5f, Wave.Noise, 0.25f, 0.01f, 4), Tone(150, 60, 0.3f, Wave.Sine, 0.4f, decay: 9)),
         EnemyKind.Ram => Mix(Tone(400, 60, 0.9f, Wave.Noise, 0.5f, decay: 3), Tone(70, 35, 0.6f, Wave.Sine, 0.5f, decay: 4)),
-        EnemyKind.Deamon => Mix(Tone(120, 40, 1.2f, Wave.Saw, 0.4f, 0.05f, 1.8f), Tone(600, 100, 1f, Wave.Noise, 0.2f, decay: 3)),
-        EnemyKind.HeadFire or EnemyKind.HeadCold or EnemyKind.HeadImp => Mix(Tone(1200, 200, 0.45f, Wave.Noise, 0.25f, decay: 5), Tone(600, 150, 0.45f, Wave.Triangle, 0.15f, decay: 5)),
-        EnemyKind.FrostMage or EnemyKind.FireMage or EnemyKind.SuperMage => Melody("E5 C5 A4", 0.12f, Wave.Triangle, 0.2f, 5),
-        _ => Tone(260, 110, 0.5f, Wave.Saw, 0.22f, 0.02f, 4),
+        EnemyKind.Deamon => Mix(Tone(120, 40, 1.2f, Wave.Saw, 0.4f, 0.05f, 1.8f), Tone(600, 100, 1f, Wave.Noise, 0.2f, decay: 3), Voice(110, 40, 1.1f, 600, 3, 0.08f, 0.4f, 2)),
+        EnemyKind.HeadFire => Mix(Tone(1200, 200, 0.45f, Wave.Noise, 0.25f, decay: 5), Tone(600, 150, 0.45f, Wave.Triangle, 0.15f, decay: 5)),
+        EnemyKind.HeadCold => Mix(Tone(2093, 2093, 0.5f, Wave.Sine, 0.15f, 0.001f, 8), Tone(2637, 2637, 0.4f, Wave.Sine, 0.12f, 0.001f, 9),
+            Later(0.05f, Tone(3136, 3136, 0.35f, Wave.Sine, 0.12f, 0.001f, 10)), Tone(6000, 3000, 0.1f, Wave.Noise, 0.15f, decay: 30)),
+        EnemyKind.HeadImp => Concat(Tone(900, 700, 0.07f, Wave.Square, 0.15f), Tone(750, 550, 0.07f, Wave.Square, 0.15f), Tone(600, 300, 0.2f, Wave.Square, 0.15f, decay: 8)),
+        EnemyKind.FrostMage => Mix(Melody("E5 C5 A4", 0.12f, Wave.Sine, 0.2f, 5), Ring(2637)),
+        EnemyKind.FireMage => Mix(Melody("A4 F4 D4", 0.12f, Wave.Triangle, 0.2f, 5), Tone(900, 200, 0.4f, Wave.Noise, 0.1f, decay: 6)),
+        EnemyKind.SuperMage => Mix(Melody("C5 Ab4 F4 D4", 0.1f, Wave.Square, 0.12f, 5), Tone(110, 55, 0.6f, Wave.Sine, 0.25f, decay: 3)),
+        EnemyKind.Sheldman => Mix(Voice(200, 120, 0.5f, 1200), Later(0.15f, Clank(0.7f)), Later(0.27f, Clank(0.6f))),
+        EnemyKind.Spear => Mix(Voice(260, 150, 0.45f, 1500), Later(0.2f, Tone(500, 300, 0.12f, Wave.Noise, 0.2f, decay: 25))),
+        EnemyKind.Sword => Mix(Voice(230, 110, 0.5f, 1100), Later(0.25f, Ring(2200))),
+        EnemyKind.Samura => Mix(Voice(300, 180, 0.35f, 1800, 0, 0, 0.5f, 5), Later(0.15f, Ring(1700))),
+        EnemyKind.Axe => Mix(Voice(150, 80, 0.45f, 800, 4, 0.03f, 0.5f, 3), Later(0.3f, Thud(1f))),
+        EnemyKind.Dart => Mix(Tone(1500, 600, 0.3f, Wave.Noise, 0.15f, decay: 8), Voice(280, 200, 0.25f, 1600, 7, 0.04f, 0.4f, 6)),
+        EnemyKind.Bomb => Mix(Tone(4000, 3000, 0.4f, Wave.Noise, 0.1f, 0.01f, 3), Voice(240, 130, 0.4f, 1000)),
+        EnemyKind.ArcherWall => Mix(Voice(210, 100, 0.55f, 1000), Later(0.2f, Twang(0.8f))),
+        EnemyKind.ArcherChar => Mix(Voice(320, 170, 0.45f, 1700, 8, 0.05f), Later(0.18f, Twang(1.2f))),
+        _ => Voice(250, 120, 0.5f, 1200, 5, 0.03f, 0.5f, 3.5f),
     };
 }

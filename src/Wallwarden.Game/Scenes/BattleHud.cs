@@ -93,12 +93,23 @@ public static class BattleHud
         var shoot = Ui.Button(scene, canvas, "ButtonShoot", BattleUiArt.Shoot, ShootPlace, ShootButton, null);
         shoot.OnPress = archer.Attack;
 
-        var music = scene.Create("LevelMusic");
+        menu.startMusic = MusicObject(scene, "LevelMusic", Music.For(ctx.Design.Music));
+        var boss = canvas.AddComponent<BossMusic>();
+        boss.menu = menu;
+        boss.levelMusic = menu.startMusic;
+        boss.bossMusic = MusicObject(scene, "BossMusic", Music.For(Theme.Boss));
+    }
+
+    /// <summary>A looping piece of music that waits, switched off, until it is wanted.</summary>
+    private static SceneObject MusicObject(Scene scene, string name, Engine.Audio.AudioClip clip)
+    {
+        var music = scene.Create(name);
         music.SetActive(false);
         var tune = music.AddComponent<Engine.Audio.AudioSource>();
-        tune.Clip = BattleSounds.Tune;
+        tune.Clip = clip;
         tune.Loop = true;
-        menu.startMusic = music;
+        tune.Volume = Music.Volume;
+        return music;
     }
 
     public static void BuildOverlays(LevelContext ctx)

@@ -9,6 +9,7 @@ public sealed record LevelDesign(
     int Number,
     int Final,
     LevelScenery Scenery,
+    Theme Music,
     SpawnerDesign[] Waves,
     EnemyKind Boss,
     float BossY = 0f,

@@ -15,14 +15,14 @@ public static class LevelDesignTable
 
     public static readonly LevelDesign[] Levels =
     {
-        new(SceneNames.Level1, 1, 60, LevelScenery.SwampFort,
+        new(SceneNames.Level1, 1, 60, LevelScenery.SwampFort, Theme.Swamp,
             new[]
             {
                 Walkers(LaneHigh, 4f, 7f, Sheldman, Sword),
                 Walkers(LaneLow, 5f, 8f, Wolf, Spear),
             },
             Bull),
-        new(SceneNames.Level2, 2, 75, LevelScenery.OldGrove,
+        new(SceneNames.Level2, 2, 75, LevelScenery.OldGrove, Theme.Towns,
             new[]
             {
                 Walkers(LaneTop, 4f, 7f, Imp, Sword),
@@ -30,7 +30,7 @@ public static class LevelDesignTable
                 Shooters(LaneBottom, 6f, 9f, Dart),
             },
             Samura, Trees: true),
-        new(SceneNames.Level3, 3, 90, LevelScenery.GreenHill,
+        new(SceneNames.Level3, 3, 90, LevelScenery.GreenHill, Theme.Towns,
             new[]
             {
                 Walkers(LaneHigh, 4f, 6f, Bull, Spear, Beelte),
@@ -38,7 +38,7 @@ public static class LevelDesignTable
                 Shooters(LaneTop, 7f, 10f, Bomb, ArcherWall),
             },
             Axe),
-        new(SceneNames.Level4, 4, 100, LevelScenery.ForestAmbush,
+        new(SceneNames.Level4, 4, 100, LevelScenery.ForestAmbush, Theme.Forest,
             new[]
             {
                 // One ram in 8 to 11 s: any faster and a steady archer cannot stop them all, and here the
@@ -48,7 +48,7 @@ public static class LevelDesignTable
                 Shooters(LaneBottom, 6f, 9f, ArcherChar, Dart),
             },
             Ram),
-        new(SceneNames.Level6Path1, 6, 110, LevelScenery.OldGroveScarred,
+        new(SceneNames.Level6Path1, 6, 110, LevelScenery.OldGroveScarred, Theme.Towns,
             new[]
             {
                 Walkers(LaneHigh, 4f, 6f, Imp, Wolf, Sword),
@@ -56,7 +56,7 @@ public static class LevelDesignTable
                 Shooters(LaneLow, 7f, 10f, FrostMage),
             },
             HeadFire, Trees: true, FlyingHeads: true),
-        new(SceneNames.Level6Path2, 6, 110, LevelScenery.GreenHillScarred,
+        new(SceneNames.Level6Path2, 6, 110, LevelScenery.GreenHillScarred, Theme.Towns,
             new[]
             {
                 Walkers(LaneHigh, 4f, 6f, Sword, Axe),
@@ -64,7 +64,7 @@ public static class LevelDesignTable
                 Shooters(LaneLow, 7f, 10f, FrostMage, ArcherWall),
             },
             Samura, Snow: true, FlyingHeads: true),
-        new(SceneNames.Level7, 7, 120, LevelScenery.StoneBridge,
+        new(SceneNames.Level7, 7, 120, LevelScenery.StoneBridge, Theme.Bridge,
             new[]
             {
                 Walkers(LaneMid, 4f, 6f, Sheldman, Bull, Beelte),
@@ -72,7 +72,7 @@ public static class LevelDesignTable
                 Shooters(LaneLow, 7f, 10f, FireMage, HeadCold),
             },
             Bull, Snow: true, FlyingHeads: true),
-        new(SceneNames.Level8, 8, 130, LevelScenery.NightFort,
+        new(SceneNames.Level8, 8, 130, LevelScenery.NightFort, Theme.Night,
             new[]
             {
                 Walkers(LaneHigh, 3.5f, 6f, Samura, Axe, Bull),
@@ -80,7 +80,7 @@ public static class LevelDesignTable
                 Shooters(LaneBottom, 6f, 9f, ArcherChar, SuperMage),
             },
             Bull),
-        new(SceneNames.Level9, 9, 140, LevelScenery.BurningCapital,
+        new(SceneNames.Level9, 9, 140, LevelScenery.BurningCapital, Theme.Capital,
             new[]
             {
                 Walkers(LaneHigh, 6.5f, 9.5f, Samura, Axe, Ram),

@@ -32,7 +32,6 @@ public static class MainMenuSceneBuilder
     /// <summary>Label colours: sound on or a stage that can be started; sound off or one that cannot.</summary>
     public static readonly Color4[] SoundColors = { Color4.Hex("#a8f070"), Color4.Hex("#9a9088") };
 
-    private const float MusicVolume = 0.6f;
 
     public static void Build(Scene scene)
     {
@@ -57,9 +56,9 @@ public static class MainMenuSceneBuilder
     private static void AddSounds(Scene scene, SceneObject canvas)
     {
         var music = scene.Create("MenuMusic", default, canvas).AddComponent<AudioSource>();
-        music.Clip = MenuSounds.Tune;
+        music.Clip = Music.For(Theme.Menu);
         music.Loop = true;
-        music.Volume = MusicVolume;
+        music.Volume = Music.Volume;
 
         var click = scene.Create("MenuClick", default, canvas).AddComponent<AudioSource>();
         click.PlayOnEnable = false;

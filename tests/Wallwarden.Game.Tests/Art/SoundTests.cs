@@ -1,6 +1,7 @@
 using Wallwarden.Engine.Audio;
 using Wallwarden.Engine.Scenes;
 using Wallwarden.Engine.Storage;
+using Wallwarden.Game.Art;
 using Wallwarden.Game.Enemies;
 using Wallwarden.Game.Scenes;
 
@@ -36,8 +37,59 @@ public class SoundTests
                 Assert.False(float.IsNaN(s), clip.Name);
                 peak = MathF.Max(peak, MathF.Abs(s));
             }
-            Assert.InRange(peak, 0.05f, 1f);
+            Assert.InRange(peak, Synth.PeakFloor, Synth.PeakCeiling + 1e-4f);
+            // Loud enough to hear beside the others, never so loud that it jumps out of the mix.
+            Assert.InRange(Synth.Loudness(clip.Samples), Synth.LoudnessTarget - LoudnessSpread, Synth.LoudnessTarget + LoudnessSpread);
         }
+    }
+
+    /// <summary>dB either side of the common loudness that a clip may sit.</summary>
+    private const float LoudnessSpread = 3f;
+
+    [Fact]
+    public void No_two_kinds_share_an_attack_or_a_death_sound()
+    {
+        // A boss is its kind's own creature and sounds like it; any two different kinds must not.
+        var seen = new Dictionary<string, EnemyKind>();
+        foreach (var kind in Enum.GetValues<EnemyKind>())
+            foreach (var clip in EnemySounds.For(kind))
+            {
+                string key = Convert.ToBase64String(System.Security.Cryptography.SHA256.HashData(
+                    System.Runtime.InteropServices.MemoryMarshal.AsBytes(clip.Samples.AsSpan())));
+                Assert.False(seen.TryGetValue(key, out var other) && other != kind, $"{kind} sounds like {other}: {clip.Name}");
+                seen[key] = kind;
+            }
+    }
+
+    [Fact]
+    public void An_enemy_template_carries_its_own_kinds_sounds_boss_or_not()
+    {
+        var rt = GameFactory.CreateHeadless(new MemorySettingsStore(), 1);
+        foreach (var level in LevelDesignTable.Levels)
+        {
+            rt.LoadScene(level.SceneName);
+            foreach (var t in rt.Scene.Templates)
+            {
+                var e = t.GetComponent<Enemy>();
+                if (e == null) continue;
+                var own = EnemySounds.For(e.Kind);
+                Assert.Equal(own.Select(c => c.Samples), e.enemyM.Select(c => c.Samples));
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData(Theme.Swamp)]
+    [InlineData(Theme.Towns)]
+    [InlineData(Theme.Forest)]
+    [InlineData(Theme.Bridge)]
+    [InlineData(Theme.Night)]
+    [InlineData(Theme.Capital)]
+    [InlineData(Theme.Menu)]
+    public void A_stage_tune_plays_a_minute_before_it_comes_round_again(Theme theme)
+    {
+        var clip = Music.For(theme);
+        Assert.True(clip.Seconds >= 60f, $"{theme}: {clip.Seconds} s");
     }
 
     private static void Collect(SceneObject o, HashSet<AudioClip> clips)
