@@ -17,4 +17,8 @@ public sealed record LevelDesign(
     bool Snow = false,
     bool FlyingHeads = false,
     int WallLife = LifeBand.Full,
-    int ArcherLife = LifeBand.Full);
+    int ArcherLife = LifeBand.Full,
+    string BossNameEng = "",
+    string BossNameRus = "",
+    int StoryLineEng = 0,
+    int StoryLineRus = 0);

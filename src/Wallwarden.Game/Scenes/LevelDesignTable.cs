@@ -21,7 +21,7 @@ public static class LevelDesignTable
                 Walkers(LaneHigh, 4f, 7f, Sheldman, Sword),
                 Walkers(LaneLow, 5f, 8f, Wolf, Spear),
             },
-            Bull),
+            Bull, BossNameEng: "Mudhorn the Bull", BossNameRus: "Бык Грязерог", StoryLineEng: 1, StoryLineRus: 1),
         new(SceneNames.Level2, 2, 75, LevelScenery.OldGrove, Theme.Towns,
             new[]
             {
@@ -29,7 +29,7 @@ public static class LevelDesignTable
                 Walkers(LaneMid, 5f, 8f, Axe, Wolf),
                 Shooters(LaneBottom, 6f, 9f, Dart),
             },
-            Samura, Trees: true),
+            Samura, Trees: true, BossNameEng: "Kuroba the Red Blade", BossNameRus: "Куроба Красный Клинок", StoryLineEng: 2, StoryLineRus: 2),
         new(SceneNames.Level3, 3, 90, LevelScenery.GreenHill, Theme.Towns,
             new[]
             {
@@ -37,7 +37,7 @@ public static class LevelDesignTable
                 Walkers(LaneLow, 4f, 7f, Sheldman, Axe),
                 Shooters(LaneTop, 7f, 10f, Bomb, ArcherWall),
             },
-            Axe),
+            Axe, BossNameEng: "Hrolf Hill-Breaker", BossNameRus: "Хрольф Крушитель Холмов", StoryLineEng: 1, StoryLineRus: 1),
         new(SceneNames.Level4, 4, 100, LevelScenery.ForestAmbush, Theme.Forest,
             new[]
             {
@@ -47,7 +47,7 @@ public static class LevelDesignTable
                 Walkers(LaneHigh, 4f, 6f, Samura, Spear),
                 Shooters(LaneBottom, 6f, 9f, ArcherChar, Dart),
             },
-            Ram),
+            Ram, BossNameEng: "The Iron Ram", BossNameRus: "Железный таран", StoryLineEng: -1, StoryLineRus: -1),
         new(SceneNames.Level6Path1, 6, 110, LevelScenery.OldGroveScarred, Theme.Towns,
             new[]
             {
@@ -55,7 +55,7 @@ public static class LevelDesignTable
                 Shooters(LaneTop, 5f, 8f, HeadFire, HeadImp),
                 Shooters(LaneLow, 7f, 10f, FrostMage),
             },
-            HeadFire, Trees: true, FlyingHeads: true),
+            HeadFire, Trees: true, FlyingHeads: true, BossNameEng: "The Burning Skull", BossNameRus: "Пылающий череп", StoryLineEng: 1, StoryLineRus: 0),
         new(SceneNames.Level6Path2, 6, 110, LevelScenery.GreenHillScarred, Theme.Towns,
             new[]
             {
@@ -63,7 +63,7 @@ public static class LevelDesignTable
                 Shooters(LaneTop, 5f, 8f, HeadCold),
                 Shooters(LaneLow, 7f, 10f, FrostMage, ArcherWall),
             },
-            Samura, Snow: true, FlyingHeads: true),
+            Samura, Snow: true, FlyingHeads: true, BossNameEng: "Ayame of the Frost", BossNameRus: "Аямэ Морозная", StoryLineEng: 1, StoryLineRus: 0),
         new(SceneNames.Level7, 7, 120, LevelScenery.StoneBridge, Theme.Bridge,
             new[]
             {
@@ -71,7 +71,7 @@ public static class LevelDesignTable
                 Shooters(LaneHigh, 6f, 9f, BeelteFire, Bomb),
                 Shooters(LaneLow, 7f, 10f, FireMage, HeadCold),
             },
-            Bull, Snow: true, FlyingHeads: true),
+            Bull, Snow: true, FlyingHeads: true, BossNameEng: "Greyhorn of the Bridge", BossNameRus: "Серорог с моста", StoryLineEng: 0, StoryLineRus: 0),
         new(SceneNames.Level8, 8, 130, LevelScenery.NightFort, Theme.Night,
             new[]
             {
@@ -79,7 +79,7 @@ public static class LevelDesignTable
                 Walkers(LaneLow, 4f, 6f, Spear, Imp),
                 Shooters(LaneBottom, 6f, 9f, ArcherChar, SuperMage),
             },
-            Bull),
+            Bull, BossNameEng: "The Night Bull", BossNameRus: "Ночной бык", StoryLineEng: 1, StoryLineRus: 1),
         new(SceneNames.Level9, 9, 140, LevelScenery.BurningCapital, Theme.Capital,
             new[]
             {
@@ -89,7 +89,7 @@ public static class LevelDesignTable
                 Shooters(LaneBottom, 11f, 14f, BeelteFire, ArcherWall),
             },
             // Burnt land: no trees left standing.
-            Deamon, FlyingHeads: true),
+            Deamon, FlyingHeads: true, BossNameEng: "Azhmar, Burner of Cities", BossNameRus: "Ажмар, Сжигатель городов", StoryLineEng: -1, StoryLineRus: -1),
     };
 
     public static LevelDesign ForScene(string sceneName)

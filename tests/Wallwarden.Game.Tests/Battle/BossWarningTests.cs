@@ -1,4 +1,6 @@
 using Wallwarden.Game.Battle;
+using Wallwarden.Game.Campaign;
+using Wallwarden.Game.Scenes;
 using Wallwarden.Game.State;
 
 namespace Wallwarden.Game.Tests.Battle;
@@ -37,5 +39,30 @@ public class BossWarningTests
         b.Menu.isWiner = true;
         b.Step();
         Assert.False(Shown(b));
+    }
+
+    public static TheoryData<string, string> LevelsAndLanguages()
+    {
+        var data = new TheoryData<string, string>();
+        foreach (var l in LevelDesignTable.Levels)
+            foreach (var language in new[] { SaveTable.English, SaveTable.Russian }) data.Add(l.SceneName, language);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(LevelsAndLanguages))]
+    public void Every_stage_names_its_boss_on_the_banner_and_the_bar_and_tells_a_line_of_its_story_at_the_start(string scene, string language)
+    {
+        var design = LevelDesignTable.ForScene(scene);
+        var b = new BattleScene(scene, design.Number, language);
+        b.Step();
+        string name = language == SaveTable.Russian ? design.BossNameRus : design.BossNameEng;
+        Assert.False(string.IsNullOrWhiteSpace(name));
+        Assert.Equal(name, b.Text("BossWarningName"));
+        Assert.Equal(name, b.Text("BossLifeName"));
+        string story = b.Text(language == SaveTable.Russian ? "StartImgRusStory" : "StartImgEngStory");
+        Assert.False(string.IsNullOrWhiteSpace(story));
+        var open = StoryTable.Find(design.Number, design.Number, CampaignStages.PathOfScene(scene), out _);
+        Assert.Contains(story, open.Text(language));
     }
 }
