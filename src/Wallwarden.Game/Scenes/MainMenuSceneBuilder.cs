@@ -5,6 +5,7 @@ using Wallwarden.Engine.Scenes;
 using Wallwarden.Engine.UI;
 using Wallwarden.Game.Art;
 using Wallwarden.Game.Campaign;
+using Wallwarden.Game.State;
 
 namespace Wallwarden.Game.Scenes;
 
@@ -83,6 +84,7 @@ public static class MainMenuSceneBuilder
             page.SetActive(false);
             menu.maps[i] = page;
         }
+        BuildJourney(scene, canvas, menu, centre, pageSize);
         menu.roads = new SceneObject[RoadCount];
         for (int i = 0; i < RoadCount; i++)
         {
@@ -118,6 +120,17 @@ public static class MainMenuSceneBuilder
             menu.levels[i] = marker.Object;
         }
         for (int t = 0; t < ruins.Length; t++) ruins[t].marker = menu.levels[TownMarkers[t]];
+    }
+
+    /// <summary>The journey so far, over the page and under the roads; it follows the campaign as it moves on.</summary>
+    private static void BuildJourney(Scene scene, SceneObject canvas, MainMenu menu, Vector2 centre, Vector2 pageSize)
+    {
+        var store = scene.Runtime?.Store;
+        int open = store?.GetInt(SaveKeys.OpenLevel) ?? 0, path = store?.GetInt(SaveKeys.NumLevelPath) ?? 0;
+        var journey = canvas.AddComponent<JourneyPicture>();
+        journey.menu = menu;
+        journey.paint = (o, p) => MapArt.Journey(Journey.Travelled(o, p));
+        journey.image = Ui.Image(scene, canvas, "Journey", MapArt.Journey(Journey.Travelled(open, path)), centre, pageSize);
     }
 
     /// <summary>What each marker does when clicked: the two towns choose the path before the stage.</summary>
