@@ -13,7 +13,7 @@ public static partial class FieldArt
     private static readonly uint Water = Rgba("#4a6a78"), WaterLight = Rgba("#7a9aa8"), WaterDark = Rgba("#34505c");
     private static readonly uint Reed = Rgba("#6a7a3a"), ReedHead = Rgba("#5a3a22");
     private static readonly uint Timber = Rgba("#5a3a22"), Soot = Rgba("#201a16"), Ember = Rgba("#ff7a20");
-    private static readonly uint Snow = Rgba("#f4f8fc"), SnowShade = Rgba("#d0dae6");
+    private static readonly uint Snow = Rgba("#f4f8fc"), SnowShade = Rgba("#e2e8f0");
     private static readonly uint Pine = Rgba("#1e4426"), PineLight = Rgba("#2e5e34");
     private static readonly uint Rock = Rgba("#6a6660"), RockLight = Rgba("#8a857c"), RockDark = Rgba("#4a4642");
 
@@ -71,6 +71,8 @@ public static partial class FieldArt
             foreach (var (x, y) in new[] { (96, Horizon + 6), (130, Horizon + 5), (180, Horizon + 7), (214, Horizon + 5), (258, Horizon + 6), (296, Horizon + 6) })
                 House(c, x, y, 16, 10, walls, roofs, scarred && (x % 4 != 0), snow);
         }
+        // The town is inked; the fields lie flat on the ground without a rim.
+        c.Outline(PropInk);
         // Fields before the town, furrowed; trampled where the enemy came through again.
         uint crop = hill ? Rgba("#d8b84a") : Rgba("#7a9a3a"), furrow = hill ? Rgba("#b0903a") : Rgba("#5a7a2c");
         if (snow) { crop = Snow; furrow = SnowShade; }
@@ -79,10 +81,9 @@ public static partial class FieldArt
             c.Rect(x0, FrontTop + 3, x1 - x0, H - FrontTop - 3, crop);
             for (int y = FrontTop + 5; y < H; y += 3) c.Rect(x0, y, x1 - x0, 1, furrow);
             if (scarred)
-                for (int k = 0; k < 4; k++) c.Ellipse(x0 + rng.Next(x1 - x0), FrontTop + 8 + rng.Next(24), 7, 3, snow ? Rgba("#9a9ea6") : Rgba("#4a3a28"));
+                for (int k = 0; k < 4; k++) c.Ellipse(x0 + rng.Next(x1 - x0), FrontTop + 8 + rng.Next(24), 7, 3, snow ? Rgba("#a8a296") : Rgba("#4a3a28"));
         }
         Fence(c, FrontLeft, FrontRight, FrontTop + 1, broken: scarred);
-        c.Outline(PropInk);
     }
 
     private static void House(PixelCanvas c, int x, int baseRow, int w, int h, uint walls, uint roof, bool burnt, bool snow)
