@@ -20,11 +20,13 @@ internal static class BalanceBot
         : arg == "idle" ? float.PositiveInfinity
         : float.Parse(arg, System.Globalization.CultureInfo.InvariantCulture);
 
-    public static void PlayEveryLevel(float shotGap)
+    /// <param name="only">Scene names to play, comma-separated; null plays every level.</param>
+    public static void PlayEveryLevel(float shotGap, string only = null)
     {
         foreach (var level in LevelDesignTable.Levels)
-            foreach (var seed in Seeds)
-                Console.WriteLine($"{level.SceneName,-9} seed {seed}: {Play(level, seed, shotGap)}");
+            if (only == null || only.Split(',').Contains(level.SceneName))
+                foreach (var seed in Seeds)
+                    Console.WriteLine($"{level.SceneName,-9} seed {seed}: {Play(level, seed, shotGap)}");
     }
 
     private static string Play(LevelDesign level, int seed, float shotGap)

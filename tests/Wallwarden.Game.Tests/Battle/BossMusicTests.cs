@@ -10,7 +10,7 @@ public class BossMusicTests
     [Fact]
     public void The_level_music_gives_way_to_the_boss_theme_when_the_boss_phase_opens()
     {
-        var b = new BattleScene(SceneNames.Level3);
+        var b = new BattleScene(SceneNames.Level3, opening: false);
         // The controller starts the level music 0.1 s in, before any enemy has come.
         b.Run(0.2f);
         var level = b.Menu.startMusic;

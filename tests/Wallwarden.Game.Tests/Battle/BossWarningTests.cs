@@ -12,7 +12,7 @@ public class BossWarningTests
     [Fact]
     public void The_warning_comes_with_the_boss_phase_holds_fades_and_goes()
     {
-        var b = new BattleScene();
+        var b = new BattleScene(opening: false);
         b.Step();
         Assert.False(Shown(b));
         b.Menu.final = 0;
