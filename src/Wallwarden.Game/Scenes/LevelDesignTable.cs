@@ -18,8 +18,8 @@ public static class LevelDesignTable
         new(SceneNames.Level1, 1, 60, LevelScenery.SwampFort, Theme.Swamp,
             new[]
             {
-                Walkers(LaneHigh, 4f, 7f, Sheldman, Sword),
-                Walkers(LaneLow, 5f, 8f, Wolf, Spear),
+                Walkers(LaneHigh, 5f, 8f, Sheldman, Sword),
+                Walkers(LaneLow, 6f, 9f, Wolf, Spear),
             },
             Bull, BossNameEng: "Mudhorn the Bull", BossNameRus: "Бык Грязерог", StoryLineEng: 1, StoryLineRus: 1),
         new(SceneNames.Level2, 2, 75, LevelScenery.OldGrove, Theme.Towns,
@@ -51,23 +51,24 @@ public static class LevelDesignTable
         new(SceneNames.Level6Path1, 6, 110, LevelScenery.OldGroveScarred, Theme.Towns,
             new[]
             {
-                Walkers(LaneHigh, 4f, 6f, Imp, Wolf, Sword),
-                Shooters(LaneTop, 5f, 8f, HeadFire, HeadImp),
-                Shooters(LaneLow, 7f, 10f, FrostMage),
+                Walkers(LaneHigh, 3.2f, 5f, Imp, Wolf, Sword, Axe),
+                Shooters(LaneTop, 4.5f, 7f, HeadFire, HeadImp),
+                Shooters(LaneLow, 7f, 10f, FrostMage, ArcherChar),
             },
             HeadFire, Trees: true, FlyingHeads: true, BossNameEng: "The Burning Skull", BossNameRus: "Пылающий череп", StoryLineEng: 1, StoryLineRus: 0),
         new(SceneNames.Level6Path2, 6, 110, LevelScenery.GreenHillScarred, Theme.Towns,
             new[]
             {
                 Walkers(LaneHigh, 4f, 6f, Sword, Axe),
-                Shooters(LaneTop, 5f, 8f, HeadCold),
-                Shooters(LaneLow, 7f, 10f, FrostMage, ArcherWall),
+                Shooters(LaneTop, 5.5f, 8.5f, HeadCold),
+                Shooters(LaneLow, 8f, 11f, FrostMage, ArcherWall),
             },
             Samura, Snow: true, FlyingHeads: true, BossNameEng: "Ayame of the Frost", BossNameRus: "Аямэ Морозная", StoryLineEng: 1, StoryLineRus: 0),
         new(SceneNames.Level7, 7, 120, LevelScenery.StoneBridge, Theme.Bridge,
             new[]
             {
-                Walkers(LaneMid, 4f, 6f, Sheldman, Bull, Beelte),
+                Walkers(LaneMid, 3.5f, 5.5f, Sheldman, Bull, Beelte),
+                Walkers(LaneTop, 6f, 9f, Sword, Spear),
                 Shooters(LaneHigh, 6f, 9f, BeelteFire, Bomb),
                 Shooters(LaneLow, 7f, 10f, FireMage, HeadCold),
             },
@@ -80,13 +81,13 @@ public static class LevelDesignTable
                 Shooters(LaneBottom, 6f, 9f, ArcherChar, SuperMage),
             },
             Bull, BossNameEng: "The Night Bull", BossNameRus: "Ночной бык", StoryLineEng: 1, StoryLineRus: 1),
-        new(SceneNames.Level9, 9, 140, LevelScenery.BurningCapital, Theme.Capital,
+        new(SceneNames.Level9, 9, 130, LevelScenery.BurningCapital, Theme.Capital,
             new[]
             {
-                Walkers(LaneHigh, 6.5f, 9.5f, Samura, Axe, Ram),
-                Walkers(LaneLow, 6f, 9f, Bull, Sheldman, Beelte),
-                Shooters(LaneTop, 11f, 14f, SuperMage, FireMage, HeadImp),
-                Shooters(LaneBottom, 11f, 14f, BeelteFire, ArcherWall),
+                Walkers(LaneHigh, 7.5f, 10.5f, Samura, Axe),
+                Walkers(LaneLow, 7.5f, 10.5f, Bull, Sheldman, Beelte),
+                Shooters(LaneTop, 12f, 15f, SuperMage, FireMage, HeadImp),
+                Shooters(LaneBottom, 12f, 15f, BeelteFire, ArcherWall),
             },
             // Burnt land: no trees left standing.
             Deamon, FlyingHeads: true, BossNameEng: "Azhmar, Burner of Cities", BossNameRus: "Ажмар, Сжигатель городов", StoryLineEng: -1, StoryLineRus: -1),
