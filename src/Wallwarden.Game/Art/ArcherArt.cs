@@ -43,7 +43,7 @@ public static class ArcherArt
     public static Sprite Standing => Animations.ClipFor(Character.MoveStand).Frames[0];
 
     /// <summary>Struck: leaning back, the draw hand off the string.</summary>
-    public static Sprite Hurt => LazyInitializer.EnsureInitialized(ref hurt, () => Paint("hurt", new Stance(Pull: Rest, Nocked: false, Lean: 2)));
+    public static Sprite Hurt => LazyInitializer.EnsureInitialized(ref hurt, () => Paint("hurt", new Stance(Pull: Rest, Nocked: false, Lean: 3)));
 
     /// <summary>A boot print, for the archer's trail on the level where footprints show.</summary>
     public static Sprite Footprint => LazyInitializer.EnsureInitialized(ref footprint, () => MakeFootprint());
@@ -56,8 +56,8 @@ public static class ArcherArt
         }, 2f);
         var walk = new AnimationClip("archer-walk", new[]
         {
-            Paint("walk0", new Stance(FrontFoot: 3, BackFoot: -3)), Paint("walk1", new Stance(Bob: 1)),
-            Paint("walk2", new Stance(FrontFoot: -3, BackFoot: 3)), Paint("walk3", new Stance(Bob: 1)),
+            Paint("walk0", new Stance(FrontFoot: 4, BackFoot: -4)), Paint("walk1", new Stance(Bob: 1)),
+            Paint("walk2", new Stance(FrontFoot: -4, BackFoot: 4)), Paint("walk3", new Stance(Bob: 1)),
         }, 10f);
         // The arrow leaves at once, so the clip starts on the release (string straight, hand thrown back)
         // and ends on the next arrow drawn; a drawn arrow first would double the one in flight.
