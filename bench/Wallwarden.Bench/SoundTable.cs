@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using Wallwarden.Game.Art;
-using Wallwarden.Game.Enemies;
-using Wallwarden.Game.Scenes;
+using Wallwarden.Game.Design;
 
 namespace Wallwarden.Bench;
 
@@ -18,11 +17,15 @@ internal static class SoundTable
             Console.WriteLine($"| {kind} | {clips[0].Name} | {Synth.Peak(clips[0].Samples):F2} | {Synth.Loudness(clips[0].Samples):F1} "
                 + $"| {clips[1].Name} | {Synth.Peak(clips[1].Samples):F2} | {Synth.Loudness(clips[1].Samples):F1} |");
         }
-        foreach (Theme theme in Enum.GetValues<Theme>())
-        {
-            var watch = Stopwatch.StartNew();
-            var clip = Music.For(theme);
-            Console.WriteLine($"music {theme}: {clip.Seconds:F1} s, peak {Synth.Peak(clip.Samples):F2}, loudness {Synth.Loudness(clip.Samples):F1} dB, made in {watch.ElapsedMilliseconds} ms");
-        }
+        foreach (LevelMusic music in Enum.GetValues<LevelMusic>()) Tune(music.ToString(), () => Music.For(music));
+        Tune("Menu", () => Music.Menu);
+        Tune("Boss", () => Music.Boss);
+    }
+
+    private static void Tune(string name, Func<Wallwarden.Engine.Audio.AudioClip> make)
+    {
+        var watch = Stopwatch.StartNew();
+        var clip = make();
+        Console.WriteLine($"music {name}: {clip.Seconds:F1} s, peak {Synth.Peak(clip.Samples):F2}, loudness {Synth.Loudness(clip.Samples):F1} dB, made in {watch.ElapsedMilliseconds} ms");
     }
 }

@@ -1,5 +1,6 @@
 using Wallwarden.Engine;
 using Wallwarden.Engine.Storage;
+using Wallwarden.Game.Design;
 using Wallwarden.Game.Scenes;
 using Wallwarden.Game.State;
 

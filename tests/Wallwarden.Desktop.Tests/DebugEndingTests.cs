@@ -2,6 +2,7 @@ using Wallwarden.Desktop;
 using Wallwarden.Engine;
 using Wallwarden.Game.Battle;
 using Wallwarden.Game.Battlefield;
+using Wallwarden.Game.Design;
 using Wallwarden.Game.Scenes;
 
 namespace Wallwarden.Desktop.Tests;

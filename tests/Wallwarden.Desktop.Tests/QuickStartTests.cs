@@ -2,6 +2,7 @@ using Wallwarden.Desktop;
 using Wallwarden.Engine.Storage;
 using Wallwarden.Game;
 using Wallwarden.Game.Battle;
+using Wallwarden.Game.Design;
 using Wallwarden.Game.Scenes;
 using Wallwarden.Game.State;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Wallwarden.Engine.Input;
 using Wallwarden.Engine.Storage;
 using Wallwarden.Engine.UI;
+using Wallwarden.Game.Design;
 using Wallwarden.Game.Scenes;
 using Wallwarden.Game.State;
 using Xunit.Abstractions;

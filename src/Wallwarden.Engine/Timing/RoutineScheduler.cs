@@ -88,7 +88,7 @@ public sealed class RoutineScheduler
         if (!r.IsRunning) return false;
         if (!r.Body.MoveNext()) { r.IsRunning = false; return false; }
         // Any yield, even a zero wait, resumes in a later frame than the one it was made in.
-        r.WakeAt = r.Body.Current is Wait w ? clock.Time + w.Seconds : double.NegativeInfinity;
+        r.WakeAt = r.Body.Current is Wait w ? w.EndsAt(clock.Time) : double.NegativeInfinity;
         r.NotBeforeFrame = clock.FrameCount + 1;
         return r.IsRunning;
     }

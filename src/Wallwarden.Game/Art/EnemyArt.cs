@@ -1,4 +1,5 @@
 using Wallwarden.Engine.Drawing;
+using Wallwarden.Game.Design;
 using Wallwarden.Game.Enemies;
 
 namespace Wallwarden.Game.Art;

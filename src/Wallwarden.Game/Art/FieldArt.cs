@@ -1,5 +1,5 @@
 using Wallwarden.Engine.Drawing;
-using Wallwarden.Game.Scenes;
+using Wallwarden.Game.Design;
 using static Wallwarden.Game.Art.PixelCanvas;
 
 namespace Wallwarden.Game.Art;
@@ -39,8 +39,6 @@ public static partial class FieldArt
 
     private static readonly ArtCache<LevelScenery, Sprite> GroundCache = new(), PropsCache = new(), SkyCache = new(), FarCache = new();
 
-    public static bool Paints(LevelScenery scenery) => Palettes.ContainsKey(scenery);
-
     /// <summary>The ground, its sky and the lanes.</summary>
     public static Sprite Ground(LevelScenery scenery) => GroundCache.Get(scenery, PaintGround);
 
@@ -52,9 +50,6 @@ public static partial class FieldArt
 
     /// <summary>Hills, woods, mist or smoke on the horizon; wraps sideways, for drifting.</summary>
     public static Sprite Far(LevelScenery scenery) => FarCache.Get(scenery, PaintFar);
-
-    /// <summary>Old callers: the ground alone.</summary>
-    public static Sprite For(LevelScenery scenery) => Ground(Paints(scenery) ? scenery : LevelScenery.OldGrove);
 
     private static Sprite PaintGround(LevelScenery scenery)
     {

@@ -1,9 +1,7 @@
 using Wallwarden.Engine.Drawing;
+using Wallwarden.Game.Design;
 
 namespace Wallwarden.Game.Art;
-
-/// <summary>What a kind leaves on the ground as it goes.</summary>
-public enum TrackStyle { Boots, Hooves, Paws, Claws, Wheels, Legs, Geta, None }
 
 /// <summary>Footprints and blood marks. The mark sits low in its picture, so that drawn at the
 /// walker's centre it lies at the walker's feet.</summary>

@@ -1,5 +1,5 @@
 using Wallwarden.Engine.Audio;
-using Wallwarden.Game.Scenes;
+using Wallwarden.Game.Design;
 using static Wallwarden.Game.Art.Synth;
 
 namespace Wallwarden.Game.Art;
@@ -17,19 +17,29 @@ public static class Music
     private static readonly int[][] Folk = { new[] { 0, 3, 4, 0 }, new[] { 5, 3, 4, 4 }, new[] { 3, 0, 4, 0 } };
     private static readonly int[][] Sombre = { new[] { 0, 5, 3, 4 }, new[] { 0, 6, 5, 4 }, new[] { 3, 4, 0, 0 } };
 
-    private static readonly Dictionary<Theme, TuneStyle> Styles = new()
+    private static readonly TuneStyle MenuStyle = new(-7, TuneStyle.Dorian, 84, "ABAC", Sombre, Wave.Triangle, Wave.Sine, 0f, true, StageSeconds, 11);
+    private static readonly TuneStyle BossStyle = new(-5, TuneStyle.Phrygian, 144, "ABAB",
+        new[] { new[] { 0, 1, 0, 6 }, new[] { 3, 1, 4, 4 } }, Wave.Square, Wave.Saw, 1f, true, BossSeconds, 12);
+
+    private static readonly Dictionary<LevelMusic, TuneStyle> Styles = new()
     {
-        [Theme.Menu] = new(-7, TuneStyle.Dorian, 84, "ABAC", Sombre, Wave.Triangle, Wave.Sine, 0f, true, StageSeconds, 11),
-        [Theme.Boss] = new(-5, TuneStyle.Phrygian, 144, "ABAB", new[] { new[] { 0, 1, 0, 6 }, new[] { 3, 1, 4, 4 } }, Wave.Square, Wave.Saw, 1f, true, BossSeconds, 12),
-        [Theme.Swamp] = new(0, TuneStyle.Minor, 92, "ABAC", Sombre, Wave.Triangle, Wave.Triangle, 0.5f, true, StageSeconds, 13),
-        [Theme.Towns] = new(-2, TuneStyle.Mixolydian, 112, "ABAC", Folk, Wave.Square, Wave.Triangle, 0.8f, false, StageSeconds, 14),
-        [Theme.Forest] = new(-5, TuneStyle.Minor, 124, "AABC", Sombre, Wave.Square, Wave.Saw, 0.9f, true, StageSeconds, 15),
-        [Theme.Bridge] = new(3, TuneStyle.Dorian, 106, "ABAC", Folk, Wave.Triangle, Wave.Square, 0.8f, true, StageSeconds, 16),
-        [Theme.Night] = new(2, TuneStyle.Minor, 78, "ABAC", Sombre, Wave.Sine, Wave.Triangle, 0.35f, true, StageSeconds, 17),
-        [Theme.Capital] = new(-7, TuneStyle.HarmonicMinor, 132, "ABCB", Sombre, Wave.Saw, Wave.Saw, 1f, true, StageSeconds, 18),
+        [LevelMusic.Swamp] = new(0, TuneStyle.Minor, 92, "ABAC", Sombre, Wave.Triangle, Wave.Triangle, 0.5f, true, StageSeconds, 13),
+        [LevelMusic.Towns] = new(-2, TuneStyle.Mixolydian, 112, "ABAC", Folk, Wave.Square, Wave.Triangle, 0.8f, false, StageSeconds, 14),
+        [LevelMusic.Forest] = new(-5, TuneStyle.Minor, 124, "AABC", Sombre, Wave.Square, Wave.Saw, 0.9f, true, StageSeconds, 15),
+        [LevelMusic.Bridge] = new(3, TuneStyle.Dorian, 106, "ABAC", Folk, Wave.Triangle, Wave.Square, 0.8f, true, StageSeconds, 16),
+        [LevelMusic.Night] = new(2, TuneStyle.Minor, 78, "ABAC", Sombre, Wave.Sine, Wave.Triangle, 0.35f, true, StageSeconds, 17),
+        [LevelMusic.Capital] = new(-7, TuneStyle.HarmonicMinor, 132, "ABCB", Sombre, Wave.Saw, Wave.Saw, 1f, true, StageSeconds, 18),
     };
 
-    private static readonly ArtCache<Theme, AudioClip> Cache = new();
+    private static readonly ArtCache<LevelMusic, AudioClip> Cache = new();
+    private static AudioClip menu, boss;
 
-    public static AudioClip For(Theme theme) => Cache.Get(theme, t => Clip("music-" + t, Composer.Play(Styles[t])));
+    /// <summary>The tune a level's row names.</summary>
+    public static AudioClip For(LevelMusic music) => Cache.Get(music, m => Clip("music-" + m, Composer.Play(Styles[m])));
+
+    /// <summary>Over the map.</summary>
+    public static AudioClip Menu => LazyInitializer.EnsureInitialized(ref menu, () => Clip("music-menu", Composer.Play(MenuStyle)));
+
+    /// <summary>The boss phase of every battle.</summary>
+    public static AudioClip Boss => LazyInitializer.EnsureInitialized(ref boss, () => Clip("music-boss", Composer.Play(BossStyle)));
 }

@@ -1,6 +1,6 @@
 namespace Wallwarden.Game.Battle;
 
-/// <summary>The nine chest bonuses: their numbers, the timed ones' lengths and the amounts by level.</summary>
+/// <summary>The nine chest bonuses: their numbers and the timed ones' lengths; the amounts are in each level's row.</summary>
 public static class BonusTable
 {
     public const int SlowTime = 1;
@@ -25,22 +25,4 @@ public static class BonusTable
     /// <summary>Arrow kind granted by bonuses 5 to 8 (1 ordinary … 4 lightning); 0 for the others.</summary>
     public static int ArrowKind(int bonus) => bonus >= OrdinaryArrows && bonus <= LightningArrows ? bonus - OrdinaryArrows + 1 : 0;
 
-    // Indexed by level number; 0 and the story stage 5 have no battle and grant nothing.
-    private static readonly BonusAmounts[] ByLevel =
-    {
-        default,
-        new(WallRepair: 5, Arrows: 1, Healing: 1),
-        new(WallRepair: 5, Arrows: 1, Healing: 3),
-        new(WallRepair: 10, Arrows: 2, Healing: 5),
-        new(WallRepair: 10, Arrows: 2, Healing: 7),
-        default,
-        new(WallRepair: 15, Arrows: 3, Healing: 9),
-        new(WallRepair: 15, Arrows: 4, Healing: 11),
-        new(WallRepair: 20, Arrows: 4, Healing: 13),
-        new(WallRepair: 20, Arrows: 5, Healing: 15),
-    };
-
-    /// <summary>The amounts of a level; nothing for a number without a battle.</summary>
-    public static BonusAmounts ForLevel(int numLevel) =>
-        numLevel >= 0 && numLevel < ByLevel.Length ? ByLevel[numLevel] : default;
 }

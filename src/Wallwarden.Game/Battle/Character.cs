@@ -8,6 +8,7 @@ using Wallwarden.Engine.Scenes;
 using Wallwarden.Engine.Timing;
 using Wallwarden.Engine.UI;
 using Wallwarden.Game.Battlefield;
+using Wallwarden.Game.Design;
 using Wallwarden.Game.State;
 
 namespace Wallwarden.Game.Battle;
@@ -23,7 +24,6 @@ public sealed partial class Character : Component
     public const float TopY = 3f, BottomY = -2f;
     /// <summary>The bow sits a little off the archer's centre, on the side it faces.</summary>
     public const float BowOffset = 0.05f;
-    public const int FootprintsLevel = 8;
     public const float FootprintBehind = 0.4f;
     public const int FootprintOrder = 24;
     public const float FootprintEvery = 0.1f, FootprintEveryFrozen = 0.2f;
@@ -67,7 +67,7 @@ public sealed partial class Character : Component
         anim = GetComponent<Animator>();
         sprite = GetComponent<SpriteDrawer>();
         coll = GetComponent<CapsuleCollider2D>();
-        if (numLevel == FootprintsLevel) StartRoutine(Step());
+        if (LevelDesignTable.ForNumber(numLevel).Footprints) StartRoutine(Step());
     }
 
     protected override void Update()
@@ -139,7 +139,7 @@ public sealed partial class Character : Component
         isSlow = false;
     }
 
-    /// <summary>Level 8's trail of footprints, one mark every tenth of a second for the life of the scene.</summary>
+    /// <summary>A footprint level's trail of footprints, one mark every tenth of a second for the life of the scene.</summary>
     public IEnumerator Step()
     {
         var p = Transform.Position;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Wallwarden.Engine.Scenes;
 using Wallwarden.Game.Battlefield;
+using Wallwarden.Game.Design;
 
 namespace Wallwarden.Game.Battle;
 
@@ -27,7 +28,7 @@ public sealed partial class Menu
     {
         chestObject.GetComponent<Chest>()?.MarkTaken(bonus);
         var chestPosition = chestObject.Position;
-        var amounts = BonusTable.ForLevel(numLevel);
+        var amounts = LevelDesignTable.ForNumber(numLevel).Chests;
         switch (bonus)
         {
             case BonusTable.SlowTime:

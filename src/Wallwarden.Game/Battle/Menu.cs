@@ -4,7 +4,7 @@ using Wallwarden.Engine.Drawing;
 using Wallwarden.Engine.Scenes;
 using Wallwarden.Engine.Timing;
 using Wallwarden.Engine.UI;
-using Wallwarden.Game.Scenes;
+using Wallwarden.Game.Design;
 using Wallwarden.Game.State;
 
 namespace Wallwarden.Game.Battle;

@@ -6,7 +6,7 @@ using Wallwarden.Engine.Physics;
 using Wallwarden.Engine.Scenes;
 using Wallwarden.Engine.Timing;
 using Wallwarden.Game.Battle;
-using Wallwarden.Game.Scenes;
+using Wallwarden.Game.Design;
 
 namespace Wallwarden.Game.Battlefield;
 
@@ -33,9 +33,6 @@ public sealed class EnemyRangeAttack : Component
     private const string WallTag = Tags.Wall, ArrowTag = Tags.Arrow, PlayerTag = Tags.Player;
 
     private const float BombBurstX = -5.5f, GoneX = -10f, FadeRate = 7f;
-    private const float FrostBoltBlastShift = 0.35f;
-    private const int BombDamage = 10, FireBallDamage = 10, FireBoltDamage = 5, DartDamage = 3, WallArrowDamage = 1;
-    private const int ArrowDamage = 10, FrostBoltDamage = 10, FrostBallDamage = 15;
 
     // The bomb swells and shrinks back as it flies.
     private static readonly float[] BombPulse = { 1.1f, 1.2f, 1.3f, 1.4f, 1.5f, 1.6f, 1.7f, 1.8f, 1.7f, 1.6f, 1.5f, 1.4f, 1.3f, 1.2f, 1.1f };
@@ -73,20 +70,40 @@ public sealed class EnemyRangeAttack : Component
     {
         // A missile that has burst this frame is gone: it must not hit or burst a second time.
         if (Object.IsMarkedForRemoval) return;
+        var row = Row;
+        if (row == null) return;
         string tag = other.Object.Tag;
-        if (tag == WallTag && isBomp) { HurtWall(BombDamage); Boom(); }
-        if (tag == WallTag && isFireBall) { HurtWall(FireBallDamage); Boom(); }
-        if (tag == WallTag && isFireBolt) { HurtWall(FireBoltDamage); Boom(); }
-        if (tag == ArrowTag && (isFireBall || isFrostBall || isFireBolt || isFrostBolt))
+        if (tag == ArrowTag && row.MeetsArrows)
         {
             Destroy(other.Object);
             Boom();
         }
-        if (tag == WallTag && isDart) { SoundOn(); HurtWall(DartDamage); isNoMove = true; }
-        if (tag == WallTag && isArrowWall) { SoundOn(); HurtWall(WallArrowDamage); isNoMove = true; }
-        if (tag == PlayerTag && isArrow) { SoundOn(); HurtArcher(ArrowDamage); isVanish = true; isNoMove = true; }
-        if (tag == PlayerTag && isFrostBolt) { HurtArcher(FrostBoltDamage); Boom(); }
-        if (tag == PlayerTag && isFrostBall) { HurtArcher(FrostBallDamage); Boom(); }
+        if (tag == WallTag && row.WallDamage > 0) Strike(row, wall: true);
+        if (tag == PlayerTag && row.ArcherDamage > 0) Strike(row, wall: false);
+    }
+
+    /// <summary>The missile's row, by the kind flag its template raised; none when no flag is.</summary>
+    private MissileRow Row =>
+        isBomp ? EnemyRoster.MissileFor(StrikeKind.Bomb)
+        : isDart ? EnemyRoster.MissileFor(StrikeKind.Dart)
+        : isArrowWall ? EnemyRoster.MissileFor(StrikeKind.WallArrow)
+        : isArrow ? EnemyRoster.MissileFor(StrikeKind.ArcherArrow)
+        : isFireBall ? EnemyRoster.MissileFor(StrikeKind.FireBall)
+        : isFrostBall ? EnemyRoster.MissileFor(StrikeKind.FrostBall)
+        : isFireBolt ? EnemyRoster.MissileFor(StrikeKind.FireBolt)
+        : isFrostBolt ? EnemyRoster.MissileFor(StrikeKind.FrostBolt)
+        : null;
+
+    /// <summary>Strikes the wall or the archer, then acts as its row says.</summary>
+    private void Strike(MissileRow row, bool wall)
+    {
+        bool burst = row.OnContact == MissileContact.Burst;
+        if (!burst) SoundOn();
+        if (wall) HurtWall(row.WallDamage);
+        else HurtArcher(row.ArcherDamage);
+        if (burst) { Boom(); return; }
+        if (row.OnContact == MissileContact.Fade) isVanish = true;
+        isNoMove = true;
     }
 
     /// <summary>Bursts into its blast where it is and leaves.</summary>
@@ -94,7 +111,7 @@ public sealed class EnemyRangeAttack : Component
     {
         if (Object.IsMarkedForRemoval) return;
         var p = Transform.Position;
-        var at = new Vector3(isFrostBolt ? p.X - FrostBoltBlastShift : p.X, p.Y, 0);
+        var at = new Vector3(p.X - (Row?.BlastShift ?? 0f), p.Y, 0);
         if (fireBoom != null) Instantiate(fireBoom, at, Transform.EulerAngles);
         Destroy(Object);
         SoundAgain.Restart(arrowM);

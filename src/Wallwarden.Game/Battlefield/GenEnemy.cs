@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Wallwarden.Engine.Scenes;
+using Wallwarden.Engine.Timing;
 
 namespace Wallwarden.Game.Battlefield;
 
@@ -26,9 +27,9 @@ public sealed class GenEnemy : Component
 
     private IEnumerator Spawner()
     {
-        // Each cycle draws its own wait; counting it here keeps random lengths out of the wait cache.
+        // Each cycle draws its own wait; a spawner with none sends at once.
         double wakeAt = Clock.Time + Random.Range(minTimeSpawn, maxTimeSpawn);
-        while (Clock.Time < wakeAt) yield return null;
+        if (wakeAt > Clock.Time) yield return Wait.Until(wakeAt);
         SpawnEnemy();
         StartRoutine(Spawner());
     }

@@ -3,7 +3,7 @@ using Wallwarden.Engine.Physics;
 using Wallwarden.Engine.Scenes;
 using Wallwarden.Engine.UI;
 using Wallwarden.Game.Battle;
-using Wallwarden.Game.Scenes;
+using Wallwarden.Game.Design;
 using Wallwarden.Game.State;
 
 namespace Wallwarden.Game.Battlefield;
@@ -14,10 +14,6 @@ public sealed partial class Wall : Component
     public const int FullLife = LifeBand.Full;
     public const int DestroyedPicture = 4;
     public const float FallFadeRate = 1.5f;
-    /// <summary>On this level the archer falls with the wall.</summary>
-    public const int ArcherFallsLevel = 4;
-    /// <summary>The wall's fall loses the level only up to this level number.</summary>
-    public const int LastLevelLostByFall = 8;
     /// <summary>A fallen archer is drawn behind what stands higher.</summary>
     public const int FallenArcherOrder = 2;
 
@@ -28,16 +24,10 @@ public sealed partial class Wall : Component
     public Color4[] color;
     public Sprite[] sprite;
     public int numLevel;
+    private LevelDesign level;
 
     /// <summary>The strike objects the wall takes, and what each costs it.</summary>
-    public static int StrikeDamage(string tag) => tag switch
-    {
-        Tags.Sword1 => 1,
-        Tags.Sword2 => 2,
-        Tags.Sword3 => 3,
-        Tags.SwordBoss => 10,
-        _ => 0,
-    };
+    public static int StrikeDamage(string tag) => EnemyRoster.BlowCost(tag);
 
     /// <summary>Damage band of a clamped life: 0 undamaged to 3 nearly down, 4 destroyed.</summary>
     public static int Band(int life) => life >= 1 ? LifeBand.Of(life) : DestroyedPicture;
@@ -45,6 +35,7 @@ public sealed partial class Wall : Component
     protected override void Start()
     {
         numLevel = Store.GetInt(SaveKeys.NumLevel);
+        level = LevelDesignTable.ForNumber(numLevel);
         sp = GetComponent<SpriteDrawer>();
         box = GetComponent<BoxCollider2D>();
         ShowPicture(0);
@@ -71,7 +62,7 @@ public sealed partial class Wall : Component
 
     private void Fall()
     {
-        if (numLevel == ArcherFallsLevel)
+        if (level.ArcherFallsWithWall)
         {
             var archer = FindObjectOfType<Character>();
             if (archer != null)
@@ -84,7 +75,7 @@ public sealed partial class Wall : Component
         if (box != null) box.Enabled = false;
         if (sp == null) return;
         sp.Color.A -= FallFadeRate * DeltaTime;
-        if (sp.Color.A <= 0f && numLevel <= LastLevelLostByFall)
+        if (sp.Color.A <= 0f && level.WallFallLoses)
         {
             var menu = FindObjectOfType<Menu>();
             if (menu != null) menu.isloser = true;

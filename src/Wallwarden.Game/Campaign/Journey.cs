@@ -1,3 +1,5 @@
+using Wallwarden.Game.Design;
+
 namespace Wallwarden.Game.Campaign;
 
 /// <summary>

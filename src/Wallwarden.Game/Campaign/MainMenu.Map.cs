@@ -1,4 +1,5 @@
 using Wallwarden.Engine.UI;
+using Wallwarden.Game.Design;
 using Wallwarden.Game.State;
 
 namespace Wallwarden.Game.Campaign;
@@ -63,7 +64,7 @@ public sealed partial class MainMenu
     /// <summary>Selects a stage on the map: its title and story for this point of the campaign.</summary>
     public void ChangeLevel(int num)
     {
-        if (num < CampaignStages.First || num > CampaignStages.Last) return;
+        if (!CampaignStages.IsStage(num)) return;
         var row = StoryTable.Find(num, openLevel, numLevelPath, out bool forThisPath);
         if (row == null) return;
         var title = row.Title(language);
@@ -84,8 +85,9 @@ public sealed partial class MainMenu
     public void StartGame()
     {
         Store.SetInt(SaveKeys.NumLevel, numLevel);
-        if (numLevel != openLevel) return;
-        if (numLevel == CampaignStages.Capital)
+        // Only the stage open now starts.
+        if (openLevel != numLevel) return;
+        if (CampaignStages.IsCapital(numLevel))
         {
             PassCapital();
             return;

@@ -1,7 +1,7 @@
 using Wallwarden.Engine.Scenes;
 using Wallwarden.Engine.UI;
 using Wallwarden.Game.Battle;
-using Wallwarden.Game.Scenes;
+using Wallwarden.Game.Design;
 using Wallwarden.Game.State;
 
 namespace Wallwarden.Game.Campaign;
@@ -68,11 +68,11 @@ public sealed class MenuFinal : Component
             Store.SetInt(SaveKeys.ArrowsF, menu.arrowFI);
             Store.SetInt(SaveKeys.ArrowsC, menu.arrowCI);
             Store.SetInt(SaveKeys.ArrowsL, menu.arrowLI);
-            if (numLevel >= CampaignStages.First && numLevel <= CampaignStages.Last)
+            if (CampaignStages.IsStage(numLevel))
             {
                 openLevel = numLevel + 1;
                 Store.SetInt(SaveKeys.OpenLevel, openLevel);
-                if (numLevel == CampaignStages.Branch) Store.SetInt(SaveKeys.NumLevelPath, numLevelPath);
+                if (CampaignStages.IsBranch(numLevel)) Store.SetInt(SaveKeys.NumLevelPath, numLevelPath);
             }
         }
         if (menu.isloser) Store.SetInt(SaveKeys.SeeAds, 1);

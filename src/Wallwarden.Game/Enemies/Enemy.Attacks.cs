@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Wallwarden.Engine.Drawing;
 using Wallwarden.Engine.Timing;
+using Wallwarden.Game.Design;
 
 namespace Wallwarden.Game.Enemies;
 

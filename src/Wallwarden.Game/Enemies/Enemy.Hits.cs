@@ -6,7 +6,7 @@ using Wallwarden.Engine.Scenes;
 using Wallwarden.Engine.Timing;
 using Wallwarden.Game.Battle;
 using Wallwarden.Game.Battlefield;
-using Wallwarden.Game.Scenes;
+using Wallwarden.Game.Design;
 
 namespace Wallwarden.Game.Enemies;
 
@@ -20,7 +20,6 @@ public sealed partial class Enemy
     private const int ChestOdds = 9;
     private const float ChestOffsetX = 0.35f;
     private const int CorpseSortingOrder = 4;
-    private const float RamDeathVolume = 0.3f, RamDeathPitch = 1f;
     private const float CorpseSeconds = 15f, VanishRate = 1.5f;
     private const float HeadHideSeconds = 0.75f, HeadGoneSeconds = 1f;
     private const float BombFuseSeconds = 3.5f, BeelteFireFuseSeconds = 1.2f, MarkAfterBlastSeconds = 0.25f;
@@ -79,9 +78,7 @@ public sealed partial class Enemy
         }
     }
 
-    private bool ReactsToFireBlast =>
-        !isEnemySamura && !isEnemyHeadFire && !isEnemySuperMage && !isEnemyRam && !isEnemyBeelteFire
-        && !isEnemyBeelte && !isEnemyBoss;
+    private bool ReactsToFireBlast => !row.Fireproof && !isEnemyBoss;
 
     private void FireBlastHit()
     {
@@ -97,26 +94,16 @@ public sealed partial class Enemy
         DropChest();
         var menu = FindObjectOfType<Menu>();
         if (menu != null) { menu.score += Life; menu.kills += 1; }
-        float scale = FireBlastMarkScale;
+        float scale = row.BurnMark;
         if (scale > 0 && mark != null) ScaleMark(mark, scale);
         if (removed) Destroy(Object);
     }
-
-    /// <summary>The blood mark's size when a fire blast takes the kind; 0 keeps the template's.</summary>
-    private float FireBlastMarkScale =>
-        isEnemySheldman || isEnemyBull || isEnemyAxe ? 1f
-        : isEnemyDart ? 1.2f
-        : isEnemyImp ? 0.5f
-        : isEnemyWolf ? 0.7f
-        : isEnemySpear || isEnemySword || isEnemyFrostMage || isEnemyFireMage ? 0.8f
-        : isEnemyHeadCold || isEnemyHeadImp ? 1.4f
-        : 0f;
 
     private void BossStepHit(SceneObject print)
     {
         var footprint = print.GetComponent<Steps>();
         if (footprint == null || !footprint.isBoss || isEnemyBoss || isDead || Object.IsMarkedForRemoval) return;
-        float scale = CrushMarkScale;
+        float scale = row.CrushMark;
         if (scale <= 0)
         {
             if (isTreadCounted) return;
@@ -130,11 +117,6 @@ public sealed partial class Enemy
             Destroy(Object);
         }
     }
-
-    /// <summary>The blood mark's size for the kinds a boss footprint crushes; 0 for the kinds it does not.</summary>
-    private float CrushMarkScale =>
-        isEnemySheldman ? 1f : isEnemyBull ? 1.2f : isEnemyImp ? 0.5f : isEnemyWolf ? 0.7f
-        : isEnemySpear || isEnemySword ? 0.8f : 0f;
 
     private SceneObject LeaveBlood() =>
         bloods != null ? Instantiate(bloods, new Vector3(Transform.Position.X, Transform.Position.Y, 0), Transform.EulerAngles) : null;
@@ -182,7 +164,8 @@ public sealed partial class Enemy
         if (source != null)
         {
             source.Enabled = true;
-            if (isEnemyRam) { source.Volume = RamDeathVolume; source.Pitch = RamDeathPitch; }
+            if (row.DeathVolume > 0) source.Volume = row.DeathVolume;
+            if (row.DeathPitch > 0) source.Pitch = row.DeathPitch;
         }
         DropChest();
         isDead = true;

@@ -6,7 +6,7 @@ using Wallwarden.Engine.Scenes;
 using Wallwarden.Engine.Timing;
 using Wallwarden.Game.Battle;
 using Wallwarden.Game.Battlefield;
-using Wallwarden.Game.Scenes;
+using Wallwarden.Game.Design;
 
 namespace Wallwarden.Game.Enemies;
 
@@ -14,13 +14,10 @@ public sealed partial class Enemy
 {
     private const string WallTag = Tags.Wall;
 
-    /// <summary>Throwers stop here; enemy archers further out.</summary>
-    private const float ThrowerStopX = 1f, ArcherStopX = 6f;
     private const float MageMinX = 0f, MageMaxX = 8f, SuperMageMinY = -1f, SuperMageMaxY = 2f;
     private const float MageFadeRate = 1.5f, CorpseShowRate = 5f;
 
     private const float StepInterval = 0.8f;
-    private const float SheldmanStepDrop = 0.15f, SamuraStepDrop = 0.05f;
     private static readonly Wait StepWait = Wait.ForSeconds(StepInterval);
 
     protected override void Update()
@@ -65,14 +62,14 @@ public sealed partial class Enemy
         // 6. Throwers stop short of the wall while it stands.
         if (IsThrower)
         {
-            if (x > ThrowerStopX || wall <= 0) isAttack = false;
+            if (x > row.StopX || wall <= 0) isAttack = false;
             else if (!isAttack && !isDead) StartRoutine(AttackBomb());
         }
 
         // 7. The wall archer.
         if (isEnemyArcherWall)
         {
-            if (x > ArcherStopX || wall <= 0) isAttack = false;
+            if (x > row.StopX || wall <= 0) isAttack = false;
             else if (!isAttack) StartRoutine(AttackBomb());
         }
 
@@ -80,12 +77,12 @@ public sealed partial class Enemy
         // reads where it stands now, so the step that reaches the mark also draws the bow.
         if (isEnemyArcherChar)
         {
-            if (player > 0 && Transform.Position.X > ArcherStopX && !isDead)
+            if (player > 0 && Transform.Position.X > row.StopX && !isDead)
             {
                 SetMove(MoveWalk);
                 Transform.Translate(-Transform.Right * (speed * dt));
             }
-            if (player > 0 && Transform.Position.X <= ArcherStopX)
+            if (player > 0 && Transform.Position.X <= row.StopX)
             {
                 if (!isAttack) StartRoutine(AttackBomb());
             }
@@ -168,19 +165,11 @@ public sealed partial class Enemy
             var p = Transform.Position;
             var drawer = steps.GetComponent<SpriteDrawer>();
             if (drawer != null) drawer.FlipY = false;
-            float y = p.Y;
-            if (isEnemySheldman) y -= SheldmanStepDrop;
-            if (isEnemySamura) y -= SamuraStepDrop;
-            var print = Instantiate(steps, new Vector3(p.X, y, 0), Transform.EulerAngles);
-            float scale = FootprintScale;
+            var print = Instantiate(steps, new Vector3(p.X, p.Y - row.FootprintDrop, 0), Transform.EulerAngles);
+            float scale = row.FootprintScale;
             if (scale > 0) ScaleMark(print, scale);
         }
         yield return StepWait;
         if (!isDead && !isAttack) StartRoutine(Step());
     }
-
-    /// <summary>The kind's footprint size; 0 keeps the template's.</summary>
-    private float FootprintScale =>
-        isEnemySheldman ? 1.3f : isEnemyDart ? 1.2f : isEnemyAxe ? 1.3f : isEnemyBull ? 1.5f
-        : isEnemySamura ? 2f : isEnemyImp ? 0.7f : isEnemyDeamon ? 3f : 0f;
 }

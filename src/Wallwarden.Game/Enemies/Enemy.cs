@@ -3,7 +3,7 @@ using Wallwarden.Engine.Drawing;
 using Wallwarden.Engine.Physics;
 using Wallwarden.Engine.Scenes;
 using Wallwarden.Engine.Timing;
-using Wallwarden.Game.Battle;
+using Wallwarden.Game.Design;
 using Wallwarden.Game.State;
 
 namespace Wallwarden.Game.Enemies;
@@ -63,6 +63,8 @@ public sealed partial class Enemy : Component
     public SceneObject BigBoom;
     public SceneObject moveHeads;
     public int numLevel;
+    /// <summary>The kind's row of the roster, read once as the enemy starts.</summary>
+    private EnemyRow row;
 
     // A non-boss Deamon in a fire blast, and a kind that a boss footprint does not crush, stay on the
     // field; these keep such a contact from paying out score, chests and marks more than once.
@@ -73,21 +75,17 @@ public sealed partial class Enemy : Component
     public const string MoveParameter = "Move";
     private const int MoveWalk = 0, MoveDying = 1, MoveStrike = 2, MoveWindUp = 3;
 
-    private const int FirstLevel = 1, LastLevel = 9;
-    private const float BaseSpeed = 0.5f, SpeedPerLevel = 0.025f;
-    private const int FootprintLevel = Character.FootprintsLevel;
-
     protected override void Start()
     {
         numLevel = Store.GetInt(SaveKeys.NumLevel);
+        row = EnemyRoster.For(Kind);
+        var level = LevelDesignTable.ForNumber(numLevel);
         SpeedLevel();
         if (Voice != null && enemyM != null && enemyM.Length > 0) voice.Clip = enemyM[0];
         curLife = Life;
         sp = GetComponent<SpriteDrawer>();
         anim = GetComponent<Animator>();
-        if (numLevel == FootprintLevel && !isEnemyBeelteFire && !isEnemyBeelte && !IsHead && !isEnemyFrostMage
-            && !isEnemyFireMage && !isEnemyRam)
-            StartRoutine(Step());
+        if (level.Footprints && row.Trail) StartRoutine(Step());
         if (IsHead) StartRoutine(AttackHeads());
         if (IsMage) isTP = true;
     }
@@ -95,8 +93,8 @@ public sealed partial class Enemy : Component
     /// <summary>Every kind walks at the level's pace; outside the campaign the template's pace stands.</summary>
     public void SpeedLevel()
     {
-        if (numLevel >= FirstLevel && numLevel <= LastLevel)
-            speed = BaseSpeed + SpeedPerLevel * (numLevel - 1);
+        int pace = LevelDesignTable.ForNumber(numLevel).SpeedLevel;
+        if (pace > 0) speed = EnemyRoster.For(Kind).SpeedAt(pace);
     }
 
     private bool IsHead => isEnemyHeadFire || isEnemyHeadCold || isEnemyHeadImp;

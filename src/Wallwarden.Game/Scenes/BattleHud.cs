@@ -5,6 +5,7 @@ using Wallwarden.Engine.UI;
 using Wallwarden.Game.Art;
 using Wallwarden.Game.Battle;
 using Wallwarden.Game.Campaign;
+using Wallwarden.Game.Design;
 using Wallwarden.Game.State;
 
 namespace Wallwarden.Game.Scenes;
@@ -101,7 +102,7 @@ public static class BattleHud
         var boss = canvas.AddComponent<BossMusic>();
         boss.menu = menu;
         boss.levelMusic = menu.startMusic;
-        boss.bossMusic = MusicObject(scene, "BossMusic", Music.For(Theme.Boss));
+        boss.bossMusic = MusicObject(scene, "BossMusic", Music.Boss);
     }
 
     /// <summary>A looping piece of music that waits, switched off, until it is wanted.</summary>

@@ -3,6 +3,7 @@ using Wallwarden.Engine.Drawing;
 using Wallwarden.Engine.Scenes;
 using Wallwarden.Game.Art;
 using Wallwarden.Game.Battlefield;
+using Wallwarden.Game.Design;
 
 namespace Wallwarden.Game.Scenes;
 
@@ -26,8 +27,7 @@ public static class BattlefieldParts
     {
         var scene = ctx.Scene;
         var scenery = ctx.Design.Scenery;
-        Layer(scene, "Field", FieldArt.For(scenery), LevelSceneBuilder.FieldOrder);
-        if (!FieldArt.Paints(scenery)) return;
+        Layer(scene, "Field", FieldArt.Ground(scenery), LevelSceneBuilder.FieldOrder);
         Drifting(scene, "Sky", FieldArt.Sky(scenery), LevelSceneBuilder.FieldOrder, SkyDrift);
         Drifting(scene, "Far", FieldArt.Far(scenery), LevelSceneBuilder.FieldOrder, FarDrift);
         Layer(scene, "Props", FieldArt.Props(scenery), LevelSceneBuilder.FieldOrder);

@@ -7,6 +7,7 @@ using Wallwarden.Engine.UI;
 using Wallwarden.Game.Art;
 using Wallwarden.Game.Battle;
 using Wallwarden.Game.Battlefield;
+using Wallwarden.Game.Design;
 
 namespace Wallwarden.Game.Scenes;
 

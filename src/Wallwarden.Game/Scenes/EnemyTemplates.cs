@@ -5,6 +5,7 @@ using Wallwarden.Engine.Physics;
 using Wallwarden.Engine.Scenes;
 using Wallwarden.Game.Art;
 using Wallwarden.Game.Battlefield;
+using Wallwarden.Game.Design;
 using Wallwarden.Game.Enemies;
 
 namespace Wallwarden.Game.Scenes;
@@ -116,7 +117,7 @@ public sealed class EnemyTemplates
         var t = scene.CreateTemplate($"{kind}{strike}");
         t.Tag = strike.ToString();
         float front = (row.Capsule.X / 2f - row.CapsuleOffset.X) * scale;
-        float width = MathF.Max(BlowMinWidth, 2f * (front - EnemyRoster.BlowReach(kind) + BlowOverreach));
+        float width = MathF.Max(BlowMinWidth, 2f * (front - Enemies.Enemy.BlowReach(kind) + BlowOverreach));
         t.AddComponent<BoxCollider2D>().Size = new Vector2(width, BlowHeight);
         PlaysOnce(t, MissileArt.Slash(strike is StrikeKind.Sword3 or StrikeKind.SwordBoss), "blow", BlowFps, BlowOrder);
         return t;

@@ -1,6 +1,7 @@
 using Wallwarden.Engine.Scenes;
 using Wallwarden.Game.Battle;
 using Wallwarden.Game.Battlefield;
+using Wallwarden.Game.Design;
 
 namespace Wallwarden.Game.Scenes;
 

@@ -5,6 +5,7 @@ using Wallwarden.Engine.Scenes;
 using Wallwarden.Engine.UI;
 using Wallwarden.Game.Art;
 using Wallwarden.Game.Campaign;
+using Wallwarden.Game.Design;
 using Wallwarden.Game.State;
 
 namespace Wallwarden.Game.Scenes;
@@ -57,7 +58,7 @@ public static class MainMenuSceneBuilder
     private static void AddSounds(Scene scene, SceneObject canvas)
     {
         var music = scene.Create("MenuMusic", default, canvas).AddComponent<AudioSource>();
-        music.Clip = Music.For(Theme.Menu);
+        music.Clip = Music.Menu;
         music.Loop = true;
         music.Volume = Music.Volume;
 

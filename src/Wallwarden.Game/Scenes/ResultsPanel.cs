@@ -4,6 +4,7 @@ using Wallwarden.Engine.Scenes;
 using Wallwarden.Engine.UI;
 using Wallwarden.Game.Art;
 using Wallwarden.Game.Campaign;
+using Wallwarden.Game.Design;
 
 namespace Wallwarden.Game.Scenes;
 

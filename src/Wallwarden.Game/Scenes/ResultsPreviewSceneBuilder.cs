@@ -1,6 +1,7 @@
 using Wallwarden.Engine.Scenes;
 using Wallwarden.Engine.UI;
 using Wallwarden.Game.Battle;
+using Wallwarden.Game.Design;
 
 namespace Wallwarden.Game.Scenes;
 

@@ -48,6 +48,32 @@ public class RoutineSchedulerTests
         Assert.Equal(expectedFrames, FramesUntil(w, "second", frameSeconds));
     }
 
+    private static IEnumerator BlocksUntil(Journal journal, double moment)
+    {
+        journal.Add("first");
+        yield return Wait.Until(moment);
+        journal.Add("second");
+    }
+
+    [Theory]
+    // game seconds from now to the moment, real frame seconds, time scale -> frames until it is reached
+    [InlineData(0.83, 0.1f, 1f, 9)]
+    [InlineData(0.83, 0.1f, 0.5f, 17)]
+    [InlineData(0.8, 0.1f, 1f, 8)]
+    // A moment reached already, or long past, resumes in the next frame, as a zero wait does.
+    [InlineData(0.0, 0.1f, 1f, 1)]
+    [InlineData(-5.0, 0.1f, 1f, 1)]
+    public void A_wait_until_a_moment_ends_in_the_first_frame_that_reaches_it(double ahead, float frameSeconds,
+        float timeScale, int expectedFrames)
+    {
+        var w = new TestWorld();
+        var p = w.Add("a", new Probe());
+        w.Step(3);
+        w.Runtime.Clock.TimeScale = timeScale;
+        p.StartRoutine(BlocksUntil(w.Journal, w.Runtime.Clock.Time + ahead));
+        Assert.Equal(expectedFrames, FramesUntil(w, "second", frameSeconds));
+    }
+
     [Fact]
     public void Pause_freezes_a_wait_and_unpausing_lets_it_finish()
     {

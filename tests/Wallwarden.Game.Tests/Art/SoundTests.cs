@@ -2,6 +2,7 @@ using Wallwarden.Engine.Audio;
 using Wallwarden.Engine.Scenes;
 using Wallwarden.Engine.Storage;
 using Wallwarden.Game.Art;
+using Wallwarden.Game.Design;
 using Wallwarden.Game.Enemies;
 using Wallwarden.Game.Scenes;
 
@@ -47,18 +48,20 @@ public class SoundTests
     private const float LoudnessSpread = 3f;
 
     [Fact]
-    public void No_two_kinds_share_an_attack_or_a_death_sound()
+    public void No_two_kinds_share_an_attack_or_a_death_sound_unless_they_are_the_same_creature()
     {
-        // A boss is its kind's own creature and sounds like it; any two different kinds must not.
-        var seen = new Dictionary<string, EnemyKind>();
-        foreach (var kind in Enum.GetValues<EnemyKind>())
-            foreach (var clip in EnemySounds.For(kind))
+        // A boss is its kind's own creature and sounds like it; kinds of another voice must not.
+        var seen = new Dictionary<string, EnemyRow>();
+        foreach (var row in EnemyRoster.Rows)
+            foreach (var clip in EnemySounds.For(row.Kind))
             {
                 string key = Convert.ToBase64String(System.Security.Cryptography.SHA256.HashData(
                     System.Runtime.InteropServices.MemoryMarshal.AsBytes(clip.Samples.AsSpan())));
-                Assert.False(seen.TryGetValue(key, out var other) && other != kind, $"{kind} sounds like {other}: {clip.Name}");
-                seen[key] = kind;
+                Assert.False(seen.TryGetValue(key, out var other) && other.Voice != row.Voice, $"{row.Kind} sounds like {other?.Kind}: {clip.Name}");
+                seen[key] = row;
             }
+        // And no two kinds of the roster are one creature: each has a voice of its own.
+        Assert.Equal(EnemyRoster.Rows.Length, EnemyRoster.Rows.Select(r => r.Voice).Distinct().Count());
     }
 
     [Fact]
@@ -79,14 +82,13 @@ public class SoundTests
     }
 
     [Theory]
-    [InlineData(Theme.Swamp)]
-    [InlineData(Theme.Towns)]
-    [InlineData(Theme.Forest)]
-    [InlineData(Theme.Bridge)]
-    [InlineData(Theme.Night)]
-    [InlineData(Theme.Capital)]
-    [InlineData(Theme.Menu)]
-    public void A_stage_tune_plays_a_minute_before_it_comes_round_again(Theme theme)
+    [InlineData(LevelMusic.Swamp)]
+    [InlineData(LevelMusic.Towns)]
+    [InlineData(LevelMusic.Forest)]
+    [InlineData(LevelMusic.Bridge)]
+    [InlineData(LevelMusic.Night)]
+    [InlineData(LevelMusic.Capital)]
+    public void A_stage_tune_plays_a_minute_before_it_comes_round_again(LevelMusic theme)
     {
         var clip = Music.For(theme);
         Assert.True(clip.Seconds >= 60f, $"{theme}: {clip.Seconds} s");

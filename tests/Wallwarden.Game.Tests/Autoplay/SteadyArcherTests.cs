@@ -1,6 +1,6 @@
 using Wallwarden.Game.Autoplay;
 using Wallwarden.Game.Battle;
-using Wallwarden.Game.Scenes;
+using Wallwarden.Game.Design;
 using Wallwarden.Game.Tests.Battle;
 
 namespace Wallwarden.Game.Tests.Autoplay;

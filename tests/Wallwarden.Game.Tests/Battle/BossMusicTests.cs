@@ -1,7 +1,7 @@
 using Wallwarden.Engine.Audio;
 using Wallwarden.Game.Art;
 using Wallwarden.Game.Battle;
-using Wallwarden.Game.Scenes;
+using Wallwarden.Game.Design;
 
 namespace Wallwarden.Game.Tests.Battle;
 
@@ -17,7 +17,7 @@ public class BossMusicTests
         var boss = b.Scene.FindObjectOfType<BossMusic>().bossMusic;
         Assert.True(level.ActiveSelf);
         Assert.False(boss.ActiveSelf);
-        Assert.Same(Music.For(Theme.Towns), level.GetComponent<AudioSource>().Clip);
+        Assert.Same(Music.For(LevelMusic.Towns), level.GetComponent<AudioSource>().Clip);
 
         b.Menu.final = 0;
         b.Step();
@@ -25,6 +25,6 @@ public class BossMusicTests
         Assert.True(b.Menu.BossPhaseOpen);
         Assert.False(level.ActiveSelf);
         Assert.True(boss.ActiveSelf);
-        Assert.Same(Music.For(Theme.Boss), boss.GetComponent<AudioSource>().Clip);
+        Assert.Same(Music.Boss, boss.GetComponent<AudioSource>().Clip);
     }
 }

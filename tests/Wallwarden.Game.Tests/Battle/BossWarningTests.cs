@@ -1,6 +1,6 @@
 using Wallwarden.Game.Battle;
 using Wallwarden.Game.Campaign;
-using Wallwarden.Game.Scenes;
+using Wallwarden.Game.Design;
 using Wallwarden.Game.State;
 
 namespace Wallwarden.Game.Tests.Battle;

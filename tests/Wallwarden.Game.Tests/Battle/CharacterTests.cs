@@ -3,6 +3,7 @@ using Wallwarden.Engine.Audio;
 using Wallwarden.Engine.Drawing;
 using Wallwarden.Engine.Input;
 using Wallwarden.Game.Battle;
+using Wallwarden.Game.Design;
 using Wallwarden.Game.Scenes;
 
 namespace Wallwarden.Game.Tests.Battle;

@@ -3,6 +3,7 @@ using Wallwarden.Engine.Audio;
 using Wallwarden.Engine.Physics;
 using Wallwarden.Game.Battle;
 using Wallwarden.Game.Battlefield;
+using Wallwarden.Game.Design;
 using Wallwarden.Game.Scenes;
 
 namespace Wallwarden.Game.Tests.Battle;

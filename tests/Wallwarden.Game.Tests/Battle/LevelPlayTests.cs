@@ -1,5 +1,6 @@
 using Wallwarden.Game.Autoplay;
 using Wallwarden.Game.Battle;
+using Wallwarden.Game.Design;
 using Wallwarden.Game.Enemies;
 using Wallwarden.Game.Scenes;
 using Wallwarden.Game.State;

@@ -1,5 +1,5 @@
 using Wallwarden.Game.Battlefield;
-using Wallwarden.Game.Scenes;
+using Wallwarden.Game.Design;
 using Wallwarden.Game.Tests.Battle;
 
 namespace Wallwarden.Game.Tests.Battlefield;

@@ -1,9 +1,10 @@
 using System.Numerics;
 using Wallwarden.Engine.Audio;
 using Wallwarden.Game.Battlefield;
+using Wallwarden.Game.Design;
 using Wallwarden.Game.Scenes;
 using Wallwarden.Game.Tests.Enemies;
-using static Wallwarden.Game.Scenes.StrikeKind;
+using static Wallwarden.Game.Design.StrikeKind;
 
 namespace Wallwarden.Game.Tests.Battlefield;
 

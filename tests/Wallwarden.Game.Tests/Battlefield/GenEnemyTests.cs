@@ -1,6 +1,7 @@
 using System.Numerics;
 using Wallwarden.Engine.Scenes;
 using Wallwarden.Game.Battlefield;
+using Wallwarden.Game.Design;
 using Wallwarden.Game.Enemies;
 using Wallwarden.Game.Tests.Enemies;
 

@@ -2,6 +2,7 @@ using Wallwarden.Engine.Drawing;
 using Wallwarden.Engine.Scenes;
 using Wallwarden.Game.Art;
 using Wallwarden.Game.Battlefield;
+using Wallwarden.Game.Design;
 using Wallwarden.Game.Enemies;
 using static Wallwarden.Game.Tests.Enemies.ArrowKind;
 using static Wallwarden.Game.Tests.Enemies.EnemyFixture;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Wallwarden.Engine.Scenes;
 using Wallwarden.Game.Art;
 using Wallwarden.Game.Battlefield;
+using Wallwarden.Game.Design;
 using Wallwarden.Game.Tests.Enemies;
 
 namespace Wallwarden.Game.Tests.Battlefield;

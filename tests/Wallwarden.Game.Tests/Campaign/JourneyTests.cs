@@ -1,6 +1,7 @@
 using Wallwarden.Engine.UI;
 using Wallwarden.Game.Art;
 using Wallwarden.Game.Campaign;
+using Wallwarden.Game.Design;
 
 namespace Wallwarden.Game.Tests.Campaign;
 

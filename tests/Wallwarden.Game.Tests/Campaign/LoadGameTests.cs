@@ -1,4 +1,5 @@
 using Wallwarden.Engine.Storage;
+using Wallwarden.Game.Design;
 using Wallwarden.Game.Scenes;
 
 namespace Wallwarden.Game.Tests.Campaign;

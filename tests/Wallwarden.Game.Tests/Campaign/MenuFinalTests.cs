@@ -1,4 +1,5 @@
 using Wallwarden.Game.Campaign;
+using Wallwarden.Game.Design;
 using Wallwarden.Game.Scenes;
 using Wallwarden.Game.State;
 

@@ -3,8 +3,9 @@ using Wallwarden.Engine.Audio;
 using Wallwarden.Engine.Drawing;
 using Wallwarden.Engine.Physics;
 using Wallwarden.Engine.Scenes;
+using Wallwarden.Game.Design;
 using Wallwarden.Game.Enemies;
-using static Wallwarden.Game.Enemies.EnemyKind;
+using static Wallwarden.Game.Design.EnemyKind;
 
 namespace Wallwarden.Game.Tests.Enemies;
 

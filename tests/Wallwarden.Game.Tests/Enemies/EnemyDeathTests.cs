@@ -2,8 +2,9 @@ using System.Numerics;
 using Wallwarden.Engine.Audio;
 using Wallwarden.Engine.Drawing;
 using Wallwarden.Engine.Physics;
+using Wallwarden.Game.Design;
 using Wallwarden.Game.Enemies;
-using static Wallwarden.Game.Enemies.EnemyKind;
+using static Wallwarden.Game.Design.EnemyKind;
 
 namespace Wallwarden.Game.Tests.Enemies;
 

@@ -4,9 +4,10 @@ using Wallwarden.Engine.Drawing;
 using Wallwarden.Engine.Physics;
 using Wallwarden.Game.Art;
 using Wallwarden.Game.Battlefield;
+using Wallwarden.Game.Design;
 using Wallwarden.Game.Enemies;
 using Wallwarden.Game.Scenes;
-using static Wallwarden.Game.Enemies.EnemyKind;
+using static Wallwarden.Game.Design.EnemyKind;
 using static Wallwarden.Game.Tests.Enemies.ArrowKind;
 using static Wallwarden.Game.Tests.Enemies.EnemyFixture;
 

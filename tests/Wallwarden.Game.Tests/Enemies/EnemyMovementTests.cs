@@ -1,7 +1,8 @@
 using System.Numerics;
 using Wallwarden.Engine.Drawing;
+using Wallwarden.Game.Design;
 using Wallwarden.Game.Enemies;
-using static Wallwarden.Game.Enemies.EnemyKind;
+using static Wallwarden.Game.Design.EnemyKind;
 
 namespace Wallwarden.Game.Tests.Enemies;
 

@@ -1,5 +1,6 @@
+using Wallwarden.Game.Design;
 using Wallwarden.Game.Enemies;
-using static Wallwarden.Game.Enemies.EnemyKind;
+using static Wallwarden.Game.Design.EnemyKind;
 
 namespace Wallwarden.Game.Tests.Enemies;
 

@@ -1,10 +1,11 @@
 using Wallwarden.Engine.Drawing;
 using Wallwarden.Engine.Storage;
 using Wallwarden.Game.Battlefield;
+using Wallwarden.Game.Design;
 using Wallwarden.Game.Enemies;
 using Wallwarden.Game.Scenes;
 using Wallwarden.Game.Tests.Enemies;
-using static Wallwarden.Game.Enemies.EnemyKind;
+using static Wallwarden.Game.Design.EnemyKind;
 
 namespace Wallwarden.Game.Tests.Scenes;
 

@@ -1,5 +1,6 @@
 using Wallwarden.Engine.UI;
 using Wallwarden.Game.Art;
+using Wallwarden.Game.Design;
 using Wallwarden.Game.Scenes;
 using Wallwarden.Game.State;
 using Wallwarden.Game.Tests.Campaign;

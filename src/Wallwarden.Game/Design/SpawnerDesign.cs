@@ -1,6 +1,4 @@
-using Wallwarden.Game.Enemies;
-
-namespace Wallwarden.Game.Scenes;
+namespace Wallwarden.Game.Design;
 
 /// <summary>One spawner of a level: where it stands, what it sends and how often.</summary>
 public sealed record SpawnerDesign(

@@ -1,4 +1,4 @@
-namespace Wallwarden.Game.Scenes;
+namespace Wallwarden.Game.Design;
 
 /// <summary>Scene names the code loads; they are part of the game's vocabulary.</summary>
 public static class SceneNames

@@ -1,4 +1,4 @@
-namespace Wallwarden.Game.Scenes;
+namespace Wallwarden.Game.Design;
 
 /// <summary>
 /// The tags that objects of the battlefield carry and that contact handlers and searches ask for.

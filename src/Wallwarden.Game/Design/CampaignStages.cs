@@ -1,6 +1,4 @@
-using Wallwarden.Game.Scenes;
-
-namespace Wallwarden.Game.Campaign;
+namespace Wallwarden.Game.Design;
 
 /// <summary>The nine stages: which battle scene each one starts, and the stages with a rule of their own.</summary>
 public static class CampaignStages
@@ -15,6 +13,15 @@ public static class CampaignStages
 
     /// <summary>Paths: none chosen, "The Old Grove" saved, "The Green Hill" saved.</summary>
     public const int NoPath = 0, PathGrove = 1, PathHill = 2;
+
+    /// <summary>One of the nine stages, which a win opens the next of.</summary>
+    public static bool IsStage(int stage) => stage >= First && stage <= Last;
+
+    /// <summary>The capital: no battle, starting it opens the branch.</summary>
+    public static bool IsCapital(int stage) => stage == Capital;
+
+    /// <summary>The branch: its town's path is saved with the win.</summary>
+    public static bool IsBranch(int stage) => stage == Branch;
 
     /// <summary>The battle scene of a stage on a path, or null where there is none to load.</summary>
     public static string BattleScene(int stage, int path)

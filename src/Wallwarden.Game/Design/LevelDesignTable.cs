@@ -1,0 +1,127 @@
+using static Wallwarden.Game.Design.EnemyKind;
+
+namespace Wallwarden.Game.Design;
+
+/// <summary>The level design table: one row per battle scene. The one place a level's content is decided.</summary>
+public static class LevelDesignTable
+{
+    // Lane heights of the ground where walkers come in, top to bottom.
+    private const float LaneTop = 1.8f, LaneHigh = 0.9f, LaneMid = 0f, LaneLow = -0.9f, LaneBottom = -1.8f;
+
+    private static SpawnerDesign Walkers(float y, float min, float max, params EnemyKind[] kinds) => new(y, kinds, min, max);
+    private static SpawnerDesign Shooters(float y, float min, float max, params EnemyKind[] kinds) =>
+        new(y, kinds, min, max, Melee: false, Range: true);
+
+    public static readonly LevelDesign[] Levels =
+    {
+        new(SceneNames.Level1, 1, 60, LevelScenery.SwampFort,
+            new[]
+            {
+                Walkers(LaneHigh, 5f, 8f, Sheldman, Sword),
+                Walkers(LaneLow, 6f, 9f, Wolf, Spear),
+            },
+            Bull, Chests: new(WallRepair: 5, Arrows: 1, Healing: 1), SpeedLevel: 1,
+            Music: LevelMusic.Swamp, BossNameEng: "Mudhorn the Bull", BossNameRus: "Бык Грязерог", StoryLineEng: 1, StoryLineRus: 1),
+        new(SceneNames.Level2, 2, 75, LevelScenery.OldGrove,
+            new[]
+            {
+                Walkers(LaneTop, 4f, 7f, Imp, Sword),
+                Walkers(LaneMid, 5f, 8f, Axe, Wolf),
+                Shooters(LaneBottom, 6f, 9f, Dart),
+            },
+            Samura, Trees: true, Chests: new(WallRepair: 5, Arrows: 1, Healing: 3), SpeedLevel: 2,
+            Music: LevelMusic.Towns, BossNameEng: "Kuroba the Red Blade", BossNameRus: "Куроба Красный Клинок", StoryLineEng: 2, StoryLineRus: 2),
+        new(SceneNames.Level3, 3, 90, LevelScenery.GreenHill,
+            new[]
+            {
+                Walkers(LaneHigh, 4f, 6f, Bull, Spear, Beelte),
+                Walkers(LaneLow, 4f, 7f, Sheldman, Axe),
+                Shooters(LaneTop, 7f, 10f, Bomb, ArcherWall),
+            },
+            Axe, Chests: new(WallRepair: 10, Arrows: 2, Healing: 5), SpeedLevel: 3,
+            Music: LevelMusic.Towns, BossNameEng: "Hrolf Hill-Breaker", BossNameRus: "Хрольф Крушитель Холмов", StoryLineEng: 1, StoryLineRus: 1),
+        new(SceneNames.Level4, 4, 100, LevelScenery.ForestAmbush,
+            new[]
+            {
+                // One ram in 8 to 11 s: any faster and a steady archer cannot stop them all, and here the
+                // wall's fall takes the archer with it.
+                Walkers(LaneMid, 8f, 11f, Ram),
+                Walkers(LaneHigh, 4f, 6f, Samura, Spear),
+                Shooters(LaneBottom, 6f, 9f, ArcherChar, Dart),
+            },
+            Ram, Chests: new(WallRepair: 10, Arrows: 2, Healing: 7), ArcherFallsWithWall: true, SpeedLevel: 4,
+            Music: LevelMusic.Forest, BossNameEng: "The Iron Ram", BossNameRus: "Железный таран", StoryLineEng: -1, StoryLineRus: -1),
+        new(SceneNames.Level6Path1, 6, 110, LevelScenery.OldGroveScarred,
+            new[]
+            {
+                Walkers(LaneHigh, 3.2f, 5f, Imp, Wolf, Sword, Axe),
+                Shooters(LaneTop, 4.5f, 7f, HeadFire, HeadImp),
+                Shooters(LaneLow, 7f, 10f, FrostMage, ArcherChar),
+            },
+            HeadFire, Trees: true, FlyingHeads: true, Chests: new(WallRepair: 15, Arrows: 3, Healing: 9), SpeedLevel: 6,
+            Music: LevelMusic.Towns, BossNameEng: "The Burning Skull", BossNameRus: "Пылающий череп", StoryLineEng: 1, StoryLineRus: 0),
+        new(SceneNames.Level6Path2, 6, 110, LevelScenery.GreenHillScarred,
+            new[]
+            {
+                Walkers(LaneHigh, 4f, 6f, Sword, Axe),
+                Shooters(LaneTop, 5.5f, 8.5f, HeadCold),
+                Shooters(LaneLow, 8f, 11f, FrostMage, ArcherWall),
+            },
+            Samura, Snow: true, FlyingHeads: true, Chests: new(WallRepair: 15, Arrows: 3, Healing: 9), SpeedLevel: 6,
+            Music: LevelMusic.Towns, BossNameEng: "Ayame of the Frost", BossNameRus: "Аямэ Морозная", StoryLineEng: 1, StoryLineRus: 0),
+        new(SceneNames.Level7, 7, 120, LevelScenery.StoneBridge,
+            new[]
+            {
+                Walkers(LaneMid, 3.5f, 5.5f, Sheldman, Bull, Beelte),
+                Walkers(LaneTop, 6f, 9f, Sword, Spear),
+                Shooters(LaneHigh, 6f, 9f, BeelteFire, Bomb),
+                Shooters(LaneLow, 7f, 10f, FireMage, HeadCold),
+            },
+            Bull, Snow: true, FlyingHeads: true, Chests: new(WallRepair: 15, Arrows: 4, Healing: 11), SpeedLevel: 7,
+            Music: LevelMusic.Bridge, BossNameEng: "Greyhorn of the Bridge", BossNameRus: "Серорог с моста", StoryLineEng: 0, StoryLineRus: 0),
+        new(SceneNames.Level8, 8, 130, LevelScenery.NightFort,
+            new[]
+            {
+                Walkers(LaneHigh, 3.5f, 6f, Samura, Axe, Bull),
+                Walkers(LaneLow, 4f, 6f, Spear, Imp),
+                Shooters(LaneBottom, 6f, 9f, ArcherChar, SuperMage),
+            },
+            Bull, Chests: new(WallRepair: 20, Arrows: 4, Healing: 13), Footprints: true, SpeedLevel: 8,
+            Music: LevelMusic.Night, BossNameEng: "The Night Bull", BossNameRus: "Ночной бык", StoryLineEng: 1, StoryLineRus: 1),
+        new(SceneNames.Level9, 9, 130, LevelScenery.BurningCapital,
+            new[]
+            {
+                Walkers(LaneHigh, 7.5f, 10.5f, Samura, Axe),
+                Walkers(LaneLow, 7.5f, 10.5f, Bull, Sheldman, Beelte),
+                Shooters(LaneTop, 12f, 15f, SuperMage, FireMage, HeadImp),
+                Shooters(LaneBottom, 12f, 15f, BeelteFire, ArcherWall),
+            },
+            // Burnt land: no trees left standing.
+            Deamon, FlyingHeads: true, Chests: new(WallRepair: 20, Arrows: 5, Healing: 15), WallFallLoses: false, SpeedLevel: 9,
+            Music: LevelMusic.Capital, BossNameEng: "Azhmar, Burner of Cities", BossNameRus: "Ажмар, Сжигатель городов", StoryLineEng: -1, StoryLineRus: -1),
+    };
+
+    // Numbers the save may hold that start no battle of their own, with the rules the battle's parts
+    // have always given them: the menu's 0 has the templates' pace and a fallen wall that loses; the
+    // capital sets the pace of its place in the campaign; past the last stage a fallen wall does not lose.
+    public static readonly LevelDesign NoBattle = new("", 0, 0, LevelScenery.SwampFort, Array.Empty<SpawnerDesign>(), Bull);
+    private static readonly LevelDesign Capital = NoBattle with { Number = CampaignStages.Capital, SpeedLevel = CampaignStages.Capital };
+    private static readonly LevelDesign PastTheCampaign = NoBattle with { WallFallLoses = false };
+
+    public static LevelDesign ForScene(string sceneName)
+    {
+        foreach (var l in Levels) if (l.SceneName == sceneName) return l;
+        return null;
+    }
+
+    /// <summary>
+    /// The row of the level number the save holds, which the battle's components read their rules from;
+    /// the two towns of a branch share their number's rules.
+    /// </summary>
+    public static LevelDesign ForNumber(int number)
+    {
+        foreach (var l in Levels) if (l.Number == number) return l;
+        if (CampaignStages.IsCapital(number)) return Capital;
+        return number > CampaignStages.Last ? PastTheCampaign : NoBattle;
+    }
+}
