@@ -13,12 +13,21 @@ public static class Synth
     public static float[] Tone(float freqFrom, float freqTo, float seconds, Wave wave, float volume = 0.5f,
         float attack = 0.005f, float decay = 6f, int seed = 1)
     {
-        int n = Math.Max(1, (int)(seconds * Rate));
-        var s = new float[n];
-        var rng = new Random(seed);
+        var s = new float[Math.Max(1, (int)(seconds * Rate))];
+        AddTone(s, freqFrom, freqTo, wave, volume, attack, decay, seed);
+        return s;
+    }
+
+    /// <summary>Adds a tone as long as <paramref name="into"/>: how a tune is laid down note by note, with no buffer per note.</summary>
+    private static void AddTone(Span<float> into, float freqFrom, float freqTo, Wave wave, float volume, float attack, float decay, int seed)
+    {
+        int n = into.Length;
+        var rng = wave == Wave.Noise ? new Random(seed) : null;
         double phase = 0;
         float noiseHold = 0;
-        for (int i = 0; i < n; i++)
+        // The decay as a factor per sample: the same curve as exp(-decay t), without an exponential per sample.
+        float fall = MathF.Exp(-decay / Rate), level = 1f;
+        for (int i = 0; i < n; i++, level *= fall)
         {
             float t = i / (float)Rate;
             float f = freqFrom + (freqTo - freqFrom) * (i / (float)n);
@@ -32,12 +41,11 @@ public static class Synth
                 Wave.Saw => 2f * p - 1f,
                 _ => (i % Math.Max(1, (int)(Rate / Math.Max(f, 1f))) == 0 ? noiseHold = (float)(rng.NextDouble() * 2 - 1) : noiseHold),
             };
-            float env = (t < attack ? t / attack : 1f) * MathF.Exp(-decay * t);
+            float env = (t < attack ? t / attack : 1f) * level;
             // A short fade at the end keeps every clip free of clicks.
             float tail = Math.Min(1f, (n - i) / (Rate * 0.004f));
-            s[i] = v * env * tail * volume;
+            into[i] += v * env * tail * volume;
         }
-        return s;
     }
 
     public static float[] Mix(params float[][] parts)
@@ -183,8 +191,8 @@ public static class Synth
     /// <summary>Adds a tone into a longer buffer at a sample offset: how a tune is laid down note by note.</summary>
     public static void AddTone(float[] into, int at, float freq, float seconds, Wave wave, float volume, float attack, float decay, int seed = 1)
     {
-        var tone = Tone(freq, freq, seconds, wave, volume, attack, decay, seed);
-        int n = Math.Min(tone.Length, into.Length - at);
-        for (int i = 0; i < n; i++) into[at + i] += tone[i];
+        if (at >= into.Length) return;
+        int n = Math.Min(Math.Max(1, (int)(seconds * Rate)), into.Length - at);
+        AddTone(into.AsSpan(at, n), freq, freq, wave, volume, attack, decay, seed);
     }
 }
