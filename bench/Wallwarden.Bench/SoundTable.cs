@@ -17,6 +17,9 @@ internal static class SoundTable
             Console.WriteLine($"| {kind} | {clips[0].Name} | {Synth.Peak(clips[0].Samples):F2} | {Synth.Loudness(clips[0].Samples):F1} "
                 + $"| {clips[1].Name} | {Synth.Peak(clips[1].Samples):F2} | {Synth.Loudness(clips[1].Samples):F1} |");
         }
+        foreach (var clip in new[] { BattleSounds.Bow, BattleSounds.Hit, BattleSounds.ColdHit, BattleSounds.LightningHit, BattleSounds.Choice,
+            BattleSounds.Death, EnemySounds.MissileHit, MenuSounds.Click })
+            Console.WriteLine($"{clip.Name}: peak {Synth.Peak(clip.Samples):F2}, loudness {Synth.Loudness(clip.Samples):F1} dB");
         foreach (LevelMusic music in Enum.GetValues<LevelMusic>()) Tune(music.ToString(), () => Music.For(music));
         Tune("Menu", () => Music.Menu);
         Tune("Boss", () => Music.Boss);

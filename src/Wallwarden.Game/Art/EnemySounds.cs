@@ -26,23 +26,26 @@ public static class EnemySounds
     private static float[] Thud(float pitch) => Tone(110 * pitch, 45 * pitch, 0.25f, Wave.Sine, 0.5f, decay: 14);
     private static float[] Ring(float freq) => Tone(freq, freq * 0.98f, 0.6f, Wave.Sine, 0.12f, 0.002f, 7);
     private static float[] Later(float seconds, float[] sound) => Concat(Silence(seconds), sound);
+    // A sharp tick at the onset: a buzzing square is as loud as its peak, and a tick lets it sit at the
+    // common loudness with its peak still above the floor.
+    private static float[] Accent(float[] sound) => Mix(sound, Tone(3200, 1600, 0.02f, Wave.Noise, 0.9f, 0.001f, 80f));
 
     // Every kind attacks and dies with a sound of its own: a player hears who struck and who fell.
     private static float[] Attack(EnemyVoice voice) => voice switch
     {
         EnemyVoice.Bull => Mix(Tone(120, 70, 0.35f, Wave.Saw, 0.3f, decay: 6), Tone(500, 200, 0.25f, Wave.Noise, 0.15f)),
         EnemyVoice.Wolf => Mix(Tone(220, 160, 0.3f, Wave.Saw, 0.2f, decay: 8), Tone(900, 400, 0.2f, Wave.Noise, 0.1f)),
-        EnemyVoice.Imp => Tone(1400, 2200, 0.15f, Wave.Square, 0.15f, decay: 12),
+        EnemyVoice.Imp => Accent(Tone(1400, 2200, 0.15f, Wave.Square, 0.15f, decay: 12)),
         EnemyVoice.Beetle => Mix(Tone(3000, 2500, 0.05f, Wave.Noise, 0.3f, decay: 60), Later(0.07f, Tone(2800, 2400, 0.05f, Wave.Noise, 0.3f, decay: 60))),
         EnemyVoice.FireBeetle => Mix(Tone(600, 1800, 0.3f, Wave.Noise, 0.25f, 0.03f, 6), Tone(180, 120, 0.2f, Wave.Square, 0.1f, decay: 12)),
         EnemyVoice.Ram => Mix(Tone(90, 40, 0.4f, Wave.Sine, 0.6f, decay: 8), Tone(300, 80, 0.3f, Wave.Noise, 0.3f, decay: 12)),
         EnemyVoice.Demon => Mix(Tone(90, 60, 0.5f, Wave.Saw, 0.35f, decay: 4), Swish(0.6f)),
         EnemyVoice.FireSkull => Tone(300, 1200, 0.3f, Wave.Noise, 0.25f, 0.05f, 6),
         EnemyVoice.FrostSkull => Mix(Tone(1568, 1568, 0.4f, Wave.Sine, 0.15f, decay: 7), Tone(2093, 2093, 0.4f, Wave.Sine, 0.1f, decay: 9)),
-        EnemyVoice.ImpSkull => Concat(Tone(700, 900, 0.08f, Wave.Square, 0.12f), Tone(700, 900, 0.08f, Wave.Square, 0.12f), Tone(600, 1000, 0.1f, Wave.Square, 0.12f)),
+        EnemyVoice.ImpSkull => Accent(Concat(Tone(700, 900, 0.08f, Wave.Square, 0.12f), Tone(700, 900, 0.08f, Wave.Square, 0.12f), Tone(600, 1000, 0.1f, Wave.Square, 0.12f))),
         EnemyVoice.FrostMage => Melody("E6 B5 G6", 0.07f, Wave.Sine, 0.18f, 8),
         EnemyVoice.FireMage => Mix(Melody("A4 E5 A5", 0.07f, Wave.Triangle, 0.18f, 8), Tone(200, 800, 0.2f, Wave.Noise, 0.1f)),
-        EnemyVoice.Archmage => Melody("C5 G5 C6 E6", 0.06f, Wave.Square, 0.12f, 8),
+        EnemyVoice.Archmage => Accent(Melody("C5 G5 C6 E6", 0.06f, Wave.Square, 0.12f, 8)),
         EnemyVoice.DartThrower => Tone(1800, 900, 0.12f, Wave.Noise, 0.2f, decay: 18),
         EnemyVoice.Bomber => Concat(Tone(2000, 2000, 0.2f, Wave.Noise, 0.12f, decay: 2), Tone(400, 200, 0.1f, Wave.Noise, 0.2f, decay: 20)),
         EnemyVoice.WallArcher => Twang(1f),
@@ -67,7 +70,7 @@ public static class EnemySounds
         EnemyVoice.FireSkull => Mix(Tone(1200, 200, 0.45f, Wave.Noise, 0.25f, decay: 5), Tone(600, 150, 0.45f, Wave.Triangle, 0.15f, decay: 5)),
         EnemyVoice.FrostSkull => Mix(Tone(2093, 2093, 0.5f, Wave.Sine, 0.15f, 0.001f, 8), Tone(2637, 2637, 0.4f, Wave.Sine, 0.12f, 0.001f, 9),
             Later(0.05f, Tone(3136, 3136, 0.35f, Wave.Sine, 0.12f, 0.001f, 10)), Tone(6000, 3000, 0.1f, Wave.Noise, 0.15f, decay: 30)),
-        EnemyVoice.ImpSkull => Concat(Tone(900, 700, 0.07f, Wave.Square, 0.15f), Tone(750, 550, 0.07f, Wave.Square, 0.15f), Tone(600, 300, 0.2f, Wave.Square, 0.15f, decay: 8)),
+        EnemyVoice.ImpSkull => Accent(Concat(Tone(900, 700, 0.07f, Wave.Square, 0.15f), Tone(750, 550, 0.07f, Wave.Square, 0.15f), Tone(600, 300, 0.2f, Wave.Square, 0.15f, decay: 8))),
         EnemyVoice.FrostMage => Mix(Melody("E5 C5 A4", 0.12f, Wave.Sine, 0.2f, 5), Ring(2637)),
         EnemyVoice.FireMage => Mix(Melody("A4 F4 D4", 0.12f, Wave.Triangle, 0.2f, 5), Tone(900, 200, 0.4f, Wave.Noise, 0.1f, decay: 6)),
         EnemyVoice.Archmage => Mix(Melody("C5 Ab4 F4 D4", 0.1f, Wave.Square, 0.12f, 5), Tone(110, 55, 0.6f, Wave.Sine, 0.25f, decay: 3)),
