@@ -8,6 +8,7 @@ using Wallwarden.Engine.Services;
 using Wallwarden.Engine.Storage;
 using Wallwarden.Game;
 using Wallwarden.Game.Campaign;
+using Wallwarden.Game.Setup;
 
 namespace Wallwarden.Desktop;
 
@@ -15,7 +16,6 @@ namespace Wallwarden.Desktop;
 public static class DesktopApp
 {
     public const string Title = "Wallwarden";
-    public const int TargetFps = 60;
     public const int MinWindowWidth = 320, MinWindowHeight = 180;
     public const int ExitOk = 0, ExitFailure = 1;
 
@@ -43,13 +43,15 @@ public static class DesktopApp
         if (options.WriteIconsTo != null) return WriteIcons(options.WriteIconsTo);
 
         var log = new GameLog { Sink = line => Console.Error.WriteLine(line) };
-        ISettingsStore store;
+        FileSettingsStore store;
         try { store = SettingsStartup.Open(options.SettingsPath, log); }
         catch (SettingsStartup.StartupException e)
         {
             Console.Error.WriteLine($"wallwarden: {e.Message}");
             return ExitFailure;
         }
+        // Beside the save, never in it: the save holds exactly its own entries.
+        var preferences = PreferenceFile.Open(PreferenceFile.PathBeside(store.Path), log);
 
         // raylib takes the whole process down when it cannot reach a display, so look first.
         var noDisplay = DisplayCheck.Problem(Environment.GetEnvironmentVariable);
@@ -60,7 +62,7 @@ public static class DesktopApp
         }
 
         AdsSettings.AdsGameId = options.AdsGameId;
-        try { return RunWindow(options, store, log); }
+        try { return RunWindow(options, store, preferences, log); }
         catch (Exception e) when (!playing)
         {
             // A fault while setting up is the machine's, not the player's: one line, no stack trace.
@@ -86,11 +88,12 @@ public static class DesktopApp
     /// <summary>Set once the first frame runs; from then on a crash keeps its stack trace for the bug report.</summary>
     private static bool playing;
 
-    private static int RunWindow(Options options, ISettingsStore store, GameLog log)
+    private static int RunWindow(Options options, ISettingsStore store, PreferenceFile preferences, GameLog log)
     {
+        var window = new WindowSettings(new Preferences(preferences), options);
         Raylib.SetTraceLogLevel(TraceLogLevel.Error); // our own log says what matters (font, sound)
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(options.WindowWidth, options.WindowHeight, Title);
+        Raylib.SetConfigFlags(window.StartFlags);
+        Raylib.InitWindow(window.Width, window.Height, Title);
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("no display found: the window could not be opened");
@@ -99,7 +102,7 @@ public static class DesktopApp
         Raylib.SetWindowMinSize(MinWindowWidth, MinWindowHeight);
         WindowIcon.Set();
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(TargetFps);
+        window.Opened();
 
         var notes = new List<string>();
         var fonts = FontLocator.ForThisMachine().Candidates(options.FontPath, notes);
@@ -111,8 +114,9 @@ public static class DesktopApp
         int exit = ExitOk;
         try
         {
-            var runtime = GameFactory.Create(store, options.Seed ?? Environment.TickCount, audio, null, log);
-            exit = Loop(runtime, options, renderer, input);
+            var runtime = GameFactory.Create(store, options.Seed ?? Environment.TickCount, audio, null, log, preferences);
+            exit = Loop(runtime, options, renderer, input, window);
+            window.Remember();
         }
         finally
         {
@@ -124,7 +128,7 @@ public static class DesktopApp
         return exit;
     }
 
-    private static int Loop(GameRuntime runtime, Options options, RaylibRenderer renderer, RaylibInput input)
+    private static int Loop(GameRuntime runtime, Options options, RaylibRenderer renderer, RaylibInput input, WindowSettings window)
     {
         var quickStart = new QuickStart(options.Level);
         var debugEnding = new DebugEnding(options.DebugEnd);
@@ -134,16 +138,17 @@ public static class DesktopApp
         GCSettings.LatencyMode = GCLatencyMode.SustainedLowLatency;
         try
         {
-            while (!Raylib.WindowShouldClose())
+            while (!Raylib.WindowShouldClose() && !runtime.QuitRequested)
             {
                 var box = new Letterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-                if (input.Poll(runtime.Input, box)) Raylib.ToggleBorderlessWindowed();
+                if (input.Poll(runtime.Input, box)) window.ToggleFullscreen();
 
                 // Update
                 var shown = runtime.Scene;
                 runtime.Step(Raylib.GetFrameTime());
                 quickStart.AfterFrame(runtime);
                 debugEnding.AfterFrame(runtime);
+                window.AfterFrame();
 
                 // A scene switched in at the end of this frame has not run its start steps yet, so drawing it now
                 // would flash its objects as they were built (no start picture, panels not yet hidden). The last
@@ -151,6 +156,7 @@ public static class DesktopApp
                 bool fresh = runtime.Scene != shown;
 
                 // Draw
+                renderer.Resize(new Letterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
                 if (!fresh) renderer.Render(runtime);
                 Raylib.BeginDrawing();
                 Raylib.ClearBackground(Color.Black);

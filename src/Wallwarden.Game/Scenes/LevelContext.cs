@@ -17,6 +17,8 @@ public sealed class LevelContext
     public Menu Menu;
     public Character Character;
     public Wall Wall;
+    /// <summary>The question the way home asks.</summary>
+    public HomeQuestion Home;
 
     /// <summary>Holds the regular spawners; switched off in the boss phase.</summary>
     public SceneObject CloseGenEnemy;

@@ -46,6 +46,7 @@ public static class LevelSceneBuilder
         ctx.Menu = ctx.Canvas.AddComponent<Menu>();
         ctx.Menu.final = design.Final;
         ctx.Canvas.AddComponent<BattleKeys>().menu = ctx.Menu;
+        ctx.Canvas.AddComponent<FocusPause>().menu = ctx.Menu;
         ctx.CloseGenEnemy = scene.Create("CloseGenEnemy");
         ctx.OpenGenBoss = scene.Create("OpenGenBoss");
         ctx.OpenGenBoss.SetActive(false);

@@ -29,7 +29,7 @@ public static class ResultsPanel
     {
         var scene = ctx.Scene;
         // The veil keeps clicks off the battle's buttons underneath.
-        var panel = Ui.Overlay(scene, ctx.Canvas, "FinalMenu");
+        var panel = Ui.Overlay(scene, ctx.Canvas, "FinalMenu", closable: false);
         Ui.Board(scene, panel, "FinalBoard", Ui.ScreenCentre, BoardWidth, BoardHeight);
         var final = panel.AddComponent<MenuFinal>();
         final.numLevelPath = CampaignStages.PathOfScene(ctx.Design.SceneName);

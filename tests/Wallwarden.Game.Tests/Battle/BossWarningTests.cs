@@ -31,7 +31,7 @@ public class BossWarningTests
     [InlineData(SaveTable.Russian, "Идёт главарь!")]
     public void The_warning_speaks_the_saved_language_and_leaves_with_the_end(string language, string words)
     {
-        var b = new BattleScene(language: language);
+        var b = new BattleScene(language: language, opening: false);
         b.Menu.final = 0;
         b.Step();
         b.Step();
@@ -54,13 +54,16 @@ public class BossWarningTests
     public void Every_stage_names_its_boss_on_the_banner_and_the_bar_and_tells_a_line_of_its_story_at_the_start(string scene, string language)
     {
         var design = LevelDesignTable.ForScene(scene);
-        var b = new BattleScene(scene, design.Number, language);
+        var b = new BattleScene(scene, design.Number, language, opening: false);
         b.Step();
+        string story = b.Text(language == SaveTable.Russian ? "StartImgRusStory" : "StartImgEngStory");
+        // The boss phase at once: the banner comes, and the boss with its bar.
+        b.Menu.final = 0;
+        b.Run(0.5f);
         string name = language == SaveTable.Russian ? design.BossNameRus : design.BossNameEng;
         Assert.False(string.IsNullOrWhiteSpace(name));
         Assert.Equal(name, b.Text("BossWarningName"));
         Assert.Equal(name, b.Text("BossLifeName"));
-        string story = b.Text(language == SaveTable.Russian ? "StartImgRusStory" : "StartImgEngStory");
         Assert.False(string.IsNullOrWhiteSpace(story));
         var open = StoryTable.Find(design.Number, design.Number, CampaignStages.PathOfScene(scene), out _);
         Assert.Contains(story, open.Text(language));
