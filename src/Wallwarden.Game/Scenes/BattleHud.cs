@@ -6,8 +6,8 @@ using Wallwarden.Game.Art;
 using Wallwarden.Game.Battle;
 using Wallwarden.Game.Campaign;
 using Wallwarden.Game.Design;
-using Wallwarden.Game.State;
 using Wallwarden.Game.Setup;
+using Wallwarden.Game.State;
 
 namespace Wallwarden.Game.Scenes;
 
