@@ -63,9 +63,29 @@ public sealed class GameRuntime
         lock (postedLock) posted.Enqueue(action);
     }
 
+    /// <summary>
+    /// One frame. What it writes to the store reaches the lasting copy once, at its end; a frame that
+    /// throws writes nothing of it, so a crash never saves the half of an action.
+    /// </summary>
     public void Step(float realSeconds)
     {
         if (Scene == null) return;
+        Store.BeginBatch();
+        bool whole = false;
+        try
+        {
+            Frame(realSeconds);
+            whole = true;
+        }
+        finally
+        {
+            inFrame = false;
+            Store.EndBatch(whole);
+        }
+    }
+
+    private void Frame(float realSeconds)
+    {
         inFrame = true;
         var scene = Scene;
         // Frame time: clamped real time, scaled.

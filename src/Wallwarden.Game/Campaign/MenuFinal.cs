@@ -1,4 +1,5 @@
 using Wallwarden.Engine.Scenes;
+using Wallwarden.Engine.Storage;
 using Wallwarden.Engine.UI;
 using Wallwarden.Game.Battle;
 using Wallwarden.Game.Design;
@@ -58,6 +59,13 @@ public sealed class MenuFinal : Component
         exiting = true;
         // The exit button can be pressed in the very frame the panel appears, before its start step.
         if (!started) Start();
+        // The whole outcome in one write: coins credited without the next stage opened would pay twice.
+        Store.Batch(SaveOutcome);
+        LoadScene(SceneNames.MainMenu);
+    }
+
+    private void SaveOutcome()
+    {
         var menu = BattleController();
         coins = menu.score;
         if (menu.isWiner)
@@ -77,7 +85,6 @@ public sealed class MenuFinal : Component
         }
         if (menu.isloser) Store.SetInt(SaveKeys.SeeAds, 1);
         if (Store.GetInt(SaveKeys.Helper) == SaveTable.HelperNotDue) Store.SetInt(SaveKeys.Helper, SaveTable.HelperDue);
-        LoadScene(SceneNames.MainMenu);
     }
 
     /// <summary>The battle controller sits on the scene's UI canvas; looked up afresh at every use.</summary>
