@@ -48,7 +48,7 @@ public sealed class GameRuntime
     public int StepsPerFrame { get; set; } = 1;
 
     /// <summary>One drawn frame: as many frame steps as asked for, each given the real time; a scene change ends it early.</summary>
-    public void Frame(float realSeconds)
+    public void DrawnFrame(float realSeconds)
     {
         var scene = Scene;
         for (int i = 0; i < StepsPerFrame && Scene == scene; i++) Step(realSeconds);
@@ -76,9 +76,29 @@ public sealed class GameRuntime
         lock (postedLock) posted.Enqueue(action);
     }
 
+    /// <summary>
+    /// One frame. What it writes to the store reaches the lasting copy once, at its end; a frame that
+    /// throws writes nothing of it, so a crash never saves the half of an action.
+    /// </summary>
     public void Step(float realSeconds)
     {
         if (Scene == null) return;
+        Store.BeginBatch();
+        bool whole = false;
+        try
+        {
+            Frame(realSeconds);
+            whole = true;
+        }
+        finally
+        {
+            inFrame = false;
+            Store.EndBatch(whole);
+        }
+    }
+
+    private void Frame(float realSeconds)
+    {
         inFrame = true;
         var scene = Scene;
         // Frame time: clamped real time, scaled.

@@ -32,6 +32,10 @@ public class OptionsTests
     [InlineData("--version=yes", "--version takes no value")]
     [InlineData("--write-icons", "--write-icons needs a value")]
     [InlineData("--debug-lose --debug-win", "one at a time")]
+    [InlineData("--replay a.txt --seed 3", "--replay takes the seed")]
+    [InlineData("--replay a.txt --record b.txt", "records nothing")]
+    [InlineData("--record", "--record needs a value")]
+    [InlineData("--debug-crash=1", "takes no value")]
     public void Bad_arguments_are_usage_errors(string args, string message)
     {
         var r = Parse(args);

@@ -1,4 +1,5 @@
 using Wallwarden.Engine.Scenes;
+using Wallwarden.Engine.Storage;
 using Wallwarden.Engine.UI;
 using Wallwarden.Game.Battle;
 using Wallwarden.Game.Design;
@@ -58,7 +59,8 @@ public sealed partial class MenuFinal : Component
         exiting = true;
         // The exit button can be pressed in the very frame the panel appears, before its start step.
         if (!started) Start();
-        SaveOutcome();
+        // The whole outcome in one write: coins credited without the next stage opened would pay twice.
+        Store.Batch(SaveOutcome);
         LoadScene(SceneNames.MainMenu);
     }
 
