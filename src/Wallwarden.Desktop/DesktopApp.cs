@@ -9,6 +9,7 @@ using Wallwarden.Engine.Services;
 using Wallwarden.Engine.Storage;
 using Wallwarden.Game;
 using Wallwarden.Game.Campaign;
+using Wallwarden.Game.Records;
 using Wallwarden.Game.Setup;
 
 namespace Wallwarden.Desktop;
@@ -62,6 +63,7 @@ public static class DesktopApp
 
         ISettingsStore store;
         PreferenceFile preferences;
+        RecordBook records;
         string reportFolder;
         // Held until the game ends; the system lets go of it if the process dies.
         SaveLock held = null;
@@ -70,6 +72,7 @@ public static class DesktopApp
             // A replay plays on copies of what the recording began with; the player's own files stay as they are.
             store = player.StartingSave();
             preferences = PreferenceFile.InMemory(player.Header.Preferences);
+            records = new RecordBook();
             reportFolder = Path.GetDirectoryName(Path.GetFullPath(options.ReplayPath));
         }
         else
@@ -85,6 +88,7 @@ public static class DesktopApp
             reportFolder = SaveFolder(save);
             // Beside the save, never in it: the save holds exactly its own entries.
             preferences = PreferenceFile.Open(PreferenceFile.PathBeside(save.Path), log);
+            records = RecordBook.Open(RecordBooks.PathBeside(save.Path), log);
         }
 
         // The font and the first frame's pictures and code get ready on another core meanwhile: the
@@ -113,7 +117,7 @@ public static class DesktopApp
             }
         }
         using var recording = session;
-        try { return RunWindow(options, store, preferences, seed, log, session, early, notes); }
+        try { return RunWindow(options, store, preferences, records, seed, log, session, early, notes); }
         catch (Exception e) when (!playing)
         {
             // A fault while setting up is the machine's, not the player's: one line, no stack trace.
@@ -166,8 +170,8 @@ public static class DesktopApp
     /// <summary>Set once the first frame runs; from then on a crash keeps its stack trace for the bug report.</summary>
     private static bool playing;
 
-    private static int RunWindow(Options options, ISettingsStore store, PreferenceFile preferences, int seed, GameLog log,
-        ReplaySession session, StartUpWork early, List<string> notes)
+    private static int RunWindow(Options options, ISettingsStore store, PreferenceFile preferences, RecordBook records, int seed,
+        GameLog log, ReplaySession session, StartUpWork early, List<string> notes)
     {
         var window = new WindowSettings(new Preferences(preferences), options);
         Raylib.SetTraceLogLevel(TraceLogLevel.Error); // our own log says what matters (font, sound)
@@ -193,8 +197,11 @@ public static class DesktopApp
         try
         {
             var runtime = GameFactory.Create(store, seed, audio, null, log, preferences);
+            RecordBooks.Attach(runtime, records);
             exit = Loop(runtime, options, renderer, input, window, session);
             window.Remember();
+            // The window closed mid-battle: what was counted so far still goes into the records.
+            records.Save();
         }
         finally
         {
@@ -230,7 +237,7 @@ public static class DesktopApp
 
                 // Update
                 var shown = runtime.Scene;
-                try { runtime.Step(frameSeconds); }
+                try { runtime.DrawnFrame(frameSeconds); }
                 catch
                 {
                     session.CrashedFrame(runtime, frameSeconds);

@@ -43,6 +43,19 @@ public sealed class GameRuntime
     public IRewardedAds Ads { get; set; }
     public Scene Scene { get; private set; }
 
+    /// <summary>
+    /// Frame steps per drawn frame: 2 runs the world twice as fast with every wait, fade and timer
+    /// still counted in game time. A new scene starts again at 1.
+    /// </summary>
+    public int StepsPerFrame { get; set; } = 1;
+
+    /// <summary>One drawn frame: as many frame steps as asked for, each given the real time; a scene change ends it early.</summary>
+    public void DrawnFrame(float realSeconds)
+    {
+        var scene = Scene;
+        for (int i = 0; i < StepsPerFrame && Scene == scene; i++) Step(realSeconds);
+    }
+
     /// <summary>This machine's way of playing (volumes, keys, display); in memory unless the desktop gives a file.</summary>
     public PreferenceFile Preferences { get; set; } = PreferenceFile.InMemory();
 
@@ -126,6 +139,7 @@ public sealed class GameRuntime
         var name = pendingScene;
         pendingScene = null;
         Scene?.Unload();
+        StepsPerFrame = 1;
         var scene = new Scene(name, this);
         Scene = scene;
         Catalog.Get(name)(scene);

@@ -20,11 +20,13 @@ public static class GameFactory
         catalog.Register(SceneNames.Splash, SplashSceneBuilder.Build);
         catalog.Register(SceneNames.MainMenu, MainMenuSceneBuilder.Build);
         catalog.Register(SceneNames.Settings, SettingsSceneBuilder.Build);
-        foreach (var l in LevelDesignTable.Levels) catalog.Register(l.SceneName, s => LevelSceneBuilder.Build(s, l));
+        foreach (var l in LevelDesignTable.Levels) catalog.Register(l.SceneName, s => LevelSceneBuilder.Build(s, DifficultyTable.Apply(l, DifficultyChoice.Of(s.Runtime))));
         catalog.Register(EnemyParts.ParadeScene, EnemyParts.BuildParade);
         catalog.Register(ResultsPreviewSceneBuilder.WinScene, s => ResultsPreviewSceneBuilder.Build(s, won: true));
         catalog.Register(ResultsPreviewSceneBuilder.LoseScene, s => ResultsPreviewSceneBuilder.Build(s, won: false));
         ShowcaseSceneBuilder.Register(catalog);
+        catalog.Register(SceneNames.Records, RecordsSceneBuilder.Build);
+        catalog.Register(SceneNames.Bestiary, BestiarySceneBuilder.Build);
         return catalog;
     }
 

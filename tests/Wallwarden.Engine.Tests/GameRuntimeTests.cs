@@ -22,6 +22,23 @@ public class GameRuntimeTests
     }
 
     [Fact]
+    public void A_drawn_frame_at_double_pace_runs_two_frame_steps_and_a_scene_change_ends_it()
+    {
+        var w = new TestWorld();
+        w.Add("counter", new Probe(w.Journal, "counter"));
+        w.Runtime.StepsPerFrame = 2;
+        w.Runtime.DrawnFrame(0.02f);
+        Assert.Equal(2, w.Journal.Count(e => e == "counter.Update"));
+        Assert.Equal(0.04, w.Runtime.Clock.Time, 5);
+
+        w.Add("loader", new Probe(w.Journal, "loader") { OnUpdate = p => p.LoadScene(TestWorld.OtherSceneName) });
+        long before = w.Runtime.Clock.FrameCount;
+        w.Runtime.DrawnFrame(0.02f);
+        Assert.Equal(before + 1, w.Runtime.Clock.FrameCount);
+        Assert.Equal(1, w.Runtime.StepsPerFrame);
+    }
+
+    [Fact]
     public void Loading_an_unknown_scene_is_refused_and_keeps_the_current_one()
     {
         var w = new TestWorld();

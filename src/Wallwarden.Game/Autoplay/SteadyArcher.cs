@@ -28,15 +28,21 @@ public sealed class SteadyArcher
         input.ReleaseKey(Key.S);
         sinceShot += dt;
         var archer = runtime.Scene.FindObjectOfType<Character>();
+        var menu = archer?.menuArrow;
         var target = Nearest(runtime.Scene);
+        bool pressed = false;
         if (archer != null && target != null)
         {
             float dy = target.Transform.Position.Y - archer.Transform.Position.Y;
             if (dy > LaneTolerance) input.HoldKey(Key.W);
             else if (dy < -LaneTolerance) input.HoldKey(Key.S);
-            else if (sinceShot >= ShotGap) { input.PressKey(Key.Space); sinceShot = 0f; }
+            else if (sinceShot >= ShotGap) { input.PressKey(Key.Space); pressed = true; }
         }
+        int arrowsBefore = menu?.arrows ?? 0;
         runtime.Step(dt);
+        // A press while the bow is still recovering shoots nothing: only a shot that left starts the gap,
+        // or a gap shorter than the recovery would shoot less often than a longer one.
+        if (pressed && menu != null && menu.arrows < arrowsBefore) sinceShot = 0f;
     }
 
     /// <summary>The leftmost living enemy: the most urgent one.</summary>

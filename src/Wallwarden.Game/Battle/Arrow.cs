@@ -27,6 +27,9 @@ public sealed partial class Arrow : Component
     public bool isFireArrow;
     public bool isColdArrow;
     public bool isLightArrow;
+
+    /// <summary>The kind by its flags: 1 ordinary, 2 fire, 3 cold, 4 lightning.</summary>
+    public int Kind => isFireArrow ? 2 : isColdArrow ? 3 : isLightArrow ? 4 : 1;
     public SceneObject fireBoom;
     public AudioSource arrowM;
 

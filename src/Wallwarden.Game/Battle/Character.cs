@@ -131,6 +131,7 @@ public sealed partial class Character : Component
         isAttack = true;
         SetMove(MoveShoot);
         menuArrow.arrows--;
+        FindObjectOfType<BattleTally>()?.Shot(menuArrow.changeArrow);
         var template = menuArrow.changeArrow switch { 1 => arrowN, 2 => arrowA, 3 => arrowF, 4 => arrowC, _ => null };
         if (template != null) Instantiate(template, launch, Transform.EulerAngles);
         yield return ShotRecoveryWait;

@@ -27,6 +27,7 @@ public sealed partial class Menu
     internal void TakeBonus(SceneObject chestObject, int bonus)
     {
         chestObject.GetComponent<Chest>()?.MarkTaken(bonus);
+        FindObjectOfType<BattleTally>()?.ChestOpened(bonus);
         var chestPosition = chestObject.Position;
         var amounts = LevelDesignTable.ForNumber(numLevel).Chests;
         switch (bonus)

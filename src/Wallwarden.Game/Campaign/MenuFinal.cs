@@ -11,7 +11,7 @@ namespace Wallwarden.Game.Campaign;
 /// The results panel of a battle scene: mirrors the battle controller's score and kills, names the
 /// outcome, and on exit saves what the battle earned and moves the campaign on.
 /// </summary>
-public sealed class MenuFinal : Component
+public sealed partial class MenuFinal : Component
 {
     public const string WinEng = "You win", LoseEng = "You lose";
     public const string WinRus = "Вы победили", LoseRus = "Вы проиграли";
@@ -64,6 +64,7 @@ public sealed class MenuFinal : Component
         LoadScene(SceneNames.MainMenu);
     }
 
+    /// <summary>What the exit saves: a win's coins, stocks and progress, a loss's advert offer, the help overlay.</summary>
     private void SaveOutcome()
     {
         var menu = BattleController();
@@ -76,7 +77,8 @@ public sealed class MenuFinal : Component
             Store.SetInt(SaveKeys.ArrowsF, menu.arrowFI);
             Store.SetInt(SaveKeys.ArrowsC, menu.arrowCI);
             Store.SetInt(SaveKeys.ArrowsL, menu.arrowLI);
-            if (CampaignStages.IsStage(numLevel))
+            // A stage played again lies behind "OpenLevel": its win pays, but the campaign stays where it is.
+            if (CampaignStages.IsStage(numLevel) && !IsReplay)
             {
                 openLevel = numLevel + 1;
                 Store.SetInt(SaveKeys.OpenLevel, openLevel);

@@ -178,4 +178,12 @@ public static class StoryTable
         forThisPath = false;
         return otherPath;
     }
+
+    /// <summary>A stage's title for lists (records, stars, fields): from its first row told for this path.</summary>
+    public static StoryRow FirstRow(int stage, int path)
+    {
+        foreach (var row in Rows)
+            if (row.Stage == stage && (row.Path == AnyPath || row.Path == path)) return row;
+        return null;
+    }
 }

@@ -8,6 +8,8 @@ namespace Wallwarden.Game.Design;
 /// </summary>
 /// <param name="StopX">Where a thrower or an enemy archer stops to shoot; the others walk on.</param>
 /// <param name="Fireproof">A fire blast passes it by.</param>
+/// <param name="Coldproof">A cold arrow does not slow it.</param>
+/// <param name="FireArrowKills">A fire arrow kills it at once.</param>
 /// <param name="BurnMark">The blood mark's scale when a fire blast takes it.</param>
 /// <param name="CrushMark">The blood mark's scale when a boss footprint crushes it; 0: a footprint does not crush it.</param>
 /// <param name="FootprintScale">The size of its footprints.</param>
@@ -15,12 +17,13 @@ namespace Wallwarden.Game.Design;
 /// <param name="Trail">Leaves footprints from the start on a level that shows them.</param>
 /// <param name="DeathVolume">The volume its death sounds at; 0 keeps the source's.</param>
 /// <param name="DeathPitch">The pitch its death sounds at; 0 keeps the source's.</param>
-public sealed record EnemyRow(EnemyKind Kind, int Life, int BossLife, StrikeKind Strike, TrackStyle Tracks,
+/// <param name="Voice">How it sounds as it attacks and as it dies.</param>
+public sealed record EnemyRow(EnemyKind Kind, EnemyVoice Voice, int Life, int BossLife, StrikeKind Strike, TrackStyle Tracks,
     Vector2 Capsule, Vector2 CapsuleOffset, bool Ichor = false,
     float StopX = 0f, bool Fireproof = false, float BurnMark = 0f, float CrushMark = 0f,
     float FootprintScale = 0f, float FootprintDrop = 0f, bool Trail = true,
     float BaseSpeed = EnemyRow.DefaultBaseSpeed, float SpeedPerLevel = EnemyRow.DefaultSpeedPerLevel,
-    float DeathVolume = 0f, float DeathPitch = 0f)
+    float DeathVolume = 0f, float DeathPitch = 0f, bool Coldproof = false, bool FireArrowKills = false)
 {
     public const float DefaultBaseSpeed = 0.5f, DefaultSpeedPerLevel = 0.025f;
 

@@ -15,4 +15,9 @@ public static class SceneNames
     public const string Level7 = "Level7";
     public const string Level8 = "Level8";
     public const string Level9 = "Level9";
+
+    // Beyond the campaign: reached from the main menu, never loaded by a rule of the campaign.
+    public const string Records = "Records";
+    public const string Bestiary = "Bestiary";
+    public const string Endless = "Endless";
 }

@@ -58,6 +58,7 @@ public sealed partial class Enemy
         curLife -= damage;
         if (damage > 0) GetComponent<HitFlash>()?.Flash();
         if (arrow == null) return;
+        Tally?.Hit(arrow.Kind);
         if (!isEnemyImp) arrow.isEnemy = true;
 
         bool fatal = curLife <= 0 || (arrow.isLightArrow && !isEnemyBoss);
@@ -65,7 +66,7 @@ public sealed partial class Enemy
         if (fatal && (!arrow.isFireArrow || isEnemyBoss || IsHead || isEnemyBeelte))
             StartRoutine(Dead());
 
-        if (arrow.isColdArrow && !isEnemyHeadCold)
+        if (arrow.isColdArrow && !row.Coldproof)
         {
             StartRoutine(ColdSlow());
             if (!isEnemyImp) arrow.isEnemy = true;
@@ -73,7 +74,7 @@ public sealed partial class Enemy
 
         if (arrow.isFireArrow)
         {
-            if (isEnemyImp) { if (!isDead) StartRoutine(Dead()); }
+            if (row.FireArrowKills) { if (!isDead) StartRoutine(Dead()); }
             else arrow.isEnemy = true;
         }
     }
@@ -94,6 +95,7 @@ public sealed partial class Enemy
         DropChest();
         var menu = FindObjectOfType<Menu>();
         if (menu != null) { menu.score += Life; menu.kills += 1; }
+        Tally?.Killed(Kind);
         float scale = row.BurnMark;
         if (scale > 0 && mark != null) ScaleMark(mark, scale);
         if (removed) Destroy(Object);
@@ -161,6 +163,7 @@ public sealed partial class Enemy
         }
         var menu = FindObjectOfType<Menu>();
         if (menu != null) { menu.score += Life; menu.kills += 1; }
+        Tally?.Killed(Kind);
         if (source != null)
         {
             source.Enabled = true;

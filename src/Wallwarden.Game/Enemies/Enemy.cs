@@ -3,6 +3,7 @@ using Wallwarden.Engine.Drawing;
 using Wallwarden.Engine.Physics;
 using Wallwarden.Engine.Scenes;
 using Wallwarden.Engine.Timing;
+using Wallwarden.Game.Battle;
 using Wallwarden.Game.Design;
 using Wallwarden.Game.State;
 
@@ -79,6 +80,7 @@ public sealed partial class Enemy : Component
     {
         numLevel = Store.GetInt(SaveKeys.NumLevel);
         row = EnemyRoster.For(Kind);
+        Tally?.Meet(Kind);
         var level = LevelDesignTable.ForNumber(numLevel);
         SpeedLevel();
         if (Voice != null && enemyM != null && enemyM.Length > 0) voice.Clip = enemyM[0];
@@ -179,4 +181,7 @@ public sealed partial class Enemy : Component
     }
 
     private static bool Exists(SceneObject o) => o != null && o.IsAlive;
+
+    /// <summary>The battle's record counter; none outside a battle.</summary>
+    private BattleTally Tally => FindObjectOfType<BattleTally>();
 }

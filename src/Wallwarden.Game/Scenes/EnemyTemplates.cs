@@ -49,6 +49,11 @@ public sealed class EnemyTemplates
     /// <summary>What a dying Bomb or fire beetle leaves: a fire blast wide enough to take its neighbours.</summary>
     public SceneObject BigBlast => bigBlast ??= Blast("BigBoom", Tags.FireBoom, false, BigBlastRadius, BigBlastPixels);
 
+    /// <summary>Every enemy's life times this, kept whole and at least 1: the level's difficulty.</summary>
+    public float LifeScale = 1f;
+
+    private int Scaled(int life) => LifeScale == 1f ? life : Math.Max(1, (int)MathF.Round(life * LifeScale));
+
     public SceneObject Enemy(EnemyKind kind) => EnemyOf(kind, false, EnemyOrder);
     public SceneObject Boss(EnemyKind kind) => EnemyOf(kind, true, FrontLaneOrder);
 
@@ -85,7 +90,7 @@ public sealed class EnemyTemplates
         shape.Offset = row.CapsuleOffset;
 
         var e = t.AddComponent<Enemy>();
-        e.Life = boss ? row.BossLife : row.Life;
+        e.Life = Scaled(boss ? row.BossLife : row.Life);
         e.SetKind(kind);
         e.isEnemyBoss = boss;
         e.speed = EnemyRoster.TemplateSpeed;

@@ -17,6 +17,8 @@ public sealed class LevelContext
     public Menu Menu;
     public Character Character;
     public Wall Wall;
+    /// <summary>Counts the battle into the record book.</summary>
+    public BattleTally Tally;
     /// <summary>The question the way home asks.</summary>
     public HomeQuestion Home;
 

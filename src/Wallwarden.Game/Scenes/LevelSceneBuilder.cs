@@ -40,12 +40,16 @@ public static class LevelSceneBuilder
     public static void Build(Scene scene, LevelDesign design)
     {
         var ctx = new LevelContext { Scene = scene, Design = design };
-        BuildField(ctx);
+        BattlefieldParts.Build(ctx);
         BuildWall(ctx);
         ctx.Canvas = Ui.Canvas(scene);
         ctx.Menu = ctx.Canvas.AddComponent<Menu>();
         ctx.Menu.final = design.Final;
         ctx.Canvas.AddComponent<BattleKeys>().menu = ctx.Menu;
+        ctx.Tally = ctx.Canvas.AddComponent<BattleTally>();
+        ctx.Tally.menu = ctx.Menu;
+        ctx.Tally.rating = design.Stars;
+        ctx.Tally.startLife = design.WallLife + design.ArcherLife;
         ctx.Canvas.AddComponent<FocusPause>().menu = ctx.Menu;
         ctx.CloseGenEnemy = scene.Create("CloseGenEnemy");
         ctx.OpenGenBoss = scene.Create("OpenGenBoss");
@@ -59,6 +63,7 @@ public static class LevelSceneBuilder
         Sound(scene, Arrow.LightningHitSound, BattleSounds.LightningHit);
         BuildArcher(ctx);
         BattleHud.Build(ctx);
+        BattleSpeedButton.Build(ctx);
 
         ctx.ChestTemplate = ChestParts.BuildTemplate(ctx);
         EnemyParts.Build(ctx);
@@ -90,14 +95,6 @@ public static class LevelSceneBuilder
         t.AddComponent<SpriteDrawer>().Sprite = ArcherArt.Footprint;
         t.AddComponent<Steps>();
         return t;
-    }
-
-    private static void BuildField(LevelContext ctx)
-    {
-        var field = ctx.Scene.Create("Field");
-        var sp = field.AddComponent<SpriteDrawer>();
-        sp.Sprite = FieldArt.For(ctx.Design.Scenery);
-        sp.SortingOrder = FieldOrder;
     }
 
     private static void BuildWall(LevelContext ctx)
@@ -144,6 +141,9 @@ public static class LevelSceneBuilder
         archer.bowM = Sound(scene, "BowM", BattleSounds.Bow, o);
         archer.deathChar = Sound(scene, "DeathChar", BattleSounds.Death, o);
         archer.steps = FootprintTemplate(scene);
+        var hurt = o.AddComponent<HurtPicture>();
+        hurt.life = () => archer.Life;
+        hurt.hurt = ArcherArt.Hurt;
         FlashesWhenHurt(o, sp, ArcherOrder, ArcherHurtStrength, () => archer.Life);
         ctx.Character = archer;
     }

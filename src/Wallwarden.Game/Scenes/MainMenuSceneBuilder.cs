@@ -6,6 +6,7 @@ using Wallwarden.Engine.UI;
 using Wallwarden.Game.Art;
 using Wallwarden.Game.Campaign;
 using Wallwarden.Game.Design;
+using Wallwarden.Game.State;
 
 namespace Wallwarden.Game.Scenes;
 
@@ -38,7 +39,6 @@ public static class MainMenuSceneBuilder
     /// <summary>Label colours: sound on or a stage that can be started; sound off or one that cannot.</summary>
     public static readonly Color4[] SoundColors = { Color4.Hex("#a8f070"), Color4.Hex("#9a9088") };
 
-    private const float MusicVolume = 0.6f;
 
     public static void Build(Scene scene)
     {
@@ -55,6 +55,7 @@ public static class MainMenuSceneBuilder
         menu.helperObj = BuildHelp(scene, canvas);
         var question = BuildResetQuestion(scene, canvas, menu);
         reset.OnClick = () => question.SetActive(true);
+        MainMenuExtras.MarkerStars(scene, canvas, menu);
         gear.OnClick = SettingsPanel.Build(scene, canvas).Open;
         var quitQuestion = BuildQuitQuestion(scene, canvas);
         quit.OnClick = () => quitQuestion.SetActive(true);
@@ -68,9 +69,9 @@ public static class MainMenuSceneBuilder
     private static void AddSounds(Scene scene, SceneObject canvas)
     {
         var music = scene.Create("MenuMusic", default, canvas).AddComponent<AudioSource>();
-        music.Clip = MenuSounds.Tune;
+        music.Clip = Music.Menu;
         music.Loop = true;
-        music.Volume = MusicVolume;
+        music.Volume = Music.Volume;
         music.Channel = AudioChannel.Music;
 
         var click = scene.Create("MenuClick", default, canvas).AddComponent<AudioSource>();
@@ -96,6 +97,7 @@ public static class MainMenuSceneBuilder
             page.SetActive(false);
             menu.maps[i] = page;
         }
+        BuildJourney(scene, canvas, menu, centre, pageSize);
         menu.roads = new SceneObject[RoadCount];
         for (int i = 0; i < RoadCount; i++)
         {
@@ -133,6 +135,17 @@ public static class MainMenuSceneBuilder
         for (int t = 0; t < ruins.Length; t++) ruins[t].marker = menu.levels[TownMarkers[t]];
     }
 
+    /// <summary>The journey so far, over the page and under the roads; it follows the campaign as it moves on.</summary>
+    private static void BuildJourney(Scene scene, SceneObject canvas, MainMenu menu, Vector2 centre, Vector2 pageSize)
+    {
+        var store = scene.Runtime?.Store;
+        int open = store?.GetInt(SaveKeys.OpenLevel) ?? 0, path = store?.GetInt(SaveKeys.NumLevelPath) ?? 0;
+        var journey = canvas.AddComponent<JourneyPicture>();
+        journey.menu = menu;
+        journey.paint = (o, p) => MapArt.Journey(Journey.Travelled(o, p));
+        journey.image = Ui.Image(scene, canvas, "Journey", MapArt.Journey(Journey.Travelled(open, path)), centre, pageSize);
+    }
+
     /// <summary>What each marker does when clicked: the two towns choose the path before the stage.</summary>
     private static Action MarkerAction(MainMenu menu, int marker) => marker switch
     {
@@ -154,7 +167,7 @@ public static class MainMenuSceneBuilder
 
         // The purse and the stocks.
         Ui.Image(scene, canvas, "CoinIcon", MenuArt.Coin, new Vector2(872, 46), new Vector2(40, 40));
-        menu.coinsT = Ui.Plain(Ui.Label(scene, canvas, "Coins", "0", new Vector2(960, 46), new Vector2(120, 40), 30, Ink, TextAlign.Left));
+        menu.coinsT = Ui.Plain(Ui.Label(scene, canvas, "Coins", "0", new Vector2(940, 46), new Vector2(80, 40), 30, Ink, TextAlign.Left));
         var stocks = new TextLabel[4];
         for (int i = 0; i < stocks.Length; i++)
         {
@@ -164,7 +177,9 @@ public static class MainMenuSceneBuilder
         }
         (menu.arrowsNT, menu.arrowsFT, menu.arrowsCT, menu.arrowsLT) = (stocks[0], stocks[1], stocks[2], stocks[3]);
 
-        var sound = Ui.Button(scene, canvas, "SoundButton", UiArt.ButtonPlate, new Vector2(1082, 46), new Vector2(120, 44),
+        // Made in the order Tab visits them: the top row left to right, then the start row.
+        MainMenuExtras.TopRow(scene, canvas, menu);
+        var sound = Ui.Button(scene, canvas, "SoundButton", UiArt.ButtonPlate, new Vector2(1103, 46), new Vector2(82, 44),
             menu.SoundButton, "Sound", "Звук", 24);
         menu.soundButton = Ui.Caption(sound);
         var gear = SettingsPanel.GearButton(scene, canvas, GearPlace, CornerButton);
@@ -179,9 +194,11 @@ public static class MainMenuSceneBuilder
         bool rus = Ui.InRussian(scene);
         menu.descriptionName = rus ? "Карта похода" : "The campaign map";
         menu.descriptionLevel = rus ? "Выберите этап на карте, чтобы прочесть его историю." : "Choose a stage on the map to read its story.";
-        var start = Ui.Button(scene, canvas, "StartButton", UiArt.ButtonPlate, new Vector2(ColumnX, 432), new Vector2(260, 56),
+        MainMenuExtras.PlayAgain(scene, canvas, menu);
+        var start = Ui.Button(scene, canvas, "StartButton", UiArt.ButtonPlate, new Vector2(ColumnX, 432), new Vector2(150, 56),
             menu.StartGame, "To battle", "В бой", 30);
         menu.startButton = Ui.Caption(start);
+        MainMenuExtras.Endless(scene, canvas, menu);
 
         // The shop: a bundle of ordinary arrows, single special ones.
         Ui.Bilingual(Ui.Label(scene, canvas, "ShopTitle", "", new Vector2(ColumnX, 482), new Vector2(ColumnWidth, 32), 26, TitleInk),

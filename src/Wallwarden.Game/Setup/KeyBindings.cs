@@ -7,7 +7,7 @@ public static class KeyBindings
 {
     public enum Outcome { Bound, Taken, Reserved }
 
-    private static readonly Key[] Defaults = { Key.W, Key.S, Key.Space, Key.D1, Key.D2, Key.D3, Key.D4, Key.P };
+    private static readonly Key[] Defaults = { Key.W, Key.S, Key.Space, Key.D1, Key.D2, Key.D3, Key.D4, Key.P, Key.F };
 
     /// <summary>Keys that keep their job whatever is bound: the arrow keys move.</summary>
     private static readonly (Key Key, GameAction Action)[] Fixed =

@@ -1,5 +1,6 @@
 using Wallwarden.Engine.Input;
 using Wallwarden.Engine.Storage;
+using Wallwarden.Game.Design;
 
 namespace Wallwarden.Game.Setup;
 
@@ -52,6 +53,13 @@ public sealed class Preferences
 
     /// <summary>An assist: holding the shoot key keeps shooting. Off, one press is one shot.</summary>
     public bool HoldToShoot { get => file.GetBool("HoldToShoot", false); set => file.SetBool("HoldToShoot", value); }
+
+    /// <summary>How hard the battles are; Normal, the game as it always was, unless chosen otherwise.</summary>
+    public Difficulty Difficulty
+    {
+        get => Enum.TryParse<Difficulty>(file.GetString("Difficulty", null), out var d) && Enum.IsDefined(d) ? d : Difficulty.Normal;
+        set => file.SetString("Difficulty", value.ToString());
+    }
 
     public Key KeyFor(GameAction action) =>
         Enum.TryParse<Key>(file.GetString(KeyEntry(action), null), out var k) && Enum.IsDefined(k) && !InputState.IsPadButton(k)

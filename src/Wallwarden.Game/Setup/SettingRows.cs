@@ -1,4 +1,5 @@
 using Wallwarden.Engine.Audio;
+using Wallwarden.Game.Design;
 
 namespace Wallwarden.Game.Setup;
 
@@ -19,6 +20,8 @@ public static class SettingRows
         new("Language", "Язык", s => s.Say("English", "Русский"), (s, _) => s.SwitchLanguage()),
         new("Hold to keep shooting", "Стрельба при удержании", s => s.OnOff(s.Prefs.HoldToShoot),
             (s, _) => s.Prefs.HoldToShoot = !s.Prefs.HoldToShoot),
+        new("Difficulty", "Сложность", s => s.Say(DifficultyTable.For(s.Prefs.Difficulty).Eng, DifficultyTable.For(s.Prefs.Difficulty).Rus),
+            (s, d) => s.Prefs.Difficulty = Cycle(Enum.GetValues<Difficulty>(), s.Prefs.Difficulty, d)),
     };
 
     /// <summary>Names of the bound actions, in <see cref="GameAction"/> order.</summary>
@@ -27,6 +30,7 @@ public static class SettingRows
         ("Move up", "Вверх"), ("Move down", "Вниз"), ("Shoot", "Выстрел"),
         ("Ordinary arrows", "Обычные стрелы"), ("Fire arrows", "Огненные стрелы"),
         ("Cold arrows", "Ледяные стрелы"), ("Lightning arrows", "Стрелы-молнии"), ("Pause", "Пауза"),
+        ("Double speed", "Двойная скорость"),
     };
 
     /// <summary>The next value of a table, going round at either end; a value not in it starts from the first.</summary>

@@ -145,13 +145,13 @@ public sealed class BattleOverlayKeysTests
     }
 
     [Fact]
-    public void The_results_panel_takes_the_focus_on_its_one_button_and_enter_leaves()
+    public void The_results_panel_takes_the_focus_on_its_exit_first_and_enter_leaves()
     {
         var b = Started();
         b.Menu.isloser = true;
         b.Run(6f);
         Assert.True(b.IsShown("FinalMenu"));
-        Assert.Equal(new[] { "FinalExit" }, Candidates(b));
+        Assert.Equal(new[] { "FinalExit", "FinalRetry" }, Candidates(b));
         Press(b, Key.Tab);
         Press(b, Key.Enter);
         Assert.Equal(SceneNames.MainMenu, b.Scene.Name);

@@ -41,7 +41,7 @@ public sealed class MenuKeysTests
         {
             // Stages not yet reached are not on the map; the capital always is.
             "Level1Marker", "Level2Marker", "Level5Marker",
-            "SoundButton", "GearButton", "HelpButton", "StartButton", "Buy0", "Buy1", "Buy2", "Buy3",
+            "RecordsButton", "BestiaryButton", "SoundButton", "GearButton", "HelpButton", "StartButton", "Buy0", "Buy1", "Buy2", "Buy3",
             "EnglishButton", "RussianButton", "ResetButton", "QuitButton",
         }, TabOrder(h));
     }

@@ -63,4 +63,21 @@ public class MenuLayoutTests
         AssertOnScreen(h.Scene, panel);
         AssertCaptionsOnButtons(h.Scene, panel);
     }
+
+    [Theory]
+    [InlineData(SceneNames.Records, SaveTable.English)]
+    [InlineData(SceneNames.Records, SaveTable.Russian)]
+    [InlineData(SceneNames.Bestiary, SaveTable.Russian)]
+    public void Records_and_bestiary_lie_on_the_screen(string scene, string language)
+    {
+        var h = new CampaignHarness(CampaignHarness.Progress(10, 2, language));
+        var book = Wallwarden.Game.Records.RecordBooks.Of(h.Runtime);
+        foreach (var kind in Enum.GetValues<Wallwarden.Game.Design.EnemyKind>()) { book.Meet(kind); book.Killed(kind); }
+        book.OfferEndless(SceneNames.Level1, 1234);
+        book.OfferEndless(SceneNames.Level6Path2, 99);
+        h.Runtime.LoadScene(scene);
+        h.Step(2);
+        AssertOnScreen(h.Scene);
+        AssertCaptionsOnButtons(h.Scene);
+    }
 }

@@ -22,7 +22,7 @@ public sealed class SettingsScreenTests
     {
         var h = MenuWithSettingsOpen();
         h.Store.Writes.Clear();
-        foreach (var name in new[] { "Music volume", "Effects volume", "Fullscreen", "Vertical sync", "Frame cap", "Window size", "Hold to keep shooting" })
+        foreach (var name in new[] { "Music volume", "Effects volume", "Fullscreen", "Vertical sync", "Frame cap", "Window size", "Hold to keep shooting", "Difficulty" })
         {
             string before = h.Text($"SettingValue{Row(name)}Label");
             // The volumes start at the top, so they go down.
@@ -34,6 +34,7 @@ public sealed class SettingsScreenTests
         Assert.Equal((1600, 900), (prefs.WindowWidth, prefs.WindowHeight));
         Assert.Equal(120, prefs.FrameCap);
         Assert.Equal((90, 90), (prefs.MusicVolume, prefs.EffectsVolume));
+        Assert.Equal(Wallwarden.Game.Design.Difficulty.Hard, prefs.Difficulty);
         Assert.Empty(h.Store.Writes);
         Assert.All(h.Store.Entries.Keys, k => Assert.Contains(SaveTable.Entries, e => e.Key == k));
     }

@@ -1,0 +1,63 @@
+using Wallwarden.Engine.Scenes;
+using Wallwarden.Game.Design;
+using Wallwarden.Game.Enemies;
+using Wallwarden.Game.Records;
+using Wallwarden.Game.Setup;
+
+namespace Wallwarden.Game.Battle;
+
+/// <summary>
+/// Counts a battle into the record book: time, kills, arrows, chests and kinds met as they happen,
+/// the outcome once it is known. The book is written when the battle ends or is left.
+/// </summary>
+public sealed class BattleTally : Component
+{
+    public Menu menu;
+    /// <summary>Off for the endless stand, whose outcome is a score, not a battle won or lost.</summary>
+    public bool countsOutcome = true;
+
+    /// <summary>The stars a won battle earned; 0 until then.</summary>
+    public int stars;
+    /// <summary>The level's thresholds for stars.</summary>
+    public StarRating rating;
+    /// <summary>The wall's and the archer's lives together at the start, which the stars count against.</summary>
+    public int startLife = StarRating.Scale;
+
+    private RecordBook book;
+    private bool ended;
+
+    public RecordBook Book => book ??= RecordBooks.Of(Runtime);
+
+    protected override void Update()
+    {
+        if (ended) return;
+        if (menu == null || !menu.IsOver) { Book.SecondsPlayed += DeltaTime; return; }
+        ended = true;
+        if (countsOutcome)
+        {
+            Book.BattleEnded(menu.isWiner);
+            if (menu.isWiner) RateTheWin();
+        }
+        Book.Save();
+    }
+
+    private void RateTheWin()
+    {
+        var wall = FindObjectOfType<Battlefield.Wall>();
+        var archer = FindObjectOfType<Character>();
+        stars = rating.For(wall != null ? wall.Life : 0, archer != null ? archer.Life : 0, startLife);
+        Book.OfferStars(menu.numLevel, DifficultyChoice.Of(Runtime), stars);
+    }
+
+    // Left through the pause menu: the time and kills so far still count.
+    protected override void OnRemoved()
+    {
+        if (!ended) Book.Save();
+    }
+
+    public void Meet(EnemyKind kind) => Book.Meet(kind);
+    public void Killed(EnemyKind kind) => Book.Killed(kind);
+    public void Shot(int arrowKind) => Book.Shot(arrowKind);
+    public void Hit(int arrowKind) => Book.Hit(arrowKind);
+    public void ChestOpened(int bonus) => Book.ChestOpened(bonus);
+}

@@ -1,0 +1,82 @@
+using System.Numerics;
+using Wallwarden.Engine.Scenes;
+using Wallwarden.Engine.UI;
+using Wallwarden.Game.Art;
+using Wallwarden.Game.Campaign;
+using Wallwarden.Game.Design;
+
+namespace Wallwarden.Game.Scenes;
+
+/// <summary>
+/// What the main menu offers beyond one pass of the campaign: the records and the bestiary in the
+/// top row, "Play again" for a won stage and the endless stand beside the start button.
+/// </summary>
+public static class MainMenuExtras
+{
+    public static readonly Vector2 RecordsAt = new(1001, 46), BestiaryAt = new(1041, 46), IconButton = new(38, 42);
+    public static readonly Vector2 PlayAgainAt = new(904, 432), EndlessAt = new(1192, 432), SideButton = new(128, 56);
+    private const float SideFont = 19;
+
+    /// <summary>The records' trophy and the bestiary's book, left of the sound button.</summary>
+    public static void TopRow(Scene scene, SceneObject canvas, MainMenu menu)
+    {
+        IconButtonWith(scene, canvas, "RecordsButton", RecordsArt.Trophy, RecordsAt, menu.OpenRecords);
+        IconButtonWith(scene, canvas, "BestiaryButton", RecordsArt.Book, BestiaryAt, menu.OpenBestiary);
+    }
+
+    /// <summary>Left of the start button, shown while a won battle stage is selected.</summary>
+    public static void PlayAgain(Scene scene, SceneObject canvas, MainMenu menu)
+    {
+        var again = Ui.Button(scene, canvas, "PlayAgainButton", UiArt.ButtonPlate, PlayAgainAt, SideButton, menu.PlayAgain,
+            "Play again", "Снова в бой", SideFont);
+        ShownWhen.Keep(scene, canvas, again.Object, () => menu.CanPlayAgain);
+    }
+
+    /// <summary>Right of the start button, shown once the campaign is won and the game has an endless stand.</summary>
+    public static void Endless(Scene scene, SceneObject canvas, MainMenu menu)
+    {
+        var endless = Ui.Button(scene, canvas, "EndlessButton", UiArt.ButtonPlate, EndlessAt, SideButton, menu.OpenEndless,
+            "Endless", "Натиск", SideFont);
+        ShownWhen.Keep(scene, canvas, endless.Object, () => menu.EndlessOpen);
+    }
+
+    /// <summary>The stage each map marker stands for; 0 for the capital, the finished campaign and the unused marker.</summary>
+    public static int StageOfMarker(int marker) => marker switch
+    {
+        >= 1 and <= 4 => marker,
+        6 or 7 => CampaignStages.Branch,
+        8 or 9 => 7,
+        10 => 8,
+        11 => 9,
+        _ => 0,
+    };
+
+    public static readonly Vector2 MarkerStarsBelow = new(0, 40);
+    public const float MarkerStarSize = 20;
+
+    /// <summary>Under each won stage's marker, the best stars it was won with.</summary>
+    public static void MarkerStars(Scene scene, SceneObject canvas, MainMenu menu)
+    {
+        var book = Records.RecordBooks.Of(scene.Runtime);
+        for (int m = 0; m < menu.levels.Length; m++)
+        {
+            int stage = StageOfMarker(m);
+            int stars = stage > 0 ? book.BestStars(stage) : 0;
+            if (stars == 0) continue;
+            var marker = menu.levels[m];
+            var p = marker.Transform.Position;
+            var row = scene.Create("MarkerStars" + m, default, canvas);
+            var at = new Vector2(p.X, p.Y) + MarkerStarsBelow;
+            Ui.Image(scene, row, "MarkerStarPlate" + m, RecordsArt.StarPlate, at,
+                new Vector2(StarRating.Most * (MarkerStarSize + 2) + 8, MarkerStarSize + 6));
+            RecordsSceneBuilder.StarRow(scene, row, "MarkerStar" + m, stars, at, MarkerStarSize);
+            ShownWhen.Keep(scene, canvas, row, () => marker.ActiveInHierarchy);
+        }
+    }
+
+    private static void IconButtonWith(Scene scene, SceneObject canvas, string name, Engine.Drawing.Sprite icon, Vector2 at, Action click)
+    {
+        var b = Ui.Button(scene, canvas, name, UiArt.ButtonPlate, at, IconButton, click);
+        Ui.Image(scene, b.Object, name + "Icon", icon, Vector2.Zero, IconButton - new Vector2(12, 12));
+    }
+}
