@@ -25,6 +25,10 @@ public static class DesktopApp
     {
         if (args.Length == 2 && args[0] == XDisplayProbe.ChildArgument) return XDisplayProbe.OpenAndClose(args[1]);
         WindowsConsole.AttachToParent();
+        // The display check runs a child copy of the game; it answers while the options, the save and the
+        // early work below get ready, and is waited for only before the window opens. Should the game
+        // stop before that, the child ends by itself.
+        var displayCheck = DisplayCheck.Begin(Environment.GetEnvironmentVariable);
         var parsed = Options.Parse(args, Environment.GetEnvironmentVariable, GameFactory.CreateCatalog().Contains);
         if (!parsed.IsOk)
         {
@@ -93,10 +97,11 @@ public static class DesktopApp
 
         // The font and the first frame's pictures and code get ready on another core meanwhile: the
         // display check and the window are most of a start-up.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error); // our own log says what matters (font, sound); the early work calls raylib too
         var notes = new List<string>();
         var early = StartUpWork.Begin(options.FontPath, notes);
         // raylib takes the whole process down when it cannot reach a display, so look first.
-        var noDisplay = DisplayCheck.Problem(Environment.GetEnvironmentVariable);
+        var noDisplay = displayCheck.GetAwaiter().GetResult();
         if (noDisplay != null)
         {
             Console.Error.WriteLine($"no display found: {noDisplay}");
@@ -174,7 +179,6 @@ public static class DesktopApp
         GameLog log, ReplaySession session, StartUpWork early, List<string> notes)
     {
         var window = new WindowSettings(new Preferences(preferences), options);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error); // our own log says what matters (font, sound)
         Raylib.SetConfigFlags(window.StartFlags);
         Raylib.InitWindow(window.Width, window.Height, Title);
         if (!Raylib.IsWindowReady())
@@ -187,15 +191,16 @@ public static class DesktopApp
         Raylib.SetExitKey(KeyboardKey.Null);
         window.Opened();
 
-        var fonts = early.FontCandidates();
+        var prepared = early.Font();
         foreach (var n in notes) log.Write(n);
-        var font = GameFont.Load(fonts, log);
+        var font = GameFont.Load(prepared, log);
         var audio = RaylibAudioDevice.Open(log);
         var renderer = new RaylibRenderer(font);
         var input = new RaylibInput();
         int exit = ExitOk;
         try
         {
+            early.WarmedUp();
             var runtime = GameFactory.Create(store, seed, audio, null, log, preferences);
             RecordBooks.Attach(runtime, records);
             exit = Loop(runtime, options, renderer, input, window, session);

@@ -15,6 +15,9 @@ public static class DisplayCheck
     /// <summary>Null when a display is there (or the system always has one), else what is wrong.</summary>
     public static string Problem(Func<string, string> env) => Problem(env, CanReachX, XDisplayProbe.Problem);
 
+    /// <summary>The same check on another thread, so that the caller goes on with its own start meanwhile.</summary>
+    public static Task<string> Begin(Func<string, string> env) => Task.Run(() => Problem(env));
+
     /// <param name="open">Opens the display for real, as raylib will: null when it worked, else why not.</param>
     public static string Problem(Func<string, string> env, Func<string, bool> canReachX, Func<string, string> open)
     {

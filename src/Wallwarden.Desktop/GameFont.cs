@@ -87,6 +87,50 @@ internal sealed class GameFont : IDisposable
         return new GameFont(Raylib.GetFontDefault(), false, null);
     }
 
+    /// <summary>
+    /// Rasterises the first TrueType font that loads and has Cyrillic letters (no window needed); a file
+    /// of another kind and those after it are left to <see cref="Load(PreparedFont, GameLog)"/>.
+    /// </summary>
+    public static PreparedFont Prepare(IReadOnlyList<string> candidates, List<string> notes)
+    {
+        var codepoints = Codepoints();
+        for (int i = 0; i < candidates.Count; i++)
+        {
+            var path = candidates[i];
+            if (!FontRaster.CanRasterise(path)) return new PreparedFont(null, candidates.Skip(i).ToArray());
+            var raster = FontRaster.Load(path, BaseSize, codepoints);
+            if (raster == null)
+            {
+                notes.Add($"font: {path} could not be loaded; trying the next one");
+                continue;
+            }
+            if (!HasCyrillic(raster.Unsent()))
+            {
+                raster.Free();
+                notes.Add($"font: {path} has no Cyrillic letters; trying the next one");
+                continue;
+            }
+            return new PreparedFont(raster, candidates.Skip(i + 1).ToArray());
+        }
+        return new PreparedFont(null, Array.Empty<string>());
+    }
+
+    /// <summary>The prepared font on the graphics card (main thread, window open), else the next that loads.</summary>
+    public static GameFont Load(PreparedFont prepared, GameLog log)
+    {
+        if (prepared.Raster == null) return Load(prepared.Rest, log);
+        var path = prepared.Raster.Path;
+        var font = prepared.Raster.Send();
+        if (font.Texture.Id == 0)
+        {
+            log.Write($"font: {path} could not be loaded; trying the next one");
+            return Load(prepared.Rest, log);
+        }
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        log.Write($"font: {path} (Cyrillic)");
+        return new GameFont(font, true, path, Codepoints());
+    }
+
     /// <summary>A font without a letter gives it the same glyph as a codepoint no font has.</summary>
     private static bool HasCyrillic(Font font)
     {

@@ -11,32 +11,33 @@ namespace Wallwarden.Desktop;
 /// <summary>
 /// What the start-up can do on another core while the main thread waits for the window (which takes
 /// most of a start-up): find the font, put a throwaway copy of the game together headless, so that the
-/// first scene's pictures are made and the code of a frame is compiled, and compile the renderer.
-/// Nothing here touches raylib: the window and every picture on the screen belong to the main thread.
+/// first scene's pictures are made and the code of a frame is compiled, compile the renderer, and
+/// rasterise the font's letters. Of raylib only its picture and file work in memory runs here: the
+/// window and every texture belong to the main thread.
 /// </summary>
 internal sealed class StartUpWork
 {
     private const int WarmUpSeed = 1;
     private const float WarmUpFrameSeconds = 1f / 60f;
 
-    private readonly Task<IReadOnlyList<string>> fonts;
+    private readonly Task<PreparedFont> font;
     private readonly Task<PixelCanvas> icon;
+    private readonly Task warmUp;
 
     private StartUpWork(string askedFont, List<string> notes)
     {
         icon = Task.Run(() => IconArt.Paint(WindowIcon.Size));
-        fonts = Task.Run(() =>
-        {
-            IReadOnlyList<string> found = FontLocator.ForThisMachine().Candidates(askedFont, notes);
-            WarmUp();
-            return found;
-        });
+        font = Task.Run(() => GameFont.Prepare(FontLocator.ForThisMachine().Candidates(askedFont, notes), notes));
+        warmUp = Task.Run(WarmUp);
     }
 
     public static StartUpWork Begin(string askedFont, List<string> notes) => new(askedFont, notes);
 
-    /// <summary>The font files to try, in order; waits for the work to end and passes on its failure.</summary>
-    public IReadOnlyList<string> FontCandidates() => fonts.GetAwaiter().GetResult();
+    /// <summary>The font rasterised, not yet on the graphics card; waits for it and passes on its failure.</summary>
+    public PreparedFont Font() => font.GetAwaiter().GetResult();
+
+    /// <summary>Waits for the throwaway game to end, so that the real one never shares its making with it.</summary>
+    public void WarmedUp() => warmUp.GetAwaiter().GetResult();
 
     /// <summary>The window's icon, painted; waits for it.</summary>
     public PixelCanvas Icon() => icon.GetAwaiter().GetResult();

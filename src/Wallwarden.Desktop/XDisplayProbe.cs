@@ -17,7 +17,7 @@ internal static partial class XDisplayProbe
     public static readonly TimeSpan AnswerLimit = TimeSpan.FromSeconds(5);
 
     private const string LibX11 = "libX11.so.6";
-    private const int Opened = 0, Refused = 1, NoLibrary = 2;
+    private const int Opened = 0, Refused = 1, NoLibrary = 2, NoAnswer = 3;
 
     /// <summary>Null when the display opened (or the child could not be run: raylib then has its say), else what went wrong.</summary>
     public static string Problem(string display)
@@ -64,6 +64,8 @@ internal static partial class XDisplayProbe
     /// <summary>The child's whole work; Xlib's own complaints go to the child's stderr, which nobody reads.</summary>
     public static int OpenAndClose(string display)
     {
+        // The game may have ended without waiting for the answer; a silent listener must not keep the child for good.
+        using var limit = new Timer(_ => Environment.Exit(NoAnswer), null, AnswerLimit * 2, Timeout.InfiniteTimeSpan);
         try
         {
             var d = XOpenDisplay(display);
