@@ -99,7 +99,8 @@ public static class DesktopApp
         // display check and the window are most of a start-up.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error); // our own log says what matters (font, sound); the early work calls raylib too
         var notes = new List<string>();
-        var early = StartUpWork.Begin(options.FontPath, notes);
+        var window = new WindowSettings(new Preferences(preferences), options);
+        var early = StartUpWork.Begin(options.FontPath, notes, new Letterbox(window.Width, window.Height).Scale);
         // raylib takes the whole process down when it cannot reach a display, so look first.
         var noDisplay = displayCheck.GetAwaiter().GetResult();
         if (noDisplay != null)
@@ -122,7 +123,7 @@ public static class DesktopApp
             }
         }
         using var recording = session;
-        try { return RunWindow(options, store, preferences, records, seed, log, session, early, notes); }
+        try { return RunWindow(options, window, store, preferences, records, seed, log, session, early, notes); }
         catch (Exception e) when (!playing)
         {
             // A fault while setting up is the machine's, not the player's: one line, no stack trace.
@@ -175,10 +176,9 @@ public static class DesktopApp
     /// <summary>Set once the first frame runs; from then on a crash keeps its stack trace for the bug report.</summary>
     private static bool playing;
 
-    private static int RunWindow(Options options, ISettingsStore store, PreferenceFile preferences, RecordBook records, int seed,
+    private static int RunWindow(Options options, WindowSettings window, ISettingsStore store, PreferenceFile preferences, RecordBook records, int seed,
         GameLog log, ReplaySession session, StartUpWork early, List<string> notes)
     {
-        var window = new WindowSettings(new Preferences(preferences), options);
         Raylib.SetConfigFlags(window.StartFlags);
         Raylib.InitWindow(window.Width, window.Height, Title);
         if (!Raylib.IsWindowReady())
@@ -203,6 +203,7 @@ public static class DesktopApp
             early.WarmedUp();
             var runtime = GameFactory.Create(store, seed, audio, null, log, preferences);
             RecordBooks.Attach(runtime, records);
+            foreach (var size in early.LabelSizes()) font.Offer(size);
             exit = Loop(runtime, options, renderer, input, window, session);
             window.Remember();
             // The window closed mid-battle: what was counted so far still goes into the records.

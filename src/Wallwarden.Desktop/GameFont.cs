@@ -20,6 +20,8 @@ internal sealed class GameFont : IDisposable
     private const int MinPixels = 6, MaxPixels = 256;
 
     private readonly Dictionary<int, Font> sizes = new();
+    // Sizes rasterised ahead on another core, sent to the graphics card when first asked for.
+    private readonly Dictionary<int, FontRaster> ahead = new();
     private readonly int[] codepoints;
 
     private GameFont(Font font, bool own, string path, int[] codepoints = null)
@@ -45,11 +47,22 @@ internal sealed class GameFont : IDisposable
         pixels = Math.Clamp(pixels, MinPixels, MaxPixels);
         if (sizes.TryGetValue(pixels, out var f)) return f;
         if (sizes.Count >= MaxSizes) return Nearest(pixels);
-        f = Raylib.LoadFontEx(Path, pixels, codepoints, codepoints.Length);
+        if (ahead.Remove(pixels, out var raster)) f = raster.Send();
+        else f = Raylib.LoadFontEx(Path, pixels, codepoints, codepoints.Length);
         if (f.Texture.Id == 0) return Font;
         Raylib.SetTextureFilter(f.Texture, TextureFilter.Bilinear);
         sizes[pixels] = f;
         return f;
+    }
+
+    /// <summary>The size that <see cref="At"/> rasterises for this many pixels.</summary>
+    public static int Rasterised(int pixels) => Math.Clamp(pixels, MinPixels, MaxPixels);
+
+    /// <summary>Takes a size rasterised ahead (of this font's file), to be used when first asked for.</summary>
+    public void Offer(FontRaster raster)
+    {
+        if (IsOwn && raster.Path == Path && !sizes.ContainsKey(raster.Size) && ahead.TryAdd(raster.Size, raster)) return;
+        raster.Free();
     }
 
     private Font Nearest(int pixels)
@@ -149,7 +162,7 @@ internal sealed class GameFont : IDisposable
         return (rec.Width, rec.Height, Raylib.GetGlyphInfo(font, codepoint).AdvanceX);
     }
 
-    private static int[] Codepoints()
+    internal static int[] Codepoints()
     {
         var list = new List<int>();
         foreach (var (first, last) in Ranges)
@@ -162,5 +175,7 @@ internal sealed class GameFont : IDisposable
     {
         foreach (var f in sizes.Values) Raylib.UnloadFont(f);
         sizes.Clear();
+        foreach (var r in ahead.Values) r.Free();
+        ahead.Clear();
     }
 }

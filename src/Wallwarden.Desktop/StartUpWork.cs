@@ -2,7 +2,9 @@ using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using Wallwarden.Desktop.Icons;
+using Wallwarden.Engine;
 using Wallwarden.Engine.Storage;
+using Wallwarden.Engine.UI;
 using Wallwarden.Game;
 using Wallwarden.Game.Art;
 
@@ -22,16 +24,19 @@ internal sealed class StartUpWork
 
     private readonly Task<PreparedFont> font;
     private readonly Task<PixelCanvas> icon;
-    private readonly Task warmUp;
+    private readonly Task<int[]> warmUp;
+    private readonly Task<FontRaster[]> labelSizes;
 
-    private StartUpWork(string askedFont, List<string> notes)
+    private StartUpWork(string askedFont, List<string> notes, float pixelScale)
     {
         icon = Task.Run(() => IconArt.Paint(WindowIcon.Size));
         font = Task.Run(() => GameFont.Prepare(FontLocator.ForThisMachine().Candidates(askedFont, notes), notes));
-        warmUp = Task.Run(WarmUp);
+        warmUp = Task.Run(() => WarmUp(pixelScale));
+        labelSizes = Task.Run(() => RasteriseAhead(font.Result, warmUp.Result));
     }
 
-    public static StartUpWork Begin(string askedFont, List<string> notes) => new(askedFont, notes);
+    /// <param name="pixelScale">Window pixels per virtual-screen pixel in the window as it opens.</param>
+    public static StartUpWork Begin(string askedFont, List<string> notes, float pixelScale) => new(askedFont, notes, pixelScale);
 
     /// <summary>The font rasterised, not yet on the graphics card; waits for it and passes on its failure.</summary>
     public PreparedFont Font() => font.GetAwaiter().GetResult();
@@ -39,15 +44,20 @@ internal sealed class StartUpWork
     /// <summary>Waits for the throwaway game to end, so that the real one never shares its making with it.</summary>
     public void WarmedUp() => warmUp.GetAwaiter().GetResult();
 
+    /// <summary>The font at the sizes the first scene's labels are shown at, rasterised; waits for them.</summary>
+    public FontRaster[] LabelSizes() => labelSizes.GetAwaiter().GetResult();
+
     /// <summary>The window's icon, painted; waits for it.</summary>
     public PixelCanvas Icon() => icon.GetAwaiter().GetResult();
 
-    private static void WarmUp()
+    /// <summary>Puts the throwaway game together; returns the pixel sizes its first scene's labels ask of the font.</summary>
+    private static int[] WarmUp(float pixelScale)
     {
         var runtime = GameFactory.CreateHeadless(new MemorySettingsStore(), WarmUpSeed);
         runtime.Step(WarmUpFrameSeconds);
+        var sizes = LabelPixels(runtime, pixelScale);
         // A build compiled ahead of time has nothing left to compile.
-        if (!RuntimeFeature.IsDynamicCodeCompiled) return;
+        if (!RuntimeFeature.IsDynamicCodeCompiled) return sizes;
         Compile(typeof(RaylibRenderer));
         Compile(typeof(SpriteAtlas));
         Compile(typeof(SpriteBatch));
@@ -56,6 +66,33 @@ internal sealed class StartUpWork
         Compile(typeof(RaylibInput));
         Compile(typeof(Letterbox));
         Compile(typeof(RaylibAudioDevice));
+        return sizes;
+    }
+
+    // As the renderer asks for them when a label's text fits its box at its own size, which most do.
+    private static int[] LabelPixels(GameRuntime runtime, float pixelScale)
+    {
+        var sizes = new SortedSet<int>();
+        var labels = runtime.Scene.ComponentsOf<TextLabel>();
+        for (int i = 0; i < labels.Count; i++)
+        {
+            var label = (TextLabel)labels[i];
+            if (!label.IsActiveAndEnabled || string.IsNullOrEmpty(label.Text)) continue;
+            label.Transform.GetWorldPose(out _, out _, out var scale);
+            int pixels = GameFont.Rasterised((int)MathF.Round(label.FontSize * MathF.Abs(scale.Y) * pixelScale));
+            if (pixels != GameFont.BaseSize) sizes.Add(pixels);
+        }
+        return sizes.ToArray();
+    }
+
+    private static FontRaster[] RasteriseAhead(PreparedFont prepared, int[] pixels)
+    {
+        if (prepared.Raster == null) return Array.Empty<FontRaster>();
+        var codepoints = GameFont.Codepoints();
+        var rasters = new List<FontRaster>();
+        foreach (var size in pixels)
+            if (FontRaster.Load(prepared.Raster.Path, size, codepoints) is { } r) rasters.Add(r);
+        return rasters.ToArray();
     }
 
     // Compiling is what the first frame would otherwise wait for; calling nothing keeps raylib out of it.
