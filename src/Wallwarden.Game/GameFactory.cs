@@ -24,6 +24,8 @@ public static class GameFactory
         ShowcaseSceneBuilder.Register(catalog);
         catalog.Register(SceneNames.Records, RecordsSceneBuilder.Build);
         catalog.Register(SceneNames.Bestiary, BestiarySceneBuilder.Build);
+        catalog.Register(SceneNames.Endless, EndlessSceneBuilder.Build);
+        catalog.Register(SceneNames.EndlessFields, EndlessFieldsSceneBuilder.Build);
         return catalog;
     }
 

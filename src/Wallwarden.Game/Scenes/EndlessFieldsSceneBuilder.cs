@@ -1,0 +1,48 @@
+using System.Numerics;
+using Wallwarden.Engine.Scenes;
+using Wallwarden.Engine.UI;
+using Wallwarden.Game.Art;
+using Wallwarden.Game.Battle;
+using Wallwarden.Game.Design;
+using Wallwarden.Game.Records;
+
+namespace Wallwarden.Game.Scenes;
+
+/// <summary>The chooser of the endless stand's field: every battle stage's field, with its best score; a click starts the stand there.</summary>
+public static class EndlessFieldsSceneBuilder
+{
+    private const int Columns = 4;
+    private static readonly Vector2 FirstCard = new(200, 236), CardStep = new(293, 262);
+    private static readonly Vector2 PictureSize = new(256, 144), FrameSize = new(272, 160);
+    private const float NameBelow = 98, BestBelow = 126, NameFont = 22, BestFont = 20;
+
+    public static void Build(Scene scene)
+    {
+        var runtime = scene.Runtime;
+        var book = RecordBooks.Of(runtime);
+        bool rus = Ui.InRussian(scene);
+        var canvas = MenuPage.Open(scene, "EndlessFields", "Endless stand", "Натиск", new Vector2(640, 44));
+        Ui.Bilingual(Ui.Plain(Ui.Label(scene, canvas, "EndlessFieldsHint", "", new Vector2(640, 96), new Vector2(900, 34), 24, Ui.Ink)),
+            "Waves without end, a boss every few minutes. Choose the field to stand on.",
+            "Волны без конца, главарь раз в несколько минут. Выберите поле битвы.");
+
+        var levels = LevelDesignTable.Levels;
+        for (int i = 0; i < levels.Length; i++)
+        {
+            var level = levels[i];
+            string field = level.SceneName;
+            var at = FirstCard + new Vector2(i % Columns * CardStep.X, i / Columns * CardStep.Y);
+            Ui.Image(scene, canvas, "FieldFrame" + field, UiArt.ButtonPlate, at, FrameSize);
+            Ui.Button(scene, canvas, "Field" + field, FieldArt.For(level.Scenery), at, PictureSize, () =>
+            {
+                EndlessField.Choose(runtime, field);
+                runtime.LoadScene(SceneNames.Endless);
+            });
+            Ui.Plain(Ui.Label(scene, canvas, "FieldName" + field, $"{level.Number}. {RecordsSceneBuilder.FieldName(field, rus)}",
+                at + new Vector2(0, NameBelow), new Vector2(CardStep.X - 8, 30), NameFont, Ui.TitleInk));
+            Ui.Plain(Ui.Label(scene, canvas, "FieldBest" + field, (rus ? "Рекорд: " : "Best: ") + NumberText.Of(book.BestEndless(field)),
+                at + new Vector2(0, BestBelow), new Vector2(CardStep.X - 8, 28), BestFont, Ui.Ink));
+        }
+        MenuPage.BackToMap(scene, canvas, "EndlessFields", new Vector2(1120, 44));
+    }
+}
