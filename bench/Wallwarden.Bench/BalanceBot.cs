@@ -9,23 +9,23 @@ namespace Wallwarden.Bench;
 
 /// <summary>
 /// For tuning the level table: the steady archer, shooting at most once in <c>shotGap</c> seconds, plays
-/// every battle scene with a few seeds, and each ending is told.
+/// every battle scene with a few seeds, at a difficulty, and each ending is told with the stars a win earns.
 /// </summary>
 internal static class BalanceBot
 {
     private const float Frame = 0.02f, GiveUpSeconds = 400f;
     private static readonly int[] Seeds = { 1, 2, 3 };
 
-    public static void PlayEveryLevel(float shotGap)
+    public static void PlayEveryLevel(float shotGap, Difficulty difficulty = Difficulty.Normal)
     {
         foreach (var level in LevelDesignTable.Levels)
             foreach (var seed in Seeds)
-                Console.WriteLine($"{level.SceneName,-9} seed {seed}: {Play(level, seed, shotGap)}");
+                Console.WriteLine($"{level.SceneName,-9} seed {seed}: {Play(level, seed, shotGap, difficulty)}");
     }
 
-    private static string Play(LevelDesign level, int seed, float shotGap)
+    private static string Play(LevelDesign level, int seed, float shotGap, Difficulty difficulty)
     {
-        var runtime = BenchWorld.Level(level, seed, SaveTable.StartingOrdinaryArrows, Frame);
+        var runtime = BenchWorld.Level(level, seed, SaveTable.StartingOrdinaryArrows, Frame, difficulty);
         var scene = runtime.Scene;
         var menu = scene.FindObjectOfType<Menu>();
         var archer = scene.FindObjectOfType<Character>();
@@ -38,6 +38,7 @@ internal static class BalanceBot
             t += Frame;
         }
         string outcome = menu.isWiner ? "won" : menu.isloser ? "lost" : "undecided";
-        return $"{outcome} after {t:F0} s, wall {wall.Life}, archer {archer.Life}, kills {menu.kills}";
+        string stars = menu.isWiner ? $", {level.Stars.For(wall.Life, archer.Life)} stars" : "";
+        return $"{outcome} after {t:F0} s, wall {wall.Life}, archer {archer.Life}, kills {menu.kills}{stars}";
     }
 }

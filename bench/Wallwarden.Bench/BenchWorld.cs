@@ -31,10 +31,11 @@ internal static class BenchWorld
         Level(LevelDesignTable.ForScene(SceneNames.Level9), seed, ArrowStock, FrameSeconds);
 
     /// <summary>A level after a first frame of <paramref name="firstFrame"/> seconds, on a save that has it open, in English.</summary>
-    public static GameRuntime Level(LevelDesign level, int seed, int arrows, float firstFrame)
+    public static GameRuntime Level(LevelDesign level, int seed, int arrows, float firstFrame, Difficulty difficulty = Difficulty.Normal)
     {
         var store = new MemorySettingsStore();
         var runtime = GameFactory.CreateHeadless(store, seed);
+        DifficultyChoice.Set(runtime, difficulty);
         store.SetInt(SaveKeys.NumLevel, level.Number);
         store.SetString(SaveKeys.Language, SaveTable.English);
         store.SetInt(SaveKeys.ArrowsN, arrows);

@@ -22,7 +22,10 @@ public static class Program
             case "triggers": Probes.ContactPassOfMovingTriggers(Arg(1, 1_000)); break;
             case "startup": Probes.StartUpOnce(); break;
             case "render": Probes.RendererFrames(Arg(1, 1_000)); break;
-            case "balance": BalanceBot.PlayEveryLevel(args.Length > 1 ? float.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 0.5f); break;
+            case "balance":
+                BalanceBot.PlayEveryLevel(args.Length > 1 ? float.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 0.5f,
+                    args.Length > 2 ? Enum.Parse<Wallwarden.Game.Design.Difficulty>(args[2], ignoreCase: true) : Wallwarden.Game.Design.Difficulty.Normal);
+                break;
             default: BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args); break;
         }
     }

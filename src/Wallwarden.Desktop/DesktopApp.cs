@@ -92,6 +92,8 @@ public static class DesktopApp
             var runtime = GameFactory.Create(store, options.Seed ?? Environment.TickCount, audio, null, log);
             if (store is FileSettingsStore file) RecordBooks.Attach(runtime, RecordBook.Open(RecordBooks.PathBeside(file.Path), log));
             exit = Loop(runtime, options, renderer, input);
+            // The window closed mid-battle: what was counted so far still goes into the records.
+            RecordBooks.Of(runtime).Save();
         }
         finally
         {

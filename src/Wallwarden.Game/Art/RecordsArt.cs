@@ -8,13 +8,17 @@ namespace Wallwarden.Game.Art;
 /// <summary>Pictures of the records, the bestiary and the stars: star, trophy, book, tower, and the kinds' silhouettes.</summary>
 public static class RecordsArt
 {
-    private static Sprite star, noStar, trophy, book, tower;
+    private static Sprite star, noStar, plate, trophy, book, tower;
     private static readonly ArtCache<EnemyKind, Sprite> Shadows = new();
     private static readonly uint ShadowInk = Rgba("#2a2030");
 
     /// <summary>A won star, and the empty place of one not won.</summary>
     public static Sprite Star => LazyInitializer.EnsureInitialized(ref star, () => MakeStar(Rgba("#f3d27a"), Rgba("#b8902e"), "star"));
     public static Sprite NoStar => LazyInitializer.EnsureInitialized(ref noStar, () => MakeStar(Rgba("#8a8090"), Rgba("#5a5260"), "star-empty"));
+
+    /// <summary>A dark, see-through plate that keeps a row of stars readable over the map.</summary>
+    public static Sprite StarPlate => LazyInitializer.EnsureInitialized(ref plate, () =>
+        new PixelCanvas(16, 6).RoundedRect(0, 0, 16, 6, Rgba("#1e140cb0")).ToSprite("star-plate", 6));
 
     public static Sprite Trophy => LazyInitializer.EnsureInitialized(ref trophy, () => MakeTrophy());
     public static Sprite Book => LazyInitializer.EnsureInitialized(ref book, () => MakeBook());

@@ -25,9 +25,6 @@ public sealed class BattleTally : Component
 
     public RecordBook Book => book ??= RecordBooks.Of(Runtime);
 
-    /// <summary>Raised once, in the frame the outcome is counted; stars and scores hang on it.</summary>
-    public event Action<BattleTally> Ended;
-
     protected override void Update()
     {
         if (ended) return;
@@ -38,7 +35,6 @@ public sealed class BattleTally : Component
             Book.BattleEnded(menu.isWiner);
             if (menu.isWiner) RateTheWin();
         }
-        Ended?.Invoke(this);
         Book.Save();
     }
 

@@ -16,13 +16,15 @@ public sealed class BestiaryPage : Component
     public UiFigure motion;
     public TextLabel nameT;
     public TextLabel textT;
+    public TextLabel killsT;
 
     public EnemyKind Shown { get; private set; }
 
     public void Show(EnemyKind kind)
     {
         Shown = kind;
-        bool met = RecordBooks.Of(Runtime).Met[(int)kind];
+        var book = RecordBooks.Of(Runtime);
+        bool met = book.Met[(int)kind];
         string language = Store.GetString(SaveKeys.Language);
         bool rus = language == SaveTable.Russian;
         var look = EnemyArt.For(kind);
@@ -31,6 +33,8 @@ public sealed class BestiaryPage : Component
         motion.Set = met ? look.Animations : null;
         motion.Restart();
         nameT.Text = met ? KindFacts.Name(kind, rus) : "???";
+        int kills = book.Kills[(int)kind];
+        killsT.Text = met ? (rus ? $"Убито вами: {kills}" : $"Slain by you: {kills}") : "";
         textT.Text = met ? KindFacts.Describe(kind, rus) : rus
             ? "Этот враг ещё не встречался вам в бою."
             : "You have not met this enemy in battle yet.";

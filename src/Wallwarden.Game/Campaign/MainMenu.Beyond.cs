@@ -11,8 +11,8 @@ public sealed partial class MainMenu
     public bool CanPlayAgain =>
         numLevel >= CampaignStages.First && numLevel < openLevel && CampaignStages.BattleScene(numLevel, numLevelPath) != null;
 
-    /// <summary>The whole campaign has been won: the endless stand is open.</summary>
-    public bool EndlessOpen => openLevel >= SaveTable.CampaignComplete;
+    /// <summary>The whole campaign has been won and the game has an endless stand to open.</summary>
+    public bool EndlessOpen => openLevel >= SaveTable.CampaignComplete && Runtime.Catalog.Contains(SceneNames.Endless);
 
     /// <summary>
     /// The "Play again" button: the same battle as the first time. "NumLevel" is written as the start

@@ -9,8 +9,8 @@ public static class KindFacts
     private static readonly (string Eng, string Rus)[] Names =
     {
         ("Bull", "Бык"), ("Shieldman", "Щитоносец"), ("Imp", "Бес"), ("Wolf", "Волк"), ("Spearman", "Копейщик"),
-        ("Swordsman", "Мечник"), ("Samurai", "Самурай"), ("Axeman", "Секироносец"), ("Dart thrower", "Метатель дротиков"),
-        ("Bomber", "Бомбометатель"), ("Fire beetle", "Огненный жук"), ("Beetle", "Жук"), ("Wall archer", "Лучник по стенам"),
+        ("Swordsman", "Мечник"), ("Samurai", "Самурай"), ("Axeman", "Секироносец"), ("Dart thrower", "Метатель"),
+        ("Bomber", "Бомбометатель"), ("Fire beetle", "Огненный жук"), ("Beetle", "Жук"), ("Wall archer", "Лучник"),
         ("Sharpshooter", "Стрелок"), ("Fire head", "Огненная голова"), ("Frost head", "Ледяная голова"), ("Imp head", "Голова беса"),
         ("Frost mage", "Маг льда"), ("Fire mage", "Маг огня"), ("Archmage", "Верховный маг"), ("Ram", "Таран"), ("Demon", "Демон"),
     };

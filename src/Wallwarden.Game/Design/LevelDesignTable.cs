@@ -21,7 +21,7 @@ public static class LevelDesignTable
                 Walkers(LaneLow, 5f, 8f, Wolf, Spear),
             },
             Bull, Chests: new(WallRepair: 5, Arrows: 1, Healing: 1), SpeedLevel: 1,
-            Stars: new(TwoStars: 120, ThreeStars: 170)),
+            Stars: new(TwoStars: 160, ThreeStars: 195)),
         new(SceneNames.Level2, 2, 75, LevelScenery.Forest,
             new[]
             {
@@ -30,7 +30,7 @@ public static class LevelDesignTable
                 Shooters(LaneBottom, 6f, 9f, Dart),
             },
             Samura, Trees: true, Chests: new(WallRepair: 5, Arrows: 1, Healing: 3), SpeedLevel: 2,
-            Stars: new(TwoStars: 110, ThreeStars: 165)),
+            Stars: new(TwoStars: 160, ThreeStars: 195)),
         new(SceneNames.Level3, 3, 90, LevelScenery.Hills,
             new[]
             {
@@ -39,7 +39,7 @@ public static class LevelDesignTable
                 Shooters(LaneTop, 7f, 10f, Bomb, ArcherWall),
             },
             Axe, Chests: new(WallRepair: 10, Arrows: 2, Healing: 5), SpeedLevel: 3,
-            Stars: new(TwoStars: 110, ThreeStars: 160)),
+            Stars: new(TwoStars: 150, ThreeStars: 190)),
         new(SceneNames.Level4, 4, 100, LevelScenery.Town,
             new[]
             {
@@ -50,7 +50,7 @@ public static class LevelDesignTable
                 Shooters(LaneBottom, 6f, 9f, ArcherChar, Dart),
             },
             Ram, Chests: new(WallRepair: 10, Arrows: 2, Healing: 7), ArcherFallsWithWall: true, SpeedLevel: 4,
-            Stars: new(TwoStars: 100, ThreeStars: 150)),
+            Stars: new(TwoStars: 140, ThreeStars: 180)),
         new(SceneNames.Level6Path1, 6, 110, LevelScenery.Forest,
             new[]
             {
@@ -59,7 +59,7 @@ public static class LevelDesignTable
                 Shooters(LaneLow, 7f, 10f, FrostMage),
             },
             HeadFire, Trees: true, FlyingHeads: true, Chests: new(WallRepair: 15, Arrows: 3, Healing: 9), SpeedLevel: 6,
-            Stars: new(TwoStars: 100, ThreeStars: 150)),
+            Stars: new(TwoStars: 130, ThreeStars: 175)),
         new(SceneNames.Level6Path2, 6, 110, LevelScenery.Winter,
             new[]
             {
@@ -68,7 +68,7 @@ public static class LevelDesignTable
                 Shooters(LaneLow, 7f, 10f, FrostMage, ArcherWall),
             },
             Samura, Snow: true, FlyingHeads: true, Chests: new(WallRepair: 15, Arrows: 3, Healing: 9), SpeedLevel: 6,
-            Stars: new(TwoStars: 100, ThreeStars: 150)),
+            Stars: new(TwoStars: 130, ThreeStars: 175)),
         new(SceneNames.Level7, 7, 120, LevelScenery.Winter,
             new[]
             {
@@ -77,7 +77,7 @@ public static class LevelDesignTable
                 Shooters(LaneLow, 7f, 10f, FireMage, HeadCold),
             },
             Bull, Snow: true, FlyingHeads: true, Chests: new(WallRepair: 15, Arrows: 4, Healing: 11), SpeedLevel: 7,
-            Stars: new(TwoStars: 90, ThreeStars: 145)),
+            Stars: new(TwoStars: 120, ThreeStars: 170)),
         new(SceneNames.Level8, 8, 130, LevelScenery.Night,
             new[]
             {
@@ -86,7 +86,7 @@ public static class LevelDesignTable
                 Shooters(LaneBottom, 6f, 9f, ArcherChar, SuperMage),
             },
             Bull, Chests: new(WallRepair: 20, Arrows: 4, Healing: 13), Footprints: true, SpeedLevel: 8,
-            Stars: new(TwoStars: 90, ThreeStars: 140)),
+            Stars: new(TwoStars: 120, ThreeStars: 170)),
         new(SceneNames.Level9, 9, 140, LevelScenery.Ashes,
             new[]
             {
@@ -97,7 +97,7 @@ public static class LevelDesignTable
             },
             // Burnt land: no trees left standing.
             Deamon, FlyingHeads: true, Chests: new(WallRepair: 20, Arrows: 5, Healing: 15), WallFallLoses: false, SpeedLevel: 9,
-            Stars: new(TwoStars: 60, ThreeStars: 110)),
+            Stars: new(TwoStars: 60, ThreeStars: 120)),
     };
 
     // Numbers the save may hold that start no battle of their own, with the rules the battle's parts

@@ -9,6 +9,8 @@ namespace Wallwarden.Game.Records;
 /// </summary>
 public static class RecordBooks
 {
+    public const string UsualSaveName = "settings.json", RecordsName = "records.json";
+
     private static readonly ConditionalWeakTable<GameRuntime, RecordBook> Books = new();
 
     public static RecordBook Of(GameRuntime runtime) => Books.GetValue(runtime, _ => new RecordBook());
@@ -20,7 +22,7 @@ public static class RecordBooks
     {
         string dir = Path.GetDirectoryName(Path.GetFullPath(savePath));
         string name = Path.GetFileName(savePath);
-        string file = name == "settings.json" ? "records.json" : Path.GetFileNameWithoutExtension(name) + ".records.json";
+        string file = name == UsualSaveName ? RecordsName : Path.GetFileNameWithoutExtension(name) + "." + RecordsName;
         return Path.Combine(dir, file);
     }
 }

@@ -16,6 +16,9 @@ namespace Wallwarden.Game.Scenes;
 public static class BestiarySceneBuilder
 {
     private static readonly Engine.Drawing.Color4 Ink = Ui.Ink, TitleInk = Ui.TitleInk;
+    /// <summary>A name longer than this many letters is set smaller, to stay on its card.</summary>
+    private const int LongName = 12;
+    private const float NameFont = 16, SmallNameFont = 11;
 
     public static void Build(Scene scene)
     {
@@ -57,8 +60,9 @@ public static class BestiarySceneBuilder
             motion.Set = look.Animations;
             motion.image = figure;
         }
-        Ui.Plain(Ui.Label(scene, card.Object, "CardName" + kind, met ? KindFacts.Name(kind, rus) : "???", new Vector2(0, 52),
-            new Vector2(size.X - 8, 24), 16, Ink));
+        string name = met ? KindFacts.Name(kind, rus) : "???";
+        Ui.Plain(Ui.Label(scene, card.Object, "CardName" + kind, name, new Vector2(0, 52),
+            new Vector2(size.X - 8, 24), name.Length > LongName ? SmallNameFont : NameFont, Ink));
     }
 
     private static BestiaryPage BuildPage(Scene scene, SceneObject canvas)
@@ -71,6 +75,7 @@ public static class BestiarySceneBuilder
         page.motion.image = page.figure;
         page.motion.attacks = true;
         page.nameT = Ui.Label(scene, holder, "PageName", "", c + new Vector2(0, 0), new Vector2(BestiaryLayout.PageWidth, 40), 32, TitleInk);
+        page.killsT = Ui.Plain(Ui.Label(scene, holder, "PageKills", "", c + new Vector2(0, 36), new Vector2(BestiaryLayout.PageWidth, 28), 20, Ink));
         page.textT = Ui.Plain(Ui.Label(scene, holder, "PageText", "", c + new Vector2(0, 120), new Vector2(BestiaryLayout.PageWidth, 220), 21, Ink,
             TextAlign.Left, wrap: true));
         return page;

@@ -46,7 +46,7 @@ public static class MainMenuExtras
     };
 
     public static readonly Vector2 MarkerStarsBelow = new(0, 40);
-    public const float MarkerStarSize = 18;
+    public const float MarkerStarSize = 20;
 
     /// <summary>Under each won stage's marker, the best stars it was won with.</summary>
     private static void MarkerStars(Scene scene, SceneObject canvas, MainMenu menu)
@@ -60,7 +60,10 @@ public static class MainMenuExtras
             var marker = menu.levels[m];
             var p = marker.Transform.Position;
             var row = scene.Create("MarkerStars" + m, default, canvas);
-            RecordsSceneBuilder.StarRow(scene, row, "MarkerStar" + m, stars, new Vector2(p.X, p.Y) + MarkerStarsBelow, MarkerStarSize);
+            var at = new Vector2(p.X, p.Y) + MarkerStarsBelow;
+            Ui.Image(scene, row, "MarkerStarPlate" + m, RecordsArt.StarPlate, at,
+                new Vector2(StarRating.Most * (MarkerStarSize + 2) + 8, MarkerStarSize + 6));
+            RecordsSceneBuilder.StarRow(scene, row, "MarkerStar" + m, stars, at, MarkerStarSize);
             ShowWhile(scene, canvas, row, () => marker.ActiveInHierarchy);
         }
     }

@@ -107,4 +107,20 @@ public class PlayOnTests
         h.Step();
         Assert.Equal(offered, h.IsShown("PlayAgainButton"));
     }
+
+    [Theory]
+    [InlineData(9, false, false)]
+    [InlineData(10, false, false)]
+    [InlineData(9, true, false)]
+    [InlineData(10, true, true)]
+    public void The_endless_stand_is_offered_once_the_campaign_is_won_and_the_game_has_one(int openLevel, bool hasEndless, bool offered)
+    {
+        var catalog = GameFactory.CreateCatalog();
+        if (hasEndless) catalog.Register(SceneNames.Endless, s => s.Create("EndlessStub"));
+        var runtime = new Engine.GameRuntime(catalog, Saved(openLevel, path: 1), seed: 1);
+        runtime.LoadScene(SceneNames.MainMenu);
+        runtime.Step(CampaignHarness.Frame);
+        runtime.Step(CampaignHarness.Frame);
+        Assert.Equal(offered, runtime.Scene.FindAny("EndlessButton").ActiveSelf);
+    }
 }
