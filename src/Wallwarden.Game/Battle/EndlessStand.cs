@@ -50,7 +50,6 @@ public sealed class EndlessStand : Component
     {
         language = Store.GetString(SaveKeys.Language);
         bestBefore = tally.Book.BestEndless(field);
-        tally.Ended += StandEnded;
         Strengthen();
         StartRoutine(KeepStanding());
         StartRoutine(Waves());
@@ -59,6 +58,7 @@ public sealed class EndlessStand : Component
 
     protected override void Update()
     {
+        if (!isOver && menu.isloser) StandEnded();
         if (shownWave == wave || waveT == null) return;
         shownWave = wave;
         waveT.Text = SaveTable.InLanguage(language, "Wave ", "Волна ") + NumberText.Of(WaveReached);
@@ -154,11 +154,12 @@ public sealed class EndlessStand : Component
         bossWarning.SetActive(false);
     }
 
-    // Counted in the frame the stand is lost, before the tally writes the book.
-    private void StandEnded(BattleTally t)
+    /// <summary>The stand is lost: its score goes into the field's best, and the book is written with it.</summary>
+    private void StandEnded()
     {
         isOver = true;
-        isNewBest = t.Book.OfferEndless(field, menu.score);
+        isNewBest = tally.Book.OfferEndless(field, menu.score);
+        tally.Book.Save();
     }
 
     private int RowIndex(int w) => Math.Min(w, waves.Length - 1);

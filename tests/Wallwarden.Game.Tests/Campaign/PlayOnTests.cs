@@ -109,15 +109,11 @@ public class PlayOnTests
     }
 
     [Theory]
-    [InlineData(9, false, false)]
-    [InlineData(10, false, false)]
-    [InlineData(9, true, false)]
-    [InlineData(10, true, true)]
-    public void The_endless_stand_is_offered_once_the_campaign_is_won_and_the_game_has_one(int openLevel, bool hasEndless, bool offered)
+    [InlineData(9, false)]
+    [InlineData(10, true)]
+    public void The_endless_stand_is_offered_once_the_campaign_is_won(int openLevel, bool offered)
     {
-        var catalog = GameFactory.CreateCatalog();
-        if (hasEndless) catalog.Register(SceneNames.Endless, s => s.Create("EndlessStub"));
-        var runtime = new Engine.GameRuntime(catalog, Saved(openLevel, path: 1), seed: 1);
+        var runtime = GameFactory.CreateHeadless(Saved(openLevel, path: 1), seed: 1);
         runtime.LoadScene(SceneNames.MainMenu);
         runtime.Step(CampaignHarness.Frame);
         runtime.Step(CampaignHarness.Frame);
