@@ -26,6 +26,7 @@ public static class GameFactory
         catalog.Register(SceneNames.Bestiary, BestiarySceneBuilder.Build);
         catalog.Register(SceneNames.Endless, EndlessSceneBuilder.Build);
         catalog.Register(SceneNames.EndlessFields, EndlessFieldsSceneBuilder.Build);
+        catalog.Register(SceneNames.Ending, EndingSceneBuilder.Build);
         return catalog;
     }
 

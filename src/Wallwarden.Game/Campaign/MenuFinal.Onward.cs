@@ -23,19 +23,20 @@ public sealed partial class MenuFinal
 
     /// <summary>
     /// After a win: the win saved as the exit saves it, then the next stage's battle when it has one
-    /// ("NumLevel" written as the start button writes it), else the map.
+    /// ("NumLevel" written as the start button writes it), else where the exit would go.
     /// </summary>
     public void Next()
     {
         if (exiting || !BattleController().isWiner) return;
         exiting = true;
         if (!started) Start();
+        string after = SceneAfterResults();
         SaveOutcome();
         int next = numLevel + 1;
         string scene = next <= CampaignStages.Last ? CampaignStages.BattleScene(next, Store.GetInt(SaveKeys.NumLevelPath)) : null;
         if (scene == null)
         {
-            LoadScene(SceneNames.MainMenu);
+            LoadScene(after);
             return;
         }
         Store.SetInt(SaveKeys.NumLevel, next);

@@ -41,14 +41,14 @@ public class PlayOnTests
     [InlineData(4, "Level4", 4, 0, "MainMenu")]
     [InlineData(6, "Level6-1", 6, 0, "Level7")]
     [InlineData(8, "Level8", 8, 2, "Level9")]
-    [InlineData(9, "Level9", 9, 2, "MainMenu")]
+    [InlineData(9, "Level9", 9, 2, "Ending")]
     [InlineData(2, "Level2", 8, 1, "Level3")]
     public void Next_saves_the_win_as_the_exit_does_then_starts_the_next_battle(int stage, string scene, int openLevel, int path, string expected)
     {
         var exit = Leave(stage, scene, openLevel, won: true, "FinalExit", path);
         var next = Leave(stage, scene, openLevel, won: true, "FinalNext", path);
         var expectedWrites = new List<string>(exit.Writes);
-        if (expected != SceneNames.MainMenu) expectedWrites.Add($"NumLevel={stage + 1}");
+        if (LevelDesignTable.ForScene(expected) != null) expectedWrites.Add($"NumLevel={stage + 1}");
         Assert.Equal(expectedWrites, next.Writes);
         Assert.Equal(expected, next.Scene);
     }
