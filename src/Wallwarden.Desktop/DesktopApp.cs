@@ -6,6 +6,7 @@ using Wallwarden.Engine.Audio;
 using Wallwarden.Engine.Services;
 using Wallwarden.Engine.Storage;
 using Wallwarden.Game;
+using Wallwarden.Game.Autoplay;
 using Wallwarden.Game.Campaign;
 using Wallwarden.Game.Records;
 
@@ -18,6 +19,8 @@ public static class DesktopApp
     public const int TargetFps = 60;
     public const int MinWindowWidth = 320, MinWindowHeight = 180;
     public const int ExitOk = 0, ExitFailure = 1;
+    /// <summary>The autoplaying archer's pause between shots: quick enough to hold a stand for minutes.</summary>
+    private const float AutoplayShotGap = 0.3f;
 
     public static int Run(string[] args)
     {
@@ -109,6 +112,7 @@ public static class DesktopApp
     {
         var quickStart = new QuickStart(options.Level);
         var debugEnding = new DebugEnding(options.DebugEnd);
+        var bot = options.Autoplay ? new SteadyArcher { ShotGap = AutoplayShotGap } : null;
         var clock = Stopwatch.StartNew();
         playing = true;
         var previousLatency = GCSettings.LatencyMode;
@@ -122,7 +126,9 @@ public static class DesktopApp
 
                 // Update
                 var shown = runtime.Scene;
-                runtime.Frame(Raylib.GetFrameTime());
+                float frame = Raylib.GetFrameTime();
+                bot?.ChooseKeys(runtime, frame);
+                runtime.Frame(frame);
                 quickStart.AfterFrame(runtime);
                 debugEnding.AfterFrame(runtime);
 

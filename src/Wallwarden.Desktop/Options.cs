@@ -29,6 +29,8 @@ public sealed class Options
     public bool Help;
     /// <summary>Developer aid, not a player's option: run the level straight to its defeat or victory.</summary>
     public DebugEnding.Outcome DebugEnd;
+    /// <summary>Developer aid: the machine's steady archer plays the battles, to look at a long one (the endless stand).</summary>
+    public bool Autoplay;
 
     public const string Usage =
         "usage: Wallwarden.Desktop [options]\n" +
@@ -75,6 +77,12 @@ public sealed class Options
                 if (o.DebugEnd != DebugEnding.Outcome.None && o.DebugEnd != outcome)
                     return OptionsResult.Bad("--debug-lose and --debug-win go one at a time");
                 o.DebugEnd = outcome;
+                continue;
+            }
+            if (arg == "--autoplay")
+            {
+                if (value != null) return OptionsResult.Bad("--autoplay takes no value");
+                o.Autoplay = true;
                 continue;
             }
             if (!IsValued(arg)) return OptionsResult.Bad($"unknown option \"{args[i]}\"");

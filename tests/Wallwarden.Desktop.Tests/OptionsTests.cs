@@ -30,6 +30,7 @@ public class OptionsTests
     [InlineData("--help=yes", "takes no value")]
     [InlineData("--debug-lose=1", "takes no value")]
     [InlineData("--debug-lose --debug-win", "one at a time")]
+    [InlineData("--autoplay=yes", "takes no value")]
     public void Bad_arguments_are_usage_errors(string args, string message)
     {
         var r = Parse(args);
@@ -51,6 +52,7 @@ public class OptionsTests
         Assert.Equal((1280, 720), (o.WindowWidth, o.WindowHeight));
         Assert.False(o.Help);
         Assert.Equal(DebugEnding.Outcome.None, o.DebugEnd);
+        Assert.False(o.Autoplay);
     }
 
     [Theory]
@@ -61,6 +63,14 @@ public class OptionsTests
         var r = Parse(args);
         Assert.True(r.IsOk, r.Error);
         Assert.Equal(outcome, r.Options.DebugEnd);
+    }
+
+    [Fact]
+    public void Autoplay_is_a_flag()
+    {
+        var r = Parse("--level Level1 --autoplay");
+        Assert.True(r.IsOk, r.Error);
+        Assert.True(r.Options.Autoplay);
     }
 
     [Fact]

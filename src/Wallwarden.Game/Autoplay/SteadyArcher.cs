@@ -23,6 +23,13 @@ public sealed class SteadyArcher
     /// <summary>Chooses this frame's keys, then steps the runtime by <paramref name="dt"/>.</summary>
     public void PlayFrame(GameRuntime runtime, float dt)
     {
+        ChooseKeys(runtime, dt);
+        runtime.Step(dt);
+    }
+
+    /// <summary>This frame's keys, for a frame of <paramref name="dt"/> seconds that the caller steps.</summary>
+    public void ChooseKeys(GameRuntime runtime, float dt)
+    {
         var input = runtime.Input;
         input.ReleaseKey(Key.W);
         input.ReleaseKey(Key.S);
@@ -36,7 +43,6 @@ public sealed class SteadyArcher
             else if (dy < -LaneTolerance) input.HoldKey(Key.S);
             else if (sinceShot >= ShotGap) { input.PressKey(Key.Space); sinceShot = 0f; }
         }
-        runtime.Step(dt);
     }
 
     /// <summary>The leftmost living enemy: the most urgent one.</summary>
