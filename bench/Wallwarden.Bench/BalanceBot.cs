@@ -38,7 +38,8 @@ internal static class BalanceBot
             t += Frame;
         }
         string outcome = menu.isWiner ? "won" : menu.isloser ? "lost" : "undecided";
-        string stars = menu.isWiner ? $", {level.Stars.For(wall.Life, archer.Life)} stars" : "";
+        var started = DifficultyTable.Apply(level, difficulty);
+        string stars = menu.isWiner ? $", {level.Stars.For(wall.Life, archer.Life, started.WallLife + started.ArcherLife)} stars" : "";
         return $"{outcome} after {t:F0} s, wall {wall.Life}, archer {archer.Life}, kills {menu.kills}{stars}";
     }
 }

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Runtime;
 using Raylib_cs;
+using Wallwarden.Desktop.Icons;
 using Wallwarden.Engine;
 using Wallwarden.Engine.Audio;
 using Wallwarden.Engine.Services;
@@ -24,6 +25,7 @@ public static class DesktopApp
 
     public static int Run(string[] args)
     {
+        WindowsConsole.AttachToParent();
         var parsed = Options.Parse(args, Environment.GetEnvironmentVariable, GameFactory.CreateCatalog().Contains);
         if (!parsed.IsOk)
         {
@@ -37,6 +39,12 @@ public static class DesktopApp
             Console.Out.Write(Options.Usage);
             return ExitOk;
         }
+        if (options.Version)
+        {
+            Console.Out.WriteLine(BuildInfo.Line);
+            return ExitOk;
+        }
+        if (options.WriteIconsTo != null) return WriteIcons(options.WriteIconsTo);
 
         var log = new GameLog { Sink = line => Console.Error.WriteLine(line) };
         ISettingsStore store;
@@ -65,6 +73,20 @@ public static class DesktopApp
         }
     }
 
+    private static int WriteIcons(string folder)
+    {
+        try
+        {
+            foreach (var path in IconFiles.Write(folder)) Console.Out.WriteLine($"icon: {path}");
+            return ExitOk;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"wallwarden: could not write the icons into {folder}: {e.Message}");
+            return ExitFailure;
+        }
+    }
+
     /// <summary>Set once the first frame runs; from then on a crash keeps its stack trace for the bug report.</summary>
     private static bool playing;
 
@@ -79,6 +101,7 @@ public static class DesktopApp
             return ExitFailure;
         }
         Raylib.SetWindowMinSize(MinWindowWidth, MinWindowHeight);
+        WindowIcon.Set();
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(TargetFps);
 

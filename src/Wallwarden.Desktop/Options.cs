@@ -27,6 +27,9 @@ public sealed class Options
     public string ScreenshotPath;
     public float ScreenshotAfter = DefaultScreenshotAfter;
     public bool Help;
+    public bool Version;
+    /// <summary>Release aid: write the icon files into this folder and quit.</summary>
+    public string WriteIconsTo;
     /// <summary>Developer aid, not a player's option: run the level straight to its defeat or victory.</summary>
     public DebugEnding.Outcome DebugEnd;
     /// <summary>Developer aid: the machine's steady archer plays the battles, to look at a long one (the endless stand).</summary>
@@ -42,6 +45,7 @@ public sealed class Options
         "  --windowed WxH       window size in pixels (default 1280x720)\n" +
         "  --screenshot PATH    save the screen as PNG and quit ...\n" +
         "  --after SECONDS      ... this many seconds after the first frame (default 1)\n" +
+        "  --version            the version and the commit it was built from\n" +
         "  --help               this text\n";
 
     /// <summary>
@@ -64,10 +68,11 @@ public sealed class Options
             int eq = arg.IndexOf('=');
             if (arg.StartsWith("--", StringComparison.Ordinal) && eq > 0) { value = arg[(eq + 1)..]; arg = arg[..eq]; }
 
-            if (arg is "--help" or "-h")
+            if (arg is "--help" or "-h" or "--version")
             {
-                if (value != null) return OptionsResult.Bad("--help takes no value");
-                o.Help = true;
+                if (value != null) return OptionsResult.Bad($"{arg} takes no value");
+                if (arg == "--version") o.Version = true;
+                else o.Help = true;
                 continue;
             }
             if (arg is "--debug-lose" or "--debug-win")
@@ -115,6 +120,7 @@ public sealed class Options
                     o.WindowWidth = w; o.WindowHeight = h;
                     break;
                 case "--screenshot": o.ScreenshotPath = value; break;
+                case "--write-icons": o.WriteIconsTo = value; break;
                 case "--after":
                     if (!float.TryParse(value, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out float s) || !float.IsFinite(s))
                         return OptionsResult.Bad($"--after: \"{value}\" is not a number of seconds");
@@ -127,7 +133,7 @@ public sealed class Options
     }
 
     private static bool IsValued(string arg) => arg is "--settings" or "--font" or "--ads-game-id" or "--level"
-        or "--seed" or "--windowed" or "--screenshot" or "--after";
+        or "--seed" or "--windowed" or "--screenshot" or "--after" or "--write-icons";
 
     private static bool TryParseSize(string value, out int w, out int h)
     {

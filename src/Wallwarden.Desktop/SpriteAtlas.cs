@@ -97,7 +97,7 @@ internal sealed class SpriteAtlas : IDisposable
     }
 
     /// <summary>0xRRGGBBAA as numbers become the bytes R, G, B, A in memory, as the texture wants them.</summary>
-    private static void ToMemoryOrder(ReadOnlySpan<uint> rgba, Span<uint> into)
+    internal static void ToMemoryOrder(ReadOnlySpan<uint> rgba, Span<uint> into)
     {
         if (BitConverter.IsLittleEndian) BinaryPrimitives.ReverseEndianness(rgba, into);
         else rgba.CopyTo(into);

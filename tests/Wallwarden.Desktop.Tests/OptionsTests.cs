@@ -29,6 +29,8 @@ public class OptionsTests
     [InlineData("--settings --level Level1", "--settings needs a value")]
     [InlineData("--help=yes", "takes no value")]
     [InlineData("--debug-lose=1", "takes no value")]
+    [InlineData("--version=yes", "--version takes no value")]
+    [InlineData("--write-icons", "--write-icons needs a value")]
     [InlineData("--debug-lose --debug-win", "one at a time")]
     [InlineData("--autoplay=yes", "takes no value")]
     public void Bad_arguments_are_usage_errors(string args, string message)
@@ -71,6 +73,15 @@ public class OptionsTests
         var r = Parse("--level Level1 --autoplay");
         Assert.True(r.IsOk, r.Error);
         Assert.True(r.Options.Autoplay);
+    }
+
+    [Fact]
+    public void Version_and_the_icon_writer_are_read()
+    {
+        var o = Parse("--version --write-icons out/icons").Options;
+        Assert.True(o.Version);
+        Assert.Equal("out/icons", o.WriteIconsTo);
+        Assert.False(Parse("").Options.Version);
     }
 
     [Fact]

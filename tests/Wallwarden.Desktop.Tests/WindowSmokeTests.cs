@@ -112,6 +112,37 @@ public class WindowSmokeTests : IClassFixture<XvfbDisplay>, IDisposable
     }
 
     [Fact]
+    public void A_display_that_refuses_the_game_is_exit_1_not_a_crash()
+    {
+        // A server whose only cookie the game does not hold, as under another user's session.
+        var cookie = Path.Combine(dir, "server.auth");
+        using (var w = new BinaryWriter(File.Create(cookie)))
+        {
+            void Field(byte[] b) { w.Write(System.Buffers.Binary.BinaryPrimitives.ReverseEndianness((ushort)b.Length)); w.Write(b); }
+            const ushort AnyAddress = 0xFFFF;
+            w.Write(System.Buffers.Binary.BinaryPrimitives.ReverseEndianness(AnyAddress));
+            Field(Array.Empty<byte>());
+            Field(Array.Empty<byte>());
+            Field("MIT-MAGIC-COOKIE-1"u8.ToArray());
+            Field(Guid.NewGuid().ToByteArray());
+        }
+        using var strict = XvfbDisplay.Guarded(cookie);
+        if (strict.Display == null) { output.WriteLine($"skipped: {strict.Why}"); return; }
+        var r = DesktopProcess.Run(new[] { "--settings", Settings },
+            new Dictionary<string, string> { ["DISPLAY"] = strict.Display, ["WAYLAND_DISPLAY"] = null, ["XAUTHORITY"] = Path.Combine(dir, "none") });
+        Assert.Equal(1, r.ExitCode);
+        Assert.Contains($"no display found: the X display \"{strict.Display}\" (DISPLAY) cannot be reached or does not let the game in", r.Stderr);
+    }
+
+    [Fact]
+    public void Version_is_one_line_with_the_commit_and_needs_no_display()
+    {
+        var r = DesktopProcess.Run(new[] { "--version" }, WithoutDisplay);
+        Assert.Equal(0, r.ExitCode);
+        Assert.Matches(@"^Wallwarden \S+ \(commit ([0-9a-f]{7}|unknown)\)\n$", r.Stdout.Replace("\r", ""));
+    }
+
+    [Fact]
     public void An_unknown_option_is_a_usage_error_with_exit_2()
     {
         var r = DesktopProcess.Run(new[] { "--fullscreen-please" }, new Dictionary<string, string>());

@@ -7,12 +7,19 @@ public sealed class XvfbDisplay : IDisposable
 {
     private readonly Process xvfb;
 
-    public XvfbDisplay()
+    public XvfbDisplay() : this(null) { }
+
+    /// <summary>A display that lets in only clients holding the cookie in <paramref name="authFile"/> (an X authority file).</summary>
+    public static XvfbDisplay Guarded(string authFile) => new(authFile);
+
+    private XvfbDisplay(string authFile)
     {
         if (!OperatingSystem.IsLinux() || !OnPath("Xvfb")) { Why = "Xvfb is not on PATH"; return; }
         try
         {
-            var psi = new ProcessStartInfo("Xvfb", new[] { "-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp" })
+            var args = new List<string> { "-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp" };
+            if (authFile != null) args.AddRange(new[] { "-auth", authFile });
+            var psi = new ProcessStartInfo("Xvfb", args)
             {
                 RedirectStandardOutput = true,
                 RedirectStandardError = true,

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Wallwarden.Engine.Input;
 using Wallwarden.Engine.Physics;
@@ -12,8 +13,15 @@ namespace Wallwarden.Engine.Scenes;
 /// Update every frame while the object is active and the component enabled, and the contact
 /// handlers from the contact pass.
 /// </summary>
+// Scenes copy components field by field and look for the contact handlers they override, so a trimmed
+// build keeps every component's fields and methods.
+[DynamicallyAccessedMembers(ReflectedMembers)]
 public abstract class Component
 {
+    internal const DynamicallyAccessedMemberTypes ReflectedMembers =
+        DynamicallyAccessedMemberTypes.PublicFields | DynamicallyAccessedMemberTypes.NonPublicFields
+        | DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods;
+
     private bool enabled = true;
 
     public SceneObject Object { get; internal set; }

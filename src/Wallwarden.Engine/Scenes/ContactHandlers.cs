@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using Wallwarden.Engine.Physics;
 
@@ -14,7 +15,7 @@ internal static class ContactHandlers
     private static readonly Dictionary<Type, byte> Cache = new();
     private static readonly Type[] HandlerParameters = { typeof(Collider2D) };
 
-    public static byte Of(Type type)
+    public static byte Of([DynamicallyAccessedMembers(Component.ReflectedMembers)] Type type)
     {
         lock (Cache)
         {
@@ -27,7 +28,7 @@ internal static class ContactHandlers
         }
     }
 
-    private static bool Overrides(Type type, string name)
+    private static bool Overrides([DynamicallyAccessedMembers(Component.ReflectedMembers)] Type type, string name)
     {
         var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic,
             null, HandlerParameters, null);

@@ -19,6 +19,8 @@ public sealed class BattleTally : Component
     public int stars;
     /// <summary>The level's thresholds for stars.</summary>
     public StarRating rating;
+    /// <summary>The wall's and the archer's lives together at the start, which the stars count against.</summary>
+    public int startLife = StarRating.Scale;
 
     private RecordBook book;
     private bool ended;
@@ -42,7 +44,7 @@ public sealed class BattleTally : Component
     {
         var wall = FindObjectOfType<Battlefield.Wall>();
         var archer = FindObjectOfType<Character>();
-        stars = rating.For(wall != null ? wall.Life : 0, archer != null ? archer.Life : 0);
+        stars = rating.For(wall != null ? wall.Life : 0, archer != null ? archer.Life : 0, startLife);
         Book.OfferStars(menu.numLevel, DifficultyChoice.Of(Runtime), stars);
     }
 

@@ -7,7 +7,7 @@ public static class DifficultyTable
     {
         new(Difficulty.Easy, SpawnWaitScale: 1.3f, EnemyLifeScale: 0.75f, ArcherLife: LevelDesign.FullLife, WallLife: LevelDesign.FullLife),
         new(Difficulty.Normal, SpawnWaitScale: 1f, EnemyLifeScale: 1f, ArcherLife: LevelDesign.FullLife, WallLife: LevelDesign.FullLife),
-        new(Difficulty.Hard, SpawnWaitScale: 0.8f, EnemyLifeScale: 1.25f, ArcherLife: 75, WallLife: 75),
+        new(Difficulty.Hard, SpawnWaitScale: 0.9f, EnemyLifeScale: 1.2f, ArcherLife: 80, WallLife: 80),
     };
 
     public static DifficultyRow For(Difficulty difficulty) => Rows[(int)difficulty];

@@ -79,7 +79,7 @@ public static class EnemyParts
         var camera = new Camera2D();
 
         float cellW = 2 * FieldHalfWidth / ParadeColumns, cellH = 2 * FieldHalfHeight / ParadeRows;
-        var kinds = (EnemyKind[])Enum.GetValues(typeof(EnemyKind));
+        var kinds = Enum.GetValues<EnemyKind>();
         for (int i = 0; i < kinds.Length; i++)
         {
             var kind = kinds[i];
@@ -98,7 +98,7 @@ public static class EnemyParts
         }
 
         // The two spare cells: the eight missiles, and the tracks and blood marks.
-        var missiles = (StrikeKind[])Enum.GetValues(typeof(StrikeKind));
+        var missiles = Enum.GetValues<StrikeKind>();
         float mx = -FieldHalfWidth + (kinds.Length % ParadeColumns) * cellW + 0.4f, my = FieldHalfHeight - (ParadeRows - 1) * cellH - 0.2f;
         int shown = 0;
         foreach (var m in missiles)
@@ -109,7 +109,7 @@ public static class EnemyParts
         }
         float tx = mx + 2.6f;
         int n = 0;
-        foreach (TrackStyle style in Enum.GetValues(typeof(TrackStyle)))
+        foreach (TrackStyle style in Enum.GetValues<TrackStyle>())
         {
             if (style == TrackStyle.None) continue;
             Stand(scene, $"Track{style}", MarkArt.Footprint(style, false), new Vector2(tx + (n % 3) * 0.8f, my - (n / 3) * 0.7f), 1f);

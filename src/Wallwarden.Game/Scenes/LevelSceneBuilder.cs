@@ -50,6 +50,7 @@ public static class LevelSceneBuilder
         ctx.Tally = ctx.Canvas.AddComponent<BattleTally>();
         ctx.Tally.menu = ctx.Menu;
         ctx.Tally.rating = design.Stars;
+        ctx.Tally.startLife = design.WallLife + design.ArcherLife;
         ctx.CloseGenEnemy = scene.Create("CloseGenEnemy");
         ctx.OpenGenBoss = scene.Create("OpenGenBoss");
         ctx.OpenGenBoss.SetActive(false);

@@ -20,6 +20,13 @@ public class StarRatingTests
     public void A_win_earns_stars_by_the_life_left_to_wall_and_archer(int wall, int archer, int stars) =>
         Assert.Equal(stars, new StarRating(TwoStars: 100, ThreeStars: 160).For(wall, archer));
 
+    [Theory]
+    [InlineData(60, 60, 3)]
+    [InlineData(60, 59, 2)]
+    [InlineData(40, 30, 1)]
+    public void A_battle_begun_with_less_life_counts_what_is_left_in_proportion(int wall, int archer, int stars) =>
+        Assert.Equal(stars, new StarRating(TwoStars: 100, ThreeStars: 160).For(wall, archer, startLife: 150));
+
     [Fact]
     public void A_won_battle_keeps_its_best_stars_and_shows_them_on_the_panel()
     {

@@ -66,6 +66,8 @@ public class DifficultyTests
     private static readonly HashSet<string> Named = new()
     {
         "GenEnemy.minTimeSpawn", "GenEnemy.maxTimeSpawn", "Enemy.Life", "Character.Life", "Wall.Life",
+        // The stars count the life left against the lives the battle began with.
+        "BattleTally.startLife",
     };
 
     [Theory]
