@@ -8,7 +8,9 @@ public static class EndingArt
 {
     private const int W = 320, H = 180;
     private const float PixelsPerUnit = 16f;
-    private const int SunX = 96, SunY = 92, SunRadius = 22, FarHills = 96, NearHills = 122;
+    // The boards of the closing scene cover the lower left and the right of the picture: the capital
+    // and the sun stand in the upper left, where they stay in sight.
+    private const int SunX = 150, SunY = 66, SunRadius = 18, FarHills = 88, NearHills = 106;
     private static Sprite dawn;
 
     public static Sprite Dawn => LazyInitializer.EnsureInitialized(ref dawn, Paint);
@@ -70,11 +72,11 @@ public static class EndingArt
     private static void Capital(PixelCanvas c)
     {
         uint stone = Rgba("#5a4a5a"), lit = Rgba("#8a6a6a"), roof = Rgba("#7a2a30"), banner = Rgba("#e8c040"), window = Rgba("#ffd880");
-        const int wallTop = 100, left = 170, right = 300;
+        const int wallTop = 78, left = 18, right = 150;
         c.Rect(left, wallTop, right - left, 14, stone);
         for (int x = left; x < right; x += 6) c.Rect(x, wallTop - 3, 3, 3, stone);
         c.Rect(left, wallTop, right - left, 1, lit);
-        (int x, int w, int h)[] towers = { (176, 14, 30), (204, 12, 22), (226, 20, 46), (256, 12, 26), (280, 16, 34) };
+        (int x, int w, int h)[] towers = { (24, 14, 30), (52, 12, 22), (74, 20, 46), (104, 12, 26), (128, 16, 34) };
         foreach (var (x, w, h) in towers)
         {
             int top = wallTop - h;
@@ -87,7 +89,7 @@ public static class EndingArt
             c.Rect(x + w / 2 - 1, top + h / 3, 2, 4, window);
         }
         // The gate, open.
-        c.Ellipse(237, 112, 5, 6, Rgba("#2a1a20"));
+        c.Ellipse(85, 90, 5, 6, Rgba("#2a1a20"));
     }
 
     private static void Fields(PixelCanvas c)
@@ -96,14 +98,14 @@ public static class EndingArt
         for (int y = NearHills + 6; y < H; y += 5) c.Rect(0, y, W, 1, furrow);
         c.Speckle(5, 0.06f, light, (x, y) => y > NearHills);
         // The road home, from the gate down to the front of the picture.
-        c.Polygon(new (float, float)[] { (232, 114), (242, 114), (200, H), (150, H) }, road);
+        c.Polygon(new (float, float)[] { (80, 92), (90, 92), (150, H), (100, H) }, road);
         c.Speckle(9, 0.15f, Shade(road, 0.8f), (x, y) => c.Get(x, y) == road);
     }
 
     private static void Birds(PixelCanvas c)
     {
         uint ink = Rgba("#2a1a2a");
-        (float x, float y)[] flock = { (140, 40), (152, 34), (160, 46), (176, 38), (130, 52) };
+        (float x, float y)[] flock = { (170, 30), (182, 24), (190, 36), (206, 28), (160, 42) };
         foreach (var (x, y) in flock)
         {
             c.Line(x - 3, y - 2, x, y, ink);

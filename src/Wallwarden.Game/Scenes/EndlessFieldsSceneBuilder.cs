@@ -11,10 +11,11 @@ namespace Wallwarden.Game.Scenes;
 /// <summary>The chooser of the endless stand's field: every battle stage's field, with its best score; a click starts the stand there.</summary>
 public static class EndlessFieldsSceneBuilder
 {
-    private const int Columns = 4;
-    private static readonly Vector2 FirstCard = new(200, 236), CardStep = new(293, 262);
-    private static readonly Vector2 PictureSize = new(256, 144), FrameSize = new(272, 160);
-    private const float NameBelow = 98, BestBelow = 126, NameFont = 22, BestFont = 20;
+    // Nine fields: five cards in the first row, four in the second.
+    private const int Columns = 5;
+    private static readonly Vector2 FirstCard = new(160, 236), CardStep = new(240, 268);
+    private static readonly Vector2 PictureSize = new(212, 119), FrameSize = new(226, 133);
+    private const float NameBelow = 84, BestBelow = 110, NameFont = 20, BestFont = 19;
 
     public static void Build(Scene scene)
     {
@@ -31,7 +32,11 @@ public static class EndlessFieldsSceneBuilder
         {
             var level = levels[i];
             string field = level.SceneName;
-            var at = FirstCard + new Vector2(i % Columns * CardStep.X, i / Columns * CardStep.Y);
+            int row = i / Columns;
+            // A shorter last row sits centred under the full ones.
+            int inRow = Math.Min(Columns, levels.Length - row * Columns);
+            float shift = (Columns - inRow) * CardStep.X / 2f;
+            var at = FirstCard + new Vector2(i % Columns * CardStep.X + shift, row * CardStep.Y);
             Ui.Image(scene, canvas, "FieldFrame" + field, UiArt.ButtonPlate, at, FrameSize);
             Ui.Button(scene, canvas, "Field" + field, FieldArt.For(level.Scenery), at, PictureSize, () =>
             {
