@@ -28,6 +28,7 @@ public sealed class EndlessStand : Component
     public float bossY;
     /// <summary>The banner that says the boss is coming, shown for every boss.</summary>
     public SceneObject bossWarning;
+    public BossLifeBar lifeBar;
     /// <summary>Shows the wave in the timer's place.</summary>
     public TextLabel waveT;
     public string language;
@@ -137,6 +138,7 @@ public sealed class EndlessStand : Component
         enemy.Life = Scaled(EnemyRoster.For(enemy.Kind).BossLife, EndlessDesign.LifeScale(wave));
         boss = Instantiate(template, new Vector3(Scenes.EnemyParts.SpawnX, bossY, 0f), Vector3.Zero);
         bossesSent++;
+        lifeBar?.Follow(boss.GetComponent<Enemy>());
         if (bossWarning != null) StartRoutine(WarnOfBoss());
     }
 

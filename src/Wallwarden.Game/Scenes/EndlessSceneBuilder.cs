@@ -39,6 +39,7 @@ public static class EndlessSceneBuilder
         stand.bosses = new SceneObject[EndlessDesign.Bosses.Length];
         for (int i = 0; i < stand.bosses.Length; i++) stand.bosses[i] = templates.Boss(EndlessDesign.Bosses[i]);
         stand.bossWarning = scene.FindAny("BossWarning");
+        stand.lifeBar = ctx.Canvas.GetComponent<BossLifeBar>();
 
         ShowWaveForTimer(ctx, stand);
         NameTheStand(ctx, RecordsSceneBuilder.FieldName(fieldScene, rus: false), RecordsSceneBuilder.FieldName(fieldScene, rus: true));

@@ -65,6 +65,8 @@ public sealed class EndlessStandTests : IDisposable
         var kinds = new HashSet<EnemyKind>();
         var lifeByWave = new Dictionary<int, List<float>>();
         var bosses = new List<Enemy>();
+        var lifeBar = runtime.Scene.FindAny("BossLifeBar");
+        bool lifeBarShown = false;
         float seconds = EndlessDesign.Waves.Length * EndlessDesign.WaveSeconds + 2 * EndlessDesign.WaveSeconds;
         for (float t = 0; t < seconds; t += Frame)
         {
@@ -77,11 +79,16 @@ public sealed class EndlessStandTests : IDisposable
                 if (e.isEnemyBoss && e.curLife > 1 && e.Transform.Position.X < OnTheField) KillBoss(runtime, e);
                 if (!seen.Add(e)) continue;
                 kinds.Add(e.Kind);
-                if (e.isEnemyBoss) { bosses.Add(e); continue; }
+                if (e.isEnemyBoss)
+                {
+                    bosses.Add(e);
+                    continue;
+                }
                 if (!lifeByWave.TryGetValue(stand.wave, out var lives)) lifeByWave[stand.wave] = lives = new List<float>();
                 lives.Add((float)e.Life / EnemyRoster.For(e.Kind).Life);
             }
             Assert.False(menu.IsOver, $"the stand ended at {t:0} s");
+            lifeBarShown |= lifeBar.ActiveSelf;
         }
 
         var missing = Enum.GetValues<EnemyKind>().Where(k => !kinds.Contains(k)).ToArray();
@@ -92,6 +99,7 @@ public sealed class EndlessStandTests : IDisposable
         Assert.True(bosses.Count >= 2, $"{bosses.Count} bosses came");
         Assert.NotEqual(bosses[0].Kind, bosses[1].Kind);
         Assert.True(bosses[0].isDead, "the first boss never fell");
+        Assert.True(lifeBarShown, "no boss's life was shown");
         Assert.False(runtime.Scene.FindAny("WinImgEng").ActiveInHierarchy);
         Assert.Equal(0, RecordBooks.Of(runtime).Battles);
     }
