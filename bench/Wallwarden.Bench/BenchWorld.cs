@@ -4,6 +4,7 @@ using Wallwarden.Engine.Storage;
 using Wallwarden.Game;
 using Wallwarden.Game.Design;
 using Wallwarden.Game.Scenes;
+using Wallwarden.Game.Setup;
 using Wallwarden.Game.State;
 
 namespace Wallwarden.Bench;

@@ -10,6 +10,7 @@ using Wallwarden.Game;
 using Wallwarden.Game.Autoplay;
 using Wallwarden.Game.Campaign;
 using Wallwarden.Game.Records;
+using Wallwarden.Game.Setup;
 
 namespace Wallwarden.Desktop;
 
@@ -17,7 +18,6 @@ namespace Wallwarden.Desktop;
 public static class DesktopApp
 {
     public const string Title = "Wallwarden";
-    public const int TargetFps = 60;
     public const int MinWindowWidth = 320, MinWindowHeight = 180;
     public const int ExitOk = 0, ExitFailure = 1;
     /// <summary>The autoplaying archer's pause between shots: quick enough to hold a stand for minutes.</summary>
@@ -47,13 +47,15 @@ public static class DesktopApp
         if (options.WriteIconsTo != null) return WriteIcons(options.WriteIconsTo);
 
         var log = new GameLog { Sink = line => Console.Error.WriteLine(line) };
-        ISettingsStore store;
+        FileSettingsStore store;
         try { store = SettingsStartup.Open(options.SettingsPath, log); }
         catch (SettingsStartup.StartupException e)
         {
             Console.Error.WriteLine($"wallwarden: {e.Message}");
             return ExitFailure;
         }
+        // Beside the save, never in it: the save holds exactly its own entries.
+        var preferences = PreferenceFile.Open(PreferenceFile.PathBeside(store.Path), log);
 
         // raylib takes the whole process down when it cannot reach a display, so look first.
         var noDisplay = DisplayCheck.Problem(Environment.GetEnvironmentVariable);
@@ -64,7 +66,7 @@ public static class DesktopApp
         }
 
         AdsSettings.AdsGameId = options.AdsGameId;
-        try { return RunWindow(options, store, log); }
+        try { return RunWindow(options, store, preferences, log); }
         catch (Exception e) when (!playing)
         {
             // A fault while setting up is the machine's, not the player's: one line, no stack trace.
@@ -90,11 +92,12 @@ public static class DesktopApp
     /// <summary>Set once the first frame runs; from then on a crash keeps its stack trace for the bug report.</summary>
     private static bool playing;
 
-    private static int RunWindow(Options options, ISettingsStore store, GameLog log)
+    private static int RunWindow(Options options, ISettingsStore store, PreferenceFile preferences, GameLog log)
     {
+        var window = new WindowSettings(new Preferences(preferences), options);
         Raylib.SetTraceLogLevel(TraceLogLevel.Error); // our own log says what matters (font, sound)
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(options.WindowWidth, options.WindowHeight, Title);
+        Raylib.SetConfigFlags(window.StartFlags);
+        Raylib.InitWindow(window.Width, window.Height, Title);
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("no display found: the window could not be opened");
@@ -103,7 +106,7 @@ public static class DesktopApp
         Raylib.SetWindowMinSize(MinWindowWidth, MinWindowHeight);
         WindowIcon.Set();
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(TargetFps);
+        window.Opened();
 
         var notes = new List<string>();
         var fonts = FontLocator.ForThisMachine().Candidates(options.FontPath, notes);
@@ -115,9 +118,10 @@ public static class DesktopApp
         int exit = ExitOk;
         try
         {
-            var runtime = GameFactory.Create(store, options.Seed ?? Environment.TickCount, audio, null, log);
+            var runtime = GameFactory.Create(store, options.Seed ?? Environment.TickCount, audio, null, log, preferences);
             if (store is FileSettingsStore file) RecordBooks.Attach(runtime, RecordBook.Open(RecordBooks.PathBeside(file.Path), log));
-            exit = Loop(runtime, options, renderer, input);
+            exit = Loop(runtime, options, renderer, input, window);
+            window.Remember();
             // The window closed mid-battle: what was counted so far still goes into the records.
             RecordBooks.Of(runtime).Save();
         }
@@ -131,7 +135,7 @@ public static class DesktopApp
         return exit;
     }
 
-    private static int Loop(GameRuntime runtime, Options options, RaylibRenderer renderer, RaylibInput input)
+    private static int Loop(GameRuntime runtime, Options options, RaylibRenderer renderer, RaylibInput input, WindowSettings window)
     {
         var quickStart = new QuickStart(options.Level);
         var debugEnding = new DebugEnding(options.DebugEnd);
@@ -142,10 +146,10 @@ public static class DesktopApp
         GCSettings.LatencyMode = GCLatencyMode.SustainedLowLatency;
         try
         {
-            while (!Raylib.WindowShouldClose())
+            while (!Raylib.WindowShouldClose() && !runtime.QuitRequested)
             {
                 var box = new Letterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-                if (input.Poll(runtime.Input, box)) Raylib.ToggleBorderlessWindowed();
+                if (input.Poll(runtime.Input, box)) window.ToggleFullscreen();
 
                 // Update
                 var shown = runtime.Scene;
@@ -154,6 +158,7 @@ public static class DesktopApp
                 runtime.Frame(frame);
                 quickStart.AfterFrame(runtime);
                 debugEnding.AfterFrame(runtime);
+                window.AfterFrame();
 
                 // A scene switched in at the end of this frame has not run its start steps yet, so drawing it now
                 // would flash its objects as they were built (no start picture, panels not yet hidden). The last
@@ -161,6 +166,7 @@ public static class DesktopApp
                 bool fresh = runtime.Scene != shown;
 
                 // Draw
+                renderer.Resize(new Letterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
                 if (!fresh) renderer.Render(runtime);
                 Raylib.BeginDrawing();
                 Raylib.ClearBackground(Color.Black);

@@ -15,9 +15,17 @@ internal sealed class GameFont : IDisposable
     // The built-in font is 10 px tall and wants a pixel between letters at that size.
     private const float DefaultFontSpacing = 0.1f;
 
-    private GameFont(Font font, bool own, string path)
+    /// <summary>Sizes kept rasterised at once; past this the nearest one kept stands in.</summary>
+    private const int MaxSizes = 48;
+    private const int MinPixels = 6, MaxPixels = 256;
+
+    private readonly Dictionary<int, Font> sizes = new();
+    private readonly int[] codepoints;
+
+    private GameFont(Font font, bool own, string path, int[] codepoints = null)
     {
-        Font = font; IsOwn = own; Path = path;
+        Font = font; IsOwn = own; Path = path; this.codepoints = codepoints;
+        if (own) sizes[BaseSize] = font;
     }
 
     public Font Font { get; }
@@ -26,6 +34,31 @@ internal sealed class GameFont : IDisposable
     public string Path { get; }
 
     public float Spacing(float size) => IsOwn ? 0f : size * DefaultFontSpacing;
+
+    /// <summary>
+    /// The font rasterised at this many pixels, so that text is as sharp as the screen it is shown on;
+    /// each size is made once, when first asked for.
+    /// </summary>
+    public Font At(int pixels)
+    {
+        if (!IsOwn) return Font;
+        pixels = Math.Clamp(pixels, MinPixels, MaxPixels);
+        if (sizes.TryGetValue(pixels, out var f)) return f;
+        if (sizes.Count >= MaxSizes) return Nearest(pixels);
+        f = Raylib.LoadFontEx(Path, pixels, codepoints, codepoints.Length);
+        if (f.Texture.Id == 0) return Font;
+        Raylib.SetTextureFilter(f.Texture, TextureFilter.Bilinear);
+        sizes[pixels] = f;
+        return f;
+    }
+
+    private Font Nearest(int pixels)
+    {
+        int best = BaseSize;
+        foreach (var size in sizes.Keys)
+            if (Math.Abs(size - pixels) < Math.Abs(best - pixels)) best = size;
+        return sizes[best];
+    }
 
     /// <summary>The first of the fonts that loads and has Cyrillic letters, else the built-in one.</summary>
     public static GameFont Load(IReadOnlyList<string> candidates, GameLog log)
@@ -48,7 +81,7 @@ internal sealed class GameFont : IDisposable
             }
             Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
             log.Write($"font: {path} (Cyrillic)");
-            return new GameFont(font, true, path);
+            return new GameFont(font, true, path, codepoints);
         }
         log.Write("warning: no font with Cyrillic letters found; Russian text will not show (use --font PATH to a .ttf)");
         return new GameFont(Raylib.GetFontDefault(), false, null);
@@ -83,6 +116,7 @@ internal sealed class GameFont : IDisposable
 
     public void Dispose()
     {
-        if (IsOwn) Raylib.UnloadFont(Font);
+        foreach (var f in sizes.Values) Raylib.UnloadFont(f);
+        sizes.Clear();
     }
 }

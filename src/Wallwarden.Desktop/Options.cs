@@ -24,6 +24,8 @@ public sealed class Options
     public int? Seed;
     public int WindowWidth = DefaultWidth;
     public int WindowHeight = DefaultHeight;
+    /// <summary>--windowed was given: this run is windowed at that size, and the saved window is left as it was.</summary>
+    public bool WindowGiven;
     public string ScreenshotPath;
     public float ScreenshotAfter = DefaultScreenshotAfter;
     public bool Help;
@@ -117,7 +119,7 @@ public sealed class Options
                 case "--windowed":
                     if (!TryParseSize(value, out int w, out int h))
                         return OptionsResult.Bad($"--windowed: \"{value}\" is not a size like 1280x720 (each side {MinWindowSide} to {MaxWindowSide})");
-                    o.WindowWidth = w; o.WindowHeight = h;
+                    o.WindowWidth = w; o.WindowHeight = h; o.WindowGiven = true;
                     break;
                 case "--screenshot": o.ScreenshotPath = value; break;
                 case "--write-icons": o.WriteIconsTo = value; break;

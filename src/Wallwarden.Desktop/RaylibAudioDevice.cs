@@ -88,7 +88,7 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 
     private static void Apply(AudioSource source, Sound alias)
     {
-        Raylib.SetSoundVolume(alias, source.Volume);
+        Raylib.SetSoundVolume(alias, source.Loudness);
         Raylib.SetSoundPitch(alias, Math.Max(source.Pitch, 0.01f));
     }
 

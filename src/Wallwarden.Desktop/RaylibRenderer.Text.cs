@@ -22,9 +22,11 @@ internal sealed partial class RaylibRenderer
         public bool Wrap;
         public float FittedSize;
         public readonly List<string> Lines = new();
-        public readonly List<float> Widths = new();
         /// <summary>Each line as zero-terminated UTF-8, so drawing it needs no conversion each frame.</summary>
         public readonly List<byte[]> Utf8 = new();
+        /// <summary>The pixel size the lines were last measured at on screen, and their widths there.</summary>
+        public int ShownPixels;
+        public readonly List<float> ShownWidths = new();
     }
 
     private float Measure(string text, float size) => Raylib.MeasureTextEx(font.Font, text, size, font.Spacing(size)).X;
@@ -36,11 +38,10 @@ internal sealed partial class RaylibRenderer
             return cache;
         cache.Text = label.Text; cache.FontSize = label.FontSize; cache.Box = label.Size; cache.Wrap = label.Wrap;
         cache.FittedSize = TextLayout.Fit(label.Text, label.FontSize, label.Size.X, label.Size.Y, label.Wrap, measure, cache.Lines);
-        cache.Widths.Clear();
         cache.Utf8.Clear();
+        cache.ShownPixels = 0;
         foreach (var line in cache.Lines)
         {
-            cache.Widths.Add(Measure(line, cache.FittedSize));
             var bytes = new byte[Encoding.UTF8.GetByteCount(line) + 1];
             Encoding.UTF8.GetBytes(line, bytes);
             cache.Utf8.Add(bytes);
@@ -55,21 +56,32 @@ internal sealed partial class RaylibRenderer
         // Position and scale in one walk up the parents: UI sits deep in its canvas.
         label.Transform.GetWorldPose(out var c, out _, out var scale);
         // Fitted in the unscaled box, drawn scaled: a pulsing label keeps its layout.
-        float k = MathF.Abs(scale.Y);
+        float k = MathF.Abs(scale.Y) * pixelScale;
         if (k < 0.01f) return;
-        float size = layout.FittedSize * k;
+        c *= pixelScale;
+        // Rasterised at the size it is shown at: a whole number of pixels, measured again at that size.
+        int pixels = Math.Max(1, (int)MathF.Round(layout.FittedSize * k));
+        var shownFont = font.At(pixels);
+        float size = pixels;
+        float spacing = font.Spacing(size);
+        if (layout.ShownPixels != pixels)
+        {
+            layout.ShownPixels = pixels;
+            layout.ShownWidths.Clear();
+            foreach (var line in layout.Lines) layout.ShownWidths.Add(Raylib.MeasureTextEx(shownFont, line, size, spacing).X);
+        }
         float lineStep = size * TextLayout.LineSpacing;
         float blockHeight = size + (layout.Lines.Count - 1) * lineStep;
-        float boxW = label.Size.X * MathF.Abs(scale.X);
+        float boxW = label.Size.X * MathF.Abs(scale.X) * pixelScale;
         float top = c.Y - blockHeight / 2f;
         var colour = ToColor(label.Color);
         var shadow = ToColor(new Color4(0f, 0f, 0f, label.Color.A * ShadowAlpha));
-        float spacing = font.Spacing(size);
+        var shadowOffset = new Vector2(MathF.Round(ShadowOffset * pixelScale), MathF.Round(ShadowOffset * pixelScale));
         bool shadowed = label.Shadow && Luminance(label.Color) >= DarkInkLuminance;
 
         for (int i = 0; i < layout.Lines.Count; i++)
         {
-            float w = layout.Widths[i] * k;
+            float w = layout.ShownWidths[i];
             float x = label.Align switch
             {
                 TextAlign.Left => c.X - boxW / 2f,
@@ -79,8 +91,8 @@ internal sealed partial class RaylibRenderer
             var pos = new Vector2(MathF.Round(x), MathF.Round(top + i * lineStep));
             fixed (byte* text = layout.Utf8[i])
             {
-                if (shadowed) Raylib.DrawTextEx(font.Font, (sbyte*)text, pos + new Vector2(ShadowOffset, ShadowOffset), size, spacing, shadow);
-                Raylib.DrawTextEx(font.Font, (sbyte*)text, pos, size, spacing, colour);
+                if (shadowed) Raylib.DrawTextEx(shownFont, (sbyte*)text, pos + shadowOffset, size, spacing, shadow);
+                Raylib.DrawTextEx(shownFont, (sbyte*)text, pos, size, spacing, colour);
             }
         }
     }

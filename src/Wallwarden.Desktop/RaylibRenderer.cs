@@ -9,8 +9,9 @@ using Camera2D = Wallwarden.Engine.Drawing.Camera2D;
 namespace Wallwarden.Desktop;
 
 /// <summary>
-/// Draws a scene into the 1280 × 720 virtual screen: world sprites by sorting order, then the UI in
-/// creation order on top; then shows the virtual screen letterboxed in the window.
+/// Draws a scene laid out on the 1280 × 720 virtual screen at the pixel size it is shown at in the
+/// window: world sprites by sorting order, then the UI in creation order on top; then shows the
+/// picture letterboxed in the window, one texture pixel to one screen pixel.
 /// </summary>
 internal sealed partial class RaylibRenderer : IDisposable
 {
@@ -19,7 +20,10 @@ internal sealed partial class RaylibRenderer : IDisposable
 
     private readonly SpriteAtlas atlas = new();
     private readonly GameFont font;
-    private readonly RenderTexture2D target;
+    private RenderTexture2D target;
+    private int targetWidth, targetHeight;
+    /// <summary>Window pixels per virtual-screen pixel: what every place and size is multiplied by.</summary>
+    private float pixelScale = 1f;
     // World sprites of this frame in gathering order, and their drawing keys: sorting order in the high half,
     // place in the list in the low.
     private SpriteDrawer[] world = new SpriteDrawer[256];
@@ -35,8 +39,20 @@ internal sealed partial class RaylibRenderer : IDisposable
     {
         this.font = font;
         measure = Measure;
-        target = Raylib.LoadRenderTexture(Camera2D.ScreenWidth, Camera2D.ScreenHeight);
-        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        Resize(new Letterbox(Camera2D.ScreenWidth, Camera2D.ScreenHeight));
+    }
+
+    /// <summary>Follows the window: the picture is drawn as large as the letterbox shows it.</summary>
+    public void Resize(Letterbox box)
+    {
+        int w = Math.Max(1, (int)MathF.Round(box.Width)), h = Math.Max(1, (int)MathF.Round(box.Height));
+        pixelScale = box.Scale;
+        if (w == targetWidth && h == targetHeight) return;
+        if (targetWidth > 0) Raylib.UnloadRenderTexture(target);
+        target = Raylib.LoadRenderTexture(w, h);
+        // Shown pixel for pixel, so no filter ever blends it.
+        Raylib.SetTextureFilter(target.Texture, TextureFilter.Point);
+        targetWidth = w; targetHeight = h;
     }
 
     /// <summary>Draws the scene into the virtual screen (call outside BeginDrawing).</summary>
@@ -82,11 +98,11 @@ internal sealed partial class RaylibRenderer : IDisposable
     /// <summary>The i-th world sprite in drawing order: a key's low half is its place in gathering order.</summary>
     private SpriteDrawer Drawn(int i) => world[(int)worldKeys[i]];
 
-    /// <summary>Shows the virtual screen in the window, as large as fits, black bars around it.</summary>
+    /// <summary>Shows the picture in the window, black bars around it.</summary>
     public void Present(Letterbox box)
     {
-        var src = new Rectangle(0, 0, Camera2D.ScreenWidth, -Camera2D.ScreenHeight); // render textures are upside down
-        var dest = new Rectangle(box.Offset.X, box.Offset.Y, box.Width, box.Height);
+        var src = new Rectangle(0, 0, targetWidth, -targetHeight); // render textures are upside down
+        var dest = new Rectangle(MathF.Round(box.Offset.X), MathF.Round(box.Offset.Y), targetWidth, targetHeight);
         Raylib.DrawTexturePro(target.Texture, src, dest, Vector2.Zero, 0f, Color.White);
     }
 
@@ -186,7 +202,7 @@ internal sealed partial class RaylibRenderer : IDisposable
         var slot = (AtlasSlot)sprite.RendererHandle;
         if (!atlas.IsCurrent(slot)) return false;
         d.Transform.GetWorldPose(out var p, out var euler, out var scale);
-        float ppu = camera.PixelsPerUnit;
+        float ppu = camera.PixelsPerUnit * pixelScale;
         // Tumbling about x or y shows as the picture growing thin along the other axis.
         float w = sprite.WorldWidth * scale.X * ppu * MathF.Abs(MathF.Cos(euler.Y * DegreesToRadians));
         float h = sprite.WorldHeight * scale.Y * ppu * MathF.Abs(MathF.Cos(euler.X * DegreesToRadians));
@@ -194,7 +210,7 @@ internal sealed partial class RaylibRenderer : IDisposable
         w = MathF.Abs(w); h = MathF.Abs(h);
         if (w < 0.01f || h < 0.01f) return false;
 
-        var screen = camera.WorldToScreen(new Vector2(p.X, p.Y));
+        var screen = camera.WorldToScreen(new Vector2(p.X, p.Y)) * pixelScale;
         var src = slot.Source;
         if (flipX) src.Width = -src.Width;
         if (flipY) src.Height = -src.Height;
@@ -211,12 +227,37 @@ internal sealed partial class RaylibRenderer : IDisposable
         if (!atlas.IsCurrent(slot)) return;
         var tint = img.Color;
         var button = img.Object.GetComponent<Button>();
-        if (button != null && button.IsHeld) tint = Multiply(tint, button.PressedTint);
+        if (button != null && !button.Interactable) tint = Multiply(tint, Button.DisabledTint);
+        else if (button != null && button.IsHeld) tint = Multiply(tint, button.PressedTint);
         if (tint.A <= 0f) return;
         img.Transform.GetWorldPose(out var c, out _, out var scale);
-        float w = img.Size.X * MathF.Abs(scale.X), h = img.Size.Y * MathF.Abs(scale.Y);
+        c *= pixelScale;
+        float w = img.Size.X * MathF.Abs(scale.X) * pixelScale, h = img.Size.Y * MathF.Abs(scale.Y) * pixelScale;
         var dest = new Rectangle(c.X - w / 2f, c.Y - h / 2f, w, h);
-        Raylib.DrawTexturePro(atlas.TextureOf(slot), slot.Source, dest, Vector2.Zero, 0f, ToColor(tint));
+        var texture = atlas.TextureOf(slot);
+        Raylib.DrawTexturePro(texture, slot.Source, dest, Vector2.Zero, 0f, ToColor(tint));
+        if (button == null || !button.Interactable) return;
+        if ((button.IsHovered || button.IsFocused) && !button.IsHeld)
+        {
+            // Lit from within: the same picture once more, added on.
+            Raylib.BeginBlendMode(BlendMode.Additive);
+            Raylib.DrawTexturePro(texture, slot.Source, dest, Vector2.Zero, 0f, ToColor(Multiply(HoverGlow, new Color4(1f, 1f, 1f, tint.A))));
+            Raylib.EndBlendMode();
+        }
+        if (button.IsFocused) DrawFocusRing(dest, tint.A);
+    }
+
+    private static readonly Color4 HoverGlow = new(0.22f, 0.18f, 0.1f, 1f);
+    private static readonly Color4 FocusGold = Color4.Hex("#ffd34a");
+    private const float FocusGap = 4f, FocusThickness = 3f, FocusRoundness = 0.35f;
+    private const int FocusSegments = 6;
+
+    /// <summary>A gold rounded frame just outside the button: where the keyboard or the pad is.</summary>
+    private void DrawFocusRing(Rectangle around, float alpha)
+    {
+        float gap = FocusGap * pixelScale;
+        var ring = new Rectangle(around.X - gap, around.Y - gap, around.Width + 2 * gap, around.Height + 2 * gap);
+        Raylib.DrawRectangleRoundedLinesEx(ring, FocusRoundness, FocusSegments, FocusThickness * pixelScale, ToColor(FocusGold.WithAlpha(alpha)));
     }
 
     private static Color4 Multiply(Color4 a, Color4 b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);

@@ -58,6 +58,14 @@ public sealed class GameRuntime
         for (int i = 0; i < StepsPerFrame && Scene == scene; i++) Step(realSeconds);
     }
 
+    /// <summary>This machine's way of playing (volumes, keys, display); in memory unless the desktop gives a file.</summary>
+    public PreferenceFile Preferences { get; set; } = PreferenceFile.InMemory();
+
+    /// <summary>The player asked to leave; the desktop closes the window after this frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    public void Quit() => QuitRequested = true;
+
     /// <summary>Asks for a scene; during a frame it takes effect at the frame's end, as every scene load does.</summary>
     public void LoadScene(string name)
     {

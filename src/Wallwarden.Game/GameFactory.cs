@@ -6,6 +6,7 @@ using Wallwarden.Engine.Storage;
 using Wallwarden.Game.Campaign;
 using Wallwarden.Game.Design;
 using Wallwarden.Game.Scenes;
+using Wallwarden.Game.Setup;
 
 namespace Wallwarden.Game;
 
@@ -17,6 +18,7 @@ public static class GameFactory
         var catalog = new SceneCatalog();
         catalog.Register(SceneNames.Splash, SplashSceneBuilder.Build);
         catalog.Register(SceneNames.MainMenu, MainMenuSceneBuilder.Build);
+        catalog.Register(SceneNames.Settings, SettingsSceneBuilder.Build);
         foreach (var l in LevelDesignTable.Levels) catalog.Register(l.SceneName, s => LevelSceneBuilder.Build(s, DifficultyTable.Apply(l, DifficultyChoice.Of(s.Runtime))));
         catalog.Register(EnemyParts.ParadeScene, EnemyParts.BuildParade);
         catalog.Register(ResultsPreviewSceneBuilder.WinScene, s => ResultsPreviewSceneBuilder.Build(s, won: true));
@@ -31,9 +33,11 @@ public static class GameFactory
     }
 
     public static GameRuntime Create(ISettingsStore store, int seed, IAudioDevice audio = null,
-        IRewardedAds ads = null, GameLog log = null)
+        IRewardedAds ads = null, GameLog log = null, PreferenceFile preferences = null)
     {
         var runtime = new GameRuntime(CreateCatalog(), store, seed, audio, ads, log);
+        if (preferences != null) runtime.Preferences = preferences;
+        SettingRows.ApplyVolumes(new Preferences(runtime.Preferences), runtime.Audio);
         if (ads == null) runtime.Ads = new SponsorAds(runtime);
         runtime.LoadScene(SceneNames.Splash);
         return runtime;

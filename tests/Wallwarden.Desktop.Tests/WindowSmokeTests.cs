@@ -48,7 +48,7 @@ public class WindowSmokeTests : IClassFixture<XvfbDisplay>, IDisposable
         Assert.Contains("(Splash)", r.Stderr);
 
         var img = PngImage.Load(png);
-        AssertWholeScreenDrawn(img);
+        AssertWholeScreenDrawn(img, 1280, 720);
         Assert.True(CountNear(img, TitleColour, 300, 250, 680, 100) > 2000, "the title is not drawn");
 
         if (r.Stderr.Contains("no font with Cyrillic"))
@@ -78,7 +78,8 @@ public class WindowSmokeTests : IClassFixture<XvfbDisplay>, IDisposable
         Assert.DoesNotContain("ALSA lib", r.Stderr);
 
         var img = PngImage.Load(png);
-        AssertWholeScreenDrawn(img);
+        // Drawn at the size it is shown: the 800-wide window's 16:9 picture, not a 1280 × 720 one scaled.
+        AssertWholeScreenDrawn(img, 800, 450);
         // Whatever the menu shows, it is a picture, not a few flat areas.
         Assert.True(DistinctColours(img) > 50, $"only {DistinctColours(img)} colours on the menu");
     }
@@ -163,10 +164,10 @@ public class WindowSmokeTests : IClassFixture<XvfbDisplay>, IDisposable
         Assert.Single(r.Stderr.Trim().Split('\n'));
     }
 
-    /// <summary>The screenshot is the whole virtual screen, and nearly all of it is drawn over the clear colour.</summary>
-    private static void AssertWholeScreenDrawn(PngImage img)
+    /// <summary>The screenshot is the whole picture at its size in the window, and nearly all of it is drawn over the clear colour.</summary>
+    private static void AssertWholeScreenDrawn(PngImage img, int width, int height)
     {
-        Assert.Equal((1280, 720), (img.Width, img.Height));
+        Assert.Equal((width, height), (img.Width, img.Height));
         Assert.True(CountNot(img, (0, 0, 0)) > img.Width * img.Height * 9 / 10, "the screen is mostly clear colour");
     }
 

@@ -53,16 +53,25 @@ public class MonkeyTests
             var input = runtime.Input;
             double roll = random.NextDouble();
             var at = new Vector2(random.Next(1280), random.Next(720));
-            // Reset would send every run back to the first stage; it has tests of its own.
-            bool onReset = runtime.Scene.Name == SceneNames.MainMenu && runtime.Scene.Find("ResetButton")?.GetComponent<Button>().Contains(at) == true;
+            // Reset would send every run back to the first stage, and the quit question would hold the menu
+            // most of the run; both have tests of their own.
+            bool inMenu = runtime.Scene.Name == SceneNames.MainMenu;
+            bool onReset = inMenu && (On(runtime, "ResetButton", at) || On(runtime, "QuitButton", at));
             if (roll < 0.08 && !onReset) input.TapScreen(at);
-            else if (roll < 0.12) input.PressKey(Keys[random.Next(Keys.Length)]);
+            else if (roll < 0.12)
+            {
+                var key = Keys[random.Next(Keys.Length)];
+                bool asksToQuit = inMenu && key is Key.Escape or Key.PadB && Closable.Topmost(runtime.Scene) == null;
+                if (!asksToQuit) input.PressKey(key);
+            }
             else if (roll < 0.14) input.HoldKey(random.Next(2) == 0 ? Key.W : Key.S);
             else if (roll < 0.16) { input.ReleaseKey(Key.W); input.ReleaseKey(Key.S); }
             // Mostly steady frames, now and then a stall or a frame of no time at all.
             float dt = random.NextDouble() < 0.01 ? (float)random.NextDouble() * 0.5f : random.NextDouble() < 0.01 ? 0f : FrameSeconds;
             runtime.Step(dt);
             scenes.Add(runtime.Scene.Name);
+            // A player who quits starts the game again on the same save.
+            if (runtime.QuitRequested) runtime = GameFactory.CreateHeadless(store, seed + frame);
         }
         output.WriteLine(string.Join(", ", scenes.OrderBy(s => s)));
         output.WriteLine(string.Join(", ", SaveTable.Entries.Select(e => $"{e.Key}={(e.IsText ? store.GetString(e.Key) : (object)store.GetInt(e.Key))}")));
@@ -74,4 +83,7 @@ public class MonkeyTests
         Assert.InRange(store.GetInt(SaveKeys.OpenLevel), SaveTable.FirstOpenLevel, SaveTable.CampaignComplete);
         Assert.InRange(store.GetInt(SaveKeys.NumLevelPath), 0, 2);
     }
+
+    private static bool On(Engine.GameRuntime runtime, string button, Vector2 at) =>
+        runtime.Scene.Find(button)?.GetComponent<Button>().Contains(at) == true;
 }

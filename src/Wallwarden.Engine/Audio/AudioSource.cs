@@ -12,6 +12,7 @@ public sealed class AudioSource : Component
     private float pitch = 1f;
 
     public bool Loop;
+    public AudioChannel Channel = AudioChannel.Effects;
     /// <summary>Whether switching on plays; false for a source that only holds a clip.</summary>
     public bool PlayOnEnable = true;
 
@@ -33,6 +34,9 @@ public sealed class AudioSource : Component
         get => pitch;
         set { pitch = value; if (IsPlaying) Device?.Adjust(this); }
     }
+
+    /// <summary>What the device plays it at: its own volume times its channel's.</summary>
+    public float Loudness => volume * (Object?.Scene?.Runtime?.Audio.ChannelVolume(Channel) ?? 1f);
 
     private IAudioDevice Device => Object?.Scene?.Runtime?.Audio.Device;
 

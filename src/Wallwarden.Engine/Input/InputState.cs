@@ -25,6 +25,26 @@ public sealed class InputState
     public bool IsHeld(Key k) => held[(int)k];
     public bool WasPressed(Key k) => pressed[(int)k];
 
+    public static bool IsPadButton(Key k) => k >= Key.PadUp;
+
+    /// <summary>The first keyboard key pressed in this frame, for a key being rebound; pad buttons do not count.</summary>
+    public bool TryGetPressedKey(out Key key)
+    {
+        for (int i = 0; i < (int)Key.PadUp; i++)
+            if (pressed[i]) { key = (Key)i; return true; }
+        key = default;
+        return false;
+    }
+
+    /// <summary>The window has the keyboard and is on screen; the desktop says when it is not.</summary>
+    public bool WindowFocused { get; set; } = true;
+
+    /// <summary>A gamepad is plugged in.</summary>
+    public bool PadConnected { get; set; }
+
+    /// <summary>The pad was the last thing touched: what the help shows follows it.</summary>
+    public bool PadInUse { get; set; }
+
     /// <summary>The primary pointer (first mouse button or a touch) went down in this frame.</summary>
     public bool PointerPressed { get; private set; }
     public bool PointerReleased { get; private set; }

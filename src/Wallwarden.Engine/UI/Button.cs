@@ -19,7 +19,28 @@ public sealed class Button : UiElement
 
     /// <summary>Tint while the pointer holds it down.</summary>
     public Color4 PressedTint = new(0.8f, 0.8f, 0.8f, 1f);
+    /// <summary>Tint while it cannot be pressed.</summary>
+    public static readonly Color4 DisabledTint = new(0.55f, 0.55f, 0.55f, 0.75f);
     public bool IsHeld { get; internal set; }
+
+    /// <summary>The pointer rests on it and nothing lies above it there.</summary>
+    public bool IsHovered { get; internal set; }
+
+    /// <summary>The keyboard's or the pad's focus is on it: Enter or the pad's A presses it.</summary>
+    public bool IsFocused { get; internal set; }
+
+    /// <summary>Whether arrows and Tab stop on it.</summary>
+    public bool Focusable = true;
+
+    /// <summary>What a click does, for a press by keyboard or pad: down, up, and the click.</summary>
+    public void Press()
+    {
+        if (!Interactable || !IsActiveAndEnabled) return;
+        ClickSound?.Play();
+        OnPress?.Invoke();
+        OnRelease?.Invoke();
+        OnClick?.Invoke();
+    }
 
     public Button() { BlocksPointer = true; }
 
@@ -27,5 +48,6 @@ public sealed class Button : UiElement
     {
         // A button switched off while held must still let go, or a held arrow key would stick.
         if (IsHeld) { IsHeld = false; OnRelease?.Invoke(); }
+        IsHovered = IsFocused = false;
     }
 }

@@ -14,6 +14,12 @@ public abstract class UiElement : Component
     /// <summary>An element that catches the pointer keeps it from what lies beneath (buttons do).</summary>
     public bool BlocksPointer;
 
+    /// <summary>
+    /// A full-screen picture over everything made before it (an overlay's veil): the keyboard's focus
+    /// stays on what lies above it. Looked for on pictures only.
+    /// </summary>
+    public bool Modal;
+
     public Vector2 Centre
     {
         get

@@ -10,6 +10,7 @@ internal static class UiPointer
     public static void Route(Scene scene, InputState input)
     {
         var pos = input.PointerPosition;
+        Hover(scene, pos);
         if (input.PointerPressed)
         {
             var top = TopmostAt(scene, pos);
@@ -33,6 +34,31 @@ internal static class UiPointer
                 if (b.IsActiveAndEnabled && b.Interactable && b.Contains(pos)) b.OnClick?.Invoke();
             }
         }
+    }
+
+    /// <summary>
+    /// The button the pointer rests on, unless a pointer-catching picture made after it covers it
+    /// there: the same answer as <see cref="TopmostAt"/> for buttons, from the two short lists
+    /// rather than every component, since it is asked every frame.
+    /// </summary>
+    private static void Hover(Scene scene, Vector2 pos)
+    {
+        var buttons = scene.ComponentsOf<Button>();
+        Button top = null;
+        for (int i = 0; i < buttons.Count; i++)
+        {
+            var b = (Button)buttons[i];
+            b.IsHovered = false;
+            if ((top == null || b.Order > top.Order) && b.IsActiveAndEnabled && b.Contains(pos)) top = b;
+        }
+        if (top == null) return;
+        var images = scene.ComponentsOf<UiImage>();
+        for (int i = 0; i < images.Count; i++)
+        {
+            var img = (UiImage)images[i];
+            if (img.BlocksPointer && img.Order > top.Order && img.IsActiveAndEnabled && img.Contains(pos)) return;
+        }
+        top.IsHovered = true;
     }
 
     /// <summary>The last-drawn pointer-catching element under the point: later in the hierarchy is on top.</summary>

@@ -12,6 +12,7 @@ namespace Wallwarden.Game.Battle;
 public sealed class BattleSpeed : Component
 {
     public const int Normal = 1, Double = 2;
+    public const Key SpeedKey = Key.F, SpeedPadButton = Key.PadY;
 
     /// <summary>The HUD button's caption, lit while the battle runs fast.</summary>
     public TextLabel caption;
@@ -21,7 +22,7 @@ public sealed class BattleSpeed : Component
 
     protected override void Update()
     {
-        if (Input.WasPressed(Key.F)) Toggle();
+        if (Input.WasPressed(SpeedKey) || Input.WasPressed(SpeedPadButton)) Toggle();
         if (caption != null) caption.Color = IsFast ? onColor : offColor;
     }
 

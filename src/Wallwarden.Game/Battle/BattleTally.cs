@@ -2,6 +2,7 @@ using Wallwarden.Engine.Scenes;
 using Wallwarden.Game.Design;
 using Wallwarden.Game.Enemies;
 using Wallwarden.Game.Records;
+using Wallwarden.Game.Setup;
 
 namespace Wallwarden.Game.Battle;
 

@@ -2,13 +2,13 @@ using System.Collections;
 using System.Numerics;
 using Wallwarden.Engine.Audio;
 using Wallwarden.Engine.Drawing;
-using Wallwarden.Engine.Input;
 using Wallwarden.Engine.Physics;
 using Wallwarden.Engine.Scenes;
 using Wallwarden.Engine.Timing;
 using Wallwarden.Engine.UI;
 using Wallwarden.Game.Battlefield;
 using Wallwarden.Game.Design;
+using Wallwarden.Game.Setup;
 using Wallwarden.Game.State;
 
 namespace Wallwarden.Game.Battle;
@@ -55,6 +55,8 @@ public sealed partial class Character : Component
     public AudioSource deathChar;
     public SceneObject steps;
     public int numLevel;
+    private Controls controls;
+    private bool isShootHeld;
 
     /// <summary>A shot is in progress (read by tests and the HUD).</summary>
     public bool IsAttacking => isAttack;
@@ -64,6 +66,7 @@ public sealed partial class Character : Component
     protected override void Start()
     {
         numLevel = Store.GetInt(SaveKeys.NumLevel);
+        controls = new Controls(new Preferences(Runtime.Preferences));
         anim = GetComponent<Animator>();
         sprite = GetComponent<SpriteDrawer>();
         coll = GetComponent<CapsuleCollider2D>();
@@ -79,12 +82,19 @@ public sealed partial class Character : Component
         else if (!isMoveUp && !isMoveDown && !isDeath) SetMove(MoveStand);
 
         // Keys and on-screen buttons each count: W with the up button held moves twice.
-        if (Input.IsHeld(Key.W) || Input.IsHeld(Key.Up)) MoveUp();
-        if (Input.IsHeld(Key.S) || Input.IsHeld(Key.Down)) MoveDown();
+        if (controls.IsHeld(Input, GameAction.Up)) MoveUp();
+        if (controls.IsHeld(Input, GameAction.Down)) MoveDown();
         if (isMoveUp) MoveUp();
         if (isMoveDown) MoveDown();
-        if (Input.WasPressed(Key.Space)) Attack();
+        // Over a pause panel or a question the pad's A presses the focused button; it does not shoot too.
+        bool pad = Closable.Topmost(Scene) == null;
+        if (controls.WasPressed(Input, GameAction.Shoot, pad)) Attack();
+        // The assist: a held shoot key or button shoots again as soon as the bow is ready.
+        else if (controls.HoldToShoot && (isShootHeld || controls.IsHeld(Input, GameAction.Shoot, pad))) Attack();
     }
+
+    /// <summary>The on-screen shoot button went down or up; only the hold-to-shoot assist cares.</summary>
+    public void HoldShoot(bool isOn) => isShootHeld = isOn;
 
     public void TurnUp(bool isOn) => isMoveUp = isOn;
 

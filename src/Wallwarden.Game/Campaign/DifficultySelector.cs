@@ -2,6 +2,7 @@ using Wallwarden.Engine.Drawing;
 using Wallwarden.Engine.Scenes;
 using Wallwarden.Engine.UI;
 using Wallwarden.Game.Design;
+using Wallwarden.Game.Setup;
 
 namespace Wallwarden.Game.Campaign;
 

@@ -12,9 +12,12 @@ public sealed class LanguageText : Component
     public string textEng;
     public string textRus;
 
-    protected override void Start()
+    protected override void Start() => Refresh();
+
+    /// <summary>Shows the text of the language saved now: a change in the settings applies without a reload.</summary>
+    public void Refresh()
     {
-        text = GetComponent<TextLabel>();
+        text ??= GetComponent<TextLabel>();
         language = Store.GetString(SaveKeys.Language);
         // A language the game does not know leaves the label's own text.
         text.Text = SaveTable.InLanguage(language, textEng, textRus) ?? text.Text;

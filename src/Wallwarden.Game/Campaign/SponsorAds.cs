@@ -73,6 +73,7 @@ public sealed class SponsorAds : IRewardedAds
         var countdown = Ui.Label(scene, root, "SponsorCountdown", "", new Vector2(960, 150), new Vector2(48, 48), 32, Ui.Gold);
         var card = root.AddComponent<SponsorCard>();
         card.Setup(this, countdown, CardSeconds, onResult);
+        root.GetComponent<Closable>().OnClose = card.Skip;
         Ui.Button(scene, root, "SponsorSkip", UiArt.ButtonPlate, new Vector2(860, 560), new Vector2(260, 56),
             card.Skip, rus ? "Пропустить" : "Skip", 24);
         return card;

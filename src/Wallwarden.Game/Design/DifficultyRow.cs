@@ -6,4 +6,5 @@ namespace Wallwarden.Game.Design;
 /// </summary>
 /// <param name="SpawnWaitScale">Every spawner's shortest and longest wait times this.</param>
 /// <param name="EnemyLifeScale">Every enemy's life times this (kept whole, at least 1).</param>
-public sealed record DifficultyRow(Difficulty Difficulty, float SpawnWaitScale, float EnemyLifeScale, int ArcherLife, int WallLife);
+/// <param name="Eng">Its name, in English; <paramref name="Rus"/> in Russian.</param>
+public sealed record DifficultyRow(Difficulty Difficulty, string Eng, string Rus, float SpawnWaitScale, float EnemyLifeScale, int ArcherLife, int WallLife);

@@ -5,9 +5,9 @@ public static class DifficultyTable
 {
     public static readonly DifficultyRow[] Rows =
     {
-        new(Difficulty.Easy, SpawnWaitScale: 1.3f, EnemyLifeScale: 0.75f, ArcherLife: LevelDesign.FullLife, WallLife: LevelDesign.FullLife),
-        new(Difficulty.Normal, SpawnWaitScale: 1f, EnemyLifeScale: 1f, ArcherLife: LevelDesign.FullLife, WallLife: LevelDesign.FullLife),
-        new(Difficulty.Hard, SpawnWaitScale: 0.9f, EnemyLifeScale: 1.2f, ArcherLife: 80, WallLife: 80),
+        new(Difficulty.Easy, "Easy", "Легко", SpawnWaitScale: 1.3f, EnemyLifeScale: 0.75f, ArcherLife: LevelDesign.FullLife, WallLife: LevelDesign.FullLife),
+        new(Difficulty.Normal, "Normal", "Обычно", SpawnWaitScale: 1f, EnemyLifeScale: 1f, ArcherLife: LevelDesign.FullLife, WallLife: LevelDesign.FullLife),
+        new(Difficulty.Hard, "Hard", "Трудно", SpawnWaitScale: 0.9f, EnemyLifeScale: 1.2f, ArcherLife: 80, WallLife: 80),
     };
 
     public static DifficultyRow For(Difficulty difficulty) => Rows[(int)difficulty];

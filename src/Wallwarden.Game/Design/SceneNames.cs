@@ -5,6 +5,7 @@ public static class SceneNames
 {
     public const string Splash = "Splash";
     public const string MainMenu = "MainMenu";
+    public const string Settings = "Settings";
     public const string Level1 = "Level1";
     public const string Level2 = "Level2";
     public const string Level3 = "Level3";

@@ -9,7 +9,7 @@ namespace Wallwarden.Game.Records;
 /// </summary>
 public static class RecordBooks
 {
-    public const string UsualSaveName = "settings.json", RecordsName = "records.json";
+    public const string RecordsName = "records.json";
 
     private static readonly ConditionalWeakTable<GameRuntime, RecordBook> Books = new();
 
@@ -17,12 +17,7 @@ public static class RecordBooks
 
     public static void Attach(GameRuntime runtime, RecordBook book) => Books.AddOrUpdate(runtime, book);
 
-    /// <summary>records.json beside a save called settings.json; beside any other save, its own name with .records.json.</summary>
-    public static string PathBeside(string savePath)
-    {
-        string dir = Path.GetDirectoryName(Path.GetFullPath(savePath));
-        string name = Path.GetFileName(savePath);
-        string file = name == UsualSaveName ? RecordsName : Path.GetFileNameWithoutExtension(name) + "." + RecordsName;
-        return Path.Combine(dir, file);
-    }
+    /// <summary>records.json in the save's folder, as preferences.json is.</summary>
+    public static string PathBeside(string savePath) =>
+        Path.Combine(Path.GetDirectoryName(Path.GetFullPath(savePath)) ?? "", RecordsName);
 }

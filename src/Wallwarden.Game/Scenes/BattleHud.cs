@@ -5,6 +5,7 @@ using Wallwarden.Engine.UI;
 using Wallwarden.Game.Art;
 using Wallwarden.Game.Battle;
 using Wallwarden.Game.Design;
+using Wallwarden.Game.Setup;
 
 namespace Wallwarden.Game.Scenes;
 
@@ -27,6 +28,7 @@ public static class BattleHud
     private static readonly Vector2 ShootPlace = new(1186, 630), ShootButton = new(128, 128);
     private static readonly Vector2 PicturePlace = new(640, 300), PictureSize = new(800, 280);
     private static readonly Vector2 PausePanelSize = new(540, 320);
+    private static readonly Vector2 PauseGearPlace = new(226, -116);
     private static readonly Vector2 BossWarningPlace = new(640, 190), BossWarningSize = new(560, 80);
     private static readonly Vector2 BossBarPlace = new(640, 122), BossBarSize = new(400, 16), BossBarRim = new(6, 6);
     private static readonly Color4 BossWarningBacking = Color4.Hex("#5a1010");
@@ -70,6 +72,8 @@ public static class BattleHud
         (menu.arrowNT, menu.arrowFT, menu.arrowCT, menu.arrowLT) = (stocks[0], stocks[1], stocks[2], stocks[3]);
         canvas.AddComponent<EmptyKindShade>().menu = menu;
         menu.BorderArrow = Ui.Image(scene, canvas, "BorderArrow", BattleUiArt.Border, new Vector2(KindX[0], TopRow), BorderSize).Object;
+        // After the frame of the chosen kind, so that the frame does not cover them.
+        for (int k = 0; k < images.Length; k++) AddKeyHint(scene, images[k].Object, KindActions[k], KindHintOffset, SmallCap);
         menu.arrowM = LevelSceneBuilder.Sound(scene, "ChoiceM", BattleSounds.Choice, canvas);
 
         var archer = ctx.Character;
@@ -83,7 +87,10 @@ public static class BattleHud
         var pause = Ui.Button(scene, canvas, "ButtonPause", BattleUiArt.Pause, PausePlace, CornerButton, menu.PauseButton);
         menu.buttonPause = pause.GetComponent<UiImage>();
         menu.buttonColors = new[] { Color4.White, PausedTint };
-        Ui.Button(scene, canvas, "ButtonMenu", BattleUiArt.Home, HomePlace, CornerButton, menu.Restart);
+        // Asks first; the question is made with the overlays, above everything.
+        ctx.Home = canvas.AddComponent<HomeQuestion>();
+        ctx.Home.menu = menu;
+        Ui.Button(scene, canvas, "ButtonMenu", BattleUiArt.Home, HomePlace, CornerButton, ctx.Home.Ask);
 
         var up = Ui.Button(scene, canvas, "ButtonUp", BattleUiArt.Up, UpPlace, MoveButton, null);
         up.OnPress = () => archer.TurnUp(true);
@@ -92,13 +99,16 @@ public static class BattleHud
         down.OnPress = () => archer.TurnDown(true);
         down.OnRelease = () => archer.TurnDown(false);
         var shoot = Ui.Button(scene, canvas, "ButtonShoot", BattleUiArt.Shoot, ShootPlace, ShootButton, null);
-        shoot.OnPress = archer.Attack;
+        shoot.OnPress = () => { archer.HoldShoot(true); archer.Attack(); };
+        shoot.OnRelease = () => archer.HoldShoot(false);
+        AddKeyHint(scene, shoot.Object, GameAction.Shoot, ShootHintOffset, WideCap);
 
         var music = scene.Create("LevelMusic");
         music.SetActive(false);
         var tune = music.AddComponent<Engine.Audio.AudioSource>();
         tune.Clip = BattleSounds.TuneOf(ctx.Design.Music);
         tune.Loop = true;
+        tune.Channel = Engine.Audio.AudioChannel.Music;
         menu.startMusic = music;
     }
 
@@ -107,7 +117,6 @@ public static class BattleHud
         var scene = ctx.Scene;
         var canvas = ctx.Canvas;
         var menu = ctx.Menu;
-        bool rus = Ui.InRussian(scene);
         int level = ctx.Design.Number;
 
         menu.startImgEng = Picture(scene, canvas, "StartImgEng", BattleUiArt.StartBanner, 1f, $"Level {level}", "Hold the wall!", Ivory);
@@ -125,23 +134,54 @@ public static class BattleHud
         var warning = canvas.AddComponent<BossWarning>();
         warning.menu = menu;
         warning.banner = Ui.Image(scene, canvas, "BossWarning", BattleUiArt.Backing, BossWarningPlace, BossWarningSize, BossWarningBacking).Object;
-        Ui.Label(scene, warning.banner, "BossWarningText", rus ? "Идёт главарь!" : "The boss is coming!", Vector2.Zero,
-            BossWarningSize, 48, Ivory).Object.AddComponent<AlphaFromParent>();
+        Ui.Bilingual(Ui.Label(scene, warning.banner, "BossWarningText", "", Vector2.Zero, BossWarningSize, 48, Ivory),
+            "The boss is coming!", "Идёт главарь!").Object.AddComponent<AlphaFromParent>();
         // The pause panel goes over the pictures: a pause during the start picture must still be readable.
         // The whole pause layer: a dimmed screen that also keeps the pointer off the buttons beneath, the panel on it.
-        var layer = Ui.Image(scene, canvas, "PanelPause", BattleUiArt.Dimmer, Ui.ScreenCentre, Ui.ScreenSize, PauseDim, blocksPointer: true).Object;
+        var dimmer = Ui.Image(scene, canvas, "PanelPause", BattleUiArt.Dimmer, Ui.ScreenCentre, Ui.ScreenSize, PauseDim, blocksPointer: true);
+        dimmer.Modal = true;
+        var layer = dimmer.Object;
+        // Esc on the pause panel goes on, as the pause key does.
+        layer.AddComponent<Closable>().OnClose = menu.PauseButton;
         // The pause button stays within reach above the dimming, lit as paused, so a second tap goes on.
         var resume = Ui.Button(scene, layer, "PauseResume", BattleUiArt.Pause, PausePlace - Ui.ScreenCentre, CornerButton, menu.PauseButton);
         resume.GetComponent<UiImage>().Color = PausedTint;
         var panel = Ui.Image(scene, layer, "PausePlate", UiArt.Panel, Vector2.Zero, PausePanelSize, blocksPointer: true).Object;
-        Ui.Label(scene, panel, "PauseTitle", rus ? "Пауза" : "Paused", new Vector2(0, -92), new Vector2(460, 70), 56, DarkInk);
-        Ui.Label(scene, panel, "PauseHint", rus ? "P или Esc — продолжить" : "P or Esc to go on", new Vector2(0, -26), new Vector2(460, 40), 26, DarkInk);
+        // Two-language labels, so that a language changed in the settings shows at once.
+        Ui.Bilingual(Ui.Label(scene, panel, "PauseTitle", "", new Vector2(0, -92), new Vector2(460, 70), 56, DarkInk), "Paused", "Пауза");
+        var hint = panel.AddComponent<KeyHint>();
+        hint.action = GameAction.Pause;
+        hint.label = Ui.Label(scene, panel, "PauseHint", "", new Vector2(0, -26), new Vector2(460, 40), 26, DarkInk);
+        hint.sentences = new[] { "{0} or Esc to go on", "{0} или Esc — продолжить", "{0} or B to go on", "{0} или B — продолжить" };
         Ui.Button(scene, panel, "PauseContinue", UiArt.ButtonPlate, new Vector2(-118, 70), new Vector2(220, 70), menu.PauseButton,
-            rus ? "Продолжить" : "Continue", 26);
-        Ui.Button(scene, panel, "PauseMenu", UiArt.ButtonPlate, new Vector2(118, 70), new Vector2(220, 70), menu.Restart,
-            rus ? "В меню" : "Main menu", 26);
+            "Continue", "Продолжить", 26);
+        Ui.Button(scene, panel, "PauseMenu", UiArt.ButtonPlate, new Vector2(118, 70), new Vector2(220, 70), ctx.Home.Ask,
+            "Main menu", "В меню", 26);
+        var gear = SettingsPanel.GearButton(scene, panel, PauseGearPlace, CornerButton);
         layer.SetActive(false);
         menu.panelPause = layer;
+        // Over the pause layer: opened from its gear, closed back onto it.
+        gear.OnClick = SettingsPanel.Build(scene, canvas).Open;
+
+        ctx.Home.question = Ui.Question(scene, canvas, "HomeQuestion", "Leave the battle?", "Покинуть битву?",
+            "Nothing of this battle is kept.", "Ничего из этой битвы не сохранится.", ctx.Home.Leave);
+        ctx.Home.question.GetComponent<Closable>().OnClose = ctx.Home.Cancel;
+        Ui.KeyboardMenus(canvas, menu.PauseButton, modalOnly: true);
+        Ui.Tooltips(scene, canvas);
+    }
+
+    private static readonly GameAction[] KindActions = { GameAction.Ordinary, GameAction.Fire, GameAction.Cold, GameAction.Lightning };
+    private static readonly Vector2 KindHintOffset = new(-26, -24), ShootHintOffset = new(-44, -52);
+    private static readonly Vector2 SmallCap = new(26, 24), WideCap = new(76, 28);
+
+    /// <summary>A small key cap on the button's corner with the key that does the same.</summary>
+    private static void AddKeyHint(Scene scene, SceneObject button, GameAction action, Vector2 offset, Vector2 cap)
+    {
+        var image = Ui.Image(scene, button, button.Name + "KeyCap", MenuArt.KeyCap, offset, cap);
+        var hint = button.AddComponent<KeyHint>();
+        hint.action = action;
+        hint.cap = image.Object;
+        hint.label = Ui.Plain(Ui.Label(scene, image.Object, button.Name + "Key", "", new Vector2(0, -1), cap - new Vector2(6, 4), 18, DarkInk));
     }
 
     /// <summary>A banner with its words, hidden until the controller shows it; the words fade with it.</summary>

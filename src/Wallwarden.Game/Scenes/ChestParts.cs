@@ -87,6 +87,10 @@ public static class ChestParts
         hud.menu = ctx.Menu;
         hud.slowIcon = Slot(scene, hudObject, "SlowTimeIcon", BonusIconArt.SlowTime, SlowSlot, out hud.slowT);
         hud.doubleIcon = Slot(scene, hudObject, "DoubleDamageIcon", BonusIconArt.DoubleDamage, DoubleSlot, out hud.doubleT);
+        Ui.Tip(hud.slowIcon, $"Slow time: the battle runs at half pace for {BonusTable.SlowTimeSeconds:0} seconds.",
+            $"Замедление: битва идёт вдвое медленнее {BonusTable.SlowTimeSeconds:0} секунд.");
+        Ui.Tip(hud.doubleIcon, $"Double damage: your arrows hit twice as hard for {BonusTable.DoubleDamageSeconds:0} seconds.",
+            $"Двойной урон: ваши стрелы бьют вдвое сильнее {BonusTable.DoubleDamageSeconds:0} секунд.");
         hud.doubleTimesT = Ui.Label(scene, hud.doubleIcon, "DoubleDamageTimes", "", TimesOffset, TimesSize,
             TimesFontSize, TimesColor);
     }

@@ -19,6 +19,8 @@ public sealed class LevelContext
     public Wall Wall;
     /// <summary>Counts the battle into the record book.</summary>
     public BattleTally Tally;
+    /// <summary>The question the way home asks.</summary>
+    public HomeQuestion Home;
 
     /// <summary>Holds the regular spawners; switched off in the boss phase.</summary>
     public SceneObject CloseGenEnemy;

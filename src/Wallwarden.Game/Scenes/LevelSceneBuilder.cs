@@ -51,6 +51,7 @@ public static class LevelSceneBuilder
         ctx.Tally.menu = ctx.Menu;
         ctx.Tally.rating = design.Stars;
         ctx.Tally.startLife = design.WallLife + design.ArcherLife;
+        ctx.Canvas.AddComponent<FocusPause>().menu = ctx.Menu;
         ctx.CloseGenEnemy = scene.Create("CloseGenEnemy");
         ctx.OpenGenBoss = scene.Create("OpenGenBoss");
         ctx.OpenGenBoss.SetActive(false);

@@ -13,25 +13,31 @@ namespace Wallwarden.Game.Scenes;
 /// </summary>
 public static class MainMenuExtras
 {
-    public static readonly Vector2 RecordsAt = new(1016, 46), BestiaryAt = new(1062, 46), IconButton = new(42, 42);
+    public static readonly Vector2 RecordsAt = new(1001, 46), BestiaryAt = new(1041, 46), IconButton = new(38, 42);
     public static readonly Vector2 PlayAgainAt = new(904, 432), EndlessAt = new(1192, 432), SideButton = new(128, 56);
     private const float SideFont = 19;
 
-    /// <summary>Built after the column, so that the start button it stands beside exists.</summary>
-    public static void Build(Scene scene, SceneObject canvas, MainMenu menu)
+    /// <summary>The records' trophy and the bestiary's book, left of the sound button.</summary>
+    public static void TopRow(Scene scene, SceneObject canvas, MainMenu menu)
     {
         IconButtonWith(scene, canvas, "RecordsButton", RecordsArt.Trophy, RecordsAt, menu.OpenRecords);
         IconButtonWith(scene, canvas, "BestiaryButton", RecordsArt.Book, BestiaryAt, menu.OpenBestiary);
+    }
 
+    /// <summary>Left of the start button, shown while a won battle stage is selected.</summary>
+    public static void PlayAgain(Scene scene, SceneObject canvas, MainMenu menu)
+    {
         var again = Ui.Button(scene, canvas, "PlayAgainButton", UiArt.ButtonPlate, PlayAgainAt, SideButton, menu.PlayAgain,
             "Play again", "Снова в бой", SideFont);
-        ShowWhile(scene, canvas, again.Object, () => menu.CanPlayAgain);
+        ShownWhen.Keep(scene, canvas, again.Object, () => menu.CanPlayAgain);
+    }
 
+    /// <summary>Right of the start button, shown once the campaign is won and the game has an endless stand.</summary>
+    public static void Endless(Scene scene, SceneObject canvas, MainMenu menu)
+    {
         var endless = Ui.Button(scene, canvas, "EndlessButton", UiArt.ButtonPlate, EndlessAt, SideButton, menu.OpenEndless,
             "Endless", "Натиск", SideFont);
-        ShowWhile(scene, canvas, endless.Object, () => menu.EndlessOpen);
-
-        MarkerStars(scene, canvas, menu);
+        ShownWhen.Keep(scene, canvas, endless.Object, () => menu.EndlessOpen);
     }
 
     /// <summary>The stage each map marker stands for; 0 for the capital, the finished campaign and the unused marker.</summary>
@@ -49,7 +55,7 @@ public static class MainMenuExtras
     public const float MarkerStarSize = 20;
 
     /// <summary>Under each won stage's marker, the best stars it was won with.</summary>
-    private static void MarkerStars(Scene scene, SceneObject canvas, MainMenu menu)
+    public static void MarkerStars(Scene scene, SceneObject canvas, MainMenu menu)
     {
         var book = Records.RecordBooks.Of(scene.Runtime);
         for (int m = 0; m < menu.levels.Length; m++)
@@ -64,7 +70,7 @@ public static class MainMenuExtras
             Ui.Image(scene, row, "MarkerStarPlate" + m, RecordsArt.StarPlate, at,
                 new Vector2(StarRating.Most * (MarkerStarSize + 2) + 8, MarkerStarSize + 6));
             RecordsSceneBuilder.StarRow(scene, row, "MarkerStar" + m, stars, at, MarkerStarSize);
-            ShowWhile(scene, canvas, row, () => marker.ActiveInHierarchy);
+            ShownWhen.Keep(scene, canvas, row, () => marker.ActiveInHierarchy);
         }
     }
 
@@ -72,13 +78,5 @@ public static class MainMenuExtras
     {
         var b = Ui.Button(scene, canvas, name, UiArt.ButtonPlate, at, IconButton, click);
         Ui.Image(scene, b.Object, name + "Icon", icon, Vector2.Zero, IconButton - new Vector2(12, 12));
-    }
-
-    private static void ShowWhile(Scene scene, SceneObject canvas, SceneObject target, Func<bool> condition)
-    {
-        var keeper = scene.Create(target.Name + "Keeper", default, canvas).AddComponent<ShownWhen>();
-        keeper.target = target;
-        keeper.condition = condition;
-        target.SetActive(condition());
     }
 }

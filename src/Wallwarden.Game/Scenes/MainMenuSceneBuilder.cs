@@ -26,6 +26,11 @@ public static class MainMenuSceneBuilder
     private static readonly Vector2 MarkerBox = new(72, 72);
 
     private const float ColumnX = 1048, ColumnWidth = 410;
+    /// <summary>The gear sits on the top row between the sound switch and the help.</summary>
+    private static readonly Vector2 GearPlace = new(1174, 46), CornerButton = new(52, 44);
+    private static readonly float[] BottomRowX = { 878, 990, 1102, 1214 };
+    private const float BottomRowY = 682;
+    private static readonly Vector2 BottomButton = new(106, 44);
 
     private static readonly Color4 Ink = Ui.Ink, TitleInk = Ui.TitleInk;
     private static readonly Color4 Cream = Color4.Hex("#f4ead0");
@@ -45,12 +50,17 @@ public static class MainMenuSceneBuilder
 
         Ui.Backdrop(scene, canvas);
         BuildMap(scene, canvas, menu);
-        var reset = BuildColumn(scene, canvas, menu);
+        var (reset, quit, gear) = BuildColumn(scene, canvas, menu);
         menu.ads = BuildAdvertOffer(scene, canvas, menu);
         menu.helperObj = BuildHelp(scene, canvas);
         var question = BuildResetQuestion(scene, canvas, menu);
         reset.OnClick = () => question.SetActive(true);
-        MainMenuExtras.Build(scene, canvas, menu);
+        MainMenuExtras.MarkerStars(scene, canvas, menu);
+        gear.OnClick = SettingsPanel.Build(scene, canvas).Open;
+        var quitQuestion = BuildQuitQuestion(scene, canvas);
+        quit.OnClick = () => quitQuestion.SetActive(true);
+        Ui.KeyboardMenus(canvas, () => quitQuestion.SetActive(true));
+        Ui.Tooltips(scene, canvas);
         menu.frontGround = BuildLoadingCover(scene, canvas);
         AddSounds(scene, canvas);
     }
@@ -62,6 +72,7 @@ public static class MainMenuSceneBuilder
         music.Clip = MenuSounds.Tune;
         music.Loop = true;
         music.Volume = MusicVolume;
+        music.Channel = AudioChannel.Music;
 
         var click = scene.Create("MenuClick", default, canvas).AddComponent<AudioSource>();
         click.PlayOnEnable = false;
@@ -137,14 +148,14 @@ public static class MainMenuSceneBuilder
         _ => null,
     };
 
-    /// <summary>Returns the reset button, whose question is made later, with the other overlays.</summary>
-    private static Button BuildColumn(Scene scene, SceneObject canvas, MainMenu menu)
+    /// <summary>Returns the reset, quit and settings buttons, whose overlays are made later, with the others.</summary>
+    private static (Button Reset, Button Quit, Button Gear) BuildColumn(Scene scene, SceneObject canvas, MainMenu menu)
     {
         Ui.Board(scene, canvas, "Column", new Vector2(ColumnX, 362), 452, 696);
 
         // The purse and the stocks.
         Ui.Image(scene, canvas, "CoinIcon", MenuArt.Coin, new Vector2(872, 46), new Vector2(40, 40));
-        menu.coinsT = Ui.Plain(Ui.Label(scene, canvas, "Coins", "0", new Vector2(945, 46), new Vector2(90, 40), 30, Ink, TextAlign.Left));
+        menu.coinsT = Ui.Plain(Ui.Label(scene, canvas, "Coins", "0", new Vector2(940, 46), new Vector2(80, 40), 30, Ink, TextAlign.Left));
         var stocks = new TextLabel[4];
         for (int i = 0; i < stocks.Length; i++)
         {
@@ -154,10 +165,13 @@ public static class MainMenuSceneBuilder
         }
         (menu.arrowsNT, menu.arrowsFT, menu.arrowsCT, menu.arrowsLT) = (stocks[0], stocks[1], stocks[2], stocks[3]);
 
-        var sound = Ui.Button(scene, canvas, "SoundButton", UiArt.ButtonPlate, new Vector2(1142, 46), new Vector2(100, 44),
+        // Made in the order Tab visits them: the top row left to right, then the start row.
+        MainMenuExtras.TopRow(scene, canvas, menu);
+        var sound = Ui.Button(scene, canvas, "SoundButton", UiArt.ButtonPlate, new Vector2(1103, 46), new Vector2(82, 44),
             menu.SoundButton, "Sound", "Звук", 24);
         menu.soundButton = Ui.Caption(sound);
-        var help = Ui.Button(scene, canvas, "HelpButton", UiArt.ButtonPlate, new Vector2(1226, 46), new Vector2(52, 44),
+        var gear = SettingsPanel.GearButton(scene, canvas, GearPlace, CornerButton);
+        var help = Ui.Button(scene, canvas, "HelpButton", UiArt.ButtonPlate, new Vector2(1232, 46), CornerButton,
             null, "?", 28);
         help.OnClick = () => menu.helperObj.SetActive(true);
 
@@ -168,31 +182,53 @@ public static class MainMenuSceneBuilder
         bool rus = Ui.InRussian(scene);
         menu.descriptionName = rus ? "Карта похода" : "The campaign map";
         menu.descriptionLevel = rus ? "Выберите этап на карте, чтобы прочесть его историю." : "Choose a stage on the map to read its story.";
+        MainMenuExtras.PlayAgain(scene, canvas, menu);
         var start = Ui.Button(scene, canvas, "StartButton", UiArt.ButtonPlate, new Vector2(ColumnX, 432), new Vector2(150, 56),
             menu.StartGame, "To battle", "В бой", 30);
         menu.startButton = Ui.Caption(start);
+        MainMenuExtras.Endless(scene, canvas, menu);
 
         // The shop: a bundle of ordinary arrows, single special ones.
         Ui.Bilingual(Ui.Label(scene, canvas, "ShopTitle", "", new Vector2(ColumnX, 482), new Vector2(ColumnWidth, 32), 26, TitleInk),
             "Shop", "Лавка");
-        BuyButton(scene, canvas, menu, 0, "+" + ShopPrices.OrdinaryBundleSize, ShopPrices.OrdinaryBundlePrice, menu.BuyArrowsN, sellsPart: true);
-        BuyButton(scene, canvas, menu, 1, "+1", ShopPrices.FirePrice, menu.BuyArrowsF);
-        BuyButton(scene, canvas, menu, 2, "+1", ShopPrices.ColdPrice, menu.BuyArrowsC);
-        BuyButton(scene, canvas, menu, 3, "+1", ShopPrices.LightningPrice, menu.BuyArrowsL);
+        var shop = new[]
+        {
+            BuyButton(scene, canvas, menu, 0, "+" + ShopPrices.OrdinaryBundleSize, ShopPrices.OrdinaryBundlePrice, menu.BuyArrowsN, sellsPart: true),
+            BuyButton(scene, canvas, menu, 1, "+1", ShopPrices.FirePrice, menu.BuyArrowsF),
+            BuyButton(scene, canvas, menu, 2, "+1", ShopPrices.ColdPrice, menu.BuyArrowsC),
+            BuyButton(scene, canvas, menu, 3, "+1", ShopPrices.LightningPrice, menu.BuyArrowsL),
+        };
+        for (int i = 0; i < shop.Length; i++) Ui.Tip(shop[i].Object, ShopTips[i].Eng, ShopTips[i].Rus);
 
-        // Settings.
-        Ui.Button(scene, canvas, "EnglishButton", UiArt.ButtonPlate, new Vector2(900, 682), new Vector2(124, 44),
+        // Settings, and the way out.
+        Ui.Button(scene, canvas, "EnglishButton", UiArt.ButtonPlate, new Vector2(BottomRowX[0], BottomRowY), BottomButton,
             menu.LanguageEng, "English", 22);
-        Ui.Button(scene, canvas, "RussianButton", UiArt.ButtonPlate, new Vector2(1032, 682), new Vector2(124, 44),
+        Ui.Button(scene, canvas, "RussianButton", UiArt.ButtonPlate, new Vector2(BottomRowX[1], BottomRowY), BottomButton,
             menu.LanguageRus, "Русский", 22);
-        // Only asks: the question it raises is made with the other overlays, above everything.
-        return Ui.Button(scene, canvas, "ResetButton", UiArt.ButtonPlate, new Vector2(1182, 682), new Vector2(140, 44),
+        // These only ask: the questions they raise are made with the other overlays, above everything.
+        var reset = Ui.Button(scene, canvas, "ResetButton", UiArt.ButtonPlate, new Vector2(BottomRowX[2], BottomRowY), BottomButton,
             null, "Reset", "Сброс", 22);
+        var quit = Ui.Button(scene, canvas, "QuitButton", UiArt.ButtonPlate, new Vector2(BottomRowX[3], BottomRowY), BottomButton,
+            null, "Quit", "Выход", 22);
+        return (reset, quit, gear);
     }
 
     private static readonly Color4 ShortInk = Color4.Hex("#ff8a70");
 
-    private static void BuyButton(Scene scene, SceneObject canvas, MainMenu menu, int kind, string amount, int price, Action buy,
+    /// <summary>What each shop item is, in the order of the arrow kinds.</summary>
+    private static readonly (string Eng, string Rus)[] ShopTips =
+    {
+        ($"{ShopPrices.OrdinaryBundleSize} ordinary arrows for {ShopPrices.OrdinaryBundlePrice} coins; a short purse buys as many as it can.",
+            $"{ShopPrices.OrdinaryBundleSize} обычных стрел за {ShopPrices.OrdinaryBundlePrice} монет; на меньшие деньги — сколько хватит."),
+        ($"A fire arrow: bursts into flames that burn most enemies near the one it hits. {ShopPrices.FirePrice} coins.",
+            $"Огненная стрела: вспыхивает пламенем, которое сжигает почти всех врагов рядом. {ShopPrices.FirePrice} монет."),
+        ($"A cold arrow: slows the enemy it hits. {ShopPrices.ColdPrice} coins.",
+            $"Ледяная стрела: замедляет врага, в которого попала. {ShopPrices.ColdPrice} монет."),
+        ($"A lightning arrow: fells any enemy but a boss at one hit. {ShopPrices.LightningPrice} coins.",
+            $"Стрела-молния: сражает любого врага, кроме главаря, с одного попадания. {ShopPrices.LightningPrice} монет."),
+    };
+
+    private static Button BuyButton(Scene scene, SceneObject canvas, MainMenu menu, int kind, string amount, int price, Action buy,
         bool sellsPart = false)
     {
         var centre = new Vector2(893 + kind * 103, 540);
@@ -209,6 +245,7 @@ public static class MainMenuSceneBuilder
         tag.priceLabel = priceLabel;
         tag.priceColor = Cream;
         tag.shortColor = ShortInk;
+        return b;
     }
 
     private static SceneObject BuildAdvertOffer(Scene scene, SceneObject canvas, MainMenu menu)
@@ -230,18 +267,24 @@ public static class MainMenuSceneBuilder
         Ui.Board(scene, root, "HelpPanel", Ui.ScreenCentre, 940, 600);
         Ui.Bilingual(Ui.Label(scene, root, "HelpTitle", "", new Vector2(640, 108), new Vector2(800, 48), 36, TitleInk),
             "How to hold the wall", "Как удержать стену");
-        HelpRow(scene, root, 0, new[] { "W", "S" }, null,
-            "Move the archer along the wall, also with the up and down arrow keys. On screen: the up and down buttons.",
-            "Двигайте лучника вдоль стены, также клавишами со стрелками вверх и вниз. На экране: кнопки вверх и вниз.");
-        HelpRow(scene, root, 1, new[] { SpaceKey }, null,
-            "Shoot. On screen: the shoot button. Esc or P pauses the battle.",
-            "Стреляйте. На экране: кнопка выстрела. Esc или P ставят битву на паузу.");
+        HelpRow(scene, root, 0, new[] { new KeyCap("W", "W", "D-pad", "Крест"), new KeyCap("S", "S", "Stick", "Стик") }, null,
+            ("Move the archer along the wall, also with the up and down arrow keys. On screen: the up and down buttons.",
+             "Двигайте лучника вдоль стены, также клавишами со стрелками вверх и вниз. На экране: кнопки вверх и вниз."),
+            ("Move the archer along the wall with the D-pad or the left stick.",
+             "Двигайте лучника вдоль стены крестовиной или левым стиком."));
+        HelpRow(scene, root, 1, new[] { new KeyCap(SpaceKey, "Пробел", "A", "A") }, null,
+            ("Shoot. On screen: the shoot button. Esc or P pauses the battle.",
+             "Стреляйте. На экране: кнопка выстрела. Esc или P ставят битву на паузу."),
+            ("Shoot with A or the right trigger. Start pauses the battle, B closes a window.",
+             "Стреляйте кнопкой A или правым курком. Start ставит битву на паузу, B закрывает окно."));
         HelpRow(scene, root, 2, null, MenuArt.ArrowIcons[1],
-            "Keys 1 to 4 or the buttons at the top of the screen choose the kind of arrow: ordinary, fire, cold or lightning.",
-            "Клавиши 1–4 или кнопки вверху экрана выбирают вид стрел: обычные, огненные, ледяные или молнии.");
+            ("Keys 1 to 4 or the buttons at the top of the screen choose the kind of arrow: ordinary, fire, cold or lightning.",
+             "Клавиши 1–4 или кнопки вверху экрана выбирают вид стрел: обычные, огненные, ледяные или молнии."),
+            ("LB and RB go round the kinds of arrow: ordinary, fire, cold and lightning.",
+             "LB и RB перебирают виды стрел: обычные, огненные, ледяные и молнии."));
         HelpRow(scene, root, 3, null, MenuArt.Chest,
-            "Click a chest left by a fallen enemy to take its bonus. Coins buy arrows in the shop.",
-            "Нажмите на сундук, оставленный врагом, чтобы взять бонус. За монеты в лавке продаются стрелы.");
+            ("Click a chest left by a fallen enemy to take its bonus. Coins buy arrows in the shop.",
+             "Нажмите на сундук, оставленный врагом, чтобы взять бонус. За монеты в лавке продаются стрелы."));
         Ui.Bilingual(Ui.Plain(Ui.Label(scene, root, "HelpGoal", "", new Vector2(640, 480), new Vector2(820, 70), 24, TitleInk, wrap: true)),
             "Hold out until the timer runs out, then defeat the boss. If the archer or the wall falls, the battle is lost.",
             "Держитесь, пока не истечет время, затем победите главаря. Если падет лучник или стена, битва проиграна.");
@@ -253,42 +296,49 @@ public static class MainMenuSceneBuilder
 
     private const string SpaceKey = "Space";
 
-    private static void HelpRow(Scene scene, SceneObject root, int row, string[] keys, Sprite icon, string eng, string rus)
+    /// <summary>
+    /// One line of the help: key caps or an icon, then what they do. Given pad texts, caps and line say
+    /// the pad's buttons instead while a pad is in use.
+    /// </summary>
+    private readonly record struct KeyCap(string Eng, string Rus, string PadEng, string PadRus);
+
+    private static void HelpRow(Scene scene, SceneObject root, int row, KeyCap[] keys, Sprite icon,
+        (string Eng, string Rus) text, (string Eng, string Rus)? pad = null)
     {
         float y = 178 + row * 70;
         if (keys != null)
         {
             float x = 270 - (keys.Length - 1) * 30;
-            foreach (var key in keys)
+            foreach (var cap in keys)
             {
-                float width = key.Length > 1 ? 110 : 50;
-                Ui.Image(scene, root, "Key" + key, MenuArt.KeyCap, new Vector2(x, y), new Vector2(width, 50));
-                var name = Ui.Plain(Ui.Label(scene, root, "KeyName" + key, key, new Vector2(x, y - 3), new Vector2(width - 10, 36), 22, Ink));
-                if (key == SpaceKey) Ui.Bilingual(name, SpaceKey, "Пробел");
+                float width = cap.Eng.Length > 1 ? 110 : 50;
+                Ui.Image(scene, root, "Key" + cap.Eng, MenuArt.KeyCap, new Vector2(x, y), new Vector2(width, 50));
+                var name = Ui.Plain(Ui.Label(scene, root, "KeyName" + cap.Eng, cap.Eng, new Vector2(x, y - 3), new Vector2(width - 10, 36), 22, Ink));
+                SaysDevice(name, (cap.Eng, cap.Rus), (cap.PadEng, cap.PadRus));
                 x += 60;
             }
         }
         if (icon != null) Ui.Image(scene, root, "HelpIcon" + row, icon, new Vector2(270, y), new Vector2(48, 48));
-        Ui.Bilingual(Ui.Plain(Ui.Label(scene, root, "HelpText" + row, "", new Vector2(700, y), new Vector2(700, 60), 22, Ink, TextAlign.Left, wrap: true)),
-            eng, rus);
+        var line = Ui.Plain(Ui.Label(scene, root, "HelpText" + row, "", new Vector2(700, y), new Vector2(700, 60), 22, Ink, TextAlign.Left, wrap: true));
+        if (pad is { } p) SaysDevice(line, text, p);
+        else Ui.Bilingual(line, text.Eng, text.Rus);
+    }
+
+    private static void SaysDevice(TextLabel label, (string Eng, string Rus) keyboard, (string Eng, string Rus) pad)
+    {
+        label.Text = keyboard.Eng;
+        var d = label.Object.AddComponent<DeviceText>();
+        (d.textEng, d.textRus, d.padEng, d.padRus) = (keyboard.Eng, keyboard.Rus, pad.Eng, pad.Rus);
     }
 
     /// <summary>One misclick must not wipe a campaign: the reset button only asks.</summary>
-    private static SceneObject BuildResetQuestion(Scene scene, SceneObject canvas, MainMenu menu)
-    {
-        var root = Ui.Overlay(scene, canvas, "ResetQuestion");
-        Ui.Board(scene, root, "ResetPanel", Ui.ScreenCentre, 560, 260);
-        Ui.Bilingual(Ui.Label(scene, root, "ResetText", "", new Vector2(640, 300), new Vector2(480, 52), 32, TitleInk),
-            "Reset all progress?", "Сбросить весь прогресс?");
-        Ui.Bilingual(Ui.Plain(Ui.Label(scene, root, "ResetNote", "", new Vector2(640, 350), new Vector2(500, 40), 22, Ink)),
-            "The campaign, coins and arrows start over.",
-            "Поход, монеты и стрелы начнутся заново.");
-        Ui.Button(scene, root, "ResetYes", UiArt.ButtonPlate, new Vector2(540, 420), new Vector2(160, 54), menu.ResetGame, "Yes", "Да", 26);
-        Ui.Button(scene, root, "ResetNo", UiArt.ButtonPlate, new Vector2(740, 420), new Vector2(160, 54),
-            () => root.SetActive(false), "No", "Нет", 26);
-        root.SetActive(false);
-        return root;
-    }
+    private static SceneObject BuildResetQuestion(Scene scene, SceneObject canvas, MainMenu menu) =>
+        Ui.Question(scene, canvas, "ResetQuestion", "Reset all progress?", "Сбросить весь прогресс?",
+            "The campaign, coins and arrows start over.", "Поход, монеты и стрелы начнутся заново.", menu.ResetGame);
+
+    private static SceneObject BuildQuitQuestion(Scene scene, SceneObject canvas) =>
+        Ui.Question(scene, canvas, "QuitQuestion", "Quit the game?", "Выйти из игры?",
+            "Your progress is saved.", "Прогресс сохранён.", scene.Runtime.Quit);
 
     private static SceneObject BuildLoadingCover(Scene scene, SceneObject canvas)
     {

@@ -106,7 +106,6 @@ public static class RecordsSceneBuilder
         BuildDifficulty(scene, canvas);
     }
 
-    private static readonly (string Eng, string Rus)[] DifficultyNames = { ("Easy", "Легко"), ("Normal", "Обычно"), ("Hard", "Трудно") };
     private static readonly Vector2 DifficultyAt = new(130, 44), DifficultyButton = new(96, 40);
     private const float DifficultyStep = 100;
     private static readonly Engine.Drawing.Color4 ChosenInk = Engine.Drawing.Color4.Hex("#ffd34a"), OtherInk = Engine.Drawing.Color4.Hex("#cdbfa8");
@@ -116,14 +115,15 @@ public static class RecordsSceneBuilder
     {
         var holder = scene.Create("Difficulty", default, canvas);
         var selector = holder.AddComponent<DifficultySelector>();
-        selector.captions = new TextLabel[DifficultyNames.Length];
+        selector.captions = new TextLabel[DifficultyTable.Rows.Length];
         selector.chosenColor = ChosenInk;
         selector.otherColor = OtherInk;
-        for (int d = 0; d < DifficultyNames.Length; d++)
+        for (int d = 0; d < DifficultyTable.Rows.Length; d++)
         {
-            var difficulty = (Difficulty)d;
+            var row = DifficultyTable.Rows[d];
+            var difficulty = row.Difficulty;
             var b = Ui.Button(scene, holder, "Difficulty" + difficulty, UiArt.ButtonPlate, DifficultyAt + new Vector2(d * DifficultyStep, 0),
-                DifficultyButton, () => selector.Choose(difficulty), DifficultyNames[d].Eng, DifficultyNames[d].Rus, 20);
+                DifficultyButton, () => selector.Choose(difficulty), row.Eng, row.Rus, 20);
             selector.captions[d] = Ui.Caption(b);
         }
     }

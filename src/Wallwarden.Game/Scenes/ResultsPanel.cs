@@ -18,7 +18,7 @@ public static class ResultsPanel
     {
         var scene = ctx.Scene;
         // The veil keeps clicks off the battle's buttons underneath.
-        var panel = Ui.Overlay(scene, ctx.Canvas, "FinalMenu");
+        var panel = Ui.Overlay(scene, ctx.Canvas, "FinalMenu", closable: false);
         Ui.Board(scene, panel, "FinalBoard", Ui.ScreenCentre, 560, 380);
 
         var result = Ui.Label(scene, panel, "TextFinal", "", new Vector2(640, 232), new Vector2(480, 70), 56, TitleInk);

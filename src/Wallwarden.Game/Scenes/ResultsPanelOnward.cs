@@ -20,9 +20,9 @@ public static class ResultsPanelOnward
         var scene = ctx.Scene;
         var menu = ctx.Menu;
         var retry = Ui.Button(scene, panel, "FinalRetry", UiArt.ButtonPlate, ButtonAt, ButtonSize, final.Retry, "Retry", "Ещё раз", 28);
-        Shown(scene, panel, retry.Object, () => menu.isloser && !menu.isWiner);
+        ShownWhen.Keep(scene, panel, retry.Object, () => menu.isloser && !menu.isWiner);
         var next = Ui.Button(scene, panel, "FinalNext", UiArt.ButtonPlate, ButtonAt, ButtonSize, final.Next, "Next", "Дальше", 28);
-        Shown(scene, panel, next.Object, () => menu.isWiner);
+        ShownWhen.Keep(scene, panel, next.Object, () => menu.isWiner);
 
         // Made before its row, so that the row is filled and shown in the frame the stars are known.
         var shown = scene.Create("FinalStarsKeeper", default, panel).AddComponent<StarsShown>();
@@ -31,13 +31,5 @@ public static class ResultsPanelOnward
         shown.row = stars;
         shown.images = RecordsSceneBuilder.StarRow(scene, stars, "FinalStar", 0, StarsAt, StarSize);
         stars.SetActive(false);
-    }
-
-    private static void Shown(Scene scene, SceneObject panel, SceneObject target, Func<bool> condition)
-    {
-        var keeper = scene.Create(target.Name + "Keeper", default, panel).AddComponent<ShownWhen>();
-        keeper.target = target;
-        keeper.condition = condition;
-        target.SetActive(false);
     }
 }

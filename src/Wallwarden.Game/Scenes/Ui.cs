@@ -78,13 +78,65 @@ public static class Ui
 
     /// <summary>
     /// A full-screen modal layer: a root at the canvas origin, so that what it holds is placed in
-    /// screen pixels, and a veil that keeps clicks from what lies beneath.
+    /// screen pixels, and a veil that keeps clicks and the keyboard's focus from what lies beneath.
+    /// A closable one hides on Esc; its <see cref="Closable"/> may be given another way out.
     /// </summary>
-    public static SceneObject Overlay(Scene scene, SceneObject parent, string name)
+    public static SceneObject Overlay(Scene scene, SceneObject parent, string name, bool closable = true)
     {
         var root = scene.Create(name, default, parent);
-        Image(scene, root, name + "Veil", MenuArt.Veil, ScreenCentre, ScreenSize, blocksPointer: true);
+        Image(scene, root, name + "Veil", MenuArt.Veil, ScreenCentre, ScreenSize, blocksPointer: true).Modal = true;
+        if (closable) root.AddComponent<Closable>().OnClose = () => root.SetActive(false);
         return root;
+    }
+
+    /// <summary>
+    /// A question with Yes and No over everything; No and Esc only close it. Hidden until shown. Its
+    /// parts are named for it: "QuitQuestion" holds "QuitYes" and "QuitNo".
+    /// </summary>
+    public static SceneObject Question(Scene scene, SceneObject parent, string rootName, string eng, string rus,
+        string noteEng, string noteRus, Action yes)
+    {
+        var root = Overlay(scene, parent, rootName);
+        const string suffix = "Question";
+        var name = rootName.EndsWith(suffix, StringComparison.Ordinal) ? rootName[..^suffix.Length] : rootName;
+        Board(scene, root, name + "Panel", ScreenCentre, 560, 260);
+        Bilingual(Label(scene, root, name + "Text", "", new Vector2(640, 300), new Vector2(480, 52), 32, TitleInk), eng, rus);
+        Bilingual(Plain(Label(scene, root, name + "Note", "", new Vector2(640, 350), new Vector2(500, 40), 22, Ink)), noteEng, noteRus);
+        Button(scene, root, name + "Yes", UiArt.ButtonPlate, new Vector2(540, 420), new Vector2(160, 54), yes, "Yes", "Да", 26);
+        Button(scene, root, name + "No", UiArt.ButtonPlate, new Vector2(740, 420), new Vector2(160, 54),
+            () => root.GetComponent<Closable>().OnClose(), "No", "Нет", 26);
+        root.SetActive(false);
+        return root;
+    }
+
+    private static readonly Vector2 TooltipSize = new(360, 100);
+
+    /// <summary>The scene's tooltip board; made last, so that it lies over everything.</summary>
+    public static void Tooltips(Scene scene, SceneObject canvas)
+    {
+        var show = canvas.AddComponent<TooltipShow>();
+        show.panelSize = TooltipSize;
+        show.panel = Board(scene, canvas, "Tooltip", ScreenCentre, (int)TooltipSize.X, (int)TooltipSize.Y).Object;
+        show.text = Plain(Label(scene, show.panel, "TooltipText", "", Vector2.Zero, TooltipSize - new Vector2(24, 14), 20, Ink, wrap: true));
+        show.panel.SetActive(false);
+    }
+
+    /// <summary>Says what the thing on this object does, when the pointer rests on it.</summary>
+    public static void Tip(SceneObject o, string eng, string rus)
+    {
+        var t = o.AddComponent<Tooltip>();
+        t.textEng = eng;
+        t.textRus = rus;
+    }
+
+    /// <summary>Arrows, Tab and the pad move a focus over the buttons; Esc closes the topmost overlay, else does <paramref name="fallback"/>.</summary>
+    public static void KeyboardMenus(SceneObject canvas, Action fallback, bool modalOnly = false)
+    {
+        var nav = canvas.AddComponent<FocusNavigator>();
+        nav.ModalOnly = modalOnly;
+        // In a battle Space shoots, even while paused.
+        nav.SpacePresses = !modalOnly;
+        canvas.AddComponent<EscapeCloses>().Fallback = fallback;
     }
 
     /// <summary>Small dark ink on parchment reads sharper without the drop shadow.</summary>

@@ -71,7 +71,7 @@ public sealed class RecordBookTests : IDisposable
 
     [Theory]
     [InlineData("/saves/settings.json", "/saves/records.json")]
-    [InlineData("/tmp/mine.json", "/tmp/mine.records.json")]
+    [InlineData("/tmp/mine.json", "/tmp/records.json")]
     public void The_book_lives_beside_the_save(string save, string records) =>
         Assert.Equal(records, RecordBooks.PathBeside(save));
 

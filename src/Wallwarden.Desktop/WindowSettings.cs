@@ -1,0 +1,99 @@
+using Raylib_cs;
+using Wallwarden.Game.Setup;
+
+namespace Wallwarden.Desktop;
+
+/// <summary>
+/// The window as the preferences want it: fullscreen, vsync, frame cap and size, applied at start
+/// and again whenever the settings change them; its size and place remembered when the game ends.
+/// </summary>
+internal sealed class WindowSettings
+{
+    private readonly Preferences prefs;
+    private readonly bool sizeGiven;
+    /// <summary>A run asked to be windowed at a size starts so, whatever was saved, until the player switches.</summary>
+    private bool keptWindowed;
+    private int seenVersion = -1;
+    private (int, int) appliedSize;
+
+    public WindowSettings(Preferences prefs, Options options)
+    {
+        this.prefs = prefs;
+        sizeGiven = keptWindowed = options.WindowGiven;
+        Width = sizeGiven ? options.WindowWidth : prefs.WindowWidth;
+        Height = sizeGiven ? options.WindowHeight : prefs.WindowHeight;
+        appliedSize = (prefs.WindowWidth, prefs.WindowHeight);
+    }
+
+    /// <summary>The size to open the window at.</summary>
+    public int Width { get; }
+    public int Height { get; }
+
+    /// <summary>Flags that only take before the window opens.</summary>
+    public ConfigFlags StartFlags => ConfigFlags.ResizableWindow | (prefs.VSync ? ConfigFlags.VSyncHint : 0);
+
+    /// <summary>Right after the window opened: its last place, then everything else.</summary>
+    public void Opened()
+    {
+        if (!sizeGiven && prefs.WindowPlace is var (x, y) && OnSomeMonitor(x, y)) Raylib.SetWindowPosition(x, y);
+        Apply();
+    }
+
+    /// <summary>F11 and Alt+Enter: the same switch as the settings' row.</summary>
+    public void ToggleFullscreen()
+    {
+        keptWindowed = false;
+        prefs.Fullscreen = !IsFullscreen;
+        seenVersion = -1;
+    }
+
+    /// <summary>Once a frame: cheap unless the preferences changed.</summary>
+    public void AfterFrame()
+    {
+        if (seenVersion != prefs.File.Version) Apply();
+    }
+
+    /// <summary>As the window closes: a windowed window keeps its size and place for the next run.</summary>
+    public void Remember()
+    {
+        if (sizeGiven || IsFullscreen) return;
+        var place = Raylib.GetWindowPosition();
+        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        prefs.File.Batch(() =>
+        {
+            prefs.WindowWidth = w;
+            prefs.WindowHeight = h;
+            prefs.WindowPlace = ((int)place.X, (int)place.Y);
+        });
+    }
+
+    private static bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    private void Apply()
+    {
+        seenVersion = prefs.File.Version;
+        if ((prefs.Fullscreen && !keptWindowed) != IsFullscreen) Raylib.ToggleBorderlessWindowed();
+        if (prefs.VSync != Raylib.IsWindowState(ConfigFlags.VSyncHint))
+        {
+            if (prefs.VSync) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+            else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+        }
+        Raylib.SetTargetFPS(prefs.FrameCap);
+        // Only a size the settings chose moves the window: one dragged by hand stays as the player left it.
+        // A size chosen while fullscreen waits for the window to come back.
+        var size = (prefs.WindowWidth, prefs.WindowHeight);
+        if (size == appliedSize || IsFullscreen) return;
+        Raylib.SetWindowSize(size.Item1, size.Item2);
+        appliedSize = size;
+    }
+
+    private static bool OnSomeMonitor(int x, int y)
+    {
+        for (int m = 0; m < Raylib.GetMonitorCount(); m++)
+        {
+            var at = Raylib.GetMonitorPosition(m);
+            if (x >= at.X && y >= at.Y && x < at.X + Raylib.GetMonitorWidth(m) && y < at.Y + Raylib.GetMonitorHeight(m)) return true;
+        }
+        return false;
+    }
+}

@@ -1,0 +1,88 @@
+using Wallwarden.Engine.Input;
+using Wallwarden.Engine.Storage;
+using Wallwarden.Game.Design;
+
+namespace Wallwarden.Game.Setup;
+
+/// <summary>
+/// The typed face of <see cref="PreferenceFile"/>: one property per entry, its name and its default
+/// beside it. A new entry is one more property here and, if the player may change it, one more row
+/// in <see cref="SettingRows"/>. Values out of range read as the default.
+/// </summary>
+public sealed class Preferences
+{
+    public const int FullVolume = 100;
+    public const int VolumeStep = 10;
+    /// <summary>The frame caps offered; 0 is no cap at all.</summary>
+    public static readonly int[] FrameCaps = { 30, 60, 120, 144, 0 };
+    public const int DefaultFrameCap = 60;
+    public static readonly (int Width, int Height)[] WindowSizes = { (1280, 720), (1600, 900), (1920, 1080), (2560, 1440) };
+    /// <summary>Smaller than this is a window lost off screen or squeezed by accident: the default size comes back.</summary>
+    public const int MinWindowSide = 200;
+
+    private readonly PreferenceFile file;
+
+    public Preferences(PreferenceFile file) { this.file = file; }
+
+    public PreferenceFile File => file;
+
+    public int MusicVolume { get => Percent("MusicVolume"); set => file.SetInt("MusicVolume", Math.Clamp(value, 0, FullVolume)); }
+    public int EffectsVolume { get => Percent("EffectsVolume"); set => file.SetInt("EffectsVolume", Math.Clamp(value, 0, FullVolume)); }
+    public bool Fullscreen { get => file.GetBool("Fullscreen", false); set => file.SetBool("Fullscreen", value); }
+    public bool VSync { get => file.GetBool("VSync", false); set => file.SetBool("VSync", value); }
+
+    public int FrameCap
+    {
+        get { int c = file.GetInt("FrameCap", DefaultFrameCap); return Array.IndexOf(FrameCaps, c) >= 0 ? c : DefaultFrameCap; }
+        set => file.SetInt("FrameCap", value);
+    }
+
+    public int WindowWidth { get => Side("WindowWidth", WindowSizes[0].Width); set => file.SetInt("WindowWidth", value); }
+    public int WindowHeight { get => Side("WindowHeight", WindowSizes[0].Height); set => file.SetInt("WindowHeight", value); }
+
+    /// <summary>Where the window was last; null before the first run ends (the system places it).</summary>
+    public (int X, int Y)? WindowPlace
+    {
+        get => file.Has("WindowX") && file.Has("WindowY") ? (file.GetInt("WindowX", 0), file.GetInt("WindowY", 0)) : null;
+        set
+        {
+            if (value is not var (x, y)) return;
+            file.Batch(() => { file.SetInt("WindowX", x); file.SetInt("WindowY", y); });
+        }
+    }
+
+    /// <summary>An assist: holding the shoot key keeps shooting. Off, one press is one shot.</summary>
+    public bool HoldToShoot { get => file.GetBool("HoldToShoot", false); set => file.SetBool("HoldToShoot", value); }
+
+    /// <summary>How hard the battles are; Normal, the game as it always was, unless chosen otherwise.</summary>
+    public Difficulty Difficulty
+    {
+        get => Enum.TryParse<Difficulty>(file.GetString("Difficulty", null), out var d) && Enum.IsDefined(d) ? d : Difficulty.Normal;
+        set => file.SetString("Difficulty", value.ToString());
+    }
+
+    public Key KeyFor(GameAction action) =>
+        Enum.TryParse<Key>(file.GetString(KeyEntry(action), null), out var k) && Enum.IsDefined(k) && !InputState.IsPadButton(k)
+            ? k : KeyBindings.Default(action);
+
+    internal void SetKey(GameAction action, Key key) => file.SetString(KeyEntry(action), key.ToString());
+
+    internal void ForgetKeys() => file.Batch(() =>
+    {
+        foreach (var a in Enum.GetValues<GameAction>()) file.Remove(KeyEntry(a));
+    });
+
+    private static string KeyEntry(GameAction action) => "Key" + action;
+
+    private int Percent(string key)
+    {
+        int v = file.GetInt(key, FullVolume);
+        return v is >= 0 and <= FullVolume ? v : FullVolume;
+    }
+
+    private int Side(string key, int fallback)
+    {
+        int v = file.GetInt(key, fallback);
+        return v >= MinWindowSide ? v : fallback;
+    }
+}

@@ -1,0 +1,55 @@
+using Wallwarden.Engine.Audio;
+using Wallwarden.Game.Design;
+
+namespace Wallwarden.Game.Setup;
+
+/// <summary>The settings screen's rows, top to bottom. A new choice is one more row here.</summary>
+public static class SettingRows
+{
+    public static readonly SettingRow[] All =
+    {
+        new("Music volume", "Громкость музыки", s => s.Prefs.MusicVolume + " %",
+            (s, d) => { s.Prefs.MusicVolume += d * Preferences.VolumeStep; s.ApplyVolumes(); }),
+        new("Effects volume", "Громкость звуков", s => s.Prefs.EffectsVolume + " %",
+            (s, d) => { s.Prefs.EffectsVolume += d * Preferences.VolumeStep; s.ApplyVolumes(); }),
+        new("Fullscreen", "Во весь экран", s => s.OnOff(s.Prefs.Fullscreen), (s, _) => s.Prefs.Fullscreen = !s.Prefs.Fullscreen),
+        new("Vertical sync", "Вертикальная синхр.", s => s.OnOff(s.Prefs.VSync), (s, _) => s.Prefs.VSync = !s.Prefs.VSync),
+        new("Frame cap", "Предел кадров", s => s.Prefs.FrameCap == 0 ? s.Say("Unlimited", "Без предела") : s.Prefs.FrameCap.ToString(),
+            (s, d) => s.Prefs.FrameCap = Cycle(Preferences.FrameCaps, s.Prefs.FrameCap, d)),
+        new("Window size", "Размер окна", s => s.Prefs.WindowWidth + "x" + s.Prefs.WindowHeight, StepWindowSize),
+        new("Language", "Язык", s => s.Say("English", "Русский"), (s, _) => s.SwitchLanguage()),
+        new("Hold to keep shooting", "Стрельба при удержании", s => s.OnOff(s.Prefs.HoldToShoot),
+            (s, _) => s.Prefs.HoldToShoot = !s.Prefs.HoldToShoot),
+        new("Difficulty", "Сложность", s => s.Say(DifficultyTable.For(s.Prefs.Difficulty).Eng, DifficultyTable.For(s.Prefs.Difficulty).Rus),
+            (s, d) => s.Prefs.Difficulty = Cycle(Enum.GetValues<Difficulty>(), s.Prefs.Difficulty, d)),
+    };
+
+    /// <summary>Names of the bound actions, in <see cref="GameAction"/> order.</summary>
+    public static readonly (string Eng, string Rus)[] ActionNames =
+    {
+        ("Move up", "Вверх"), ("Move down", "Вниз"), ("Shoot", "Выстрел"),
+        ("Ordinary arrows", "Обычные стрелы"), ("Fire arrows", "Огненные стрелы"),
+        ("Cold arrows", "Ледяные стрелы"), ("Lightning arrows", "Стрелы-молнии"), ("Pause", "Пауза"),
+    };
+
+    /// <summary>The next value of a table, going round at either end; a value not in it starts from the first.</summary>
+    public static T Cycle<T>(T[] values, T current, int step)
+    {
+        int i = Array.IndexOf(values, current);
+        if (i < 0) return values[0];
+        return values[((i + step) % values.Length + values.Length) % values.Length];
+    }
+
+    private static void StepWindowSize(SettingsScreen s, int step)
+    {
+        var next = Cycle(Preferences.WindowSizes, (Width: s.Prefs.WindowWidth, Height: s.Prefs.WindowHeight), step);
+        s.Prefs.File.Batch(() => { s.Prefs.WindowWidth = next.Width; s.Prefs.WindowHeight = next.Height; });
+    }
+
+    /// <summary>The channel volumes as the preferences hold them.</summary>
+    public static void ApplyVolumes(Preferences prefs, AudioMixer mixer, Engine.Scenes.Scene scene = null)
+    {
+        mixer.SetChannelVolume(AudioChannel.Music, prefs.MusicVolume / (float)Preferences.FullVolume, scene);
+        mixer.SetChannelVolume(AudioChannel.Effects, prefs.EffectsVolume / (float)Preferences.FullVolume, scene);
+    }
+}
