@@ -61,8 +61,10 @@ public static class EndingSceneBuilder
         Pair(scene, canvas, "EndingTime", rus ? "Время в бою" : "Time in battle", RecordsSceneBuilder.PlayTime(book.SecondsPlayed), ref y);
         Pair(scene, canvas, "EndingKills", rus ? "Врагов убито" : "Enemies slain", NumberText.Of(book.TotalKills()), ref y);
 
-        Ui.Button(scene, canvas, "EndingToMap", UiArt.ButtonPlate, BackAt, MenuPage.BackSize,
-            () => scene.Runtime.LoadScene(SceneNames.MainMenu), "To the map", "На карту", 24);
+        Ui.Button(scene, canvas, "EndingToMap", UiArt.ButtonPlate, BackAt, MenuPage.BackSize, ToMap, "To the map", "На карту", 24);
+        Ui.KeyboardMenus(canvas, ToMap);
+
+        void ToMap() => scene.Runtime.LoadScene(SceneNames.MainMenu);
     }
 
     private static void Head(Scene scene, SceneObject canvas, string name, string text, ref float y)

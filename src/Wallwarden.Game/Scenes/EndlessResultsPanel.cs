@@ -21,7 +21,8 @@ public static class EndlessResultsPanel
     public static SceneObject Build(LevelContext ctx, EndlessStand stand)
     {
         var scene = ctx.Scene;
-        var panel = Ui.Overlay(scene, ctx.Canvas, "EndlessFinal");
+        // Not closable: Esc must not hide the only way out of a stand that is over.
+        var panel = Ui.Overlay(scene, ctx.Canvas, "EndlessFinal", closable: false);
         Ui.Board(scene, panel, "EndlessBoard", BoardAt, BoardWidth, BoardHeight);
         Ui.Bilingual(Ui.Label(scene, panel, "EndlessTitle", "", new Vector2(640, TitleY), new Vector2(500, 64), 50, Ui.TitleInk),
             "The stand is over", "Натиск окончен");

@@ -46,6 +46,10 @@ public sealed class EndlessStandTests : IDisposable
         runtime.Scene.FindObjectOfType<Wall>().Life = 0;
         RunUntil(runtime, () => menu.finalMenu.ActiveInHierarchy);
         Assert.True(menu.isloser);
+        // Esc leaves the panel up: it is the only way out of a stand that is over.
+        runtime.Input.PressKey(Engine.Input.Key.Escape);
+        runtime.Step(Frame);
+        Assert.True(menu.finalMenu.ActiveInHierarchy);
         Click(runtime, "EndlessToMenu");
         Assert.Equal(SceneNames.MainMenu, runtime.Scene.Name);
         runtime.Step(Frame);

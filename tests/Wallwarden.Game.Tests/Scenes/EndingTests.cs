@@ -42,6 +42,17 @@ public class EndingTests
     }
 
     [Fact]
+    public void Esc_leaves_the_closing_picture_for_the_map()
+    {
+        var h = new CampaignHarness(CampaignHarness.Progress(SaveTable.CampaignComplete, path: 1));
+        h.Runtime.LoadScene(SceneNames.Ending);
+        h.Step();
+        h.Runtime.Input.PressKey(Engine.Input.Key.Escape);
+        h.Step(2);
+        Assert.Equal(SceneNames.MainMenu, h.Scene.Name);
+    }
+
+    [Fact]
     public void A_last_stage_won_again_goes_straight_back_to_the_map()
     {
         var store = CampaignHarness.Progress(SaveTable.CampaignComplete, path: 1);
