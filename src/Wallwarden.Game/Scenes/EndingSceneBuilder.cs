@@ -17,7 +17,7 @@ namespace Wallwarden.Game.Scenes;
 public static class EndingSceneBuilder
 {
     private static readonly Vector2 StoryBoardAt = new(370, 548), StoryBoardSize = new(660, 300);
-    private static readonly Vector2 TitleAt = new(370, 434), StoryAt = new(370, 572), StorySize = new(600, 230);
+    private static readonly Vector2 TitleAt = new(370, 434), StoryAt = new(370, 566), StorySize = new(600, 200);
     private static readonly Vector2 RecordsBoardAt = new(990, 388), RecordsBoardSize = new(500, 500);
     private static readonly Vector2 BackAt = new(1120, 680);
     private const float ListLeft = 770, ValueRight = 1210, StarsX = 1150, FirstRow = 170, RowHeight = 29, GroupGap = 12;
