@@ -56,6 +56,7 @@ public static class DesktopApp
         }
         // Beside the save, never in it: the save holds exactly its own entries.
         var preferences = PreferenceFile.Open(PreferenceFile.PathBeside(store.Path), log);
+        var records = RecordBook.Open(RecordBooks.PathBeside(store.Path), log);
 
         // raylib takes the whole process down when it cannot reach a display, so look first.
         var noDisplay = DisplayCheck.Problem(Environment.GetEnvironmentVariable);
@@ -66,7 +67,7 @@ public static class DesktopApp
         }
 
         AdsSettings.AdsGameId = options.AdsGameId;
-        try { return RunWindow(options, store, preferences, log); }
+        try { return RunWindow(options, store, preferences, records, log); }
         catch (Exception e) when (!playing)
         {
             // A fault while setting up is the machine's, not the player's: one line, no stack trace.
@@ -92,7 +93,7 @@ public static class DesktopApp
     /// <summary>Set once the first frame runs; from then on a crash keeps its stack trace for the bug report.</summary>
     private static bool playing;
 
-    private static int RunWindow(Options options, ISettingsStore store, PreferenceFile preferences, GameLog log)
+    private static int RunWindow(Options options, ISettingsStore store, PreferenceFile preferences, RecordBook records, GameLog log)
     {
         var window = new WindowSettings(new Preferences(preferences), options);
         Raylib.SetTraceLogLevel(TraceLogLevel.Error); // our own log says what matters (font, sound)
@@ -119,11 +120,11 @@ public static class DesktopApp
         try
         {
             var runtime = GameFactory.Create(store, options.Seed ?? Environment.TickCount, audio, null, log, preferences);
-            if (store is FileSettingsStore file) RecordBooks.Attach(runtime, RecordBook.Open(RecordBooks.PathBeside(file.Path), log));
+            RecordBooks.Attach(runtime, records);
             exit = Loop(runtime, options, renderer, input, window);
             window.Remember();
             // The window closed mid-battle: what was counted so far still goes into the records.
-            RecordBooks.Of(runtime).Save();
+            records.Save();
         }
         finally
         {

@@ -103,6 +103,24 @@ public class WindowSmokeTests : IClassFixture<XvfbDisplay>, IDisposable
     }
 
     [Fact]
+    public void A_damaged_records_file_beside_the_save_is_kept_aside_and_the_records_open_empty()
+    {
+        if (x.Display == null) { output.WriteLine($"skipped: {x.Why}"); return; }
+        var records = Path.Combine(dir, "records.json");
+        File.WriteAllText(records, "{ \"battles\": 3, \"wins\": ");
+        var png = Path.Combine(dir, "records.png");
+        var r = Shoot(png, 1.5f, "--level", "Records");
+        Assert.Equal(0, r.ExitCode);
+        Assert.Contains("(Records)", r.Stderr);
+        var line = Assert.Single(r.Stderr.Split('\n'), l => l.StartsWith("records:"));
+        Assert.Contains("damaged", line);
+        var aside = Assert.Single(Directory.GetFiles(dir, "records.json.corrupt-*"));
+        Assert.Equal("{ \"battles\": 3, \"wins\": ", File.ReadAllText(aside));
+        // The records written on the way out are whole again.
+        Assert.Equal(0, System.Text.Json.JsonDocument.Parse(File.ReadAllText(records)).RootElement.GetProperty("battles").GetInt32());
+    }
+
+    [Fact]
     public void Without_a_display_it_says_so_and_exits_1()
     {
         var r = DesktopProcess.Run(new[] { "--settings", Settings }, WithoutDisplay);

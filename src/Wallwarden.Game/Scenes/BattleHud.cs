@@ -172,10 +172,10 @@ public static class BattleHud
 
     private static readonly GameAction[] KindActions = { GameAction.Ordinary, GameAction.Fire, GameAction.Cold, GameAction.Lightning };
     private static readonly Vector2 KindHintOffset = new(-26, -24), ShootHintOffset = new(-44, -52);
-    private static readonly Vector2 SmallCap = new(26, 24), WideCap = new(76, 28);
+    public static readonly Vector2 SmallCap = new(26, 24), WideCap = new(76, 28);
 
     /// <summary>A small key cap on the button's corner with the key that does the same.</summary>
-    private static void AddKeyHint(Scene scene, SceneObject button, GameAction action, Vector2 offset, Vector2 cap)
+    public static void AddKeyHint(Scene scene, SceneObject button, GameAction action, Vector2 offset, Vector2 cap)
     {
         var image = Ui.Image(scene, button, button.Name + "KeyCap", MenuArt.KeyCap, offset, cap);
         var hint = button.AddComponent<KeyHint>();

@@ -2,6 +2,7 @@ using System.Numerics;
 using Wallwarden.Engine.Drawing;
 using Wallwarden.Game.Art;
 using Wallwarden.Game.Battle;
+using Wallwarden.Game.Setup;
 
 namespace Wallwarden.Game.Scenes;
 
@@ -10,6 +11,7 @@ public static class BattleSpeedButton
 {
     public static readonly Vector2 Place = new(1084, 40), Size = new(60, 60);
     public const string Caption = "×2";
+    private static readonly Vector2 HintOffset = new(-24, -22);
     public static readonly Color4 OnColor = Color4.Hex("#ffd34a"), OffColor = Color4.Hex("#fff4d0");
 
     public static BattleSpeed Build(LevelContext ctx)
@@ -17,6 +19,7 @@ public static class BattleSpeedButton
         var speed = ctx.Canvas.AddComponent<BattleSpeed>();
         var button = Ui.Button(ctx.Scene, ctx.Canvas, "ButtonSpeed", UiArt.ButtonPlate, Place, Size, speed.Toggle, Caption, 28);
         speed.caption = Ui.Caption(button);
+        BattleHud.AddKeyHint(ctx.Scene, button.Object, GameAction.Speed, HintOffset, BattleHud.SmallCap);
         speed.onColor = OnColor;
         speed.offColor = OffColor;
         return speed;

@@ -65,13 +65,14 @@ public sealed class Controls
         }
     }
 
-    /// <summary>The pad: D-pad or stick to move, A or the right trigger to shoot, Start to pause.</summary>
+    /// <summary>The pad: D-pad or stick to move, A or the right trigger to shoot, Start to pause, Y for double speed.</summary>
     public static (Key? First, Key? Second) PadButtons(GameAction action) => action switch
     {
         GameAction.Up => (Key.PadUp, null),
         GameAction.Down => (Key.PadDown, null),
         GameAction.Shoot => (Key.PadA, Key.PadRightTrigger),
         GameAction.Pause => (Key.PadStart, null),
+        GameAction.Speed => (Key.PadY, null),
         _ => (null, null),
     };
 }

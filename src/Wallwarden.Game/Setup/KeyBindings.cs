@@ -7,7 +7,7 @@ public static class KeyBindings
 {
     public enum Outcome { Bound, Taken, Reserved }
 
-    private static readonly Key[] Defaults = { Key.W, Key.S, Key.Space, Key.D1, Key.D2, Key.D3, Key.D4, Key.P };
+    private static readonly Key[] Defaults = { Key.W, Key.S, Key.Space, Key.D1, Key.D2, Key.D3, Key.D4, Key.P, Key.F };
 
     /// <summary>Keys that keep their job whatever is bound: the arrow keys move.</summary>
     private static readonly (Key Key, GameAction Action)[] Fixed =
@@ -15,10 +15,10 @@ public static class KeyBindings
         (Key.Up, GameAction.Up), (Key.Down, GameAction.Down),
     };
 
-    /// <summary>Keys the menus and the window own: closing and pausing, pressing a focused button, moving the focus, fullscreen; and the battle's double speed.</summary>
+    /// <summary>Keys the menus and the window own: closing and pausing, pressing a focused button, moving the focus, fullscreen.</summary>
     private static readonly Key[] Reserved =
     {
-        Key.Escape, Key.Enter, Key.Tab, Key.Left, Key.Right, Key.F11, Key.LeftAlt, Key.RightAlt, Key.F,
+        Key.Escape, Key.Enter, Key.Tab, Key.Left, Key.Right, Key.F11, Key.LeftAlt, Key.RightAlt,
     };
 
     public static Key Default(GameAction action) => Defaults[(int)action];

@@ -30,6 +30,7 @@ public static class SettingRows
         ("Move up", "Вверх"), ("Move down", "Вниз"), ("Shoot", "Выстрел"),
         ("Ordinary arrows", "Обычные стрелы"), ("Fire arrows", "Огненные стрелы"),
         ("Cold arrows", "Ледяные стрелы"), ("Lightning arrows", "Стрелы-молнии"), ("Pause", "Пауза"),
+        ("Double speed", "Двойная скорость"),
     };
 
     /// <summary>The next value of a table, going round at either end; a value not in it starts from the first.</summary>

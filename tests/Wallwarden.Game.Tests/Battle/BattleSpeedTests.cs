@@ -2,6 +2,7 @@ using Wallwarden.Engine.Input;
 using Wallwarden.Game.Battle;
 using Wallwarden.Game.Design;
 using Wallwarden.Game.Enemies;
+using Wallwarden.Game.Setup;
 using Wallwarden.Game.Tests.Campaign;
 
 namespace Wallwarden.Game.Tests.Battle;
@@ -23,6 +24,22 @@ public class BattleSpeedTests
         h.Runtime.Frame(Frame);
         Assert.Equal(BattleSpeed.Normal, h.Runtime.StepsPerFrame);
         h.Click("ButtonSpeed");
+        Assert.Equal(BattleSpeed.Double, h.Runtime.StepsPerFrame);
+        h.Runtime.Input.PressKey(Key.PadY);
+        h.Runtime.Frame(Frame);
+        Assert.Equal(BattleSpeed.Normal, h.Runtime.StepsPerFrame);
+    }
+
+    [Fact]
+    public void A_rebound_speed_key_takes_over_from_F()
+    {
+        var h = Level1();
+        Assert.Equal(KeyBindings.Outcome.Bound, KeyBindings.TryBind(new Preferences(h.Runtime.Preferences), GameAction.Speed, Key.G, out _));
+        h.Runtime.Input.PressKey(Key.F);
+        h.Runtime.Frame(Frame);
+        Assert.Equal(BattleSpeed.Normal, h.Runtime.StepsPerFrame);
+        h.Runtime.Input.PressKey(Key.G);
+        h.Runtime.Frame(Frame);
         Assert.Equal(BattleSpeed.Double, h.Runtime.StepsPerFrame);
     }
 
