@@ -18,6 +18,8 @@ public static class MenuPage
         Ui.Backdrop(scene, canvas);
         Ui.Board(scene, canvas, name + "Board", Ui.ScreenCentre, BoardWidth, BoardHeight);
         Ui.Bilingual(Ui.Label(scene, canvas, name + "Title", "", titleAt, new Vector2(600, 48), 38, Ui.TitleInk), titleEng, titleRus);
+        // Keys and the pad go over the page's buttons as over the menu's; Esc (or B) goes back to the map.
+        Ui.KeyboardMenus(canvas, () => scene.Runtime.LoadScene(SceneNames.MainMenu));
         return canvas;
     }
 

@@ -59,4 +59,21 @@ public class BestiaryTests
                 Assert.DoesNotContain("  ", KindFacts.Describe(kind, rus));
             }
     }
+
+    [Fact]
+    public void A_met_kind_walks_on_its_card_and_Esc_goes_back_to_the_map()
+    {
+        var h = new CampaignHarness(CampaignHarness.Progress(3));
+        RecordBooks.Of(h.Runtime).Meet(EnemyKind.Wolf);
+        h.Runtime.LoadScene(SceneNames.Bestiary);
+        h.Step();
+        var figure = h.Object("CardFigureWolf").GetComponent<UiImage>();
+        var seen = new HashSet<Engine.Drawing.Sprite>();
+        for (int i = 0; i < 20; i++) { h.Step(); seen.Add(figure.Sprite); }
+        Assert.True(seen.Count > 1, "the wolf on its card stands still");
+
+        h.Runtime.Input.PressKey(Engine.Input.Key.Escape);
+        h.Step();
+        Assert.Equal(SceneNames.MainMenu, h.Scene.Name);
+    }
 }
