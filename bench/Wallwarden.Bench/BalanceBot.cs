@@ -16,11 +16,19 @@ internal static class BalanceBot
     private const float Frame = 0.02f, GiveUpSeconds = 400f;
     private static readonly int[] Seeds = { 1, 2, 3 };
 
-    public static void PlayEveryLevel(float shotGap, Difficulty difficulty = Difficulty.Normal)
+    /// <summary>"idle" is a player who never touches a key; no argument is the usual 0.5 s.</summary>
+    public static float ShotGapArgument(string arg) => arg == null ? 0.5f
+        : arg == "idle" ? float.PositiveInfinity
+        : float.Parse(arg, System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <param name="only">Scene names to play, comma-separated; null or "all" plays every level.</param>
+    public static void PlayEveryLevel(float shotGap, string only = null, Difficulty difficulty = Difficulty.Normal)
     {
+        if (only == "all") only = null;
         foreach (var level in LevelDesignTable.Levels)
-            foreach (var seed in Seeds)
-                Console.WriteLine($"{level.SceneName,-9} seed {seed}: {Play(level, seed, shotGap, difficulty)}");
+            if (only == null || only.Split(',').Contains(level.SceneName))
+                foreach (var seed in Seeds)
+                    Console.WriteLine($"{level.SceneName,-9} seed {seed}: {Play(level, seed, shotGap, difficulty)}");
     }
 
     private static string Play(LevelDesign level, int seed, float shotGap, Difficulty difficulty)
@@ -34,7 +42,8 @@ internal static class BalanceBot
         float t = 0f;
         while (t < GiveUpSeconds && !menu.isWiner && !menu.isloser)
         {
-            player.PlayFrame(runtime, Frame);
+            if (float.IsPositiveInfinity(shotGap)) runtime.Step(Frame);
+            else player.PlayFrame(runtime, Frame);
             t += Frame;
         }
         string outcome = menu.isWiner ? "won" : menu.isloser ? "lost" : "undecided";

@@ -9,7 +9,7 @@ public static class Program
     // xvfb-run -a dotnet run -c Release --project bench/Wallwarden.Bench -- --filter '*Renderer*' --job short
     // Quick looks without statistics (set DOTNET_TieredCompilation=0 for steady figures in short runs):
     //   -- probe [enemies] | phases [enemies] | allocs [enemies] [rounds] | pairs [enemies] | triggers [objects] | startup
-    //      | render [sprites] (under xvfb-run -a) | balance [seconds between shots]
+    //      | render [sprites] (under xvfb-run -a) | balance [seconds between shots | idle] [levels, comma-separated] | sounds
     public static void Main(string[] args)
     {
         int Arg(int index, int fallback) => args.Length > index ? int.Parse(args[index]) : fallback;
@@ -22,9 +22,11 @@ public static class Program
             case "triggers": Probes.ContactPassOfMovingTriggers(Arg(1, 1_000)); break;
             case "startup": Probes.StartUpOnce(); break;
             case "render": Probes.RendererFrames(Arg(1, 1_000)); break;
+            case "sounds": SoundTable.Print(); break;
+            // balance [GAP|idle] [SCENES|all] [DIFFICULTY]
             case "balance":
-                BalanceBot.PlayEveryLevel(args.Length > 1 ? float.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 0.5f,
-                    args.Length > 2 ? Enum.Parse<Wallwarden.Game.Design.Difficulty>(args[2], ignoreCase: true) : Wallwarden.Game.Design.Difficulty.Normal);
+                BalanceBot.PlayEveryLevel(BalanceBot.ShotGapArgument(args.Length > 1 ? args[1] : null), args.Length > 2 ? args[2] : null,
+                    args.Length > 3 ? Enum.Parse<Wallwarden.Game.Design.Difficulty>(args[3], ignoreCase: true) : Wallwarden.Game.Design.Difficulty.Normal);
                 break;
             default: BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args); break;
         }

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Runtime;
 using Raylib_cs;
 using Wallwarden.Desktop.Icons;
+using Wallwarden.Desktop.Replay;
 using Wallwarden.Engine;
 using Wallwarden.Engine.Audio;
 using Wallwarden.Engine.Services;
@@ -25,6 +26,7 @@ public static class DesktopApp
 
     public static int Run(string[] args)
     {
+        if (args.Length == 2 && args[0] == XDisplayProbe.ChildArgument) return XDisplayProbe.OpenAndClose(args[1]);
         WindowsConsole.AttachToParent();
         var parsed = Options.Parse(args, Environment.GetEnvironmentVariable, GameFactory.CreateCatalog().Contains);
         if (!parsed.IsOk)
@@ -47,16 +49,50 @@ public static class DesktopApp
         if (options.WriteIconsTo != null) return WriteIcons(options.WriteIconsTo);
 
         var log = new GameLog { Sink = line => Console.Error.WriteLine(line) };
-        FileSettingsStore store;
-        try { store = SettingsStartup.Open(options.SettingsPath, log); }
-        catch (SettingsStartup.StartupException e)
+        ReplayPlayer player = null;
+        if (options.ReplayPath != null)
         {
-            Console.Error.WriteLine($"wallwarden: {e.Message}");
-            return ExitFailure;
+            try { player = new ReplayPlayer(ReplayPlayer.Load(options.ReplayPath, GameVersion.Text)); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ReplayFormatException)
+            {
+                Console.Error.WriteLine($"wallwarden: cannot play the recording {options.ReplayPath}: {e.Message}");
+                return ExitFailure;
+            }
+            options.Seed = player.Header.Seed;
+            options.Level = player.Header.Level;
+            options.DebugEnd = player.Header.Ending;
         }
-        // Beside the save, never in it: the save holds exactly its own entries.
-        var preferences = PreferenceFile.Open(PreferenceFile.PathBeside(store.Path), log);
-        var records = RecordBook.Open(RecordBooks.PathBeside(store.Path), log);
+        int seed = options.Seed ?? Environment.TickCount;
+
+        ISettingsStore store;
+        PreferenceFile preferences;
+        RecordBook records;
+        string reportFolder;
+        // Held until the game ends; the system lets go of it if the process dies.
+        SaveLock held = null;
+        if (player != null)
+        {
+            // A replay plays on copies of what the recording began with; the player's own files stay as they are.
+            store = player.StartingSave();
+            preferences = PreferenceFile.InMemory(player.Header.Preferences);
+            records = new RecordBook();
+            reportFolder = Path.GetDirectoryName(Path.GetFullPath(options.ReplayPath));
+        }
+        else
+        {
+            FileSettingsStore save;
+            try { save = SettingsStartup.Open(options.SettingsPath, log, out held); }
+            catch (SettingsStartup.StartupException e)
+            {
+                Console.Error.WriteLine($"wallwarden: {e.Message}");
+                return ExitFailure;
+            }
+            store = save;
+            reportFolder = SaveFolder(save);
+            // Beside the save, never in it: the save holds exactly its own entries.
+            preferences = PreferenceFile.Open(PreferenceFile.PathBeside(save.Path), log);
+            records = RecordBook.Open(RecordBooks.PathBeside(save.Path), log);
+        }
 
         // raylib takes the whole process down when it cannot reach a display, so look first.
         var noDisplay = DisplayCheck.Problem(Environment.GetEnvironmentVariable);
@@ -67,13 +103,53 @@ public static class DesktopApp
         }
 
         AdsSettings.AdsGameId = options.AdsGameId;
-        try { return RunWindow(options, store, preferences, records, log); }
+        using var keep = held;
+        ReplaySession session = ReplaySession.None;
+        if (player != null) session = ReplaySession.Replaying(player);
+        else if (options.RecordPath != null)
+        {
+            try { session = ReplaySession.Recording(options.RecordPath, ReplayRecorder.HeaderFor(store, preferences, seed, options.Level, options.DebugEnd)); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"wallwarden: cannot record to {options.RecordPath}: {e.Message}");
+                return ExitFailure;
+            }
+        }
+        using var recording = session;
+        try { return RunWindow(options, store, preferences, records, seed, log, session); }
         catch (Exception e) when (!playing)
         {
             // A fault while setting up is the machine's, not the player's: one line, no stack trace.
             Console.Error.WriteLine($"wallwarden: could not start: {e.GetType().Name}: {e.Message}");
             return ExitFailure;
         }
+        catch (Exception e)
+        {
+            // The crashing frame wrote nothing to the save (its batch was dropped); nothing is written now either.
+            return Crashed(e, reportFolder, log);
+        }
+    }
+
+    /// <summary>Beside the file the save really is, also when its path is a link.</summary>
+    private static string SaveFolder(FileSettingsStore save)
+    {
+        try { return Path.GetDirectoryName(AtomicFile.Target(save.Path)); }
+        catch (IOException) { return Path.GetDirectoryName(save.Path); }
+    }
+
+    private static int Crashed(Exception e, string folder, GameLog log)
+    {
+        try
+        {
+            var report = CrashReport.Write(folder, e, log.Lines, GameVersion.Text, DateTime.UtcNow);
+            Console.Error.WriteLine($"wallwarden: the game crashed ({e.GetType().Name}: {e.Message}); a report for the bug tracker is in {report}");
+        }
+        catch (Exception w) when (w is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"wallwarden: the game crashed and the report could not be written to {folder} ({w.Message}); here it is:");
+            Console.Error.Write(CrashReport.Text(e, log.Lines, GameVersion.Text, DateTime.UtcNow));
+        }
+        return CrashReport.ExitCode;
     }
 
     private static int WriteIcons(string folder)
@@ -93,7 +169,8 @@ public static class DesktopApp
     /// <summary>Set once the first frame runs; from then on a crash keeps its stack trace for the bug report.</summary>
     private static bool playing;
 
-    private static int RunWindow(Options options, ISettingsStore store, PreferenceFile preferences, RecordBook records, GameLog log)
+    private static int RunWindow(Options options, ISettingsStore store, PreferenceFile preferences, RecordBook records, int seed,
+        GameLog log, ReplaySession session)
     {
         var window = new WindowSettings(new Preferences(preferences), options);
         Raylib.SetTraceLogLevel(TraceLogLevel.Error); // our own log says what matters (font, sound)
@@ -119,9 +196,9 @@ public static class DesktopApp
         int exit = ExitOk;
         try
         {
-            var runtime = GameFactory.Create(store, options.Seed ?? Environment.TickCount, audio, null, log, preferences);
+            var runtime = GameFactory.Create(store, seed, audio, null, log, preferences);
             RecordBooks.Attach(runtime, records);
-            exit = Loop(runtime, options, renderer, input, window);
+            exit = Loop(runtime, options, renderer, input, window, session);
             window.Remember();
             // The window closed mid-battle: what was counted so far still goes into the records.
             records.Save();
@@ -136,11 +213,12 @@ public static class DesktopApp
         return exit;
     }
 
-    private static int Loop(GameRuntime runtime, Options options, RaylibRenderer renderer, RaylibInput input, WindowSettings window)
+    private static int Loop(GameRuntime runtime, Options options, RaylibRenderer renderer, RaylibInput input, WindowSettings window, ReplaySession session)
     {
         var quickStart = new QuickStart(options.Level);
         var debugEnding = new DebugEnding(options.DebugEnd);
         var bot = options.Autoplay ? new SteadyArcher { ShotGap = AutoplayShotGap } : null;
+        var debugCrash = new DebugCrash(options.DebugCrash);
         var clock = Stopwatch.StartNew();
         playing = true;
         var previousLatency = GCSettings.LatencyMode;
@@ -149,17 +227,31 @@ public static class DesktopApp
         {
             while (!Raylib.WindowShouldClose() && !runtime.QuitRequested)
             {
-                var box = new Letterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-                if (input.Poll(runtime.Input, box)) window.ToggleFullscreen();
+                float frameSeconds;
+                if (session.IsReplaying) frameSeconds = session.Feed(runtime);
+                else
+                {
+                    var box = new Letterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                    if (input.Poll(runtime.Input, box)) window.ToggleFullscreen();
+                    frameSeconds = Raylib.GetFrameTime();
+                }
 
                 // Update
                 var shown = runtime.Scene;
-                float frame = Raylib.GetFrameTime();
-                bot?.ChooseKeys(runtime, frame);
-                runtime.Frame(frame);
+                bot?.ChooseKeys(runtime, frameSeconds);
+                try { runtime.Frame(frameSeconds); }
+                catch
+                {
+                    session.CrashedFrame(runtime, frameSeconds);
+                    throw;
+                }
+                bot?.AfterFrame();
                 quickStart.AfterFrame(runtime);
                 debugEnding.AfterFrame(runtime);
+                debugCrash.AfterFrame(runtime);
                 window.AfterFrame();
+                int replayEnded = session.AfterFrame(runtime, frameSeconds);
+                if (replayEnded != ReplaySession.KeepPlaying) return replayEnded;
 
                 // A scene switched in at the end of this frame has not run its start steps yet, so drawing it now
                 // would flash its objects as they were built (no start picture, panels not yet hidden). The last
@@ -187,6 +279,10 @@ public static class DesktopApp
             }
             return ExitOk;
         }
-        finally { GCSettings.LatencyMode = previousLatency; }
+        finally
+        {
+            session.Finish(runtime);
+            GCSettings.LatencyMode = previousLatency;
+        }
     }
 }

@@ -1,21 +1,22 @@
 using System.Net.Sockets;
-using System.Runtime.InteropServices;
 
 namespace Wallwarden.Desktop;
 
 /// <summary>
 /// Whether a window can be opened at all, asked before raylib tries: its X11 window layer takes
-/// the whole process down when the display is missing or cannot be reached.
+/// the whole process down when the display is missing, cannot be reached, refuses the game or is
+/// no X server.
 /// </summary>
-public static partial class DisplayCheck
+public static class DisplayCheck
 {
     private const int X11BasePort = 6000;
     private const int ConnectTimeoutMs = 1000;
 
     /// <summary>Null when a display is there (or the system always has one), else what is wrong.</summary>
-    public static string Problem(Func<string, string> env) => Problem(env, d => CanReachX(d) && LetsUsIn(d));
+    public static string Problem(Func<string, string> env) => Problem(env, CanReachX, XDisplayProbe.Problem);
 
-    public static string Problem(Func<string, string> env, Func<string, bool> canReachX)
+    /// <param name="open">Opens the display for real, as raylib will: null when it worked, else why not.</param>
+    public static string Problem(Func<string, string> env, Func<string, bool> canReachX, Func<string, string> open)
     {
         if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()) return null;
         var display = env("DISPLAY");
@@ -23,9 +24,13 @@ public static partial class DisplayCheck
             return string.IsNullOrEmpty(env("WAYLAND_DISPLAY"))
                 ? "neither DISPLAY nor WAYLAND_DISPLAY is set (start a desktop session or Xvfb)"
                 : "only WAYLAND_DISPLAY is set; the game's window needs X11 (XWayland sets DISPLAY)";
-        return canReachX(display) ? null
-            : $"the X display \"{display}\" (DISPLAY) cannot be reached or does not let the game in (see XAUTHORITY)";
+        // The socket first: it fails fast where libX11 would wait out a long connect.
+        return canReachX(display) ? open(display) : CannotEnter(display);
     }
+
+    /// <summary>What a player is told when the display is not there or does not let the game in.</summary>
+    public static string CannotEnter(string display) =>
+        $"the X display \"{display}\" (DISPLAY) cannot be reached or does not let the game in (see XAUTHORITY)";
 
     /// <summary>Connects to the X server named like ":0", ":1.0", "unix:2" or "host:0" and hangs up.</summary>
     public static bool CanReachX(string display)
@@ -43,27 +48,6 @@ public static partial class DisplayCheck
             return false;
         }
     }
-
-    /// <summary>
-    /// Opens the display the way raylib's window layer will, with the cookie from XAUTHORITY: a server
-    /// that answers but refuses us would otherwise crash the process inside raylib.
-    /// </summary>
-    public static bool LetsUsIn(string display)
-    {
-        try
-        {
-            // Left open while the game runs: closing it just before raylib opens its own made InitWindow
-            // crash now and then under load, its GL functions missing.
-            return XOpenDisplay(display) != 0;
-        }
-        catch (DllNotFoundException)
-        {
-            return false; // raylib needs the same library to open its window
-        }
-    }
-
-    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial nint XOpenDisplay(string name);
 
     public static bool TryParse(string display, out string host, out int number)
     {

@@ -29,6 +29,10 @@ public sealed class Options
     public string ScreenshotPath;
     public float ScreenshotAfter = DefaultScreenshotAfter;
     public bool Help;
+    /// <summary>Write the seed, the options and every frame's input here, for a bug report or a test.</summary>
+    public string RecordPath;
+    /// <summary>Play a recording back instead of the player's input; its seed and options replace these.</summary>
+    public string ReplayPath;
     public bool Version;
     /// <summary>Release aid: write the icon files into this folder and quit.</summary>
     public string WriteIconsTo;
@@ -36,6 +40,8 @@ public sealed class Options
     public DebugEnding.Outcome DebugEnd;
     /// <summary>Developer aid: the machine's steady archer plays the battles, to look at a long one (the endless stand).</summary>
     public bool Autoplay;
+    /// <summary>Developer aid: a frame in the main menu fails, to see the crash report.</summary>
+    public bool DebugCrash;
 
     public const string Usage =
         "usage: Wallwarden.Desktop [options]\n" +
@@ -47,6 +53,8 @@ public sealed class Options
         "  --windowed WxH       window size in pixels (default 1280x720)\n" +
         "  --screenshot PATH    save the screen as PNG and quit ...\n" +
         "  --after SECONDS      ... this many seconds after the first frame (default 1)\n" +
+        "  --record FILE        write every frame's input to FILE, to be played back\n" +
+        "  --replay FILE        play FILE back in the window, on its own copy of the save\n" +
         "  --version            the version and the commit it was built from\n" +
         "  --help               this text\n";
 
@@ -92,6 +100,12 @@ public sealed class Options
                 o.Autoplay = true;
                 continue;
             }
+            if (arg == "--debug-crash")
+            {
+                if (value != null) return OptionsResult.Bad($"{arg} takes no value");
+                o.DebugCrash = true;
+                continue;
+            }
             if (!IsValued(arg)) return OptionsResult.Bad($"unknown option \"{args[i]}\"");
             if (value == null)
             {
@@ -122,6 +136,8 @@ public sealed class Options
                     o.WindowWidth = w; o.WindowHeight = h; o.WindowGiven = true;
                     break;
                 case "--screenshot": o.ScreenshotPath = value; break;
+                case "--record": o.RecordPath = value; break;
+                case "--replay": o.ReplayPath = value; break;
                 case "--write-icons": o.WriteIconsTo = value; break;
                 case "--after":
                     if (!float.TryParse(value, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out float s) || !float.IsFinite(s))
@@ -131,11 +147,13 @@ public sealed class Options
             }
         }
         if (afterGiven && o.ScreenshotPath == null) return OptionsResult.Bad("--after goes with --screenshot PATH");
+        if (o.ReplayPath != null && (o.RecordPath != null || o.Seed != null || o.Level != null || o.DebugEnd != DebugEnding.Outcome.None))
+            return OptionsResult.Bad("--replay takes the seed, the level and the ending from its file, and records nothing");
         return OptionsResult.Good(o);
     }
 
     private static bool IsValued(string arg) => arg is "--settings" or "--font" or "--ads-game-id" or "--level"
-        or "--seed" or "--windowed" or "--screenshot" or "--after" or "--write-icons";
+        or "--seed" or "--windowed" or "--screenshot" or "--after" or "--write-icons" or "--record" or "--replay";
 
     private static bool TryParseSize(string value, out int w, out int h)
     {

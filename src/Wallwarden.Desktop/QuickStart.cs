@@ -23,8 +23,11 @@ public sealed class QuickStart
         if (number != null)
         {
             // Skipping the menu skips its first-run setup too; without it a fresh save has no arrows.
-            WriteAbsentFirstRunEntries(runtime.Store);
-            runtime.Store.SetInt(SaveKeys.NumLevel, number.Value);
+            runtime.Store.Batch(() =>
+            {
+                WriteAbsentFirstRunEntries(runtime.Store);
+                runtime.Store.SetInt(SaveKeys.NumLevel, number.Value);
+            });
         }
         var target = scene;
         scene = null;

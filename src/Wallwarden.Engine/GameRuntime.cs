@@ -86,9 +86,31 @@ public sealed class GameRuntime
         lock (postedLock) posted.Enqueue(action);
     }
 
+    /// <summary>
+    /// One frame. What it writes to the store reaches the lasting copy once, at its end; a frame that
+    /// throws writes nothing of it, so a crash never saves the half of an action.
+    /// </summary>
     public void Step(float realSeconds)
     {
         if (Scene == null) return;
+        // The store the frame began with: a scene change at its end may put another in its place.
+        var store = Store;
+        store.BeginBatch();
+        bool whole = false;
+        try
+        {
+            RunFrame(realSeconds);
+            whole = true;
+        }
+        finally
+        {
+            inFrame = false;
+            store.EndBatch(whole);
+        }
+    }
+
+    private void RunFrame(float realSeconds)
+    {
         inFrame = true;
         var scene = Scene;
         // Frame time: clamped real time, scaled.

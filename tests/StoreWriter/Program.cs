@@ -1,22 +1,33 @@
+using StoreWriter;
 using Wallwarden.Engine.Storage;
 
-// Usage: StoreWriter PATH. Prints "ready" after its first write, then writes until it is killed.
-if (args.Length != 1)
+// Usage: StoreWriter PATH [--lock]. Writes the store in batches until it is killed, printing
+// "ack N" once the batch that made "Counter" N has returned ("ready N" for the first one).
+// With --lock it holds the save's lock as the game does.
+if (args.Length is < 1 or > 2 || (args.Length == 2 && args[1] != "--lock"))
 {
-    Console.Error.WriteLine("usage: StoreWriter PATH");
+    Console.Error.WriteLine("usage: StoreWriter PATH [--lock]");
     return 2;
 }
 
+using var saveLock = args.Length == 2 ? SaveLock.TryTake(args[0], out _) : null;
 var store = new FileSettingsStore(args[0]);
 int counter = store.GetInt("Counter");
-// Entries of changing length, so that a half-written file could not pass for a whole one.
-const int MaxPadding = 4000;
-store.SetInt("Counter", ++counter);
-Console.WriteLine("ready");
+WriteBatch(++counter);
+Console.WriteLine($"ready {counter}");
 Console.Out.Flush();
 while (true)
 {
-    counter++;
-    store.SetString("Padding", new string('x', counter * 37 % MaxPadding));
-    store.SetInt("Counter", counter);
+    WriteBatch(++counter);
+    Console.WriteLine($"ack {counter}");
+    Console.Out.Flush();
 }
+
+// Entries that must agree with each other and of changing length, so that neither a half-written
+// file nor half a batch could pass for a whole one.
+void WriteBatch(int n) => store.Batch(() =>
+{
+    store.SetString("Padding", StoreWriterPattern.Padding(n));
+    store.SetInt("Counter", n);
+    store.SetInt("Check", StoreWriterPattern.Check(n));
+});

@@ -5,16 +5,17 @@ namespace Wallwarden.Desktop.Tests;
 public class DisplayCheckTests
 {
     [Theory]
-    [InlineData(null, null, true, "neither DISPLAY nor WAYLAND_DISPLAY")]
-    [InlineData("", "", true, "neither DISPLAY nor WAYLAND_DISPLAY")]
-    [InlineData(null, "wayland-0", true, "only WAYLAND_DISPLAY")]
-    [InlineData(":77", null, false, "\":77\" (DISPLAY) cannot be reached")]
-    [InlineData(":0", null, true, null)]
-    public void Missing_or_unreachable_displays_are_named(string display, string wayland, bool reachable, string expected)
+    [InlineData(null, null, true, null, "neither DISPLAY nor WAYLAND_DISPLAY")]
+    [InlineData("", "", true, null, "neither DISPLAY nor WAYLAND_DISPLAY")]
+    [InlineData(null, "wayland-0", true, null, "only WAYLAND_DISPLAY")]
+    [InlineData(":77", null, false, null, "\":77\" (DISPLAY) cannot be reached or does not let the game in")]
+    [InlineData(":77", null, true, "no answer", "no answer")]
+    [InlineData(":0", null, true, null, null)]
+    public void Missing_unreachable_or_refusing_displays_are_named(string display, string wayland, bool reachable, string openProblem, string expected)
     {
         if (!OperatingSystem.IsLinux()) return;
         var env = new Dictionary<string, string> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = wayland };
-        var problem = DisplayCheck.Problem(k => env.GetValueOrDefault(k), _ => reachable);
+        var problem = DisplayCheck.Problem(k => env.GetValueOrDefault(k), _ => reachable, _ => openProblem);
         if (expected == null) Assert.Null(problem);
         else Assert.Contains(expected, problem);
     }

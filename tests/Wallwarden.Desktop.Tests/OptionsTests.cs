@@ -33,6 +33,10 @@ public class OptionsTests
     [InlineData("--write-icons", "--write-icons needs a value")]
     [InlineData("--debug-lose --debug-win", "one at a time")]
     [InlineData("--autoplay=yes", "takes no value")]
+    [InlineData("--replay a.txt --seed 3", "--replay takes the seed")]
+    [InlineData("--replay a.txt --record b.txt", "records nothing")]
+    [InlineData("--record", "--record needs a value")]
+    [InlineData("--debug-crash=1", "takes no value")]
     public void Bad_arguments_are_usage_errors(string args, string message)
     {
         var r = Parse(args);

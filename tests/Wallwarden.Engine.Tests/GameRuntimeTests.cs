@@ -41,8 +41,19 @@ public class GameRuntimeTests
 
         runtime.LoadScene("Stand");
         Assert.Same(save, runtime.Store);
-        runtime.LoadScene("Guarded");
+
+        // Switched within a frame: the frame's batch ends on the store it began on, the save, and commits.
+        runtime.Post(() =>
+        {
+            runtime.Store.SetInt("Coins", 8);
+            runtime.LoadScene("Guarded");
+        });
+        runtime.Step(0.1f);
         Assert.Same(standIn, runtime.Store);
+        Assert.Equal(8, save.GetInt("Coins"));
+        runtime.Post(() => runtime.LoadScene("Stand"));
+        runtime.Step(0.1f);
+        Assert.Same(save, runtime.Store);
     }
 
     [Fact]

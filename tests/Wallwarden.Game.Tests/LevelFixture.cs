@@ -31,7 +31,7 @@ internal sealed class LevelFixture
     /// <summary>A level with nothing but the chest parts; set flags for scenery.</summary>
     public static LevelDesign Design(int number = 1, bool trees = false, bool snow = false, bool heads = false,
         EnemyKind boss = EnemyKind.Bull) =>
-        new(SceneName, number, 60, LevelScenery.Meadow, Array.Empty<SpawnerDesign>(), boss,
+        new(SceneName, number, 60, LevelScenery.SwampFort, Array.Empty<SpawnerDesign>(), boss,
             Trees: trees, Snow: snow, FlyingHeads: heads);
 
     public static LevelFixture Create(LevelDesign design = null, int seed = 1)

@@ -5,14 +5,19 @@ using Wallwarden.Engine.Services;
 namespace Wallwarden.Engine.Storage;
 
 /// <summary>
-/// The save: one small JSON object of named integers and strings, written through on every set.
-/// Each write goes to a temporary file beside the target, is flushed to disk and renamed over
-/// the target, so a crash mid-write leaves the previous save whole. A file that cannot be read
-/// is kept aside as *.corrupt-&lt;time&gt; and the game goes on with what could be recovered.
+/// The save: one small JSON object of named integers and strings, written through on every set,
+/// or once at the end of a batch. Each write replaces the whole file at once (<see cref="AtomicFile"/>),
+/// so a crash mid-write leaves the previous save whole. A file that cannot be read is kept aside as
+/// *.corrupt-&lt;time&gt; and the game goes on with what could be recovered. A path that names a
+/// device, a pipe or a folder is never read, moved or written.
 /// </summary>
 public sealed class FileSettingsStore : ISettingsStore
 {
+    /// <summary>Damaged copies kept aside beyond these many, the oldest first, are deleted.</summary>
+    public const int AsideCopiesKept = 5;
+
     private readonly Dictionary<string, object> entries = new(StringComparer.Ordinal);
+    private readonly BatchState batch;
     private readonly GameLog log;
     private bool writeFailing;
 
@@ -20,6 +25,7 @@ public sealed class FileSettingsStore : ISettingsStore
     {
         Path = System.IO.Path.GetFullPath(path);
         this.log = log;
+        batch = new BatchState(entries);
         Load();
     }
 
@@ -61,19 +67,47 @@ public sealed class FileSettingsStore : ISettingsStore
     }
     public string GetString(string key) => entries.TryGetValue(key, out var v) && v is string s ? s : "";
 
-    public void SetInt(string key, int value) { entries[key] = value; Save(); }
-    public void SetString(string key, string value) { entries[key] = value ?? ""; Save(); }
+    public void SetInt(string key, int value) => Set(key, value);
+    public void SetString(string key, string value) => Set(key, value ?? "");
+
+    private void Set(string key, object value)
+    {
+        bool now = batch.BeforeWrite();
+        entries[key] = value;
+        if (now) Save();
+    }
+
+    public void BeginBatch() => batch.Begin();
+
+    public void EndBatch(bool commit)
+    {
+        if (batch.End(commit)) Save();
+    }
 
     private void Load()
     {
-        if (!File.Exists(Path)) return;
+        string target;
+        try { target = AtomicFile.Target(Path); }
+        catch (IOException e)
+        {
+            log?.Write($"settings: cannot follow {Path} ({e.Message}); started from the first-run values");
+            return;
+        }
+        string refusal = AtomicFile.Refusal(target);
+        if (refusal != null)
+        {
+            log?.Write($"settings: {refusal}; it is left as it is and the game's progress is not kept");
+            return;
+        }
+        AtomicFile.RemoveLeftovers(target);
+        if (!File.Exists(target)) return;
         byte[] bytes;
-        try { bytes = File.ReadAllBytes(Path); }
+        try { bytes = File.ReadAllBytes(target); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // Moved rather than copied: the next write would otherwise replace a save we could not read.
-            string moved = AsideName();
-            try { File.Move(Path, moved); }
+            string moved = AtomicFile.AsideName(target);
+            try { File.Move(target, moved); }
             catch (Exception m) when (m is IOException or UnauthorizedAccessException) { moved = "(could not be moved aside)"; }
             log?.Write($"settings: cannot read {Path} ({e.Message}); kept it as {moved} and started from the first-run values");
             return;
@@ -81,13 +115,16 @@ public sealed class FileSettingsStore : ISettingsStore
 
         string problem = Parse(bytes);
         if (problem == null) return;
-        string aside = AsideName();
-        try { File.Copy(Path, aside); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { aside = "(could not be copied aside)"; }
+        string aside = AtomicFile.AsideName(target);
+        bool kept = true;
+        try { File.Copy(target, aside); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { aside = "(could not be copied aside)"; kept = false; }
         log?.Write($"settings: {Path} was damaged ({problem}); kept it as {aside} and went on with {entries.Count} readable entries");
+        if (!kept) return;
+        AtomicFile.PruneAside(target, AsideCopiesKept);
+        // What was recovered is written at once: the next start must find a sound file, not the same damage again.
+        Save();
     }
-
-    private string AsideName() => AtomicFile.AsideName(Path);
 
     private static ReadOnlySpan<byte> Utf8Bom => new byte[] { 0xEF, 0xBB, 0xBF };
 

@@ -32,6 +32,12 @@ public sealed class PreferenceFile
 
     public static PreferenceFile InMemory() => new(null, new JsonObject(), null);
 
+    /// <summary>In memory only, holding what <see cref="ToJson"/> gave: a recording's copy, which a replay may change freely.</summary>
+    public static PreferenceFile InMemory(string json) =>
+        new(null, JsonNode.Parse(json) as JsonObject ?? throw new JsonException("preferences are not a JSON object"), null);
+
+    public string ToJson() => System.Text.Encoding.UTF8.GetString(Serialise());
+
     /// <summary>The preferences beside a save at <paramref name="savePath"/>.</summary>
     public static string PathBeside(string savePath) =>
         System.IO.Path.Combine(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(savePath)) ?? "", FileName);

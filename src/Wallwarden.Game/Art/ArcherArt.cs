@@ -5,13 +5,14 @@ using static Wallwarden.Game.Art.PixelCanvas;
 namespace Wallwarden.Game.Art;
 
 /// <summary>
-/// The archer seen from above, facing right along the field: hood, shoulders, quiver on the back,
-/// bow held out front. Four animations answer the archer's "Move" values.
+/// The archer seen from the side, as the enemies are: hooded, quiver on the back, facing the field
+/// with the bow held out over the battlements. Clips answer the archer's "Move" values; the hurt
+/// picture is shown for a moment by whoever watches the archer's life.
 /// </summary>
 public static class ArcherArt
 {
-    private const int Size = 40;
-    /// <summary>40 px at 24 px per unit: the archer itself fills about 1.3 units of it.</summary>
+    private const int Width = 40, Height = 48;
+    /// <summary>Three screen pixels to one of ours at the usual window size.</summary>
     private const float PixelsPerUnit = 24f;
 
     private static readonly uint Ink = Rgba("#1d1a17");
@@ -21,97 +22,116 @@ public static class ArcherArt
     private static readonly uint Wood = Rgba("#8a5a2b"), WoodLight = Rgba("#c08a48");
     private static readonly uint StringColour = Rgba("#efe8d4");
     private static readonly uint Leather = Rgba("#6b4426"), LeatherDark = Rgba("#4a2e18");
+    private static readonly uint Trousers = Rgba("#4a4236"), TrousersDark = Rgba("#332d24");
     private static readonly uint Fletch = Rgba("#c8402c"), Steel = Rgba("#c9ced8");
     private static readonly uint Boot = Rgba("#3a2a1c");
     private static readonly uint Blood = Rgba("#8e1b1b"), BloodLight = Rgba("#b82a22");
 
-    /// <summary>A pull that puts the string on the line between the bow's tips.</summary>
-    private const int StraightString = -2;
-    private const int ReleasedHandX = 23;
+    // Where the bow is held: its grip and how far its limbs reach up and down.
+    private const int BowX = 30, GripY = 22, BowReach = 17, BowBulge = 4;
+    private const int Rest = 2, HalfDraw = 4, FullDraw = 8;
+
+    /// <summary>How one picture stands: legs, string, arrow, a lean back when struck.</summary>
+    private readonly record struct Stance(int FrontFoot = 0, int BackFoot = 0, int Bob = 0, int Pull = Rest,
+        bool Nocked = true, bool Loosed = false, int Lean = 0, bool Breath = false);
 
     private static AnimationSet set;
+    private static Sprite hurt, footprint;
 
     public static AnimationSet Animations => LazyInitializer.EnsureInitialized(ref set, () => Make());
 
-    public static Sprite Standing => Animations.ClipFor(0).Frames[0];
+    public static Sprite Standing => Animations.ClipFor(Character.MoveStand).Frames[0];
+
+    /// <summary>Struck: leaning back, the draw hand off the string.</summary>
+    public static Sprite Hurt => LazyInitializer.EnsureInitialized(ref hurt, () => Paint("hurt", new Stance(Pull: Rest, Nocked: false, Lean: 3)));
 
     /// <summary>A boot print, for the archer's trail on the level where footprints show.</summary>
     public static Sprite Footprint => LazyInitializer.EnsureInitialized(ref footprint, () => MakeFootprint());
-    private static Sprite footprint;
 
     private static AnimationSet Make()
     {
-        var stand = new AnimationClip("archer-stand", new[] { Frame("stand0", 0, 0, false, 0, 0f), Frame("stand1", 0, 0, false, 0, 0.6f) }, 2f);
+        var stand = new AnimationClip("archer-stand", new[]
+        {
+            Paint("stand0", new Stance(Pull: HalfDraw)), Paint("stand1", new Stance(Pull: HalfDraw, Breath: true)),
+        }, 2f);
         var walk = new AnimationClip("archer-walk", new[]
         {
-            Frame("walk0", 4, -4, false, 0, 0f), Frame("walk1", 0, 0, false, 0, 0f),
-            Frame("walk2", -4, 4, false, 0, 0f), Frame("walk3", 0, 0, false, 0, 0f),
+            Paint("walk0", new Stance(FrontFoot: 4, BackFoot: -4)), Paint("walk1", new Stance(Bob: 1)),
+            Paint("walk2", new Stance(FrontFoot: -4, BackFoot: 4)), Paint("walk3", new Stance(Bob: 1)),
         }, 10f);
-        // The arrow leaves at once, so the clip starts on the release (string straight, hand thrown back
-        // by the face) and ends on the next arrow nocked; a drawn arrow here would double the one in flight.
+        // The arrow leaves at once, so the clip starts on the release (string straight, hand thrown back)
+        // and ends on the next arrow drawn; a drawn arrow first would double the one in flight.
         var shoot = new AnimationClip("archer-shoot", new[]
         {
-            Frame("shoot0", 0, 0, false, StraightString, 0f, ReleasedHandX), Frame("shoot1", 0, 0, true, 4, 0f),
-        }, 5f, loop: false);
+            Paint("loose", new Stance(Pull: 0, Nocked: false, Loosed: true)),
+            Paint("nock", new Stance(Pull: Rest)),
+            Paint("draw", new Stance(Pull: FullDraw)),
+        }, 7.5f, loop: false);
         var dead = new AnimationClip("archer-dead", new[] { Dead() }, 1f, loop: false);
-        return new AnimationSet(Character.MoveParameter).With(0, stand).With(1, walk).With(2, shoot).With(3, dead);
+        return new AnimationSet(Character.MoveParameter)
+            .With(Character.MoveStand, stand).With(Character.MoveWalk, walk)
+            .With(Character.MoveShoot, shoot).With(Character.MoveDead, dead);
     }
 
-    /// <param name="footTop">x offset of the upper foot (walking shuffles them)</param>
-    /// <param name="nocked">an arrow is on the string</param>
-    /// <param name="pull">how far the string is drawn back</param>
-    /// <param name="breathe">a little swell of the shoulders</param>
-    /// <param name="handX">where the draw hand is when it has let go of the string (0: on the string)</param>
-    private static Sprite Frame(string name, int footTop, int footBottom, bool nocked, int pull, float breathe, int handX = 0)
+    private static Sprite Paint(string name, Stance s)
     {
-        var c = new PixelCanvas(Size, Size);
-        // Feet peek out under the body.
-        c.Ellipse(18 + footTop, 11, 4, 2.5f, Boot).Ellipse(18 + footBottom, 29, 4, 2.5f, Boot);
-        // Quiver on the back, fletchings out over the shoulder.
-        c.Rect(6, 13, 6, 10, Leather).Rect(6, 13, 2, 10, LeatherDark);
-        c.Rect(5, 14, 2, 2, Fletch).Rect(5, 17, 2, 2, Fletch).Rect(5, 20, 2, 2, Fletch);
-        // Shoulders and tunic.
-        c.Ellipse(17, 20, 7.5f + breathe, 11.5f + breathe, Tunic);
-        c.Ellipse(18.5f, 16, 4.5f, 6, TunicLight);
-        c.Ellipse(15, 25, 4, 5, TunicDark);
-        // Bow arm reaching forward to the grip, draw arm back to the string.
-        int stringX = 29 - pull;
-        int hand = handX != 0 ? handX : stringX, handY = handX != 0 ? 26 : 22;
-        c.Line(20, 12, 30, 18, Skin, 3).Line(21, 12, 30, 18, SkinDark, 1);
-        c.Line(20, 28, hand, handY, Skin, 3).Line(20, 29, hand, handY + 1, SkinDark, 1);
-        // The bow: a curve bulging forward, the string across it.
-        for (int y = 6; y <= 34; y++)
+        var c = new PixelCanvas(Width, Height);
+        int top = s.Bob + (s.Breath ? -1 : 0);
+        int lean = -s.Lean;
+        // Legs from the hips to the boots on the wall walk.
+        c.Line(17, 33 + s.Bob, 15 + s.BackFoot, 44, TrousersDark, 3).Line(20, 33 + s.Bob, 21 + s.FrontFoot, 44, Trousers, 3);
+        c.Rect(13 + s.BackFoot, 44, 5, 3, Boot).Rect(19 + s.FrontFoot, 44, 6, 3, Boot);
+        // Quiver across the back, fletchings over the shoulder.
+        c.Line(10 + lean, 14 + top, 13 + lean, 31 + top, LeatherDark, 4).Line(11 + lean, 14 + top, 14 + lean, 31 + top, Leather, 2);
+        c.Rect(8 + lean, 10 + top, 2, 4, Fletch).Rect(11 + lean, 9 + top, 2, 4, Fletch).Rect(10 + lean, 11 + top, 1, 3, Wood);
+        // The tunic, belted, with the light on the side towards the field.
+        c.Polygon(new (float, float)[] { (14 + lean, 18 + top), (23 + lean, 18 + top), (25, 35 + s.Bob), (12, 35 + s.Bob) }, Tunic);
+        c.Polygon(new (float, float)[] { (19 + lean, 19 + top), (23 + lean, 19 + top), (25, 34 + s.Bob), (20, 34 + s.Bob) }, TunicLight);
+        c.Rect(13, 29 + s.Bob, 12, 2, LeatherDark).Rect(21, 29 + s.Bob, 2, 2, Steel);
+        c.Rect(12, 33 + s.Bob, 13, 2, TunicDark);
+        // The bow, held out in front: a curve bulging forward, the string behind it.
+        int bowX = BowX + lean, grip = GripY + top;
+        for (int y = grip - BowReach; y <= grip + BowReach; y++)
         {
-            float t = (y - 20) / 14f;
-            int x = (int)(31 + 4 * (1 - t * t));
+            float t = (y - grip) / (float)BowReach;
+            int x = (int)(bowX + BowBulge * (1 - t * t));
             c.Rect(x, y, 2, 1, Wood);
             c.Set(x + 1, y, WoodLight);
         }
-        c.Line(31, 6, stringX, 20, StringColour).Line(stringX, 20, 31, 34, StringColour);
-        if (nocked)
+        int stringX = bowX - s.Pull;
+        c.Line(bowX, grip - BowReach, stringX, grip, StringColour).Line(stringX, grip, bowX, grip + BowReach, StringColour);
+        if (s.Nocked)
         {
-            c.Line(stringX - 2, 20, 38, 20, Wood, 1);
-            c.Rect(36, 19, 3, 3, Steel);
-            c.Rect(stringX - 3, 19, 3, 1, Fletch).Rect(stringX - 3, 21, 3, 1, Fletch);
+            c.Line(stringX - 1, grip, bowX + 9, grip, Wood);
+            c.Rect(bowX + 8, grip - 1, 3, 3, Steel);
+            c.Rect(stringX - 2, grip - 1, 3, 1, Fletch).Rect(stringX - 2, grip + 1, 3, 1, Fletch);
         }
-        // Hands.
-        c.Circle(31, 19, 1.8f, Skin).Circle(hand, handY - 0.5f, 1.8f, Skin);
-        // Hooded head.
-        c.Circle(18, 20, 6, Hood).Circle(19, 18.5f, 3.5f, HoodLight).Circle(17, 22.5f, 2.5f, HoodDark);
-        c.Ellipse(22.5f, 20, 1.6f, 2.4f, Skin);
+        // Bow arm out to the grip; draw arm back to the string, or thrown back after the release.
+        int handX = s.Loosed ? 15 + lean : s.Nocked ? stringX : 24 + lean, handY = s.Loosed ? grip - 3 : grip;
+        c.Line(20 + lean, 20 + top, bowX + BowBulge - 1, grip, Tunic, 3).Line(bowX + 1, grip - 1, bowX + BowBulge, grip - 1, Skin, 2);
+        c.Line(19 + lean, 21 + top, handX, handY, TunicDark, 3);
+        c.Circle(handX, handY, 1.6f, Skin).Circle(bowX + BowBulge, grip, 1.6f, Skin);
+        // Hooded head in profile, looking down the field.
+        int hx = 19 + lean, hy = 12 + top;
+        c.Polygon(new (float, float)[] { (hx - 7, hy + 4), (hx - 3, hy - 5), (hx + 1, hy + 1) }, HoodDark);
+        c.Circle(hx, hy, 5.5f, Hood).Circle(hx - 1, hy - 2, 3f, HoodLight);
+        c.Ellipse(hx + 3, hy + 1.5f, 2.5f, 3.5f, Skin).Rect(hx + 3, hy + 4, 2, 1, SkinDark);
+        c.Set(hx + 4, hy, Ink);
+        if (s.Lean > 0) c.Set(hx + 5, hy + 3, Ink);
         return c.Outline(Ink).ToSprite("archer-" + name, PixelsPerUnit);
     }
 
+    /// <summary>Fallen on the wall walk, the bow dropped beside.</summary>
     private static Sprite Dead()
     {
-        var c = new PixelCanvas(Size, Size);
-        c.Ellipse(24, 27, 9, 5, Blood).Ellipse(22, 26, 5, 3, BloodLight);
-        c.Ellipse(18, 11, 4, 2.5f, Boot).Ellipse(16, 30, 4, 2.5f, Boot);
-        c.Ellipse(17, 20, 7.5f, 11, TunicDark).Ellipse(18, 17, 4, 5, Tunic);
-        // Arms flung out, the bow dropped aside.
-        c.Line(20, 11, 27, 5, Skin, 3).Line(20, 29, 28, 34, Skin, 3);
-        c.Line(30, 2, 38, 14, Wood, 2).Line(30, 2, 36, 14, StringColour);
-        c.Circle(18, 20, 6, HoodDark).Circle(19, 19, 3, Hood);
+        var c = new PixelCanvas(Width, Height);
+        c.Ellipse(22, 43, 12, 3, Blood).Ellipse(24, 43, 6, 2, BloodLight);
+        c.Line(4, 40, 13, 40, Trousers, 3).Rect(1, 38, 3, 5, Boot);
+        c.Polygon(new (float, float)[] { (12, 36), (27, 36), (28, 43), (11, 43) }, TunicDark);
+        c.Polygon(new (float, float)[] { (13, 36), (26, 36), (26, 39), (13, 39) }, Tunic);
+        c.Line(26, 37, 33, 31, TunicDark, 3).Circle(33.5f, 30.5f, 1.6f, Skin);
+        c.Circle(31, 40, 5, Hood).Ellipse(32, 37.5f, 3, 2, Skin);
+        c.Line(3, 46, 37, 45, Wood, 2).Line(5, 45, 35, 44, StringColour);
         return c.Outline(Ink).ToSprite("archer-dead", PixelsPerUnit);
     }
 

@@ -1,13 +1,12 @@
 using Wallwarden.Engine.Audio;
-using Wallwarden.Game.Design;
 using static Wallwarden.Game.Art.Synth;
 
 namespace Wallwarden.Game.Art;
 
-/// <summary>The battle's sounds: the bow, the three kinds of hit, choosing a kind, the archer's death, the tune.</summary>
+/// <summary>The battle's sounds: the bow, the three kinds of hit, choosing a kind, the archer's death; the music is in <see cref="Music"/>.</summary>
 public static class BattleSounds
 {
-    private static AudioClip bow, hit, coldHit, lightningHit, choice, death, tune;
+    private static AudioClip bow, hit, coldHit, lightningHit, choice, death;
 
     public static AudioClip Bow => LazyInitializer.EnsureInitialized(ref bow, () => Clip("bow", Mix(Tone(260, 170, 0.28f, Wave.Triangle, 0.5f, 0.002f, 12f), Tone(900, 600, 0.06f, Wave.Noise, 0.25f, 0.001f, 40f))));
     public static AudioClip Hit => LazyInitializer.EnsureInitialized(ref hit, () => Clip("hit", Mix(Tone(160, 60, 0.14f, Wave.Sine, 0.6f, 0.001f, 25f), Tone(2000, 800, 0.08f, Wave.Noise, 0.3f, 0.001f, 45f))));
@@ -15,16 +14,4 @@ public static class BattleSounds
     public static AudioClip LightningHit => LazyInitializer.EnsureInitialized(ref lightningHit, () => Clip("hit-lightning", Mix(Tone(4000, 1200, 0.22f, Wave.Noise, 0.45f, 0.001f, 12f), Tone(90, 60, 0.22f, Wave.Saw, 0.25f, 0.001f, 10f))));
     public static AudioClip Choice => LazyInitializer.EnsureInitialized(ref choice, () => Clip("choice", Concat(Tone(880, 880, 0.04f, Wave.Square, 0.2f, 0.001f, 30f), Tone(1320, 1320, 0.06f, Wave.Square, 0.18f, 0.001f, 30f))));
     public static AudioClip Death => LazyInitializer.EnsureInitialized(ref death, () => Clip("death", Mix(Tone(320, 90, 0.9f, Wave.Saw, 0.35f, 0.01f, 3f), Tone(600, 200, 0.3f, Wave.Noise, 0.15f, 0.001f, 10f))));
-
-    /// <summary>A marching loop in A minor, lead over a plodding bass; about eleven seconds.</summary>
-    /// <summary>The tune a level's row names.</summary>
-    public static AudioClip TuneOf(LevelMusic music) => music switch
-    {
-        LevelMusic.Battle => Tune,
-        _ => throw new ArgumentOutOfRangeException(nameof(music)),
-    };
-
-    public static AudioClip Tune => LazyInitializer.EnsureInitialized(ref tune, () => Clip("level-tune", Mix(
-        Melody("A4 C5 E5 C5 D5 - B4 G4 A4 C5 E5 A5 G5 - E5 - F5 E5 D5 C5 B4 C5 D5 B4 A4 - E4 - A4 - - -", 0.35f, Wave.Square, 0.12f, 3f),
-        Melody("A2 A2 E3 E3 D3 D3 G2 G2 A2 A2 E3 E3 C3 C3 E3 E3 F2 F2 F2 F2 G2 G2 G2 G2 A2 A2 E2 E2 A2 A2 A2 A2", 0.35f, Wave.Triangle, 0.25f, 2f))));
 }

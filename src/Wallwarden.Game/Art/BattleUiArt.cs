@@ -13,7 +13,7 @@ public static class BattleUiArt
 
     private static Sprite[] kindButtons;
     private static Sprite border, pause, home, up, down, shoot, coin, hourglass, heart, tower;
-    private static Sprite startBanner, winBanner, loseBanner, backing, bossBarFill;
+    private static Sprite startBanner, bossBanner, winBanner, loseBanner, backing, bossBarFill;
 
     /// <summary>A soft-cornered dark plate that keeps HUD words readable over snow and sky alike.</summary>
     public static Sprite Backing => LazyInitializer.EnsureInitialized(ref backing, () => MakeBacking());
@@ -33,7 +33,9 @@ public static class BattleUiArt
     public static Sprite Hourglass => LazyInitializer.EnsureInitialized(ref hourglass, () => MakeHourglass());
     public static Sprite Heart => LazyInitializer.EnsureInitialized(ref heart, () => MakeHeart());
     public static Sprite Tower => LazyInitializer.EnsureInitialized(ref tower, () => MakeTower());
-    public static Sprite StartBanner => LazyInitializer.EnsureInitialized(ref startBanner, () => MakeBanner("start", "#2a4a7a", "#c9a24a", Emblem.Swords));
+    /// <summary>Deeper than the others: below its words it carries a line of the stage's story.</summary>
+    public static Sprite StartBanner => LazyInitializer.EnsureInitialized(ref startBanner, () => MakeBanner("start", "#2a4a7a", "#c9a24a", Emblem.Swords, TallBanner));
+    public static Sprite BossBanner => LazyInitializer.EnsureInitialized(ref bossBanner, () => MakeBanner("boss", "#4a1430", "#d8a040", Emblem.Skull));
     public static Sprite WinBanner => LazyInitializer.EnsureInitialized(ref winBanner, () => MakeBanner("win", "#c9962a", "#fff0a0", Emblem.Laurel));
     public static Sprite LoseBanner => LazyInitializer.EnsureInitialized(ref loseBanner, () => MakeBanner("lose", "#6a1a1a", "#9a8a80", Emblem.Broken));
 
@@ -175,19 +177,20 @@ public static class BattleUiArt
         return c.Outline(Ink).ToSprite("icon-tower", UiPixelsPerUnit);
     }
 
-    private enum Emblem { Swords, Laurel, Broken }
+    private enum Emblem { Swords, Laurel, Broken, Skull }
+    public const int BannerWidth = 160, BannerHeight = 56, TallBanner = 76;
     private const int WreathLeaves = 6;
     private const float WreathRadius = 9f;
 
     /// <summary>A cloth banner with a rod, swallow-tailed, with an emblem on each side of its words.</summary>
-    private static Sprite MakeBanner(string name, string cloth, string trim, Emblem emblem)
+    private static Sprite MakeBanner(string name, string cloth, string trim, Emblem emblem, int h = BannerHeight)
     {
-        const int w = 160, h = 56;
+        const int w = BannerWidth;
         var c = new PixelCanvas(w, h);
         uint f = Rgba(cloth), t = Rgba(trim);
-        c.Polygon(new (float, float)[] { (8, 6), (152, 6), (152, 52), (80, 46), (8, 52) }, Shade(f, 0.7f));
-        c.Polygon(new (float, float)[] { (10, 6), (150, 6), (150, 48), (80, 43), (10, 48) }, f);
-        c.Rect(10, 8, 140, 2, t).Rect(10, 40, 140, 2, t);
+        c.Polygon(new (float, float)[] { (8, 6), (152, 6), (152, h - 4), (80, h - 10), (8, h - 4) }, Shade(f, 0.7f));
+        c.Polygon(new (float, float)[] { (10, 6), (150, 6), (150, h - 8), (80, h - 13), (10, h - 8) }, f);
+        c.Rect(10, 8, 140, 2, t).Rect(10, h - 16, 140, 2, t);
         c.Rect(2, 3, 156, 4, WoodLight).Rect(2, 3, 156, 1, BrassLight).Circle(3, 5, 3, Brass).Circle(157, 5, 3, Brass);
         foreach (int cx in new[] { 22, 138 }) DrawEmblem(c, cx, 25, emblem, t);
         return c.Outline(Ink).ToSprite("banner-" + name, UiPixelsPerUnit);
@@ -217,6 +220,13 @@ public static class BattleUiArt
                     }
                 }
                 c.Rect(cx - 3, cy + 8, 6, 3, t).Line(cx - 1, cy + 10, cx - 4, cy + 14, t, 1.5f).Line(cx + 1, cy + 10, cx + 4, cy + 14, t, 1.5f);
+                break;
+            case Emblem.Skull:
+                uint bone = Rgba("#efe6d0"), socket = Rgba("#2a0a14");
+                c.Ellipse(cx, cy - 2, 8, 7, bone).Rect(cx - 4, cy + 3, 9, 5, bone);
+                c.Circle(cx - 3, cy - 2, 2.2f, socket).Circle(cx + 3, cy - 2, 2.2f, socket).Rect(cx, cy + 2, 1, 2, socket);
+                c.Rect(cx - 3, cy + 6, 1, 2, socket).Rect(cx, cy + 6, 1, 2, socket).Rect(cx + 3, cy + 6, 1, 2, socket);
+                c.Line(cx - 10, cy + 10, cx + 10, cy + 12, t, 2).Line(cx + 10, cy + 10, cx - 10, cy + 12, t, 2);
                 break;
             case Emblem.Broken:
                 c.Line(cx - 2, cy + 10, cx + 1, cy - 1, steel, 2).Line(cx + 3, cy - 3, cx + 6, cy - 11, steel, 2);

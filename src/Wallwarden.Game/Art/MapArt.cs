@@ -200,6 +200,40 @@ public static class MapArt
         return c.ToSprite("map-page-" + variant, 16);
     }
 
+    private static readonly ArtCache<int, Sprite> Journeys = new();
+
+    /// <summary>
+    /// The journey so far, inked into the page: the roads travelled (bit r for road r), a steady brown
+    /// trail under the red road to the next stage.
+    /// </summary>
+    public static Sprite Journey(int travelledRoads) => Journeys.Get(travelledRoads, MakeJourney);
+
+    private static Sprite MakeJourney(int travelledRoads)
+    {
+        var c = new PixelCanvas(PageWidth, PageHeight);
+        uint shade = Rgba("#b08a5080"), ink = Rgba("#6a4526"), step = Rgba("#3e2814");
+        for (int r = 0; r < RoadPaths.Length; r++)
+        {
+            if ((travelledRoads & (1 << r)) == 0) continue;
+            var pts = RoadPaths[r];
+            float run = 0;
+            for (int i = 0; i + 1 < pts.Length; i++)
+            {
+                var a = pts[i]; var b = pts[i + 1];
+                float len = Vector2.Distance(a, b);
+                for (float t = 0; t < len; t += 0.5f, run += 0.5f)
+                {
+                    var p = Vector2.Lerp(a, b, t / len);
+                    c.Circle(p.X, p.Y, 2.4f, shade);
+                    c.Circle(p.X, p.Y, 1.2f, ink);
+                    // Footsteps along the trail, one every few pixels.
+                    if (run % 6f < 0.5f) c.Circle(p.X + 1.5f, p.Y - 1.5f, 0.8f, step);
+                }
+            }
+        }
+        return c.ToSprite($"map-journey-{travelledRoads}", 16);
+    }
+
     private static Sprite[] MakeRoads()
     {
         var list = new Sprite[RoadPaths.Length];

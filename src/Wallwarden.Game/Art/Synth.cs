@@ -13,12 +13,21 @@ public static class Synth
     public static float[] Tone(float freqFrom, float freqTo, float seconds, Wave wave, float volume = 0.5f,
         float attack = 0.005f, float decay = 6f, int seed = 1)
     {
-        int n = Math.Max(1, (int)(seconds * Rate));
-        var s = new float[n];
-        var rng = new Random(seed);
+        var s = new float[Math.Max(1, (int)(seconds * Rate))];
+        AddTone(s, freqFrom, freqTo, wave, volume, attack, decay, seed);
+        return s;
+    }
+
+    /// <summary>Adds a tone as long as <paramref name="into"/>: how a tune is laid down note by note, with no buffer per note.</summary>
+    private static void AddTone(Span<float> into, float freqFrom, float freqTo, Wave wave, float volume, float attack, float decay, int seed)
+    {
+        int n = into.Length;
+        var rng = wave == Wave.Noise ? new Random(seed) : null;
         double phase = 0;
         float noiseHold = 0;
-        for (int i = 0; i < n; i++)
+        // The decay as a factor per sample: the same curve as exp(-decay t), without an exponential per sample.
+        float fall = MathF.Exp(-decay / Rate), level = 1f;
+        for (int i = 0; i < n; i++, level *= fall)
         {
             float t = i / (float)Rate;
             float f = freqFrom + (freqTo - freqFrom) * (i / (float)n);
@@ -32,12 +41,11 @@ public static class Synth
                 Wave.Saw => 2f * p - 1f,
                 _ => (i % Math.Max(1, (int)(Rate / Math.Max(f, 1f))) == 0 ? noiseHold = (float)(rng.NextDouble() * 2 - 1) : noiseHold),
             };
-            float env = (t < attack ? t / attack : 1f) * MathF.Exp(-decay * t);
+            float env = (t < attack ? t / attack : 1f) * level;
             // A short fade at the end keeps every clip free of clicks.
             float tail = Math.Min(1f, (n - i) / (Rate * 0.004f));
-            s[i] = v * env * tail * volume;
+            into[i] += v * env * tail * volume;
         }
-        return s;
     }
 
     public static float[] Mix(params float[][] parts)
@@ -92,5 +100,99 @@ public static class Synth
         return semis;
     }
 
-    public static AudioClip Clip(string name, float[] samples) => new(name, samples, Rate);
+    /// <summary>Every clip the game plays comes out at one loudness, its peak within <see cref="PeakFloor"/> to <see cref="PeakCeiling"/>.</summary>
+    public static AudioClip Clip(string name, float[] samples) => new(name, Level(samples), Rate);
+
+    /// <summary>Where every clip's loudest 50 ms sits, in dB of full scale.</summary>
+    public const float LoudnessTarget = -10f;
+    public const float PeakFloor = 0.5f, PeakCeiling = 0.9f;
+    private const float LoudnessWindowSeconds = 0.05f;
+
+    /// <summary>
+    /// Brings a sound to the common loudness; peaks that would pass the ceiling are rounded off
+    /// rather than cut, and a thin sound too soft to reach the floor is lifted to it.
+    /// </summary>
+    public static float[] Level(float[] samples)
+    {
+        float loudness = Loudness(samples);
+        if (float.IsNegativeInfinity(loudness)) return samples;
+        float gain = MathF.Pow(10f, (LoudnessTarget - loudness) / 20f);
+        float peak = Peak(samples) * gain;
+        // A hair over the floor, so that rounding cannot leave it just under.
+        if (peak < PeakFloor) gain *= (PeakFloor + 0.01f) / peak;
+        var s = new float[samples.Length];
+        for (int i = 0; i < s.Length; i++) s[i] = SoftLimit(samples[i] * gain);
+        return s;
+    }
+
+    // Linear up to the knee, then bending smoothly towards the ceiling, which it never passes.
+    private static float SoftLimit(float v)
+    {
+        const float knee = 0.6f, room = PeakCeiling - knee;
+        float a = MathF.Abs(v);
+        if (a <= knee) return v;
+        return MathF.Sign(v) * (knee + room * MathF.Tanh((a - knee) / room));
+    }
+
+    public static float Peak(float[] samples)
+    {
+        float peak = 0f;
+        foreach (var v in samples) peak = MathF.Max(peak, MathF.Abs(v));
+        return peak;
+    }
+
+    /// <summary>The RMS of the loudest 50 ms (or of the whole, if shorter), in dB of full scale: how loud it sounds as it plays.</summary>
+    public static float Loudness(float[] samples)
+    {
+        int window = Math.Min(samples.Length, (int)(Rate * LoudnessWindowSeconds));
+        if (window == 0) return float.NegativeInfinity;
+        double sum = 0, best = 0;
+        for (int i = 0; i < samples.Length; i++)
+        {
+            sum += samples[i] * samples[i];
+            if (i >= window) sum -= samples[i - window] * samples[i - window];
+            if (i >= window - 1) best = Math.Max(best, sum);
+        }
+        double rms = Math.Sqrt(Math.Max(best, 0) / window);
+        return rms <= 1e-9 ? float.NegativeInfinity : 20f * (float)Math.Log10(rms);
+    }
+
+    /// <summary>A one-pole low-pass: takes the buzz off a saw to make it sound more like a throat or a horn.</summary>
+    public static float[] LowPass(float[] samples, float cutoff)
+    {
+        float k = 1f - MathF.Exp(-MathF.Tau * cutoff / Rate), y = 0f;
+        var s = new float[samples.Length];
+        for (int i = 0; i < s.Length; i++) s[i] = y += k * (samples[i] - y);
+        return s;
+    }
+
+    /// <summary>
+    /// A cry: a buzzing tone that glides and wavers, darkened to a throat's colour. Pitch, glide,
+    /// waver and colour make each creature's voice its own.
+    /// </summary>
+    public static float[] Voice(float from, float to, float seconds, float colour, float waverHz = 6f, float waverDepth = 0.03f,
+        float volume = 0.5f, float decay = 3f)
+    {
+        int n = Math.Max(1, (int)(seconds * Rate));
+        var s = new float[n];
+        double phase = 0;
+        for (int i = 0; i < n; i++)
+        {
+            float t = i / (float)Rate, u = i / (float)n;
+            float f = (from + (to - from) * u) * (1f + waverDepth * MathF.Sin(MathF.Tau * waverHz * t));
+            phase += f / Rate;
+            float p = (float)(phase - Math.Floor(phase));
+            float env = MathF.Min(1f, t / 0.02f) * MathF.Exp(-decay * t) * MathF.Min(1f, (n - i) / (Rate * 0.01f));
+            s[i] = (2f * p - 1f) * env * volume;
+        }
+        return LowPass(s, colour);
+    }
+
+    /// <summary>Adds a tone into a longer buffer at a sample offset: how a tune is laid down note by note.</summary>
+    public static void AddTone(float[] into, int at, float freq, float seconds, Wave wave, float volume, float attack, float decay, int seed = 1)
+    {
+        if (at >= into.Length) return;
+        int n = Math.Min(Math.Max(1, (int)(seconds * Rate)), into.Length - at);
+        AddTone(into.AsSpan(at, n), freq, freq, wave, volume, attack, decay, seed);
+    }
 }

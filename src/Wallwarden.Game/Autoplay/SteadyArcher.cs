@@ -19,15 +19,19 @@ public sealed class SteadyArcher
     public float ShotGap;
 
     private float sinceShot = float.MaxValue;
+    // What this frame's keys left to be seen once it has run: whether Space was pressed, and the count then.
+    private Menu pressedFor;
+    private int arrowsBefore;
 
     /// <summary>Chooses this frame's keys, then steps the runtime by <paramref name="dt"/>.</summary>
     public void PlayFrame(GameRuntime runtime, float dt)
     {
         ChooseKeys(runtime, dt);
         runtime.Step(dt);
+        AfterFrame();
     }
 
-    /// <summary>This frame's keys, for a frame of <paramref name="dt"/> seconds that the caller steps.</summary>
+    /// <summary>This frame's keys, for a frame of <paramref name="dt"/> seconds that the caller runs, then calls <see cref="AfterFrame"/>.</summary>
     public void ChooseKeys(GameRuntime runtime, float dt)
     {
         var input = runtime.Input;
@@ -35,14 +39,27 @@ public sealed class SteadyArcher
         input.ReleaseKey(Key.S);
         sinceShot += dt;
         var archer = runtime.Scene.FindObjectOfType<Character>();
+        var menu = archer?.menuArrow;
         var target = Nearest(runtime.Scene);
+        pressedFor = null;
         if (archer != null && target != null)
         {
             float dy = target.Transform.Position.Y - archer.Transform.Position.Y;
             if (dy > LaneTolerance) input.HoldKey(Key.W);
             else if (dy < -LaneTolerance) input.HoldKey(Key.S);
-            else if (sinceShot >= ShotGap) { input.PressKey(Key.Space); sinceShot = 0f; }
+            else if (sinceShot >= ShotGap) { input.PressKey(Key.Space); pressedFor = menu; }
         }
+        arrowsBefore = menu?.arrows ?? 0;
+    }
+
+    /// <summary>
+    /// A press while the bow is still recovering shoots nothing: only a shot that left starts the gap,
+    /// or a gap shorter than the recovery would shoot less often than a longer one.
+    /// </summary>
+    public void AfterFrame()
+    {
+        if (pressedFor != null && pressedFor.arrows < arrowsBefore) sinceShot = 0f;
+        pressedFor = null;
     }
 
     /// <summary>The leftmost living enemy: the most urgent one.</summary>

@@ -68,8 +68,7 @@ public sealed class EnemyRangeAttack : Component
 
     protected override void OnContactBegin(Collider2D other)
     {
-        // A missile that has burst this frame is gone: it must not hit or burst a second time.
-        if (Object.IsMarkedForRemoval) return;
+        // A missile that burst earlier in this frame leaves only at its end: until then every rule still acts.
         var row = Row;
         if (row == null) return;
         string tag = other.Object.Tag;
@@ -109,7 +108,6 @@ public sealed class EnemyRangeAttack : Component
     /// <summary>Bursts into its blast where it is and leaves.</summary>
     public void Boom()
     {
-        if (Object.IsMarkedForRemoval) return;
         var p = Transform.Position;
         var at = new Vector3(p.X - (Row?.BlastShift ?? 0f), p.Y, 0);
         if (fireBoom != null) Instantiate(fireBoom, at, Transform.EulerAngles);

@@ -1,3 +1,4 @@
+using Wallwarden.Engine.Storage;
 using Wallwarden.Engine.UI;
 using Wallwarden.Game.Design;
 using Wallwarden.Game.State;
@@ -82,7 +83,9 @@ public sealed partial class MainMenu
 
     public void ChangePath2() => numLevelPath = CampaignStages.PathHill;
 
-    public void StartGame()
+    public void StartGame() => Store.Batch(StartSelected);
+
+    private void StartSelected()
     {
         Store.SetInt(SaveKeys.NumLevel, numLevel);
         // Only the stage open now starts.

@@ -1,3 +1,4 @@
+using Wallwarden.Engine.Storage;
 using Wallwarden.Game.Design;
 using Wallwarden.Game.State;
 
@@ -52,13 +53,16 @@ public sealed partial class MainMenu
         arrowsF = arrowsC = arrowsL = coins = 0;
         openLevel = SaveTable.FirstOpenLevel;
         arrowsN = SaveTable.StartingOrdinaryArrows;
-        Store.SetInt(SaveKeys.OpenLevel, openLevel);
-        Store.SetInt(SaveKeys.NumLevelPath, numLevelPath);
-        Store.SetInt(SaveKeys.Coins, coins);
-        Store.SetInt(SaveKeys.ArrowsN, arrowsN);
-        Store.SetInt(SaveKeys.ArrowsF, arrowsF);
-        Store.SetInt(SaveKeys.ArrowsC, arrowsC);
-        Store.SetInt(SaveKeys.ArrowsL, arrowsL);
+        Store.Batch(() =>
+        {
+            Store.SetInt(SaveKeys.OpenLevel, openLevel);
+            Store.SetInt(SaveKeys.NumLevelPath, numLevelPath);
+            Store.SetInt(SaveKeys.Coins, coins);
+            Store.SetInt(SaveKeys.ArrowsN, arrowsN);
+            Store.SetInt(SaveKeys.ArrowsF, arrowsF);
+            Store.SetInt(SaveKeys.ArrowsC, arrowsC);
+            Store.SetInt(SaveKeys.ArrowsL, arrowsL);
+        });
         LoadScene(SceneNames.MainMenu);
     }
 }

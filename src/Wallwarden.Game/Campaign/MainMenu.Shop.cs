@@ -1,4 +1,5 @@
 using Wallwarden.Engine.Services;
+using Wallwarden.Engine.Storage;
 using Wallwarden.Game.State;
 
 namespace Wallwarden.Game.Campaign;
@@ -43,8 +44,12 @@ public sealed partial class MainMenu
 
     private void SaveStock(int stock, string stockKey)
     {
-        Store.SetInt(stockKey, stock);
-        Store.SetInt(SaveKeys.Coins, coins);
+        // Arrows and coins together: a crash between them must not leave the arrows unpaid.
+        Store.Batch(() =>
+        {
+            Store.SetInt(stockKey, stock);
+            Store.SetInt(SaveKeys.Coins, coins);
+        });
     }
 
     public void ShowRewardedAd()
@@ -61,8 +66,11 @@ public sealed partial class MainMenu
                 Runtime.Log.Write(AdFinishedLine);
                 seeAds = 0;
                 coins += ShopPrices.AdvertReward;
-                Store.SetInt(SaveKeys.Coins, coins);
-                Store.SetInt(SaveKeys.SeeAds, seeAds);
+                Store.Batch(() =>
+                {
+                    Store.SetInt(SaveKeys.Coins, coins);
+                    Store.SetInt(SaveKeys.SeeAds, seeAds);
+                });
                 break;
             case AdResult.Skipped:
                 Runtime.Log.Write(AdSkippedLine);

@@ -1,5 +1,6 @@
 using Wallwarden.Engine.Drawing;
 using Wallwarden.Engine.Scenes;
+using Wallwarden.Engine.Storage;
 using Wallwarden.Engine.UI;
 using Wallwarden.Game.State;
 
@@ -51,7 +52,10 @@ public sealed partial class MainMenu : Component
     // What the number labels show now, so that a frame only makes a new string when a value changed.
     private readonly int[] shown = { int.MinValue, int.MinValue, int.MinValue, int.MinValue, int.MinValue };
 
-    protected override void Start()
+    // The first run creates every entry; they reach the save together, as one.
+    protected override void Start() => Store.Batch(StartSteps);
+
+    private void StartSteps()
     {
         Runtime.Ads.Initialize(AdsSettings.AdsGameId, AdsSettings.TestMode);
         seeAds = ReadOrCreate(SaveKeys.SeeAds);

@@ -1,3 +1,4 @@
+using Wallwarden.Engine.Storage;
 using Wallwarden.Game.Design;
 using Wallwarden.Game.State;
 
@@ -17,7 +18,7 @@ public sealed partial class MenuFinal
         if (exiting || !BattleController().isloser) return;
         exiting = true;
         if (!started) Start();
-        SaveOutcome();
+        Store.Batch(SaveOutcome);
         LoadScene(Scene.Name);
     }
 
@@ -31,15 +32,15 @@ public sealed partial class MenuFinal
         exiting = true;
         if (!started) Start();
         string after = SceneAfterResults();
-        SaveOutcome();
-        int next = numLevel + 1;
-        string scene = next <= CampaignStages.Last ? CampaignStages.BattleScene(next, Store.GetInt(SaveKeys.NumLevelPath)) : null;
-        if (scene == null)
+        string scene = null;
+        // The win and the next stage's number in one write, as the exit writes the win in one.
+        Store.Batch(() =>
         {
-            LoadScene(after);
-            return;
-        }
-        Store.SetInt(SaveKeys.NumLevel, next);
-        LoadScene(scene);
+            SaveOutcome();
+            int next = numLevel + 1;
+            scene = next <= CampaignStages.Last ? CampaignStages.BattleScene(next, Store.GetInt(SaveKeys.NumLevelPath)) : null;
+            if (scene != null) Store.SetInt(SaveKeys.NumLevel, next);
+        });
+        LoadScene(scene ?? after);
     }
 }

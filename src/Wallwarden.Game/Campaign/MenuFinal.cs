@@ -1,4 +1,5 @@
 using Wallwarden.Engine.Scenes;
+using Wallwarden.Engine.Storage;
 using Wallwarden.Engine.UI;
 using Wallwarden.Game.Battle;
 using Wallwarden.Game.Design;
@@ -59,7 +60,8 @@ public sealed partial class MenuFinal : Component
         // The exit button can be pressed in the very frame the panel appears, before its start step.
         if (!started) Start();
         string after = SceneAfterResults();
-        SaveOutcome();
+        // The whole outcome in one write: coins credited without the next stage opened would pay twice.
+        Store.Batch(SaveOutcome);
         LoadScene(after);
     }
 

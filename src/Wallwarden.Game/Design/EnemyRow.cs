@@ -17,7 +17,8 @@ namespace Wallwarden.Game.Design;
 /// <param name="Trail">Leaves footprints from the start on a level that shows them.</param>
 /// <param name="DeathVolume">The volume its death sounds at; 0 keeps the source's.</param>
 /// <param name="DeathPitch">The pitch its death sounds at; 0 keeps the source's.</param>
-public sealed record EnemyRow(EnemyKind Kind, int Life, int BossLife, StrikeKind Strike, TrackStyle Tracks,
+/// <param name="Voice">How it sounds as it attacks and as it dies.</param>
+public sealed record EnemyRow(EnemyKind Kind, EnemyVoice Voice, int Life, int BossLife, StrikeKind Strike, TrackStyle Tracks,
     Vector2 Capsule, Vector2 CapsuleOffset, bool Ichor = false,
     float StopX = 0f, bool Fireproof = false, float BurnMark = 0f, float CrushMark = 0f,
     float FootprintScale = 0f, float FootprintDrop = 0f, bool Trail = true,

@@ -10,6 +10,8 @@ namespace Wallwarden.Game.Design;
 /// <param name="SpeedLevel">The pace the enemies walk at (1 the slowest); 0 keeps their templates' pace.</param>
 /// <param name="Stars">The life left to wall and archer together that a win needs for two and for three stars.</param>
 /// <param name="EnemyLifeScale">Every enemy's life (and so its score) times this; the difficulty sets it.</param>
+/// <param name="BossNameEng">The boss's name on its banner and its life bar.</param>
+/// <param name="StoryLineEng">Which sentence of the stage's open story the start picture tells (from the end when negative).</param>
 public sealed record LevelDesign(
     string SceneName,
     int Number,
@@ -23,14 +25,18 @@ public sealed record LevelDesign(
     bool FlyingHeads = false,
     int WallLife = LevelDesign.FullLife,
     int ArcherLife = LevelDesign.FullLife,
-    LevelMusic Music = LevelMusic.Battle,
+    LevelMusic Music = LevelMusic.Towns,
     BonusAmounts Chests = default,
     bool ArcherFallsWithWall = false,
     bool WallFallLoses = true,
     bool Footprints = false,
     int SpeedLevel = 0,
     StarRating Stars = default,
-    float EnemyLifeScale = 1f)
+    float EnemyLifeScale = 1f,
+    string BossNameEng = "",
+    string BossNameRus = "",
+    int StoryLineEng = 0,
+    int StoryLineRus = 0)
 {
     /// <summary>A life at its fullest, the archer's and the wall's.</summary>
     public const int FullLife = 100;

@@ -14,15 +14,16 @@ public static class LevelDesignTable
 
     public static readonly LevelDesign[] Levels =
     {
-        new(SceneNames.Level1, 1, 60, LevelScenery.Meadow,
+        new(SceneNames.Level1, 1, 60, LevelScenery.SwampFort,
             new[]
             {
-                Walkers(LaneHigh, 4f, 7f, Sheldman, Sword),
-                Walkers(LaneLow, 5f, 8f, Wolf, Spear),
+                Walkers(LaneHigh, 5f, 8f, Sheldman, Sword),
+                Walkers(LaneLow, 6f, 9f, Wolf, Spear),
             },
             Bull, Chests: new(WallRepair: 5, Arrows: 1, Healing: 1), SpeedLevel: 1,
-            Stars: new(TwoStars: 160, ThreeStars: 195)),
-        new(SceneNames.Level2, 2, 75, LevelScenery.Forest,
+            Stars: new(TwoStars: 160, ThreeStars: 195),
+            Music: LevelMusic.Swamp, BossNameEng: "Mudhorn the Bull", BossNameRus: "Бык Грязерог", StoryLineEng: 1, StoryLineRus: 1),
+        new(SceneNames.Level2, 2, 75, LevelScenery.OldGrove,
             new[]
             {
                 Walkers(LaneTop, 4f, 7f, Imp, Sword),
@@ -30,8 +31,9 @@ public static class LevelDesignTable
                 Shooters(LaneBottom, 6f, 9f, Dart),
             },
             Samura, Trees: true, Chests: new(WallRepair: 5, Arrows: 1, Healing: 3), SpeedLevel: 2,
-            Stars: new(TwoStars: 160, ThreeStars: 195)),
-        new(SceneNames.Level3, 3, 90, LevelScenery.Hills,
+            Stars: new(TwoStars: 160, ThreeStars: 195),
+            Music: LevelMusic.Towns, BossNameEng: "Kuroba the Red Blade", BossNameRus: "Куроба Красный Клинок", StoryLineEng: 2, StoryLineRus: 2),
+        new(SceneNames.Level3, 3, 90, LevelScenery.GreenHill,
             new[]
             {
                 Walkers(LaneHigh, 4f, 6f, Bull, Spear, Beelte),
@@ -39,8 +41,9 @@ public static class LevelDesignTable
                 Shooters(LaneTop, 7f, 10f, Bomb, ArcherWall),
             },
             Axe, Chests: new(WallRepair: 10, Arrows: 2, Healing: 5), SpeedLevel: 3,
-            Stars: new(TwoStars: 150, ThreeStars: 190)),
-        new(SceneNames.Level4, 4, 100, LevelScenery.Town,
+            Stars: new(TwoStars: 150, ThreeStars: 190),
+            Music: LevelMusic.Towns, BossNameEng: "Hrolf Hill-Breaker", BossNameRus: "Хрольф Крушитель Холмов", StoryLineEng: 1, StoryLineRus: 1),
+        new(SceneNames.Level4, 4, 100, LevelScenery.ForestAmbush,
             new[]
             {
                 // One ram in 8 to 11 s: any faster and a steady archer cannot stop them all, and here the
@@ -50,35 +53,40 @@ public static class LevelDesignTable
                 Shooters(LaneBottom, 6f, 9f, ArcherChar, Dart),
             },
             Ram, Chests: new(WallRepair: 10, Arrows: 2, Healing: 7), ArcherFallsWithWall: true, SpeedLevel: 4,
-            Stars: new(TwoStars: 140, ThreeStars: 180)),
-        new(SceneNames.Level6Path1, 6, 110, LevelScenery.Forest,
+            Stars: new(TwoStars: 140, ThreeStars: 180),
+            Music: LevelMusic.Forest, BossNameEng: "The Iron Ram", BossNameRus: "Железный таран", StoryLineEng: -1, StoryLineRus: -1),
+        new(SceneNames.Level6Path1, 6, 110, LevelScenery.OldGroveScarred,
             new[]
             {
-                Walkers(LaneHigh, 4f, 6f, Imp, Wolf, Sword),
-                Shooters(LaneTop, 5f, 8f, HeadFire, HeadImp),
-                Shooters(LaneLow, 7f, 10f, FrostMage),
+                Walkers(LaneHigh, 3.2f, 5f, Imp, Wolf, Sword, Axe),
+                Shooters(LaneTop, 4.5f, 7f, HeadFire, HeadImp),
+                Shooters(LaneLow, 7f, 10f, FrostMage, ArcherChar),
             },
             HeadFire, Trees: true, FlyingHeads: true, Chests: new(WallRepair: 15, Arrows: 3, Healing: 9), SpeedLevel: 6,
-            Stars: new(TwoStars: 130, ThreeStars: 175)),
-        new(SceneNames.Level6Path2, 6, 110, LevelScenery.Winter,
+            Stars: new(TwoStars: 130, ThreeStars: 175),
+            Music: LevelMusic.Towns, BossNameEng: "The Burning Skull", BossNameRus: "Пылающий череп", StoryLineEng: 1, StoryLineRus: 0),
+        new(SceneNames.Level6Path2, 6, 110, LevelScenery.GreenHillScarred,
             new[]
             {
                 Walkers(LaneHigh, 4f, 6f, Sword, Axe),
-                Shooters(LaneTop, 5f, 8f, HeadCold),
-                Shooters(LaneLow, 7f, 10f, FrostMage, ArcherWall),
+                Shooters(LaneTop, 5.5f, 8.5f, HeadCold),
+                Shooters(LaneLow, 8f, 11f, FrostMage, ArcherWall),
             },
             Samura, Snow: true, FlyingHeads: true, Chests: new(WallRepair: 15, Arrows: 3, Healing: 9), SpeedLevel: 6,
-            Stars: new(TwoStars: 130, ThreeStars: 175)),
-        new(SceneNames.Level7, 7, 120, LevelScenery.Winter,
+            Stars: new(TwoStars: 130, ThreeStars: 175),
+            Music: LevelMusic.Towns, BossNameEng: "Ayame of the Frost", BossNameRus: "Аямэ Морозная", StoryLineEng: 1, StoryLineRus: 0),
+        new(SceneNames.Level7, 7, 120, LevelScenery.StoneBridge,
             new[]
             {
-                Walkers(LaneMid, 4f, 6f, Sheldman, Bull, Beelte),
+                Walkers(LaneMid, 3.5f, 5.5f, Sheldman, Bull, Beelte),
+                Walkers(LaneTop, 6f, 9f, Sword, Spear),
                 Shooters(LaneHigh, 6f, 9f, BeelteFire, Bomb),
                 Shooters(LaneLow, 7f, 10f, FireMage, HeadCold),
             },
             Bull, Snow: true, FlyingHeads: true, Chests: new(WallRepair: 15, Arrows: 4, Healing: 11), SpeedLevel: 7,
-            Stars: new(TwoStars: 120, ThreeStars: 170)),
-        new(SceneNames.Level8, 8, 130, LevelScenery.Night,
+            Stars: new(TwoStars: 120, ThreeStars: 170),
+            Music: LevelMusic.Bridge, BossNameEng: "Greyhorn of the Bridge", BossNameRus: "Серорог с моста", StoryLineEng: 0, StoryLineRus: 0),
+        new(SceneNames.Level8, 8, 130, LevelScenery.NightFort,
             new[]
             {
                 Walkers(LaneHigh, 3.5f, 6f, Samura, Axe, Bull),
@@ -86,24 +94,26 @@ public static class LevelDesignTable
                 Shooters(LaneBottom, 6f, 9f, ArcherChar, SuperMage),
             },
             Bull, Chests: new(WallRepair: 20, Arrows: 4, Healing: 13), Footprints: true, SpeedLevel: 8,
-            Stars: new(TwoStars: 120, ThreeStars: 170)),
-        new(SceneNames.Level9, 9, 140, LevelScenery.Ashes,
+            Stars: new(TwoStars: 120, ThreeStars: 170),
+            Music: LevelMusic.Night, BossNameEng: "The Night Bull", BossNameRus: "Ночной бык", StoryLineEng: 1, StoryLineRus: 1),
+        new(SceneNames.Level9, 9, 130, LevelScenery.BurningCapital,
             new[]
             {
-                Walkers(LaneHigh, 6.5f, 9.5f, Samura, Axe, Ram),
-                Walkers(LaneLow, 6f, 9f, Bull, Sheldman, Beelte),
-                Shooters(LaneTop, 11f, 14f, SuperMage, FireMage, HeadImp),
-                Shooters(LaneBottom, 11f, 14f, BeelteFire, ArcherWall),
+                Walkers(LaneHigh, 7.5f, 10.5f, Samura, Axe),
+                Walkers(LaneLow, 7.5f, 10.5f, Bull, Sheldman, Beelte),
+                Shooters(LaneTop, 12f, 15f, SuperMage, FireMage, HeadImp),
+                Shooters(LaneBottom, 12f, 15f, BeelteFire, ArcherWall),
             },
             // Burnt land: no trees left standing.
             Deamon, FlyingHeads: true, Chests: new(WallRepair: 20, Arrows: 5, Healing: 15), WallFallLoses: false, SpeedLevel: 9,
-            Stars: new(TwoStars: 60, ThreeStars: 120)),
+            Stars: new(TwoStars: 60, ThreeStars: 120),
+            Music: LevelMusic.Capital, BossNameEng: "Azhmar, Burner of Cities", BossNameRus: "Ажмар, Сжигатель городов", StoryLineEng: -1, StoryLineRus: -1),
     };
 
     // Numbers the save may hold that start no battle of their own, with the rules the battle's parts
     // have always given them: the menu's 0 has the templates' pace and a fallen wall that loses; the
     // capital sets the pace of its place in the campaign; past the last stage a fallen wall does not lose.
-    public static readonly LevelDesign NoBattle = new("", 0, 0, LevelScenery.Meadow, Array.Empty<SpawnerDesign>(), Bull);
+    public static readonly LevelDesign NoBattle = new("", 0, 0, LevelScenery.SwampFort, Array.Empty<SpawnerDesign>(), Bull);
     private static readonly LevelDesign Capital = NoBattle with { Number = CampaignStages.Capital, SpeedLevel = CampaignStages.Capital };
     private static readonly LevelDesign PastTheCampaign = NoBattle with { WallFallLoses = false };
 

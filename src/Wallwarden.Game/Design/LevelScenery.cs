@@ -1,4 +1,7 @@
 namespace Wallwarden.Game.Design;
 
-/// <summary>What the field of a level looks like.</summary>
-public enum LevelScenery { Meadow, Forest, Hills, Winter, Town, Night, Ashes }
+/// <summary>What the field of a level looks like: one battlefield per place of the story.</summary>
+public enum LevelScenery
+{
+    SwampFort, OldGrove, GreenHill, ForestAmbush, OldGroveScarred, GreenHillScarred, StoneBridge, NightFort, BurningCapital,
+}

@@ -4,8 +4,10 @@ using Wallwarden.Engine.Scenes;
 using Wallwarden.Engine.UI;
 using Wallwarden.Game.Art;
 using Wallwarden.Game.Battle;
+using Wallwarden.Game.Campaign;
 using Wallwarden.Game.Design;
 using Wallwarden.Game.Setup;
+using Wallwarden.Game.State;
 
 namespace Wallwarden.Game.Scenes;
 
@@ -27,11 +29,13 @@ public static class BattleHud
     private static readonly Vector2 UpPlace = new(64, 560), DownPlace = new(64, 662), MoveButton = new(96, 96);
     private static readonly Vector2 ShootPlace = new(1186, 630), ShootButton = new(128, 128);
     private static readonly Vector2 PicturePlace = new(640, 300), PictureSize = new(800, 280);
+    private static readonly Vector2 StartPictureSize = new(800, 380), StoryLineOffset = new(0, 78), StoryLineSize = new(620, 64);
+    private const float StoryFontSize = 22;
     private static readonly Vector2 PausePanelSize = new(540, 320);
+    private static readonly Vector2 BossWarningPlace = new(640, 290), BossWarningSize = new(640, 224);
+    private static readonly Vector2 BossNameOffset = new(0, 22), BossNameSize = new(380, 44), BossBarNameOffset = new(0, -24);
+    private static readonly Vector2 BossBarPlace = new(640, 156), BossBarSize = new(400, 16), BossBarRim = new(6, 6);
     private static readonly Vector2 PauseGearPlace = new(226, -116);
-    private static readonly Vector2 BossWarningPlace = new(640, 190), BossWarningSize = new(560, 80);
-    private static readonly Vector2 BossBarPlace = new(640, 122), BossBarSize = new(400, 16), BossBarRim = new(6, 6);
-    private static readonly Color4 BossWarningBacking = Color4.Hex("#5a1010");
     private static readonly Color4 PauseDim = new(1f, 1f, 1f, 0.45f);
 
     private static readonly Vector2 TopBackingPlace = new(640, 48), TopBackingSize = new(800, 96);
@@ -103,13 +107,24 @@ public static class BattleHud
         shoot.OnRelease = () => archer.HoldShoot(false);
         AddKeyHint(scene, shoot.Object, GameAction.Shoot, ShootHintOffset, WideCap);
 
-        var music = scene.Create("LevelMusic");
+        menu.startMusic = MusicObject(scene, "LevelMusic", Music.For(ctx.Design.Music));
+        var boss = canvas.AddComponent<BossMusic>();
+        boss.menu = menu;
+        boss.levelMusic = menu.startMusic;
+        boss.bossMusic = MusicObject(scene, "BossMusic", Music.Boss);
+    }
+
+    /// <summary>A looping piece of music that waits, switched off, until it is wanted.</summary>
+    private static SceneObject MusicObject(Scene scene, string name, Engine.Audio.AudioClip clip)
+    {
+        var music = scene.Create(name);
         music.SetActive(false);
         var tune = music.AddComponent<Engine.Audio.AudioSource>();
-        tune.Clip = BattleSounds.TuneOf(ctx.Design.Music);
+        tune.Clip = clip;
         tune.Loop = true;
         tune.Channel = Engine.Audio.AudioChannel.Music;
-        menu.startMusic = music;
+        tune.Volume = Music.Volume;
+        return music;
     }
 
     public static void BuildOverlays(LevelContext ctx)
@@ -119,8 +134,13 @@ public static class BattleHud
         var menu = ctx.Menu;
         int level = ctx.Design.Number;
 
-        menu.startImgEng = Picture(scene, canvas, "StartImgEng", BattleUiArt.StartBanner, 1f, $"Level {level}", "Hold the wall!", Ivory);
-        menu.startImgRus = Picture(scene, canvas, "StartImgRus", BattleUiArt.StartBanner, 1f, $"Уровень {level}", "Удержите стену!", Ivory);
+        var design = ctx.Design;
+        int path = CampaignStages.PathOfScene(design.SceneName);
+        if (path == CampaignStages.NoPath) path = scene.Runtime?.Store.GetInt(SaveKeys.NumLevelPath) ?? CampaignStages.NoPath;
+        menu.startImgEng = Picture(scene, canvas, "StartImgEng", BattleUiArt.StartBanner, 1f, $"Level {level}", "Hold the wall!", Ivory,
+            StoryLine.Of(design.Number, path, SaveTable.English, design.StoryLineEng));
+        menu.startImgRus = Picture(scene, canvas, "StartImgRus", BattleUiArt.StartBanner, 1f, $"Уровень {level}", "Удержите стену!", Ivory,
+            StoryLine.Of(design.Number, path, SaveTable.Russian, design.StoryLineRus));
         menu.winImgEng = Picture(scene, canvas, "WinImgEng", BattleUiArt.WinBanner, 0f, "Victory!", "The wall stands", DarkInk);
         menu.winImgRus = Picture(scene, canvas, "WinImgRus", BattleUiArt.WinBanner, 0f, "Победа!", "Стена выстояла", DarkInk);
         menu.loseImgEng = Picture(scene, canvas, "LoseImgEng", BattleUiArt.LoseBanner, 0f, "Defeat", "The enemy broke through", Ivory);
@@ -129,13 +149,16 @@ public static class BattleHud
         lifeBar.menu = menu;
         lifeBar.bar = Ui.Image(scene, canvas, "BossLifeBar", BattleUiArt.Backing, BossBarPlace, BossBarSize + BossBarRim * 2, Backing).Object;
         Ui.Image(scene, lifeBar.bar, "BossLifeIcon", MenuArt.Skull, new Vector2(-BossBarSize.X / 2 - 22, 0), new Vector2(28, 28));
+        Ui.Bilingual(Ui.Label(scene, lifeBar.bar, "BossLifeName", "", BossBarNameOffset, BossNameSize, 24, Ivory), design.BossNameEng, design.BossNameRus);
         lifeBar.fill = Ui.Image(scene, lifeBar.bar, "BossLifeFill", BattleUiArt.BossBarFill, Vector2.Zero, BossBarSize);
 
         var warning = canvas.AddComponent<BossWarning>();
         warning.menu = menu;
-        warning.banner = Ui.Image(scene, canvas, "BossWarning", BattleUiArt.Backing, BossWarningPlace, BossWarningSize, BossWarningBacking).Object;
-        Ui.Bilingual(Ui.Label(scene, warning.banner, "BossWarningText", "", Vector2.Zero, BossWarningSize, 48, Ivory),
+        warning.banner = Ui.Image(scene, canvas, "BossWarning", BattleUiArt.BossBanner, BossWarningPlace, BossWarningSize).Object;
+        Ui.Bilingual(Ui.Label(scene, warning.banner, "BossWarningText", "", new Vector2(0, -30), new Vector2(360, 70), 40, Ivory),
             "The boss is coming!", "Идёт главарь!").Object.AddComponent<AlphaFromParent>();
+        Ui.Bilingual(Ui.Label(scene, warning.banner, "BossWarningName", "", BossNameOffset, BossNameSize, 26, Ui.Gold),
+            design.BossNameEng, design.BossNameRus).Object.AddComponent<AlphaFromParent>();
         // The pause panel goes over the pictures: a pause during the start picture must still be readable.
         // The whole pause layer: a dimmed screen that also keeps the pointer off the buttons beneath, the panel on it.
         var dimmer = Ui.Image(scene, canvas, "PanelPause", BattleUiArt.Dimmer, Ui.ScreenCentre, Ui.ScreenSize, PauseDim, blocksPointer: true);
@@ -184,14 +207,22 @@ public static class BattleHud
         hint.label = Ui.Plain(Ui.Label(scene, image.Object, button.Name + "Key", "", new Vector2(0, -1), cap - new Vector2(6, 4), 18, DarkInk));
     }
 
-    /// <summary>A banner with its words, hidden until the controller shows it; the words fade with it.</summary>
+    /// <summary>
+    /// A banner with its words, hidden until the controller shows it; the words fade with it. A story
+    /// line makes it the deep banner, the line in the cloth below the words.
+    /// </summary>
     private static SceneObject Picture(Scene scene, SceneObject canvas, string name, Sprite banner, float alpha,
-        string title, string line, Color4 ink)
+        string title, string line, Color4 ink, string story = null)
     {
-        var image = Ui.Image(scene, canvas, name, banner, PicturePlace, PictureSize, Color4.White.WithAlpha(alpha));
+        bool deep = !string.IsNullOrEmpty(story);
+        var image = Ui.Image(scene, canvas, name, banner, PicturePlace, deep ? StartPictureSize : PictureSize, Color4.White.WithAlpha(alpha));
         var o = image.Object;
-        Ui.Label(scene, o, name + "Title", title, new Vector2(0, -34), new Vector2(560, 90), 72, ink).Object.AddComponent<AlphaFromParent>();
-        Ui.Label(scene, o, name + "Line", line, new Vector2(0, 44), new Vector2(520, 50), 34, ink).Object.AddComponent<AlphaFromParent>();
+        float lift = deep ? 40 : 0;
+        Ui.Label(scene, o, name + "Title", title, new Vector2(0, -34 - lift), new Vector2(560, 90), 72, ink).Object.AddComponent<AlphaFromParent>();
+        Ui.Label(scene, o, name + "Line", line, new Vector2(0, 44 - lift), new Vector2(520, 50), 34, ink).Object.AddComponent<AlphaFromParent>();
+        if (deep)
+            Ui.Label(scene, o, name + "Story", story, StoryLineOffset, StoryLineSize, StoryFontSize, Ui.Gold, wrap: true)
+                .Object.AddComponent<AlphaFromParent>();
         o.SetActive(false);
         return o;
     }

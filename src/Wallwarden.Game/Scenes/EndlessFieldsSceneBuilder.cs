@@ -38,11 +38,14 @@ public static class EndlessFieldsSceneBuilder
             float shift = (Columns - inRow) * CardStep.X / 2f;
             var at = FirstCard + new Vector2(i % Columns * CardStep.X + shift, row * CardStep.Y);
             Ui.Image(scene, canvas, "FieldFrame" + field, UiArt.ButtonPlate, at, FrameSize);
-            Ui.Button(scene, canvas, "Field" + field, FieldArt.For(level.Scenery), at, PictureSize, () =>
+            var card = Ui.Button(scene, canvas, "Field" + field, FieldArt.Ground(level.Scenery), at, PictureSize, () =>
             {
                 EndlessField.Choose(runtime, field);
                 runtime.LoadScene(SceneNames.Endless);
             });
+            // The field's other layers over its ground, as the battle stacks them.
+            foreach (var layer in new[] { FieldArt.Sky(level.Scenery), FieldArt.Far(level.Scenery), FieldArt.Props(level.Scenery) })
+                Ui.Image(scene, card.Object, card.Object.Name + layer.Name, layer, Vector2.Zero, PictureSize);
             Ui.Plain(Ui.Label(scene, canvas, "FieldName" + field, $"{level.Number}. {RecordsSceneBuilder.FieldName(field, rus)}",
                 at + new Vector2(0, NameBelow), new Vector2(CardStep.X - 8, 30), NameFont, Ui.TitleInk));
             Ui.Plain(Ui.Label(scene, canvas, "FieldBest" + field, (rus ? "Рекорд: " : "Best: ") + NumberText.Of(book.BestEndless(field)),

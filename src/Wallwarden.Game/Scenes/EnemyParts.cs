@@ -18,6 +18,15 @@ public static class EnemyParts
     /// <summary>Spawners stand just beyond the right edge of the field.</summary>
     public const float SpawnX = 10.5f;
 
+    /// <summary>Where a walking wave's spawners stand, from the spawn point at its lane's height: across the band and in depth.</summary>
+    private static readonly Vector2[] SpreadPoints = { new(-1f, 0.3f), new(-0.5f, -0.3f), new(0f, 0f) };
+    public static int WalkerPoints => SpreadPoints.Length;
+    private static readonly Vector2[] OnePoint = { Vector2.Zero };
+
+    /// <summary>The opening walkers: the first just inside the field's edge, so that the battle starts at once; the others behind it.</summary>
+    public const float OpeningX = 9.3f, OpeningGap = 0.9f;
+    public const string OpeningName = "GenOpening";
+
     /// <summary>Left of the wall, as tall as it: only an enemy that got through a fallen wall reaches it.</summary>
     public const string DefeatZoneTag = Enemy.DefeatZoneTag;
     public static readonly Vector3 DefeatZoneCentre = new(-8.75f, 0.4f, 0f);
@@ -43,17 +52,35 @@ public static class EnemyParts
         var design = ctx.Design;
         if (design == null) return;
 
+        int opened = 0;
         for (int i = 0; i < design.Waves.Length; i++)
         {
             var wave = design.Waves[i];
             var kinds = new SceneObject[wave.Kinds.Length];
             for (int k = 0; k < kinds.Length; k++) kinds[k] = templates.Enemy(wave.Kinds[k], wave.Y);
-            var gen = scene.Create($"GenEnemy{i + 1}", new Vector3(SpawnX, wave.Y, 0), ctx.CloseGenEnemy).AddComponent<GenEnemy>();
-            gen.isEnemyMelee = wave.Melee;
-            gen.isEnemyRange = wave.Range;
-            gen.Enemy = kinds;
-            gen.minTimeSpawn = wave.MinTimeSpawn;
-            gen.maxTimeSpawn = wave.MaxTimeSpawn;
+            // Walkers come in at points spread over their lane's band, each point as much less often as
+            // there are points: the same crowd, no longer in single file. Shooters keep one point, as
+            // each point holds one of them on the field.
+            var points = wave.Melee ? SpreadPoints : OnePoint;
+            for (int p = 0; p < points.Length; p++)
+            {
+                var at = new Vector3(SpawnX + points[p].X, wave.Y + points[p].Y, 0);
+                var gen = scene.Create($"GenEnemy{i + 1}-{p + 1}", at, ctx.CloseGenEnemy).AddComponent<GenEnemy>();
+                gen.isEnemyMelee = wave.Melee;
+                gen.isEnemyRange = wave.Range;
+                gen.Enemy = kinds;
+                gen.minTimeSpawn = wave.MinTimeSpawn * points.Length;
+                gen.maxTimeSpawn = wave.MaxTimeSpawn * points.Length;
+            }
+            // The battle opens with the first kind of each walking wave at the field's edge: a spawner
+            // that sends once, as it starts, among the regular ones.
+            if (wave.Melee && kinds.Length > 0)
+            {
+                var at = new Vector3(OpeningX + OpeningGap * opened++, wave.Y, 0);
+                var opening = scene.Create($"{OpeningName}{i + 1}", at, ctx.CloseGenEnemy).AddComponent<GenEnemy>();
+                opening.isEnemyBoss = true;
+                opening.Enemy = new[] { kinds[0] };
+            }
         }
 
         var boss = scene.Create("GenBoss", new Vector3(SpawnX, design.BossY, 0), ctx.OpenGenBoss).AddComponent<GenEnemy>();

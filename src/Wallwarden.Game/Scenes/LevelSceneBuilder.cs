@@ -41,7 +41,7 @@ public static class LevelSceneBuilder
     public static LevelContext Build(Scene scene, LevelDesign design)
     {
         var ctx = new LevelContext { Scene = scene, Design = design };
-        BuildField(ctx);
+        BattlefieldParts.Build(ctx);
         BuildWall(ctx);
         ctx.Canvas = Ui.Canvas(scene);
         ctx.Menu = ctx.Canvas.AddComponent<Menu>();
@@ -99,14 +99,6 @@ public static class LevelSceneBuilder
         return t;
     }
 
-    private static void BuildField(LevelContext ctx)
-    {
-        var field = ctx.Scene.Create("Field");
-        var sp = field.AddComponent<SpriteDrawer>();
-        sp.Sprite = FieldArt.For(ctx.Design.Scenery);
-        sp.SortingOrder = FieldOrder;
-    }
-
     private static void BuildWall(LevelContext ctx)
     {
         // Stones that stay on the ground under the wall: once a fallen wall has faded away (the last
@@ -151,6 +143,9 @@ public static class LevelSceneBuilder
         archer.bowM = Sound(scene, "BowM", BattleSounds.Bow, o);
         archer.deathChar = Sound(scene, "DeathChar", BattleSounds.Death, o);
         archer.steps = FootprintTemplate(scene);
+        var hurt = o.AddComponent<HurtPicture>();
+        hurt.life = () => archer.Life;
+        hurt.hurt = ArcherArt.Hurt;
         FlashesWhenHurt(o, sp, ArcherOrder, ArcherHurtStrength, () => archer.Life);
         ctx.Character = archer;
     }

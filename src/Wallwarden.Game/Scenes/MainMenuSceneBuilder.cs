@@ -6,6 +6,7 @@ using Wallwarden.Engine.UI;
 using Wallwarden.Game.Art;
 using Wallwarden.Game.Campaign;
 using Wallwarden.Game.Design;
+using Wallwarden.Game.State;
 
 namespace Wallwarden.Game.Scenes;
 
@@ -38,7 +39,6 @@ public static class MainMenuSceneBuilder
     /// <summary>Label colours: sound on or a stage that can be started; sound off or one that cannot.</summary>
     public static readonly Color4[] SoundColors = { Color4.Hex("#a8f070"), Color4.Hex("#9a9088") };
 
-    private const float MusicVolume = 0.6f;
 
     public static void Build(Scene scene)
     {
@@ -69,9 +69,9 @@ public static class MainMenuSceneBuilder
     private static void AddSounds(Scene scene, SceneObject canvas)
     {
         var music = scene.Create("MenuMusic", default, canvas).AddComponent<AudioSource>();
-        music.Clip = MenuSounds.Tune;
+        music.Clip = Music.Menu;
         music.Loop = true;
-        music.Volume = MusicVolume;
+        music.Volume = Music.Volume;
         music.Channel = AudioChannel.Music;
 
         var click = scene.Create("MenuClick", default, canvas).AddComponent<AudioSource>();
@@ -97,6 +97,7 @@ public static class MainMenuSceneBuilder
             page.SetActive(false);
             menu.maps[i] = page;
         }
+        BuildJourney(scene, canvas, menu, centre, pageSize);
         menu.roads = new SceneObject[RoadCount];
         for (int i = 0; i < RoadCount; i++)
         {
@@ -132,6 +133,17 @@ public static class MainMenuSceneBuilder
             menu.levels[i] = marker.Object;
         }
         for (int t = 0; t < ruins.Length; t++) ruins[t].marker = menu.levels[TownMarkers[t]];
+    }
+
+    /// <summary>The journey so far, over the page and under the roads; it follows the campaign as it moves on.</summary>
+    private static void BuildJourney(Scene scene, SceneObject canvas, MainMenu menu, Vector2 centre, Vector2 pageSize)
+    {
+        var store = scene.Runtime?.Store;
+        int open = store?.GetInt(SaveKeys.OpenLevel) ?? 0, path = store?.GetInt(SaveKeys.NumLevelPath) ?? 0;
+        var journey = canvas.AddComponent<JourneyPicture>();
+        journey.menu = menu;
+        journey.paint = (o, p) => MapArt.Journey(Journey.Travelled(o, p));
+        journey.image = Ui.Image(scene, canvas, "Journey", MapArt.Journey(Journey.Travelled(open, path)), centre, pageSize);
     }
 
     /// <summary>What each marker does when clicked: the two towns choose the path before the stage.</summary>

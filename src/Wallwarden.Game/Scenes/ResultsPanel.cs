@@ -8,10 +8,21 @@ using Wallwarden.Game.Design;
 
 namespace Wallwarden.Game.Scenes;
 
-/// <summary>The end-of-level panel of a battle scene; starts switched off.</summary>
+/// <summary>
+/// The end-of-level panel of a battle scene, a parchment board like the menu's: the stage's name on
+/// its ribbon, the outcome with its emblem, the coins and the kills, the way back to the map. Starts
+/// switched off.
+/// </summary>
 public static class ResultsPanel
 {
     private static readonly Color4 Ink = Ui.Ink, TitleInk = Ui.TitleInk;
+    private static readonly Color4 RibbonInk = Color4.Hex("#fff0c8");
+
+    private const int BoardWidth = 600, BoardHeight = 440;
+    private static readonly Vector2 RibbonPlace = new(640, 158), RibbonSize = new(480, 88);
+    private const float ResultY = 236, EmblemOffset = 236, RuleTopY = 284, CoinsY = 330, KillsY = 384, RuleBottomY = 428, ExitY = 486;
+    private static readonly Vector2 RuleSize = new(480, 28), EmblemSize = new(64, 64);
+    private const float IconX = 430, NameX = 560, ValueX = 790;
 
     /// <summary>Builds the panel under the canvas and returns it (the controller's finalMenu).</summary>
     public static SceneObject Build(LevelContext ctx)
@@ -19,34 +30,64 @@ public static class ResultsPanel
         var scene = ctx.Scene;
         // The veil keeps clicks off the battle's buttons underneath.
         var panel = Ui.Overlay(scene, ctx.Canvas, "FinalMenu", closable: false);
-        Ui.Board(scene, panel, "FinalBoard", Ui.ScreenCentre, 560, 380);
-
-        var result = Ui.Label(scene, panel, "TextFinal", "", new Vector2(640, 232), new Vector2(480, 70), 56, TitleInk);
-        Ui.Bilingual(result, "The battle is over", "Битва окончена");
-
-        Ui.Image(scene, panel, "FinalCoinIcon", MenuArt.Coin, new Vector2(450, 318), new Vector2(40, 40));
-        Ui.Bilingual(
-            Ui.Plain(Ui.Label(scene, panel, "FinalCoinsName", "", new Vector2(570, 318), new Vector2(180, 40), 28, Ink, TextAlign.Left)),
-            "Coins", "Монеты");
-        var coins = Ui.Plain(Ui.Label(scene, panel, "FinalCoins", "0", new Vector2(780, 318), new Vector2(160, 44), 34, Ink, TextAlign.Right));
-
-        Ui.Image(scene, panel, "FinalKillsIcon", MenuArt.Skull, new Vector2(450, 382), new Vector2(40, 40));
-        Ui.Bilingual(
-            Ui.Plain(Ui.Label(scene, panel, "FinalKillsName", "", new Vector2(570, 382), new Vector2(180, 40), 28, Ink, TextAlign.Left)),
-            "Enemies slain", "Врагов убито");
-        var kills = Ui.Plain(Ui.Label(scene, panel, "FinalKills", "0", new Vector2(780, 382), new Vector2(160, 44), 34, Ink, TextAlign.Right));
-
+        Ui.Board(scene, panel, "FinalBoard", Ui.ScreenCentre, BoardWidth, BoardHeight);
         var final = panel.AddComponent<MenuFinal>();
-        final.coinsT = coins;
-        final.killsT = kills;
-        final.textFinal = result.Object;
         final.numLevelPath = CampaignStages.PathOfScene(ctx.Design.SceneName);
-
-        Ui.Button(scene, panel, "FinalExit", UiArt.ButtonPlate, new Vector2(500, 474), new Vector2(220, 60),
-            final.ExitLevel, "To the map", "На карту", 28);
+        BuildStageName(scene, panel, ctx.Design, final.numLevelPath);
+        BuildOutcome(scene, panel, ctx, final);
+        BuildTally(scene, panel, final);
+        BuildExit(scene, panel, final);
         ResultsPanelOnward.Build(ctx, panel, final);
-
         panel.SetActive(false);
         return panel;
     }
+
+    /// <summary>The stage's name as the map titles it, on the ribbon across the board's top.</summary>
+    private static void BuildStageName(Scene scene, SceneObject panel, LevelDesign design, int path)
+    {
+        Ui.Image(scene, panel, "FinalRibbon", ResultsArt.Ribbon, RibbonPlace, RibbonSize);
+        var row = StoryTable.Find(design.Number, design.Number, path, out _);
+        var name = Ui.Label(scene, panel, "FinalStageName", "", RibbonPlace - new Vector2(0, 8), new Vector2(360, 48), 30, RibbonInk);
+        if (row != null) Ui.Bilingual(name, row.TitleEng, row.TitleRus);
+    }
+
+    /// <summary>The outcome in words (the label the results screen writes) beside its emblem.</summary>
+    private static void BuildOutcome(Scene scene, SceneObject panel, LevelContext ctx, MenuFinal final)
+    {
+        var result = Ui.Label(scene, panel, "TextFinal", "", new Vector2(640, ResultY), new Vector2(400, 70), 56, TitleInk);
+        Ui.Bilingual(result, "The battle is over", "Битва окончена");
+        final.textFinal = result.Object;
+        var emblem = panel.AddComponent<ResultEmblem>();
+        emblem.menu = ctx.Menu;
+        emblem.won = ResultsArt.Won;
+        emblem.lost = ResultsArt.Lost;
+        emblem.images = new[] { -1, 1 }.Select(side =>
+        {
+            var image = Ui.Image(scene, panel, side < 0 ? "FinalEmblemLeft" : "FinalEmblemRight", ResultsArt.Won,
+                new Vector2(640 + side * EmblemOffset, ResultY), EmblemSize);
+            image.Enabled = false;
+            return image;
+        }).ToArray();
+        Ui.Image(scene, panel, "FinalRuleTop", ResultsArt.Rule, new Vector2(640, RuleTopY), RuleSize);
+    }
+
+    /// <summary>What the battle earned: coins and kills, each with its icon and name.</summary>
+    private static void BuildTally(Scene scene, SceneObject panel, MenuFinal final)
+    {
+        final.coinsT = TallyRow(scene, panel, "Coins", MenuArt.Coin, CoinsY, "Coins", "Монеты");
+        final.killsT = TallyRow(scene, panel, "Kills", MenuArt.Skull, KillsY, "Enemies slain", "Врагов убито");
+        Ui.Image(scene, panel, "FinalRuleBottom", ResultsArt.Rule, new Vector2(640, RuleBottomY), RuleSize);
+    }
+
+    private static TextLabel TallyRow(Scene scene, SceneObject panel, string what, Sprite icon, float y, string eng, string rus)
+    {
+        Ui.Image(scene, panel, $"Final{what}Icon", icon, new Vector2(IconX, y), new Vector2(40, 40));
+        Ui.Bilingual(Ui.Plain(Ui.Label(scene, panel, $"Final{what}Name", "", new Vector2(NameX, y), new Vector2(200, 40), 28, Ink, TextAlign.Left)), eng, rus);
+        return Ui.Plain(Ui.Label(scene, panel, $"Final{what}", "0", new Vector2(ValueX, y), new Vector2(160, 44), 34, Ink, TextAlign.Right));
+    }
+
+    /// <summary>The way out: back to the map, where the exit saves what the battle earned.</summary>
+    private static void BuildExit(Scene scene, SceneObject panel, MenuFinal final) =>
+        Ui.Button(scene, panel, "FinalExit", UiArt.ButtonPlate, new Vector2(640, ExitY), new Vector2(240, 60),
+            final.ExitLevel, "To the map", "На карту", 28);
 }

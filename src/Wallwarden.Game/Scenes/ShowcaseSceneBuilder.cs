@@ -20,11 +20,14 @@ public static class ShowcaseSceneBuilder
     public const string Bonuses = "ShowcaseBonuses";
     /// <summary>Burnt trees, a boss, missiles in flight, blood marks, a corpse, a frozen enemy and flying heads in the forest.</summary>
     public const string Field = "ShowcaseField";
+    /// <summary>The boss phase of the last stage opening: the boss's banner over the field, its name on its life bar.</summary>
+    public const string Boss = "ShowcaseBoss";
 
     public static void Register(SceneCatalog catalog)
     {
         catalog.Register(Bonuses, s => Build(s, SceneNames.Level1, Bonuses));
         catalog.Register(Field, s => Build(s, SceneNames.Level6Path1, Field));
+        catalog.Register(Boss, s => Build(s, SceneNames.Level9, Boss));
     }
 
     private static void Build(Scene scene, string levelScene, string show)
@@ -37,7 +40,7 @@ public static class ShowcaseSceneBuilder
     {
         // When, in game seconds, the set-up happens and the battle freezes.
         // The level's opening banner is gone by then; the trees burn first, and their blasts are gone before the rest comes.
-        private const float SetUpAt = 4.5f, FreezeAfter = 0.15f, BurnFirst = 1.7f, FieldFreezeAfter = 0.5f;
+        private const float SetUpAt = 4.5f, FreezeAfter = 0.15f, BurnFirst = 1.7f, FieldFreezeAfter = 0.5f, BossFreezeAfter = 1f;
         private const float ChestRowY = -1.6f, ChestLeft = -3.6f, ChestGap = 1.35f, ClosedChestY = 1.9f;
 
         private static readonly EnemyKind[] FieldKinds =
@@ -82,6 +85,7 @@ public static class ShowcaseSceneBuilder
             var waves = Find("CloseGenEnemy");
             if (waves != null) waves.SetActive(false);
             if (show == Bonuses) { OpenChests(); yield return Wait.ForSeconds(FreezeAfter); }
+            else if (show == Boss) { OpenBossPhase(); yield return Wait.ForSeconds(BossFreezeAfter); }
             else
             {
                 BurnTrees();
@@ -104,6 +108,15 @@ public static class ShowcaseSceneBuilder
             // A second double damage, to show the doubling count.
             menu.TakeBonus(Instantiate(chest, new Vector3(ChestLeft, ClosedChestY + 1f, 0)), BonusTable.DoubleDamage);
             Instantiate(chest, new Vector3(ChestLeft + ChestGap, ClosedChestY, 0));
+        }
+
+        // The timer run out and the field cleared: the controller opens the boss phase on its own.
+        private void OpenBossPhase()
+        {
+            var menu = FindObjectOfType<Menu>();
+            if (menu == null) return;
+            menu.final = 0;
+            foreach (var e in Scene.FindObjectsOfType<Enemy>()) Destroy(e.Object);
         }
 
         private void BurnTrees()

@@ -134,6 +134,79 @@ public class FileSettingsStoreTests
     }
 
     [Fact]
+    public void A_damaged_save_is_kept_aside_once_and_the_next_start_finds_it_sound()
+    {
+        using var dir = new TempFolder();
+        var path = dir.File(FileName);
+        File.WriteAllText(path, "{\"OpenLevel\": 4, \"Coins\": 12, \"Helper\": true}");
+        _ = new FileSettingsStore(path, new GameLog());
+
+        var log = new GameLog();
+        var again = new FileSettingsStore(path, log);
+
+        Assert.Empty(log.Lines);
+        Assert.Single(dir.CorruptCopies(FileName));
+        Assert.Equal((4, 12, false), (again.GetInt("OpenLevel"), again.GetInt("Coins"), again.HasKey("Helper")));
+    }
+
+    [Fact]
+    public void No_more_than_five_damaged_copies_pile_up()
+    {
+        using var dir = new TempFolder();
+        var path = dir.File(FileName);
+        for (int i = 0; i < FileSettingsStore.AsideCopiesKept + 3; i++)
+        {
+            File.WriteAllText(path, $"damage {i}");
+            _ = new FileSettingsStore(path, new GameLog());
+        }
+        var left = dir.CorruptCopies(FileName).Select(File.ReadAllText).Order().ToArray();
+        Assert.Equal(new[] { "damage 3", "damage 4", "damage 5", "damage 6", "damage 7" }, left);
+    }
+
+    [Fact]
+    public void A_batch_is_seen_at_once_and_reaches_the_file_once_at_its_end()
+    {
+        using var dir = new TempFolder();
+        var path = dir.File(FileName);
+        var store = new FileSettingsStore(path);
+        store.SetInt("Coins", 1);
+        var before = File.ReadAllText(path);
+
+        store.BeginBatch();
+        store.SetInt("Coins", 2);
+        store.BeginBatch();
+        store.SetInt("OpenLevel", 3);
+        store.EndBatch(commit: true);
+        Assert.Equal((2, 3), (store.GetInt("Coins"), store.GetInt("OpenLevel")));
+        Assert.Equal(before, File.ReadAllText(path));
+        store.EndBatch(commit: true);
+
+        var again = new FileSettingsStore(path);
+        Assert.Equal((2, 3), (again.GetInt("Coins"), again.GetInt("OpenLevel")));
+    }
+
+    [Fact]
+    public void A_dropped_batch_leaves_memory_and_file_as_they_were()
+    {
+        using var dir = new TempFolder();
+        var path = dir.File(FileName);
+        var store = new FileSettingsStore(path);
+        store.SetInt("Coins", 1);
+        var before = File.ReadAllText(path);
+
+        Assert.Throws<InvalidOperationException>(() => store.Batch(() =>
+        {
+            store.SetInt("Coins", 101);
+            store.SetInt("SeeAds", 0);
+            throw new InvalidOperationException("the action broke half-way");
+        }));
+
+        Assert.Equal(1, store.GetInt("Coins"));
+        Assert.False(store.HasKey("SeeAds"));
+        Assert.Equal(before, File.ReadAllText(path));
+    }
+
+    [Fact]
     public void Damage_found_twice_in_one_second_keeps_both_copies()
     {
         using var dir = new TempFolder();
@@ -176,17 +249,33 @@ public class FileSettingsStoreTests
         Assert.Contains("could not write", line);
     }
 
-    [Fact]
-    public void A_path_that_is_a_folder_logs_and_loses_nothing()
+    [Theory]
+    [InlineData(FileKind.Folder)]
+    [InlineData(FileKind.Pipe)]
+    public void A_path_that_is_no_plain_file_is_never_read_moved_or_replaced(FileKind kind)
     {
+        if (kind == FileKind.Pipe && !OperatingSystem.IsLinux()) return;
         using var dir = new TempFolder();
         var path = dir.File(FileName);
-        Directory.CreateDirectory(path);
+        if (kind == FileKind.Folder) Directory.CreateDirectory(path);
+        else MakePipe(path);
         var log = new GameLog();
+
         var store = new FileSettingsStore(path, log);
         store.SetInt("Coins", 5);
-        Assert.Equal(5, store.GetInt("Coins"));
-        Assert.Single(log.Lines);
-        Assert.True(Directory.Exists(path));
+        store.SetInt("Coins", 6);
+
+        Assert.Equal(6, store.GetInt("Coins"));
+        Assert.Contains("not a", log.Lines[0]);
+        Assert.Equal(2, log.Lines.Count);
+        Assert.Equal(kind, AtomicFile.KindOf(path));
+        Assert.Equal(new[] { path }, Directory.GetFileSystemEntries(dir.Path));
+    }
+
+    internal static void MakePipe(string path)
+    {
+        using var p = System.Diagnostics.Process.Start("mkfifo", path);
+        p.WaitForExit();
+        Assert.Equal(0, p.ExitCode);
     }
 }

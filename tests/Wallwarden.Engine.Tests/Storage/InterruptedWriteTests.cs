@@ -1,32 +1,45 @@
-using System.Diagnostics;
+using System.Globalization;
+using StoreWriter;
 using Wallwarden.Engine.Services;
 using Wallwarden.Engine.Storage;
 using Wallwarden.Engine.Tests.Support;
+using Xunit.Abstractions;
 
 namespace Wallwarden.Engine.Tests.Storage;
 
+/// <summary>
+/// A writer killed outright at random moments. The long run is the same test with more kills:
+/// WALLWARDEN_KILLS=300 dotnet test tests/Wallwarden.Engine.Tests --filter InterruptedWriteTests
+/// </summary>
 [Collection(ProcessWideCollection.Name)]
 public class InterruptedWriteTests
 {
-    private const int Kills = 20;
+    public const string KillsVariable = "WALLWARDEN_KILLS";
+    private const int DefaultKills = 20;
     private const int MinRunMs = 5, MaxRunMs = 120;
-    private static readonly TimeSpan StartLimit = TimeSpan.FromSeconds(30);
+
+    private readonly ITestOutputHelper output;
+    public InterruptedWriteTests(ITestOutputHelper output) { this.output = output; }
 
     [Fact]
-    public void A_writer_killed_at_any_moment_never_leaves_a_file_that_fails_to_load()
+    public void A_writer_killed_at_any_moment_leaves_the_last_acknowledged_batch_or_the_next()
     {
+        int kills = int.TryParse(Environment.GetEnvironmentVariable(KillsVariable), NumberStyles.None, CultureInfo.InvariantCulture, out int k) && k > 0 ? k : DefaultKills;
         using var dir = new TempFolder();
         var path = dir.File("settings.json");
         var random = new Random();
-        int lastCounter = 0;
+        int landedAfterAck = 0;
 
-        for (int kill = 0; kill < Kills; kill++)
+        for (int kill = 0; kill < kills; kill++)
         {
-            using (var writer = StartWriter(path))
+            int acknowledged;
+            using (var writer = StoreWriterProcess.Start(path, holdLock: true, out acknowledged))
             {
                 Thread.Sleep(random.Next(MinRunMs, MaxRunMs));
                 writer.Kill(entireProcessTree: true);
                 writer.WaitForExit();
+                foreach (var line in writer.StandardOutput.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries))
+                    acknowledged = int.Parse(line["ack ".Length..], CultureInfo.InvariantCulture);
             }
 
             var log = new GameLog();
@@ -34,27 +47,13 @@ public class InterruptedWriteTests
             Assert.Empty(log.Lines);
             Assert.Empty(dir.CorruptCopies("settings.json"));
             int counter = store.GetInt("Counter");
-            Assert.True(counter > lastCounter, $"kill {kill}: counter went from {lastCounter} to {counter}");
-            lastCounter = counter;
+            Assert.True(counter == acknowledged || counter == acknowledged + 1, $"kill {kill}: acknowledged {acknowledged}, the file holds {counter}");
+            Assert.Equal(StoreWriterPattern.Check(counter), store.GetInt("Check"));
+            Assert.Equal(StoreWriterPattern.Padding(counter), store.GetString("Padding"));
+            if (counter > acknowledged) landedAfterAck++;
         }
-    }
-
-    private static Process StartWriter(string path)
-    {
-        var dll = Path.Combine(AppContext.BaseDirectory, "StoreWriter.dll");
-        var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
-        if (string.IsNullOrEmpty(host) || !File.Exists(host)) host = "dotnet";
-        var info = new ProcessStartInfo(host) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        info.ArgumentList.Add(dll);
-        info.ArgumentList.Add(path);
-        var p = Process.Start(info);
-        // Wait for the first whole write, so that every kill lands in the loop.
-        var ready = p.StandardOutput.ReadLineAsync();
-        if (!ready.Wait(StartLimit) || ready.Result != "ready")
-        {
-            p.Kill(entireProcessTree: true);
-            throw new InvalidOperationException("the store writer did not start: " + p.StandardError.ReadToEnd());
-        }
-        return p;
+        // Loading cleared what the killed writers left; the lock file is all that stays beside the save.
+        Assert.Equal(new[] { path, path + SaveLock.Suffix }, Directory.GetFiles(dir.Path).Order().ToArray());
+        output.WriteLine($"{kills} kills, every file whole; {landedAfterAck} held a batch that was written but not yet acknowledged");
     }
 }

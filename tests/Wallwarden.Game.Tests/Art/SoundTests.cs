@@ -1,6 +1,7 @@
 using Wallwarden.Engine.Audio;
 using Wallwarden.Engine.Scenes;
 using Wallwarden.Engine.Storage;
+using Wallwarden.Game.Art;
 using Wallwarden.Game.Design;
 using Wallwarden.Game.Enemies;
 using Wallwarden.Game.Scenes;
@@ -37,8 +38,60 @@ public class SoundTests
                 Assert.False(float.IsNaN(s), clip.Name);
                 peak = MathF.Max(peak, MathF.Abs(s));
             }
-            Assert.InRange(peak, 0.05f, 1f);
+            Assert.InRange(peak, Synth.PeakFloor, Synth.PeakCeiling + 1e-4f);
+            // Loud enough to hear beside the others, never so loud that it jumps out of the mix.
+            Assert.InRange(Synth.Loudness(clip.Samples), Synth.LoudnessTarget - LoudnessSpread, Synth.LoudnessTarget + LoudnessSpread);
         }
+    }
+
+    /// <summary>dB either side of the common loudness that a clip may sit.</summary>
+    private const float LoudnessSpread = 3f;
+
+    [Fact]
+    public void No_two_kinds_share_an_attack_or_a_death_sound_unless_they_are_the_same_creature()
+    {
+        // A boss is its kind's own creature and sounds like it; kinds of another voice must not.
+        var seen = new Dictionary<string, EnemyRow>();
+        foreach (var row in EnemyRoster.Rows)
+            foreach (var clip in EnemySounds.For(row.Kind))
+            {
+                string key = Convert.ToBase64String(System.Security.Cryptography.SHA256.HashData(
+                    System.Runtime.InteropServices.MemoryMarshal.AsBytes(clip.Samples.AsSpan())));
+                Assert.False(seen.TryGetValue(key, out var other) && other.Voice != row.Voice, $"{row.Kind} sounds like {other?.Kind}: {clip.Name}");
+                seen[key] = row;
+            }
+        // And no two kinds of the roster are one creature: each has a voice of its own.
+        Assert.Equal(EnemyRoster.Rows.Length, EnemyRoster.Rows.Select(r => r.Voice).Distinct().Count());
+    }
+
+    [Fact]
+    public void An_enemy_template_carries_its_own_kinds_sounds_boss_or_not()
+    {
+        var rt = GameFactory.CreateHeadless(new MemorySettingsStore(), 1);
+        foreach (var level in LevelDesignTable.Levels)
+        {
+            rt.LoadScene(level.SceneName);
+            foreach (var t in rt.Scene.Templates)
+            {
+                var e = t.GetComponent<Enemy>();
+                if (e == null) continue;
+                var own = EnemySounds.For(e.Kind);
+                Assert.Equal(own.Select(c => c.Samples), e.enemyM.Select(c => c.Samples));
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData(LevelMusic.Swamp)]
+    [InlineData(LevelMusic.Towns)]
+    [InlineData(LevelMusic.Forest)]
+    [InlineData(LevelMusic.Bridge)]
+    [InlineData(LevelMusic.Night)]
+    [InlineData(LevelMusic.Capital)]
+    public void A_stage_tune_plays_a_minute_before_it_comes_round_again(LevelMusic theme)
+    {
+        var clip = Music.For(theme);
+        Assert.True(clip.Seconds >= 60f, $"{theme}: {clip.Seconds} s");
     }
 
     private static void Collect(SceneObject o, HashSet<AudioClip> clips)

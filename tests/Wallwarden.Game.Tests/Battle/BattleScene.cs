@@ -18,7 +18,7 @@ internal sealed class BattleScene
     public const float Frame = 0.02f;
 
     public BattleScene(string sceneName = SceneNames.Level1, int? numLevel = 1, string language = SaveTable.English,
-        Action<MemorySettingsStore> setup = null, int seed = 7)
+        Action<MemorySettingsStore> setup = null, int seed = 7, bool opening = true)
     {
         Store = new MemorySettingsStore();
         Store.SetString(SaveKeys.Language, language);
@@ -31,6 +31,10 @@ internal sealed class BattleScene
         setup?.Invoke(Store);
         Runtime = GameFactory.CreateHeadless(Store, seed);
         Runtime.LoadScene(sceneName);
+        // Without the walkers a battle opens with, the field stays empty until the regular spawners send someone.
+        if (!opening)
+            foreach (var gen in Scene.FindObjectsOfType<GenEnemy>())
+                if (gen.Object.Name.StartsWith(EnemyParts.OpeningName, StringComparison.Ordinal)) gen.Object.SetActive(false);
     }
 
     public MemorySettingsStore Store { get; }

@@ -11,7 +11,7 @@ public class BossLifeBarTests
     [Fact]
     public void The_bar_shows_the_boss_life_while_it_lives()
     {
-        var b = new BattleScene();
+        var b = new BattleScene(opening: false);
         b.Step();
         float full = FillWidth(b);
         Assert.False(Shown(b));
@@ -36,7 +36,7 @@ public class BossLifeBarTests
     [Fact]
     public void No_bar_before_the_boss_phase_nor_after_the_end()
     {
-        var b = new BattleScene();
+        var b = new BattleScene(opening: false);
         b.Run(1f);
         Assert.False(Shown(b));
         b.Menu.final = 0;

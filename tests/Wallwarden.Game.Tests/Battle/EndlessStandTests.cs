@@ -64,7 +64,6 @@ public sealed class EndlessStandTests : IDisposable
         var runtime = Stand(seed: 11);
         var stand = runtime.Scene.FindObjectOfType<EndlessStand>();
         var menu = stand.menu;
-        var bot = new SteadyArcher { ShotGap = 0.25f };
         var seen = new HashSet<Enemy>();
         var kinds = new HashSet<EnemyKind>();
         var lifeByWave = new Dictionary<int, List<float>>();
@@ -74,10 +73,7 @@ public sealed class EndlessStandTests : IDisposable
         float seconds = EndlessDesign.Waves.Length * EndlessDesign.WaveSeconds + 2 * EndlessDesign.WaveSeconds;
         for (float t = 0; t < seconds; t += Frame)
         {
-            // A stand held for ever: the test is of what comes, not of how long a bot holds out.
-            runtime.Scene.FindObjectOfType<Wall>().Life = LevelDesign.FullLife;
-            runtime.Scene.FindObjectOfType<Character>().Life = LevelDesign.FullLife;
-            bot.PlayFrame(runtime, Frame);
+            runtime.Step(Frame);
             foreach (var e in runtime.Scene.FindObjectsOfType<Enemy>())
             {
                 if (e.isEnemyBoss && e.curLife > 1 && e.Transform.Position.X < OnTheField) KillBoss(runtime, e);
@@ -90,6 +86,8 @@ public sealed class EndlessStandTests : IDisposable
                 }
                 if (!lifeByWave.TryGetValue(stand.wave, out var lives)) lifeByWave[stand.wave] = lives = new List<float>();
                 lives.Add((float)e.Life / EnemyRoster.For(e.Kind).Life);
+                // Seen, then taken off: the test is of what comes, not of how long anyone holds out.
+                runtime.Scene.Destroy(e.Object);
             }
             Assert.False(menu.IsOver, $"the stand ended at {t:0} s");
             lifeBarShown |= lifeBar.ActiveSelf;

@@ -16,7 +16,7 @@ public class MenuTests
     [InlineData(1)]
     public void A_timer_of_zero_or_one_enters_the_boss_phase_at_once(int final)
     {
-        var b = new BattleScene();
+        var b = new BattleScene(opening: false);
         b.Menu.final = final;
         b.Step();
         b.Step();
@@ -43,7 +43,7 @@ public class MenuTests
     [Fact]
     public void The_boss_holder_opens_on_the_first_frame_with_no_enemy_and_stays_open()
     {
-        var b = new BattleScene();
+        var b = new BattleScene(opening: false);
         b.Menu.final = 0;
         var enemy = b.Thing("Enemy", new Vector2(4, 0));
         b.Run(1f);

@@ -100,6 +100,29 @@ public class EnemyRangeAttackTests
     }
 
     [Fact]
+    public void A_fire_ball_meeting_the_wall_and_an_arrow_in_one_frame_acts_on_both()
+    {
+        var f = new EnemyFixture();
+        var ball = f.Shoot(FireBall, -4.9f, 1f);
+        var arrow = f.ArrowAt(new Vector2(-4.9f, 1f));
+        f.Step();
+        Assert.Equal(90, f.Wall.Life);
+        Assert.False(arrow.Object.IsAlive);
+        Assert.False(ball.Object.IsAlive);
+        Assert.Equal(2, Blasts(f));
+    }
+
+    [Fact]
+    public void A_bomb_touching_the_wall_past_the_burst_line_bursts_from_both_rules()
+    {
+        var f = new EnemyFixture();
+        f.Shoot(Bomb, -5.6f, 0f);
+        f.Step();
+        Assert.Equal(90, f.Wall.Life);
+        Assert.Equal(2, f.Count("FireBlast"));
+    }
+
+    [Fact]
     public void Every_burst_restarts_the_shared_hit_sound()
     {
         var f = new EnemyFixture();

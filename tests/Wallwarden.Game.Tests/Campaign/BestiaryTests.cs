@@ -16,7 +16,10 @@ public class BestiaryTests
     {
         var h = CampaignHarness.InBattle(1, SceneNames.Level1, CampaignHarness.Progress(1));
         var book = RecordBooks.Of(h.Runtime);
-        Assert.DoesNotContain(true, book.Met);
+        // The battle opens with walkers at the field's edge: those, and only those, are met at once.
+        var first = h.Scene.FindObjectsOfType<Enemy>();
+        for (int k = 0; k < RecordBook.KindCount; k++)
+            if (book.Met[k]) Assert.Contains(first, e => (int)e.Kind == k);
         h.StepSeconds(12);
         var onField = h.Scene.FindObjectsOfType<Enemy>();
         Assert.NotEmpty(onField);

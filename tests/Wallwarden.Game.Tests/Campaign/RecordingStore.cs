@@ -7,14 +7,39 @@ internal sealed class RecordingStore : ISettingsStore
 {
     private readonly MemorySettingsStore inner = new();
 
+    private readonly List<string> pending = new();
+    private int depth;
+    private bool dropped;
+
     public List<string> Writes { get; } = new();
+    /// <summary>The writes that reached the lasting copy together: one list per file write a real store would make.</summary>
+    public List<string[]> Commits { get; } = new();
     public IReadOnlyDictionary<string, object> Entries => inner.Entries;
 
     public bool HasKey(string key) => inner.HasKey(key);
     public int GetInt(string key) => inner.GetInt(key);
     public string GetString(string key) => inner.GetString(key);
-    public void SetInt(string key, int value) { Writes.Add($"{key}={value}"); inner.SetInt(key, value); }
-    public void SetString(string key, string value) { Writes.Add($"{key}={value}"); inner.SetString(key, value); }
+    public void SetInt(string key, int value) { Record($"{key}={value}"); inner.SetInt(key, value); }
+    public void SetString(string key, string value) { Record($"{key}={value}"); inner.SetString(key, value); }
+
+    public void BeginBatch() { depth++; inner.BeginBatch(); }
+
+    public void EndBatch(bool commit)
+    {
+        inner.EndBatch(commit);
+        dropped |= !commit;
+        if (--depth > 0) return;
+        if (!dropped && pending.Count > 0) Commits.Add(pending.ToArray());
+        pending.Clear();
+        dropped = false;
+    }
+
+    private void Record(string write)
+    {
+        Writes.Add(write);
+        if (depth > 0) pending.Add(write);
+        else Commits.Add(new[] { write });
+    }
 
     /// <summary>Sets entries without recording them: the state a test starts from.</summary>
     public RecordingStore With(string key, int value) { inner.SetInt(key, value); return this; }

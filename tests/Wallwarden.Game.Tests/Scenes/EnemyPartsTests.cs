@@ -34,17 +34,26 @@ public class EnemyPartsTests
     {
         var (f, design, ctx) = EnemyPartsOf(sceneName);
 
-        var spawners = ctx.CloseGenEnemy.Transform.Children;
-        Assert.Equal(design.Waves.Length, spawners.Count);
-        for (int i = 0; i < spawners.Count; i++)
+        var spawners = ctx.CloseGenEnemy.Transform.Children.Select(c => c.Object.GetComponent<GenEnemy>()).Where(g => !g.isEnemyBoss).ToList();
+        int expected = design.Waves.Sum(w => w.Melee ? EnemyPartsSpread : 1);
+        Assert.Equal(expected, spawners.Count);
+        for (int i = 0; i < design.Waves.Length; i++)
         {
-            var g = spawners[i].Object.GetComponent<GenEnemy>();
             var wave = design.Waves[i];
-            Assert.Equal(wave.Y, g.Transform.Position.Y);
-            Assert.True(g.Transform.Position.X > 8.9f); // enemies come in from beyond the right edge
-            Assert.Equal((wave.Melee, wave.Range, false), (g.isEnemyMelee, g.isEnemyRange, g.isEnemyBoss));
-            Assert.Equal(wave.Kinds.Length, g.Enemy.Length);
-            for (int k = 0; k < wave.Kinds.Length; k++) Assert.Equal(wave.Kinds[k], g.Enemy[k].GetComponent<Enemy>().Kind);
+            var group = WaveSpawners(ctx, i);
+            Assert.Equal(wave.Melee ? EnemyPartsSpread : 1, group.Count);
+            foreach (var g in group)
+            {
+                // Along the lane's band, never into the next lane's.
+                Assert.InRange(g.Transform.Position.Y, wave.Y - LaneHalfBand, wave.Y + LaneHalfBand);
+                Assert.InRange(g.Transform.Position.X, 9.5f, 10.5f); // enemies come in from beyond the right edge
+                Assert.Equal((wave.Melee, wave.Range, false), (g.isEnemyMelee, g.isEnemyRange, g.isEnemyBoss));
+                // The wave's pace is shared among its points.
+                Assert.Equal(wave.MinTimeSpawn * group.Count, g.minTimeSpawn, 3);
+                Assert.Equal(wave.Kinds.Length, g.Enemy.Length);
+                for (int k = 0; k < wave.Kinds.Length; k++) Assert.Equal(wave.Kinds[k], g.Enemy[k].GetComponent<Enemy>().Kind);
+            }
+            if (wave.Melee) Assert.True(group.Select(g => g.Transform.Position.Y).Distinct().Count() > 1, "a walking wave in single file");
         }
         var boss = Assert.Single(ctx.OpenGenBoss.Transform.Children).Object.GetComponent<GenEnemy>();
         Assert.True(boss.isEnemyBoss);
@@ -69,23 +78,44 @@ public class EnemyPartsTests
     {
         var (_, _, ctx) = EnemyPartsOf(sceneName);
 
-        var gens = ctx.CloseGenEnemy.Transform.Children;
-        for (int a = 0; a < gens.Count; a++)
-            for (int b = 0; b < gens.Count; b++)
+        var design = LevelDesignTable.ForScene(sceneName);
+        for (int a = 0; a < design.Waves.Length; a++)
+            for (int b = 0; b < design.Waves.Length; b++)
             {
-                var high = gens[a].Object.GetComponent<GenEnemy>();
-                var low = gens[b].Object.GetComponent<GenEnemy>();
-                if (high.Transform.Position.Y <= 0f || low.Transform.Position.Y > 0f) continue;
-                foreach (var h in high.Enemy)
-                    foreach (var l in low.Enemy)
-                    {
-                        var flier = h.GetComponent<Enemy>().Kind is HeadFire or HeadCold or HeadImp;
-                        if (flier || Array.IndexOf(low.Enemy, h) >= 0) continue;
-                        Assert.True(h.GetComponent<SpriteDrawer>().SortingOrder < l.GetComponent<SpriteDrawer>().SortingOrder,
-                            $"{h.Name} at y {high.Transform.Position.Y} over {l.Name} at y {low.Transform.Position.Y}");
-                    }
+                if (design.Waves[a].Y <= 0f || design.Waves[b].Y > 0f) continue;
+                foreach (var high in WaveSpawners(ctx, a))
+                    foreach (var low in WaveSpawners(ctx, b))
+                        foreach (var h in high.Enemy)
+                            foreach (var l in low.Enemy)
+                            {
+                                var flier = h.GetComponent<Enemy>().Kind is HeadFire or HeadCold or HeadImp;
+                                if (flier || Array.IndexOf(low.Enemy, h) >= 0) continue;
+                                Assert.True(h.GetComponent<SpriteDrawer>().SortingOrder < l.GetComponent<SpriteDrawer>().SortingOrder,
+                                    $"{h.Name} at y {high.Transform.Position.Y} over {l.Name} at y {low.Transform.Position.Y}");
+                            }
             }
     }
+
+    private static int EnemyPartsSpread => EnemyParts.WalkerPoints;
+    private const float LaneHalfBand = 0.45f;
+
+    private static List<GenEnemy> WaveSpawners(LevelContext ctx, int wave) =>
+        ctx.CloseGenEnemy.Transform.Children.Select(c => c.Object)
+            .Where(o => o.Name.StartsWith($"GenEnemy{wave + 1}-", StringComparison.Ordinal))
+            .Select(o => o.GetComponent<GenEnemy>()).ToList();
+
+    [Fact]
+    public void A_battle_opens_with_a_walker_inside_the_field_within_about_a_second()
+    {
+        foreach (var level in LevelDesignTable.Levels)
+        {
+            var (f, _, _) = EnemyPartsOf(level.SceneName);
+            f.Run(1.2f);
+            Assert.Contains(f.Scene.FindObjectsOfType<Enemy>(), e => e.Transform.Position.X < FieldRightEdge);
+        }
+    }
+
+    private const float FieldRightEdge = 8.9f;
 
     [Theory]
     [MemberData(nameof(EnemyFixture.AllKinds), MemberType = typeof(EnemyFixture))]

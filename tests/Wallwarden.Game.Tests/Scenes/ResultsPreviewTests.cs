@@ -1,3 +1,5 @@
+using Wallwarden.Engine.UI;
+using Wallwarden.Game.Art;
 using Wallwarden.Game.Design;
 using Wallwarden.Game.Scenes;
 using Wallwarden.Game.State;
@@ -8,9 +10,9 @@ namespace Wallwarden.Game.Tests.Scenes;
 public class ResultsPreviewTests
 {
     [Theory]
-    [InlineData(ResultsPreviewSceneBuilder.WinScene, SaveTable.English, "You win")]
-    [InlineData(ResultsPreviewSceneBuilder.LoseScene, SaveTable.Russian, "Вы проиграли")]
-    public void Preview_shows_the_results_panel_with_its_outcome(string scene, string language, string outcome)
+    [InlineData(ResultsPreviewSceneBuilder.WinScene, SaveTable.English, "You win", "Swamp Mold Fort")]
+    [InlineData(ResultsPreviewSceneBuilder.LoseScene, SaveTable.Russian, "Вы проиграли", "Форт болотной плесени")]
+    public void Preview_shows_the_results_panel_with_its_stage_and_outcome(string scene, string language, string outcome, string stage)
     {
         var h = new CampaignHarness(CampaignHarness.Progress(3, language: language));
         h.Runtime.LoadScene(scene);
@@ -18,6 +20,10 @@ public class ResultsPreviewTests
         Assert.True(h.IsShown("FinalMenu"));
         Assert.Equal(outcome, h.Text("TextFinal"));
         Assert.Equal("1234", h.Text("FinalCoins"));
+        Assert.Equal(stage, h.Text("FinalStageName"));
+        var emblem = h.Scene.FindAny("FinalEmblemLeft").GetComponent<UiImage>();
+        Assert.True(emblem.Enabled);
+        Assert.Same(scene == ResultsPreviewSceneBuilder.WinScene ? ResultsArt.Won : ResultsArt.Lost, emblem.Sprite);
     }
 
     [Fact]

@@ -1,0 +1,82 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+
+namespace Wallwarden.Desktop;
+
+/// <summary>
+/// Opens an X display with libX11 and closes it again: the one test that tells a working X server
+/// from one that refuses the game (no authorisation) or an address that is no X server at all, all
+/// three of which make raylib take the process down instead of failing. The test runs in a child
+/// copy of the game: a display opened and closed in this process has been seen to make raylib's
+/// own opening crash now and then, and a silent listener cannot hold the game for good.
+/// </summary>
+internal static partial class XDisplayProbe
+{
+    /// <summary>The first argument that makes the process the child: it opens the display and says how by its exit code.</summary>
+    public const string ChildArgument = "--probe-x-display";
+    public static readonly TimeSpan AnswerLimit = TimeSpan.FromSeconds(5);
+
+    private const string LibX11 = "libX11.so.6";
+    private const int Opened = 0, Refused = 1, NoLibrary = 2;
+
+    /// <summary>Null when the display opened (or the child could not be run: raylib then has its say), else what went wrong.</summary>
+    public static string Problem(string display)
+    {
+        Process child;
+        try { child = Process.Start(ChildStart(display)); }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException) { return null; }
+        using (child)
+        {
+            child.StandardError.ReadToEndAsync();
+            child.StandardOutput.ReadToEndAsync();
+            if (!child.WaitForExit(AnswerLimit))
+            {
+                try { child.Kill(); } catch (InvalidOperationException) { }
+                return $"\"{display}\" (DISPLAY) accepted a connection but gave no X server's answer within {AnswerLimit.TotalSeconds:0} s";
+            }
+            return child.ExitCode switch
+            {
+                Opened => null,
+                NoLibrary => $"the X11 library {LibX11} is not installed",
+                _ => DisplayCheck.CannotEnter(display),
+            };
+        }
+    }
+
+    private static ProcessStartInfo ChildStart(string display)
+    {
+        string host = Environment.ProcessPath;
+        var psi = new ProcessStartInfo(host)
+        {
+            UseShellExecute = false,
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+            RedirectStandardInput = true,
+        };
+        // Started as "dotnet Wallwarden.Desktop.dll" the host needs the game's file; as its own executable it does not.
+        if (Path.GetFileNameWithoutExtension(host) == "dotnet")
+            psi.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, typeof(XDisplayProbe).Assembly.GetName().Name + ".dll"));
+        psi.ArgumentList.Add(ChildArgument);
+        psi.ArgumentList.Add(display);
+        return psi;
+    }
+
+    /// <summary>The child's whole work; Xlib's own complaints go to the child's stderr, which nobody reads.</summary>
+    public static int OpenAndClose(string display)
+    {
+        try
+        {
+            var d = XOpenDisplay(display);
+            if (d == IntPtr.Zero) return Refused;
+            XCloseDisplay(d);
+            return Opened;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { return NoLibrary; }
+    }
+
+    [LibraryImport(LibX11, StringMarshalling = StringMarshalling.Utf8)]
+    private static partial IntPtr XOpenDisplay(string name);
+
+    [LibraryImport(LibX11)]
+    private static partial int XCloseDisplay(IntPtr display);
+}

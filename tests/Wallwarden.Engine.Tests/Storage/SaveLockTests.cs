@@ -1,0 +1,53 @@
+using Wallwarden.Engine.Storage;
+using Wallwarden.Engine.Tests.Support;
+
+namespace Wallwarden.Engine.Tests.Storage;
+
+[Collection(ProcessWideCollection.Name)]
+public class SaveLockTests
+{
+    [Fact]
+    public void A_second_taker_is_told_the_save_is_held_until_the_first_lets_go()
+    {
+        using var dir = new TempFolder();
+        var path = dir.File("settings.json");
+
+        var first = SaveLock.TryTake(path, out bool firstRefused);
+        Assert.NotNull(first);
+        Assert.False(firstRefused);
+        Assert.Null(SaveLock.TryTake(path, out bool refused));
+        Assert.True(refused);
+
+        first.Dispose();
+        using var again = SaveLock.TryTake(path, out refused);
+        Assert.NotNull(again);
+        Assert.False(refused);
+    }
+
+    [Fact]
+    public void Two_links_to_one_save_share_its_lock()
+    {
+        using var dir = new TempFolder();
+        var path = dir.File("settings.json");
+        File.CreateSymbolicLink(dir.File("other.json"), "settings.json");
+        using var first = SaveLock.TryTake(path, out _);
+        Assert.Null(SaveLock.TryTake(dir.File("other.json"), out bool refused));
+        Assert.True(refused);
+    }
+
+    [Fact]
+    public void A_writer_killed_outright_leaves_the_save_free()
+    {
+        using var dir = new TempFolder();
+        var path = dir.File("settings.json");
+        using (var writer = StoreWriterProcess.Start(path, holdLock: true))
+        {
+            Assert.Null(SaveLock.TryTake(path, out bool refused));
+            Assert.True(refused);
+            writer.Kill(entireProcessTree: true);
+            writer.WaitForExit();
+        }
+        using var mine = SaveLock.TryTake(path, out _);
+        Assert.NotNull(mine);
+    }
+}
