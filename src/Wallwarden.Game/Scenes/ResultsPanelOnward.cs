@@ -12,7 +12,8 @@ namespace Wallwarden.Game.Scenes;
 /// </summary>
 public static class ResultsPanelOnward
 {
-    public static readonly Vector2 ButtonAt = new(780, 474), ButtonSize = new(200, 60), StarsAt = new(640, 426);
+    public static readonly Vector2 ButtonAt = new(ResultsPanel.OnwardX, ResultsPanel.ExitY), ButtonSize = new(200, 60),
+        StarsAt = new(640, ResultsPanel.StarsY);
     public const float StarSize = 34;
 
     public static void Build(LevelContext ctx, SceneObject panel, MenuFinal final)
