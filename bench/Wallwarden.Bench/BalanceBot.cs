@@ -21,10 +21,10 @@ internal static class BalanceBot
         : arg == "idle" ? float.PositiveInfinity
         : float.Parse(arg, System.Globalization.CultureInfo.InvariantCulture);
 
-    /// <param name="only">Scene names to play, comma-separated; null or "all" plays every level.</param>
+    /// <param name="only">Scene names to play, comma-separated; null plays every level.</param>
+    /// <param name="difficulty">The difficulty the levels are built at.</param>
     public static void PlayEveryLevel(float shotGap, string only = null, Difficulty difficulty = Difficulty.Normal)
     {
-        if (only == "all") only = null;
         foreach (var level in LevelDesignTable.Levels)
             if (only == null || only.Split(',').Contains(level.SceneName))
                 foreach (var seed in Seeds)

@@ -23,9 +23,8 @@ public static class Program
             case "startup": Probes.StartUpOnce(); break;
             case "render": Probes.RendererFrames(Arg(1, 1_000)); break;
             case "sounds": SoundTable.Print(); break;
-            // balance [GAP|idle] [SCENES|all] [DIFFICULTY]
             case "balance":
-                BalanceBot.PlayEveryLevel(BalanceBot.ShotGapArgument(args.Length > 1 ? args[1] : null), args.Length > 2 ? args[2] : null,
+                BalanceBot.PlayEveryLevel(BalanceBot.ShotGapArgument(args.Length > 1 ? args[1] : null), args.Length > 2 && args[2] != "all" ? args[2] : null,
                     args.Length > 3 ? Enum.Parse<Wallwarden.Game.Design.Difficulty>(args[3], ignoreCase: true) : Wallwarden.Game.Design.Difficulty.Normal);
                 break;
             default: BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args); break;

@@ -169,8 +169,7 @@ public static class DesktopApp
     /// <summary>Set once the first frame runs; from then on a crash keeps its stack trace for the bug report.</summary>
     private static bool playing;
 
-    private static int RunWindow(Options options, ISettingsStore store, PreferenceFile preferences, RecordBook records, int seed,
-        GameLog log, ReplaySession session)
+    private static int RunWindow(Options options, ISettingsStore store, PreferenceFile preferences, RecordBook records, int seed, GameLog log, ReplaySession session)
     {
         var window = new WindowSettings(new Preferences(preferences), options);
         Raylib.SetTraceLogLevel(TraceLogLevel.Error); // our own log says what matters (font, sound)
@@ -239,7 +238,7 @@ public static class DesktopApp
                 // Update
                 var shown = runtime.Scene;
                 bot?.ChooseKeys(runtime, frameSeconds);
-                try { runtime.Frame(frameSeconds); }
+                try { runtime.DrawnFrame(frameSeconds); }
                 catch
                 {
                     session.CrashedFrame(runtime, frameSeconds);

@@ -112,6 +112,8 @@ internal sealed partial class RaylibRenderer : IDisposable
         problem = null;
         var img = Raylib.LoadImageFromTexture(target.Texture);
         Raylib.ImageFlipVertical(ref img);
+        // Blending leaves the target's alpha below 1 under see-through sprites; the window ignores it, a PNG would not.
+        Raylib.ImageFormat(ref img, PixelFormat.UncompressedR8G8B8);
         try
         {
             var dir = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path));

@@ -52,7 +52,7 @@ public sealed class GameRuntime
     public int StepsPerFrame { get; set; } = 1;
 
     /// <summary>One drawn frame: as many frame steps as asked for, each given the real time; a scene change ends it early.</summary>
-    public void Frame(float realSeconds)
+    public void DrawnFrame(float realSeconds)
     {
         var scene = Scene;
         for (int i = 0; i < StepsPerFrame && Scene == scene; i++) Step(realSeconds);

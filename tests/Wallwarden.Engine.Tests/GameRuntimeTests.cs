@@ -62,13 +62,13 @@ public class GameRuntimeTests
         var w = new TestWorld();
         w.Add("counter", new Probe(w.Journal, "counter"));
         w.Runtime.StepsPerFrame = 2;
-        w.Runtime.Frame(0.02f);
+        w.Runtime.DrawnFrame(0.02f);
         Assert.Equal(2, w.Journal.Count(e => e == "counter.Update"));
         Assert.Equal(0.04, w.Runtime.Clock.Time, 5);
 
         w.Add("loader", new Probe(w.Journal, "loader") { OnUpdate = p => p.LoadScene(TestWorld.OtherSceneName) });
         long before = w.Runtime.Clock.FrameCount;
-        w.Runtime.Frame(0.02f);
+        w.Runtime.DrawnFrame(0.02f);
         Assert.Equal(before + 1, w.Runtime.Clock.FrameCount);
         Assert.Equal(1, w.Runtime.StepsPerFrame);
     }

@@ -33,7 +33,7 @@ public sealed partial class MenuFinal
         if (!started) Start();
         string after = SceneAfterResults();
         string scene = null;
-        // The win and the next stage's number in one write, as the exit writes the win in one.
+        // One action, one write: the win and the next stage's number together.
         Store.Batch(() =>
         {
             SaveOutcome();

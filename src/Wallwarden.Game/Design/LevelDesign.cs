@@ -8,10 +8,10 @@ namespace Wallwarden.Game.Design;
 /// <param name="WallFallLoses">The wall's fall loses the level; otherwise the enemies must walk through it.</param>
 /// <param name="Footprints">The archer and the walkers leave footprints from the start.</param>
 /// <param name="SpeedLevel">The pace the enemies walk at (1 the slowest); 0 keeps their templates' pace.</param>
-/// <param name="Stars">The life left to wall and archer together that a win needs for two and for three stars.</param>
-/// <param name="EnemyLifeScale">Every enemy's life (and so its score) times this; the difficulty sets it.</param>
 /// <param name="BossNameEng">The boss's name on its banner and its life bar.</param>
 /// <param name="StoryLineEng">Which sentence of the stage's open story the start picture tells (from the end when negative).</param>
+/// <param name="Stars">The life left to wall and archer together that a win needs for two and for three stars.</param>
+/// <param name="EnemyLifeScale">Every enemy's life (and so its score) times this; the difficulty sets it.</param>
 public sealed record LevelDesign(
     string SceneName,
     int Number,
@@ -31,12 +31,12 @@ public sealed record LevelDesign(
     bool WallFallLoses = true,
     bool Footprints = false,
     int SpeedLevel = 0,
-    StarRating Stars = default,
-    float EnemyLifeScale = 1f,
     string BossNameEng = "",
     string BossNameRus = "",
     int StoryLineEng = 0,
-    int StoryLineRus = 0)
+    int StoryLineRus = 0,
+    StarRating Stars = default,
+    float EnemyLifeScale = 1f)
 {
     /// <summary>A life at its fullest, the archer's and the wall's.</summary>
     public const int FullLife = 100;

@@ -21,8 +21,8 @@ public static class LevelDesignTable
                 Walkers(LaneLow, 6f, 9f, Wolf, Spear),
             },
             Bull, Chests: new(WallRepair: 5, Arrows: 1, Healing: 1), SpeedLevel: 1,
-            Stars: new(TwoStars: 160, ThreeStars: 195),
-            Music: LevelMusic.Swamp, BossNameEng: "Mudhorn the Bull", BossNameRus: "Бык Грязерог", StoryLineEng: 1, StoryLineRus: 1),
+            Music: LevelMusic.Swamp, BossNameEng: "Mudhorn the Bull", BossNameRus: "Бык Грязерог", StoryLineEng: 1, StoryLineRus: 1,
+            Stars: new(TwoStars: 160, ThreeStars: 195)),
         new(SceneNames.Level2, 2, 75, LevelScenery.OldGrove,
             new[]
             {
@@ -31,8 +31,8 @@ public static class LevelDesignTable
                 Shooters(LaneBottom, 6f, 9f, Dart),
             },
             Samura, Trees: true, Chests: new(WallRepair: 5, Arrows: 1, Healing: 3), SpeedLevel: 2,
-            Stars: new(TwoStars: 160, ThreeStars: 195),
-            Music: LevelMusic.Towns, BossNameEng: "Kuroba the Red Blade", BossNameRus: "Куроба Красный Клинок", StoryLineEng: 2, StoryLineRus: 2),
+            Music: LevelMusic.Towns, BossNameEng: "Kuroba the Red Blade", BossNameRus: "Куроба Красный Клинок", StoryLineEng: 2, StoryLineRus: 2,
+            Stars: new(TwoStars: 160, ThreeStars: 195)),
         new(SceneNames.Level3, 3, 90, LevelScenery.GreenHill,
             new[]
             {
@@ -41,8 +41,8 @@ public static class LevelDesignTable
                 Shooters(LaneTop, 7f, 10f, Bomb, ArcherWall),
             },
             Axe, Chests: new(WallRepair: 10, Arrows: 2, Healing: 5), SpeedLevel: 3,
-            Stars: new(TwoStars: 150, ThreeStars: 190),
-            Music: LevelMusic.Towns, BossNameEng: "Hrolf Hill-Breaker", BossNameRus: "Хрольф Крушитель Холмов", StoryLineEng: 1, StoryLineRus: 1),
+            Music: LevelMusic.Towns, BossNameEng: "Hrolf Hill-Breaker", BossNameRus: "Хрольф Крушитель Холмов", StoryLineEng: 1, StoryLineRus: 1,
+            Stars: new(TwoStars: 150, ThreeStars: 190)),
         new(SceneNames.Level4, 4, 100, LevelScenery.ForestAmbush,
             new[]
             {
@@ -53,8 +53,8 @@ public static class LevelDesignTable
                 Shooters(LaneBottom, 6f, 9f, ArcherChar, Dart),
             },
             Ram, Chests: new(WallRepair: 10, Arrows: 2, Healing: 7), ArcherFallsWithWall: true, SpeedLevel: 4,
-            Stars: new(TwoStars: 140, ThreeStars: 180),
-            Music: LevelMusic.Forest, BossNameEng: "The Iron Ram", BossNameRus: "Железный таран", StoryLineEng: -1, StoryLineRus: -1),
+            Music: LevelMusic.Forest, BossNameEng: "The Iron Ram", BossNameRus: "Железный таран", StoryLineEng: -1, StoryLineRus: -1,
+            Stars: new(TwoStars: 140, ThreeStars: 180)),
         new(SceneNames.Level6Path1, 6, 110, LevelScenery.OldGroveScarred,
             new[]
             {
@@ -63,8 +63,8 @@ public static class LevelDesignTable
                 Shooters(LaneLow, 7f, 10f, FrostMage, ArcherChar),
             },
             HeadFire, Trees: true, FlyingHeads: true, Chests: new(WallRepair: 15, Arrows: 3, Healing: 9), SpeedLevel: 6,
-            Stars: new(TwoStars: 130, ThreeStars: 175),
-            Music: LevelMusic.Towns, BossNameEng: "The Burning Skull", BossNameRus: "Пылающий череп", StoryLineEng: 1, StoryLineRus: 0),
+            Music: LevelMusic.Towns, BossNameEng: "The Burning Skull", BossNameRus: "Пылающий череп", StoryLineEng: 1, StoryLineRus: 0,
+            Stars: new(TwoStars: 130, ThreeStars: 175)),
         new(SceneNames.Level6Path2, 6, 110, LevelScenery.GreenHillScarred,
             new[]
             {
@@ -73,8 +73,8 @@ public static class LevelDesignTable
                 Shooters(LaneLow, 8f, 11f, FrostMage, ArcherWall),
             },
             Samura, Snow: true, FlyingHeads: true, Chests: new(WallRepair: 15, Arrows: 3, Healing: 9), SpeedLevel: 6,
-            Stars: new(TwoStars: 130, ThreeStars: 175),
-            Music: LevelMusic.Towns, BossNameEng: "Ayame of the Frost", BossNameRus: "Аямэ Морозная", StoryLineEng: 1, StoryLineRus: 0),
+            Music: LevelMusic.Towns, BossNameEng: "Ayame of the Frost", BossNameRus: "Аямэ Морозная", StoryLineEng: 1, StoryLineRus: 0,
+            Stars: new(TwoStars: 130, ThreeStars: 175)),
         new(SceneNames.Level7, 7, 120, LevelScenery.StoneBridge,
             new[]
             {
@@ -84,8 +84,8 @@ public static class LevelDesignTable
                 Shooters(LaneLow, 7f, 10f, FireMage, HeadCold),
             },
             Bull, Snow: true, FlyingHeads: true, Chests: new(WallRepair: 15, Arrows: 4, Healing: 11), SpeedLevel: 7,
-            Stars: new(TwoStars: 120, ThreeStars: 170),
-            Music: LevelMusic.Bridge, BossNameEng: "Greyhorn of the Bridge", BossNameRus: "Серорог с моста", StoryLineEng: 0, StoryLineRus: 0),
+            Music: LevelMusic.Bridge, BossNameEng: "Greyhorn of the Bridge", BossNameRus: "Серорог с моста", StoryLineEng: 0, StoryLineRus: 0,
+            Stars: new(TwoStars: 120, ThreeStars: 170)),
         new(SceneNames.Level8, 8, 130, LevelScenery.NightFort,
             new[]
             {
@@ -94,8 +94,8 @@ public static class LevelDesignTable
                 Shooters(LaneBottom, 6f, 9f, ArcherChar, SuperMage),
             },
             Bull, Chests: new(WallRepair: 20, Arrows: 4, Healing: 13), Footprints: true, SpeedLevel: 8,
-            Stars: new(TwoStars: 120, ThreeStars: 170),
-            Music: LevelMusic.Night, BossNameEng: "The Night Bull", BossNameRus: "Ночной бык", StoryLineEng: 1, StoryLineRus: 1),
+            Music: LevelMusic.Night, BossNameEng: "The Night Bull", BossNameRus: "Ночной бык", StoryLineEng: 1, StoryLineRus: 1,
+            Stars: new(TwoStars: 120, ThreeStars: 170)),
         new(SceneNames.Level9, 9, 130, LevelScenery.BurningCapital,
             new[]
             {
@@ -106,8 +106,8 @@ public static class LevelDesignTable
             },
             // Burnt land: no trees left standing.
             Deamon, FlyingHeads: true, Chests: new(WallRepair: 20, Arrows: 5, Healing: 15), WallFallLoses: false, SpeedLevel: 9,
-            Stars: new(TwoStars: 60, ThreeStars: 120),
-            Music: LevelMusic.Capital, BossNameEng: "Azhmar, Burner of Cities", BossNameRus: "Ажмар, Сжигатель городов", StoryLineEng: -1, StoryLineRus: -1),
+            Music: LevelMusic.Capital, BossNameEng: "Azhmar, Burner of Cities", BossNameRus: "Ажмар, Сжигатель городов", StoryLineEng: -1, StoryLineRus: -1,
+            Stars: new(TwoStars: 60, ThreeStars: 120)),
     };
 
     // Numbers the save may hold that start no battle of their own, with the rules the battle's parts

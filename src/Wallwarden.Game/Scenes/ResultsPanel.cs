@@ -18,14 +18,12 @@ public static class ResultsPanel
     private static readonly Color4 Ink = Ui.Ink, TitleInk = Ui.TitleInk;
     private static readonly Color4 RibbonInk = Color4.Hex("#fff0c8");
 
-    // The board hangs from the same top edge and reaches lower than the tally alone would need: under the
-    // bottom rule come the stars a win earned, then the ways on.
-    private const int BoardWidth = 600, BoardHeight = 500;
-    private static readonly Vector2 BoardCentre = new(640, 390);
+    private const int BoardWidth = 600, BoardHeight = 440;
     private static readonly Vector2 RibbonPlace = new(640, 158), RibbonSize = new(480, 88);
-    private const float ResultY = 236, EmblemOffset = 236, RuleTopY = 284, CoinsY = 330, KillsY = 384, RuleBottomY = 428;
-    /// <summary>The row of the stars, and of the buttons: the exit on the left, Retry or Next on the right.</summary>
-    public const float StarsY = 468, ExitY = 540, ExitX = 510, OnwardX = 770;
+    private const float ResultY = 236, EmblemOffset = 236, RuleTopY = 284, CoinsY = 330, KillsY = 384;
+    /// <summary>Shared with the way on beside the exit (Retry, Next) and the stars laid over the lower rule.</summary>
+    public const float RuleBottomY = 428, ExitY = 486, ExitX = 520;
+    public static readonly Vector2 ExitSize = new(220, 60);
     private static readonly Vector2 RuleSize = new(480, 28), EmblemSize = new(64, 64);
     private const float IconX = 430, NameX = 560, ValueX = 790;
 
@@ -35,7 +33,7 @@ public static class ResultsPanel
         var scene = ctx.Scene;
         // The veil keeps clicks off the battle's buttons underneath.
         var panel = Ui.Overlay(scene, ctx.Canvas, "FinalMenu", closable: false);
-        Ui.Board(scene, panel, "FinalBoard", BoardCentre, BoardWidth, BoardHeight);
+        Ui.Board(scene, panel, "FinalBoard", Ui.ScreenCentre, BoardWidth, BoardHeight);
         var final = panel.AddComponent<MenuFinal>();
         final.numLevelPath = CampaignStages.PathOfScene(ctx.Design.SceneName);
         BuildStageName(scene, panel, ctx.Design, final.numLevelPath);
@@ -93,6 +91,6 @@ public static class ResultsPanel
 
     /// <summary>The way out: back to the map, where the exit saves what the battle earned.</summary>
     private static void BuildExit(Scene scene, SceneObject panel, MenuFinal final) =>
-        Ui.Button(scene, panel, "FinalExit", UiArt.ButtonPlate, new Vector2(ExitX, ExitY), new Vector2(240, 60),
+        Ui.Button(scene, panel, "FinalExit", UiArt.ButtonPlate, new Vector2(ExitX, ExitY), ExitSize,
             final.ExitLevel, "To the map", "На карту", 28);
 }

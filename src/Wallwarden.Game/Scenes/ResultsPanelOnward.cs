@@ -3,6 +3,7 @@ using Wallwarden.Engine.Scenes;
 using Wallwarden.Game.Art;
 using Wallwarden.Game.Battle;
 using Wallwarden.Game.Campaign;
+using Wallwarden.Game.Design;
 
 namespace Wallwarden.Game.Scenes;
 
@@ -12,8 +13,8 @@ namespace Wallwarden.Game.Scenes;
 /// </summary>
 public static class ResultsPanelOnward
 {
-    public static readonly Vector2 ButtonAt = new(ResultsPanel.OnwardX, ResultsPanel.ExitY), ButtonSize = new(200, 60),
-        StarsAt = new(640, ResultsPanel.StarsY);
+    public static readonly Vector2 ButtonAt = new(2 * 640 - ResultsPanel.ExitX, ResultsPanel.ExitY), ButtonSize = ResultsPanel.ExitSize;
+    public static readonly Vector2 StarsAt = new(640, ResultsPanel.RuleBottomY);
     public const float StarSize = 34;
 
     public static void Build(LevelContext ctx, SceneObject panel, MenuFinal final)
@@ -30,6 +31,8 @@ public static class ResultsPanelOnward
         var stars = scene.Create("FinalStars", default, panel);
         shown.tally = ctx.Tally;
         shown.row = stars;
+        // On a plate over the middle of the lower rule.
+        Ui.Image(scene, stars, "FinalStarPlate", RecordsArt.StarPlate, StarsAt, new Vector2(StarRating.Most * (StarSize + 2) + 14, StarSize + 10));
         shown.images = RecordsSceneBuilder.StarRow(scene, stars, "FinalStar", 0, StarsAt, StarSize);
         stars.SetActive(false);
     }

@@ -18,15 +18,15 @@ public class BattleSpeedTests
     {
         var h = Level1();
         h.Runtime.Input.PressKey(Key.F);
-        h.Runtime.Frame(Frame);
+        h.Runtime.DrawnFrame(Frame);
         Assert.Equal(BattleSpeed.Double, h.Runtime.StepsPerFrame);
         h.Runtime.Input.PressKey(Key.F);
-        h.Runtime.Frame(Frame);
+        h.Runtime.DrawnFrame(Frame);
         Assert.Equal(BattleSpeed.Normal, h.Runtime.StepsPerFrame);
         h.Click("ButtonSpeed");
         Assert.Equal(BattleSpeed.Double, h.Runtime.StepsPerFrame);
         h.Runtime.Input.PressKey(Key.PadY);
-        h.Runtime.Frame(Frame);
+        h.Runtime.DrawnFrame(Frame);
         Assert.Equal(BattleSpeed.Normal, h.Runtime.StepsPerFrame);
     }
 
@@ -36,10 +36,10 @@ public class BattleSpeedTests
         var h = Level1();
         Assert.Equal(KeyBindings.Outcome.Bound, KeyBindings.TryBind(new Preferences(h.Runtime.Preferences), GameAction.Speed, Key.G, out _));
         h.Runtime.Input.PressKey(Key.F);
-        h.Runtime.Frame(Frame);
+        h.Runtime.DrawnFrame(Frame);
         Assert.Equal(BattleSpeed.Normal, h.Runtime.StepsPerFrame);
         h.Runtime.Input.PressKey(Key.G);
-        h.Runtime.Frame(Frame);
+        h.Runtime.DrawnFrame(Frame);
         Assert.Equal(BattleSpeed.Double, h.Runtime.StepsPerFrame);
     }
 
@@ -50,8 +50,8 @@ public class BattleSpeedTests
         var steady = Level1();
         fast.Runtime.StepsPerFrame = BattleSpeed.Double;
         const int drawn = 900;
-        for (int i = 0; i < drawn; i++) fast.Runtime.Frame(Frame);
-        for (int i = 0; i < 2 * drawn; i++) steady.Runtime.Frame(Frame);
+        for (int i = 0; i < drawn; i++) fast.Runtime.DrawnFrame(Frame);
+        for (int i = 0; i < 2 * drawn; i++) steady.Runtime.DrawnFrame(Frame);
 
         Assert.Equal(steady.Runtime.Clock.Time, fast.Runtime.Clock.Time);
         Assert.Equal(steady.Battle.final, fast.Battle.final);
@@ -70,13 +70,13 @@ public class BattleSpeedTests
         var h = Level1();
         h.Runtime.StepsPerFrame = BattleSpeed.Double;
         h.Battle.StartSlowTime();
-        h.Runtime.Frame(Frame);
+        h.Runtime.DrawnFrame(Frame);
         Assert.Equal(BonusTable.SlowTimeScale, h.Runtime.Clock.TimeScale);
         h.Battle.PauseButton();
-        h.Runtime.Frame(Frame);
+        h.Runtime.DrawnFrame(Frame);
         Assert.Equal(Wallwarden.Game.Battle.Menu.StoppedTimeScale, h.Runtime.Clock.TimeScale);
         h.Battle.Restart();
-        h.Runtime.Frame(Frame);
+        h.Runtime.DrawnFrame(Frame);
         Assert.Equal(SceneNames.MainMenu, h.Scene.Name);
         Assert.Equal(BattleSpeed.Normal, h.Runtime.StepsPerFrame);
     }

@@ -14,12 +14,10 @@ public class BestiaryTests
     [Fact]
     public void A_kind_is_met_when_it_first_enters_a_battle()
     {
-        var h = CampaignHarness.InBattle(1, SceneNames.Level1, CampaignHarness.Progress(1));
+        var h = new CampaignHarness(CampaignHarness.Progress(1).With(SaveKeys.NumLevel, 1));
         var book = RecordBooks.Of(h.Runtime);
-        // The battle opens with walkers at the field's edge: those, and only those, are met at once.
-        var first = h.Scene.FindObjectsOfType<Enemy>();
-        for (int k = 0; k < RecordBook.KindCount; k++)
-            if (book.Met[k]) Assert.Contains(first, e => (int)e.Kind == k);
+        Assert.DoesNotContain(true, book.Met);
+        h.Runtime.LoadScene(SceneNames.Level1);
         h.StepSeconds(12);
         var onField = h.Scene.FindObjectsOfType<Enemy>();
         Assert.NotEmpty(onField);
