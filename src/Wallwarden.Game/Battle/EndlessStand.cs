@@ -43,6 +43,8 @@ public sealed class EndlessStand : Component
 
     private SceneObject boss;
     private int shownWave = -1;
+    // Each spawner's waits as the level builder set them: every wave scales them afresh.
+    private float[][] baseMin, baseMax;
 
     public int WaveReached => wave + 1;
     public int Best => Math.Max(bestBefore, isOver ? menu.score : 0);
@@ -51,6 +53,14 @@ public sealed class EndlessStand : Component
     {
         language = Store.GetString(SaveKeys.Language);
         bestBefore = tally.Book.BestEndless(field);
+        baseMin = new float[waves.Length][];
+        baseMax = new float[waves.Length][];
+        for (int r = 0; r < waves.Length; r++)
+        {
+            baseMin[r] = new float[waves[r].Length];
+            baseMax[r] = new float[waves[r].Length];
+            for (int i = 0; i < waves[r].Length; i++) (baseMin[r][i], baseMax[r][i]) = (waves[r][i].minTimeSpawn, waves[r][i].maxTimeSpawn);
+        }
         Strengthen();
         StartRoutine(KeepStanding());
         StartRoutine(Waves());
@@ -116,13 +126,12 @@ public sealed class EndlessStand : Component
     private void Strengthen()
     {
         int row = RowIndex(wave);
-        var design = EndlessDesign.Waves[row];
         float life = EndlessDesign.LifeScale(wave), waits = EndlessDesign.WaitScale(wave);
         for (int i = 0; i < waves[row].Length; i++)
         {
             var gen = waves[row][i];
-            gen.minTimeSpawn = design[i].MinTimeSpawn * waits;
-            gen.maxTimeSpawn = design[i].MaxTimeSpawn * waits;
+            gen.minTimeSpawn = baseMin[row][i] * waits;
+            gen.maxTimeSpawn = baseMax[row][i] * waits;
             foreach (var template in gen.Enemy)
             {
                 var enemy = template.GetComponent<Enemy>();

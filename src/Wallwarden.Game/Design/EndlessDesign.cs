@@ -19,9 +19,9 @@ public static class EndlessDesign
     public const float BossEverySeconds = 150f;
 
     /// <summary>Wave n (from 0) sends enemies with a life, and a score, of 1 + n × this times their kind's.</summary>
-    public const float LifeGainPerWave = 0.15f;
+    public const float LifeGainPerWave = 0.1f;
     /// <summary>Wave n waits this to the n-th power of its row's spawn waits between spawns, never less than the floor.</summary>
-    public const float WaitShrinkPerWave = 0.94f, ShortestWaitShare = 0.45f;
+    public const float WaitShrinkPerWave = 0.95f, ShortestWaitShare = 0.45f;
 
     // Every wait sends one, or a wait sends one only once the last is gone.
     private static SpawnerDesign Steady(float y, float min, float max, params EnemyKind[] kinds) => new(y, kinds, min, max);

@@ -48,21 +48,28 @@ public static class EndlessSceneBuilder
         ctx.Menu.finalMenu = EndlessResultsPanel.Build(ctx, stand);
     }
 
-    /// <summary>The spawners the level builder made from the waves' rows, grouped by row; only the first row's are on.</summary>
+    /// <summary>
+    /// The spawners the level builder made from the waves' rows, grouped by row; only the first row's
+    /// are on. Only the first row opens with walkers at the field's edge: a later row's would stand in
+    /// a queue far beyond it.
+    /// </summary>
     private static GenEnemy[][] WaveSpawners(LevelContext ctx)
     {
-        var holder = ctx.CloseGenEnemy.Transform;
         var rows = new GenEnemy[EndlessDesign.Waves.Length][];
-        int next = 0;
+        int designWave = 0;
         for (int r = 0; r < rows.Length; r++)
         {
-            rows[r] = new GenEnemy[EndlessDesign.Waves[r].Length];
-            for (int i = 0; i < rows[r].Length; i++)
+            var row = new List<GenEnemy>();
+            for (int i = 0; i < EndlessDesign.Waves[r].Length; i++, designWave++)
             {
-                var gen = holder.Children[next++].Object;
-                gen.SetActive(r == 0);
-                rows[r][i] = gen.GetComponent<GenEnemy>();
+                foreach (var gen in ctx.WaveSpawners[designWave])
+                {
+                    bool opening = gen.isEnemyBoss;
+                    gen.Object.SetActive(r == 0);
+                    if (r == 0 || !opening) row.Add(gen);
+                }
             }
+            rows[r] = row.ToArray();
         }
         return rows;
     }

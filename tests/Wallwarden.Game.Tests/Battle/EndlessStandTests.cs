@@ -150,7 +150,10 @@ public sealed class EndlessStandTests : IDisposable
         Assert.NotNull(runtime.Scene.FindAny("SnowSpawner"));
         Assert.Equal((EndlessDesign.ArrowsN, EndlessDesign.ArrowsL), (menu.arrowNI, menu.arrowLI));
         Assert.Equal("Волна 1", runtime.Scene.FindAny("Final").GetComponent<TextLabel>().Text);
-        for (float t = 0; t < EndlessDesign.WaveSeconds + 1; t += Frame)
+        for (float t = 0; t < EndlessDesign.WaveSeconds / 2; t += Frame) runtime.Step(Frame);
+        var firstRow = EndlessDesign.Waves[0].SelectMany(w => w.Kinds).ToHashSet();
+        Assert.All(runtime.Scene.FindObjectsOfType<Enemy>(), e => Assert.Contains(e.Kind, firstRow));
+        for (float t = EndlessDesign.WaveSeconds / 2; t < EndlessDesign.WaveSeconds + 1; t += Frame)
         {
             runtime.Scene.FindObjectOfType<Wall>().Life = LevelDesign.FullLife;
             runtime.Step(Frame);
