@@ -13,8 +13,12 @@ namespace Wallwarden.Bench;
 /// own templates, with arrows and enemy missiles already in flight, while the archer keeps shooting
 /// and the spawners keep sending. After a first second (the crowd's first blows and the scene's
 /// lists finding their size), each invocation steps <see cref="Frames"/> frames of 1/60 s, five
-/// seconds that hold a whole cycle of every kind's attack, so the figures are per frame. The crowd fills the five lanes at about one enemy per square unit,
-/// starting on the field and reaching beyond its right edge as it grows.
+/// seconds that hold a whole cycle of every kind's attack, so the figures are per frame. The crowd
+/// fills the lanes of the visible field from the wall to the right edge, however many it is: the
+/// front rank strikes the wall from the first frame, the rest walk up behind it and the arrows
+/// always find someone to hit. The wall and the archer are mended far beyond full before every
+/// frame (their frame steps bring them back to full), so that the battle goes on for the whole run
+/// instead of being lost in its first second to a crowd no real level sends.
 /// </summary>
 [MemoryDiagnoser]
 public class BusyLevel
@@ -22,17 +26,21 @@ public class BusyLevel
     public const int Frames = 300;
     private const int Seed = 9;
     private const int SettleFrames = 60;
-    private const float EnemiesPerSquareUnit = 1f;
-    private const float CrowdMinX = 0f, CrowdMinY = -2f, CrowdMaxY = 3f, MinCrowdWidth = 9f;
+    // From just inside the wall's reach to the right edge of the field, over the walkers' lanes.
+    private const float CrowdMinX = -5.2f, CrowdMaxX = 8.9f, CrowdMinY = -2.5f, CrowdMaxY = 2.5f;
     private const float FlightMinX = -5f, FlightMaxX = 9f;
     /// <summary>One arrow and one missile in flight for this many enemies.</summary>
     private const int EnemiesPerShot = 10;
     private const int WarmUpRounds = 4, WarmUpPauseMs = 250;
+    /// <summary>More life than any crowd here takes in a frame, within the numbers the life labels keep made.</summary>
+    private const int MendedLife = 99_000;
 
-    [Params(100, 1_000, 10_000)]
+    [Params(1_000, 10_000, 30_000)]
     public int Enemies;
 
     private GameRuntime runtime;
+    private Wall wall;
+    private Character archer;
 
     public GameRuntime Runtime => runtime;
 
@@ -59,7 +67,9 @@ public class BusyLevel
     {
         runtime = BenchWorld.LastLevel(Seed);
         Fill(runtime.Scene, new Random(Seed));
-        for (int i = 0; i < SettleFrames; i++) runtime.Step(BenchWorld.FrameSeconds);
+        wall = runtime.Scene.FindObjectOfType<Wall>();
+        archer = runtime.Scene.FindObjectOfType<Character>();
+        for (int i = 0; i < SettleFrames; i++) Step();
     }
 
     private void Fill(Scene scene, Random random)
@@ -76,10 +86,9 @@ public class BusyLevel
         var archer = scene.FindObjectOfType<Character>();
         var arrows = new[] { archer.arrowN, archer.arrowA, archer.arrowF, archer.arrowC };
 
-        float width = MathF.Max(MinCrowdWidth, Enemies / EnemiesPerSquareUnit / (CrowdMaxY - CrowdMinY));
         for (int i = 0; i < Enemies; i++)
             scene.Instantiate(enemies[i % enemies.Count],
-                new Vector3(CrowdMinX + Spread(random, width), CrowdMinY + Spread(random, CrowdMaxY - CrowdMinY), 0),
+                new Vector3(CrowdMinX + Spread(random, CrowdMaxX - CrowdMinX), CrowdMinY + Spread(random, CrowdMaxY - CrowdMinY), 0),
                 Vector3.Zero);
         for (int i = 0; i < Enemies / EnemiesPerShot; i++)
         {
@@ -96,11 +105,22 @@ public class BusyLevel
     [Benchmark(Description = "busy level, per frame", OperationsPerInvoke = Frames)]
     public void StepFrames()
     {
-        var input = runtime.Input;
-        for (int i = 0; i < Frames; i++)
-        {
-            input.PressKey(Key.Space);
-            runtime.Step(BenchWorld.FrameSeconds);
-        }
+        for (int i = 0; i < Frames; i++) Step();
     }
+
+    private void Step()
+    {
+        MendWallAndArcher();
+        runtime.Input.PressKey(Key.Space);
+        runtime.Step(BenchWorld.FrameSeconds);
+    }
+
+    public void MendWallAndArcher()
+    {
+        wall.Life = MendedLife;
+        archer.Life = MendedLife;
+    }
+
+    /// <summary>Whether the battle is still being fought: neither won nor lost.</summary>
+    public bool StillFighting => runtime.Scene.FindObjectOfType<Menu>() is { isWiner: false, isloser: false };
 }

@@ -4,7 +4,10 @@ using Wallwarden.Engine.Scenes;
 
 namespace Wallwarden.Bench;
 
-/// <summary>Moves at a constant velocity and bounces inside the field; counts the contacts it hears of.</summary>
+/// <summary>
+/// Moves at a constant velocity and bounces inside the field; counts the contacts that begin and end,
+/// the news the game's own handlers listen for.
+/// </summary>
 public sealed class Drifter : Component
 {
     public Vector2 Velocity;
@@ -23,6 +26,5 @@ public sealed class Drifter : Component
     }
 
     protected internal override void OnContactBegin(Collider2D other) => Contacts++;
-    protected internal override void OnContactStay(Collider2D other) => Contacts++;
     protected internal override void OnContactEnd(Collider2D other) => Contacts++;
 }

@@ -22,12 +22,16 @@ internal static class Probes
             busy.Setup();
             int objects = busy.LiveObjects;
             long before = GC.GetAllocatedBytesForCurrentThread();
+            int gen2 = GC.CollectionCount(2);
             var watch = Stopwatch.StartNew();
             busy.StepFrames();
             watch.Stop();
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            Console.WriteLine($"{enemies} enemies, {objects} live objects: " +
-                $"{watch.Elapsed.TotalMilliseconds / BusyLevel.Frames:F3} ms and {bytes / BusyLevel.Frames} B per frame");
+            double ms = watch.Elapsed.TotalMilliseconds / BusyLevel.Frames;
+            Console.WriteLine($"{enemies} enemies, {objects} live objects at the start, {busy.LiveObjects} at the end: " +
+                $"{ms:F3} ms ({ms * 1000 / enemies:F3} µs an enemy) and {bytes / BusyLevel.Frames} B per frame, " +
+                $"{GC.CollectionCount(2) - gen2} gen-2 collections, {busy.Runtime.Scene.Contacts.LastPairCount} pairs" +
+                (busy.StillFighting ? "" : ", THE BATTLE HAS ENDED"));
         }
     }
 
@@ -44,6 +48,7 @@ internal static class Probes
             var rt = busy.Runtime;
             for (int f = 0; f < BusyLevel.Frames; f++)
             {
+                busy.MendWallAndArcher();
                 rt.Input.PressKey(Key.Space);
                 var scene = rt.Scene;
                 int phase = 0;
@@ -83,6 +88,30 @@ internal static class Probes
         foreach (var kv in listener.ByType.OrderByDescending(k => k.Value).Take(25)) Console.WriteLine($"{kv.Value,6} {kv.Key}");
     }
 
+    /// <summary>
+    /// The last level as it is played, its own spawners sending, the archer shooting every frame:
+    /// bytes allocated a frame and gen-2 collections over a minute of battle after a settling spell.
+    /// </summary>
+    public static void RealBattle(int seconds)
+    {
+        const int SettleFrames = 600;
+        var runtime = BenchWorld.LastLevel(BenchWorld.Seed);
+        void Frame() { runtime.Input.PressKey(Key.Space); runtime.Step(BenchWorld.FrameSeconds); }
+        for (int i = 0; i < SettleFrames; i++) Frame();
+        int frames = (int)(seconds / BenchWorld.FrameSeconds);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        int gen2 = GC.CollectionCount(2), most = 0;
+        var watch = Stopwatch.StartNew();
+        for (int i = 0; i < frames; i++)
+        {
+            Frame();
+            most = Math.Max(most, runtime.Scene.Objects.Count);
+        }
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Console.WriteLine($"the last level, {seconds} s of battle: {watch.Elapsed.TotalMilliseconds / frames:F3} ms and " +
+            $"{bytes / frames} B per frame, {GC.CollectionCount(2) - gen2} gen-2 collections, up to {most} objects");
+    }
+
     public static void PairsOverTime(int enemies)
     {
         const int Frames = 1_200, Every = 60;
@@ -98,14 +127,25 @@ internal static class Probes
 
     public static void ContactPassOfMovingTriggers(int objects)
     {
-        const int WarmUp = 200, Passes = 1_000;
+        const int WarmUp = 200;
+        int Passes = int.TryParse(Environment.GetEnvironmentVariable("PASSES"), out var p) ? p : 1_000;
         var bench = new MovingTriggers { Objects = objects };
         bench.Setup();
+        for (int i = 0; i < WarmUp; i++) bench.OneFrame();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < WarmUp; i++) bench.OneFrame();
+        long frameBytes = (GC.GetAllocatedBytesForCurrentThread() - before) / WarmUp;
         for (int i = 0; i < WarmUp; i++) bench.ContactPass();
         var watch = Stopwatch.StartNew();
         for (int i = 0; i < Passes; i++) bench.ContactPass();
-        Console.WriteLine($"moving triggers contact pass {watch.Elapsed.TotalMilliseconds / Passes:F3} ms, " +
-            $"{bench.Runtime.Scene.Contacts.LastPairCount} pairs");
+        double pass = watch.Elapsed.TotalMilliseconds / Passes;
+        Console.WriteLine($"{objects} moving triggers: {frameBytes} B allocated per whole frame");
+        int allPairsRounds = Math.Max(1, Passes * 1_000 / objects / 10);
+        watch.Restart();
+        for (int i = 0; i < allPairsRounds; i++) bench.AllPairs();
+        double all = watch.Elapsed.TotalMilliseconds / allPairsRounds;
+        Console.WriteLine($"moving triggers: move + contact pass {pass:F3} ms ({bench.Runtime.Scene.Contacts.LastPairCount} pairs), " +
+            $"move + all pairs {all:F3} ms ({bench.AllPairsFound} box pairs): {all / pass:F1}x");
     }
 
     /// <summary>In a fresh process: the start-up, then what the first battle adds.</summary>
@@ -121,28 +161,60 @@ internal static class Probes
         Console.WriteLine($"first frame of the last level after {watch.Elapsed.TotalMilliseconds:F0} ms more");
     }
 
-    /// <summary>Our renderer against raw raylib over the same sprites, without statistics (needs a display).</summary>
+    /// <summary>
+    /// Our renderer against raw raylib over the same frames, in turn frame by frame: the scene steps,
+    /// its frame is written down, the raw peer draws it, then ours (needs a display).
+    /// </summary>
     public static void RendererFrames(int sprites)
     {
-        const int frames = 200;
+        const int WarmUpFrames = 60, Frames = 300;
         foreach (var gpu in new[] { GpuWork.Clipped, GpuWork.Full })
         {
             var bench = new RendererBenchmarks { Sprites = sprites, Gpu = gpu };
             bench.Open();
-            for (int round = 0; round < Rounds; round++)
+            var raw = new List<double>();
+            var ours = new List<double>();
+            var ratios = new List<double>();
+            int draws = 0;
+            for (int f = 0; f < WarmUpFrames + Frames; f++)
             {
-                double raw = Time(bench.Raw, frames), ours = Time(bench.Ours, frames);
-                Console.WriteLine($"{sprites} sprites, GPU {gpu}: raw {raw:F3} ms, ours {ours:F3} ms, ratio {ours / raw:F2}");
+                bench.StepAndCapture();
+                long t0 = Stopwatch.GetTimestamp();
+                bench.Raw();
+                long t1 = Stopwatch.GetTimestamp();
+                bench.Ours();
+                long t2 = Stopwatch.GetTimestamp();
+                if (f < WarmUpFrames) continue;
+                raw.Add(t1 - t0); ours.Add(t2 - t1); ratios.Add((double)(t2 - t1) / (t1 - t0));
+                draws += bench.DrawsInFrame;
             }
+            Console.WriteLine($"{sprites} sprites ({draws / Frames} draws a frame with the HUD), GPU {gpu}: " +
+                $"raw {Median(raw) * 1000 / Stopwatch.Frequency:F3} ms, ours {Median(ours) * 1000 / Stopwatch.Frequency:F3} ms, " +
+                $"ratio frame by frame {Median(ratios):F2} (median)");
             bench.Close();
         }
     }
 
-    private static double Time(Action frame, int frames)
+    /// <summary>Draws one frame both ways and counts the pixels that differ (needs a display).</summary>
+    public static void RendererMatches(int sprites)
     {
-        for (int i = 0; i < frames / 4; i++) frame();
-        var watch = Stopwatch.StartNew();
-        for (int i = 0; i < frames; i++) frame();
-        return watch.Elapsed.TotalMilliseconds / frames;
+        var bench = new RendererBenchmarks { Sprites = sprites, Gpu = GpuWork.Full };
+        bench.Open();
+        bench.StepAndCapture();
+        bench.Raw();
+        bench.Ours();
+        var (raw, ours) = bench.Pictures();
+        int differ = 0;
+        for (int i = 0; i < raw.Length; i++) if (raw[i] != ours[i]) differ++;
+        int lit = 0;
+        foreach (var p in ours) if ((p & 0xFFFFFF) != 0) lit++;
+        Console.WriteLine($"{sprites} sprites: {differ} of {raw.Length} pixels differ between raw raylib and our renderer ({lit} lit)");
+        bench.Close();
+    }
+
+    private static double Median(List<double> values)
+    {
+        var sorted = values.OrderBy(v => v).ToList();
+        return sorted[sorted.Count / 2];
     }
 }

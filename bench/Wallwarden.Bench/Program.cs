@@ -6,9 +6,11 @@ public static class Program
 {
     // dotnet run -c Release --project bench/Wallwarden.Bench -- --filter '*Busy*' --job short
     // dotnet run -c Release --project bench/Wallwarden.Bench -- --filter '*StartUp*'
+    // xvfb-run -a dotnet run -c Release --project bench/Wallwarden.Bench -- startup-race [rounds]
     // xvfb-run -a dotnet run -c Release --project bench/Wallwarden.Bench -- --filter '*Renderer*' --job short
     // Quick looks without statistics (set DOTNET_TieredCompilation=0 for steady figures in short runs):
     //   -- probe [enemies] | phases [enemies] | allocs [enemies] [rounds] | pairs [enemies] | triggers [objects] | startup
+    //      | real [seconds] | render-check [sprites] (under xvfb-run -a)
     //      | render [sprites] (under xvfb-run -a) | balance [seconds between shots | idle] [levels, comma-separated] | sounds
     public static void Main(string[] args)
     {
@@ -19,9 +21,12 @@ public static class Program
             case "phases": Probes.PhasesOfBusyLevel(Arg(1, 1_000)); break;
             case "allocs": Probes.AllocationsOfBusyLevel(Arg(1, 1_000), Arg(2, 5)); break;
             case "pairs": Probes.PairsOverTime(Arg(1, 1_000)); break;
+            case "real": Probes.RealBattle(Arg(1, 60)); break;
             case "triggers": Probes.ContactPassOfMovingTriggers(Arg(1, 1_000)); break;
             case "startup": Probes.StartUpOnce(); break;
+            case "startup-race": StartUpRace.Run(Arg(1, 10)); break;
             case "render": Probes.RendererFrames(Arg(1, 1_000)); break;
+            case "render-check": Probes.RendererMatches(Arg(1, 1_000)); break;
             case "sounds": SoundTable.Print(); break;
             case "balance":
                 BalanceBot.PlayEveryLevel(BalanceBot.ShotGapArgument(args.Length > 1 ? args[1] : null), args.Length > 2 && args[2] != "all" ? args[2] : null,

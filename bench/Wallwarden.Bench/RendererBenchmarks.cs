@@ -2,38 +2,46 @@ using BenchmarkDotNet.Attributes;
 using Raylib_cs;
 using Wallwarden.Desktop;
 using Wallwarden.Engine;
-using Wallwarden.Engine.Drawing;
 using Camera2D = Wallwarden.Engine.Drawing.Camera2D;
 
 namespace Wallwarden.Bench;
 
 /// <summary>
-/// One frame of world drawing into the virtual screen: our renderer over a level crowded with
-/// <see cref="Sprites"/> sprites, against raw raylib drawing the very same calls (atlas texture,
-/// source rectangles, destinations, rotations, tints, in the same order) from a plain array.
-/// The difference is what gathering, sorting and placing the sprites costs us.
+/// One frame of drawing into the virtual screen: our renderer over the last level crowded with
+/// <see cref="Sprites"/> world sprites, its HUD and the HUD's text on top, against raw raylib making
+/// the very same calls (atlas texture, source rectangles, destinations, rotations, tints, the text's
+/// lines, fonts and places, in the same order) from a plain list. The battle goes on: before every
+/// measured frame the scene steps one frame (untimed), and the raw peer's list is that frame's.
 /// Each frame ends waiting for the GPU (here the software one of a virtual display), so that no
 /// frame's pixels are left to slow the next. <see cref="GpuWork.Full"/> fills every pixel, the
 /// whole cost of a frame; <see cref="GpuWork.Clipped"/> lets the GPU keep a single pixel, leaving
-/// what the CPU spends handing the sprites over, which is where the two differ.
+/// what the CPU spends handing the draws over, which is where the two differ.
+/// `render [sprites]` in the program times the two frame by frame, in turn, over the same frames.
 /// </summary>
 [NeedsDisplay]
 [MemoryDiagnoser]
+[InvocationCount(1)]
+[WarmupCount(20)]
+[IterationCount(100)]
 public class RendererBenchmarks
 {
-    private const int Seed = 5;
+    public const int Seed = 5;
 
-    [Params(1_000, 10_000)]
+    [Params(5_000, 10_000)]
     public int Sprites;
 
     [Params(GpuWork.Clipped, GpuWork.Full)]
     public GpuWork Gpu;
 
+    private SpriteCrowd crowd;
     private GameRuntime runtime;
     private RaylibRenderer renderer;
     private GameFont font;
     private RenderTexture2D rawTarget;
-    private SpriteDraw[] draws;
+    private readonly List<RecordedDraw> frame = new();
+
+    /// <summary>World sprites, UI pictures and lines of text the last captured frame drew.</summary>
+    public int DrawsInFrame => frame.Count;
 
     [GlobalSetup]
     public void Open()
@@ -43,16 +51,13 @@ public class RendererBenchmarks
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
         Raylib.InitWindow(Camera2D.ScreenWidth, Camera2D.ScreenHeight, "renderer benchmark");
-        font = GameFont.Load(Array.Empty<string>(), new Wallwarden.Engine.Services.GameLog());
+        font = GameFont.Load(FontLocator.ForThisMachine().Candidates(null, new List<string>()),
+            new Wallwarden.Engine.Services.GameLog());
         renderer = new RaylibRenderer(font);
         rawTarget = Raylib.LoadRenderTexture(Camera2D.ScreenWidth, Camera2D.ScreenHeight);
-
-        runtime = SpriteCrowd.Build(Sprites, Seed);
-        var captured = new List<SpriteDraw>();
-        renderer.CaptureWorld(runtime, captured);
-        if (captured.Count != Sprites)
-            throw new InvalidOperationException($"the crowd shows {captured.Count} sprites, not {Sprites}");
-        draws = captured.ToArray();
+        crowd = SpriteCrowd.Build(Sprites, Seed);
+        runtime = crowd.Runtime;
+        StepAndCapture();
         renderer.Render(runtime);
         if (Gpu == GpuWork.Clipped)
         {
@@ -72,16 +77,44 @@ public class RendererBenchmarks
         Raylib.CloseWindow();
     }
 
+    /// <summary>The battle one frame on; then the frame our renderer would draw, written down for the raw peer.</summary>
+    [IterationSetup(Target = nameof(Raw))]
+    public void StepAndCapture()
+    {
+        crowd.Step();
+        renderer.CaptureFrame(runtime, frame);
+    }
+
+    [IterationSetup(Target = nameof(Ours))]
+    public void StepOnly() => crowd.Step();
+
+    /// <summary>The last frame each drew, as RGBA pixels.</summary>
+    internal (uint[] Raw, uint[] Ours) Pictures() => (Pixels(rawTarget.Texture), Pixels(renderer.Target.Texture));
+
+    private static unsafe uint[] Pixels(Texture2D texture)
+    {
+        var image = Raylib.LoadImageFromTexture(texture);
+        try { return new ReadOnlySpan<uint>(image.Data, image.Width * image.Height).ToArray(); }
+        finally { Raylib.UnloadImage(image); }
+    }
+
     [Benchmark(Baseline = true, Description = "raw raylib")]
-    public void Raw()
+    public unsafe void Raw()
     {
         Raylib.BeginTextureMode(rawTarget);
         Raylib.ClearBackground(Color.Black);
-        var all = draws;
-        for (int i = 0; i < all.Length; i++)
+        for (int i = 0; i < frame.Count; i++)
         {
-            ref readonly var d = ref all[i];
-            Raylib.DrawTexturePro(d.Texture, d.Source, d.Dest, d.Origin, d.Rotation, d.Tint);
+            var d = frame[i];
+            if (d.Text == null)
+            {
+                var s = d.Sprite;
+                Raylib.DrawTexturePro(s.Texture, s.Source, s.Dest, s.Origin, s.Rotation, s.Tint);
+            }
+            else
+            {
+                fixed (byte* text = d.Text) Raylib.DrawTextEx(d.Font, (sbyte*)text, d.Position, d.Size, d.Spacing, d.Tint);
+            }
         }
         Raylib.EndTextureMode();
         Gl.Finish();

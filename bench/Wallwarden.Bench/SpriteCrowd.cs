@@ -3,50 +3,79 @@ using Wallwarden.Engine;
 using Wallwarden.Engine.Drawing;
 using Wallwarden.Engine.Scenes;
 using Wallwarden.Engine.UI;
+using Wallwarden.Game.Battle;
+using Wallwarden.Game.Battlefield;
 
 namespace Wallwarden.Bench;
 
 /// <summary>
 /// The last level with copies of every template that shows a picture (enemies of each kind, arrows,
 /// missiles, blows, footprints and blood marks) scattered over the visible field and turned a
-/// little, until exactly the asked number of world sprites is visible. The level's UI is switched
-/// off, so that what is drawn is world sprites only.
+/// little, until exactly the asked number of world sprites is visible, under the level's own HUD.
+/// <see cref="Step"/> moves the battle on a frame with the wall and the archer kept standing.
 /// </summary>
-internal static class SpriteCrowd
+internal sealed class SpriteCrowd
 {
     private const float MaxTurnDegrees = 30f;
     /// <summary>Each round places copies for this share of the sprites still missing; a copy may show several.</summary>
     private const int MissingShare = 2;
 
-    public static GameRuntime Build(int sprites, int seed)
-    {
-        var runtime = BenchWorld.LastLevel(seed);
+    private readonly List<SceneObject> pictures = new();
+    private readonly Random random;
+    private readonly int sprites;
+    private int copies;
 
-        var scene = runtime.Scene;
-        var pictures = new List<SceneObject>();
-        foreach (var t in scene.Templates)
+    private SpriteCrowd(GameRuntime runtime, int sprites, int seed)
+    {
+        Runtime = runtime;
+        this.sprites = sprites;
+        random = new Random(seed);
+        foreach (var t in runtime.Scene.Templates)
             if (ShowsPicture(t.Transform)) pictures.Add(t);
         if (pictures.Count == 0) throw new InvalidOperationException("the level has no template with a picture");
+    }
 
-        var camera = runtime.Camera;
-        var random = new Random(seed);
-        int copies = 0;
-        for (int shown = Visible(scene, int.MaxValue); shown < sprites; shown = Visible(scene, int.MaxValue))
-        {
-            int batch = (sprites - shown) / MissingShare + 1;
-            for (int i = 0; i < batch; i++, copies++)
-            {
-                var place = new Vector3(
-                    camera.Centre.X + Spread(random, camera.HalfWidth),
-                    camera.Centre.Y + Spread(random, camera.HalfHeight), 0);
-                scene.Instantiate(pictures[copies % pictures.Count], place, new Vector3(0, 0, Spread(random, MaxTurnDegrees)));
-            }
-            runtime.Step(BenchWorld.FrameSeconds); // their starts run: animators choose their first pictures
-        }
-        foreach (var c in scene.AllComponents)
-            if (c is Canvas) c.Object.SetActive(false);
+    public GameRuntime Runtime { get; }
+
+    public static SpriteCrowd Build(int sprites, int seed)
+    {
+        var crowd = new SpriteCrowd(BenchWorld.LastLevel(seed), sprites, seed);
+        var scene = crowd.Runtime.Scene;
+        while (crowd.TopUp()) crowd.Runtime.Step(BenchWorld.FrameSeconds); // their starts run: animators choose their first pictures
         Visible(scene, sprites); // the last round may have shown a few too many
-        return runtime;
+        return crowd;
+    }
+
+    /// <summary>
+    /// One frame of the battle, the wall and the archer mended first so that it never ends; what left
+    /// the field (blasts burnt out, arrows flown off) is made up for, to show from the next frame.
+    /// </summary>
+    public void Step()
+    {
+        var scene = Runtime.Scene;
+        if (scene.FindObjectOfType<Wall>() is { } wall) wall.Life = Wall.FullLife;
+        if (scene.FindObjectOfType<Character>() is { } archer) archer.Life = Wall.FullLife;
+        Runtime.Step(BenchWorld.FrameSeconds);
+        TopUp();
+        Visible(scene, sprites);
+    }
+
+    /// <summary>Places copies for a share of the sprites missing; false when none are.</summary>
+    private bool TopUp()
+    {
+        var scene = Runtime.Scene;
+        var camera = Runtime.Camera;
+        int shown = Visible(scene, int.MaxValue);
+        if (shown >= sprites) return false;
+        int batch = (sprites - shown) / MissingShare + 1;
+        for (int i = 0; i < batch; i++, copies++)
+        {
+            var place = new Vector3(
+                camera.Centre.X + Spread(random, camera.HalfWidth),
+                camera.Centre.Y + Spread(random, camera.HalfHeight), 0);
+            scene.Instantiate(pictures[copies % pictures.Count], place, new Vector3(0, 0, Spread(random, MaxTurnDegrees)));
+        }
+        return true;
     }
 
     private static float Spread(Random random, float half) => ((float)random.NextDouble() * 2f - 1f) * half;

@@ -94,6 +94,10 @@ public static class DesktopApp
             records = RecordBook.Open(RecordBooks.PathBeside(save.Path), log);
         }
 
+        // The font and the first frame's pictures and code get ready on another core meanwhile: the
+        // display check and the window are most of a start-up.
+        var notes = new List<string>();
+        var early = StartUpWork.Begin(options.FontPath, notes);
         // raylib takes the whole process down when it cannot reach a display, so look first.
         var noDisplay = DisplayCheck.Problem(Environment.GetEnvironmentVariable);
         if (noDisplay != null)
@@ -116,7 +120,7 @@ public static class DesktopApp
             }
         }
         using var recording = session;
-        try { return RunWindow(options, store, preferences, records, seed, log, session); }
+        try { return RunWindow(options, store, preferences, records, seed, log, session, early, notes); }
         catch (Exception e) when (!playing)
         {
             // A fault while setting up is the machine's, not the player's: one line, no stack trace.
@@ -169,7 +173,8 @@ public static class DesktopApp
     /// <summary>Set once the first frame runs; from then on a crash keeps its stack trace for the bug report.</summary>
     private static bool playing;
 
-    private static int RunWindow(Options options, ISettingsStore store, PreferenceFile preferences, RecordBook records, int seed, GameLog log, ReplaySession session)
+    private static int RunWindow(Options options, ISettingsStore store, PreferenceFile preferences, RecordBook records, int seed,
+        GameLog log, ReplaySession session, StartUpWork early, List<string> notes)
     {
         var window = new WindowSettings(new Preferences(preferences), options);
         Raylib.SetTraceLogLevel(TraceLogLevel.Error); // our own log says what matters (font, sound)
@@ -181,12 +186,11 @@ public static class DesktopApp
             return ExitFailure;
         }
         Raylib.SetWindowMinSize(MinWindowWidth, MinWindowHeight);
-        WindowIcon.Set();
+        WindowIcon.Set(early.Icon());
         Raylib.SetExitKey(KeyboardKey.Null);
         window.Opened();
 
-        var notes = new List<string>();
-        var fonts = FontLocator.ForThisMachine().Candidates(options.FontPath, notes);
+        var fonts = early.FontCandidates();
         foreach (var n in notes) log.Write(n);
         var font = GameFont.Load(fonts, log);
         var audio = RaylibAudioDevice.Open(log);
@@ -264,6 +268,7 @@ public static class DesktopApp
                 Raylib.ClearBackground(Color.Black);
                 renderer.Present(new Letterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
                 Raylib.EndDrawing();
+                if (options.FirstFrameOnly && !fresh) return ExitOk;
 
                 if (options.ScreenshotPath != null && !fresh && clock.Elapsed.TotalSeconds >= options.ScreenshotAfter)
                 {

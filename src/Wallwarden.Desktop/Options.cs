@@ -40,6 +40,8 @@ public sealed class Options
     public DebugEnding.Outcome DebugEnd;
     /// <summary>Developer aid: the machine's steady archer plays the battles, to look at a long one (the endless stand).</summary>
     public bool Autoplay;
+    /// <summary>Developer aid: quit once the first frame is on the screen, to time the start-up.</summary>
+    public bool FirstFrameOnly;
     /// <summary>Developer aid: a frame in the main menu fails, to see the crash report.</summary>
     public bool DebugCrash;
 
@@ -104,6 +106,12 @@ public sealed class Options
             {
                 if (value != null) return OptionsResult.Bad($"{arg} takes no value");
                 o.DebugCrash = true;
+                continue;
+            }
+            if (arg is "--first-frame-only")
+            {
+                if (value != null) return OptionsResult.Bad($"{arg} takes no value");
+                o.FirstFrameOnly = true;
                 continue;
             }
             if (!IsValued(arg)) return OptionsResult.Bad($"unknown option \"{args[i]}\"");

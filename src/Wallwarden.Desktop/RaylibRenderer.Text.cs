@@ -49,7 +49,7 @@ internal sealed partial class RaylibRenderer
         return cache;
     }
 
-    private unsafe void DrawLabel(TextLabel label)
+    private void DrawLabel(TextLabel label)
     {
         if (string.IsNullOrEmpty(label.Text) || label.Color.A <= 0f) return;
         var layout = Layout(label);
@@ -89,12 +89,19 @@ internal sealed partial class RaylibRenderer
                 _ => c.X - w / 2f,
             };
             var pos = new Vector2(MathF.Round(x), MathF.Round(top + i * lineStep));
-            fixed (byte* text = layout.Utf8[i])
-            {
-                if (shadowed) Raylib.DrawTextEx(shownFont, (sbyte*)text, pos + shadowOffset, size, spacing, shadow);
-                Raylib.DrawTextEx(shownFont, (sbyte*)text, pos, size, spacing, colour);
-            }
+            if (shadowed) DrawText(shownFont, layout.Utf8[i], pos + shadowOffset, size, spacing, shadow);
+            DrawText(shownFont, layout.Utf8[i], pos, size, spacing, colour);
         }
+    }
+
+    private unsafe void DrawText(Font shown, byte[] utf8, Vector2 pos, float size, float spacing, Color colour)
+    {
+        if (recording != null)
+        {
+            recording.Add(new RecordedDraw { Text = utf8, Font = shown, Position = pos, Size = size, Spacing = spacing, Tint = colour });
+            return;
+        }
+        fixed (byte* text = utf8) Raylib.DrawTextEx(shown, (sbyte*)text, pos, size, spacing, colour);
     }
 
     private static float Luminance(Color4 c) => 0.2126f * c.R + 0.7152f * c.G + 0.0722f * c.B;

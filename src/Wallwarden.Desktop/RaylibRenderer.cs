@@ -19,6 +19,7 @@ internal sealed partial class RaylibRenderer : IDisposable
     private static readonly Color Backdrop = new(0, 0, 0, 255);
 
     private readonly SpriteAtlas atlas = new();
+    private readonly SpriteBatch batch = new();
     private readonly GameFont font;
     private RenderTexture2D target;
     private int targetWidth, targetHeight;
@@ -28,6 +29,9 @@ internal sealed partial class RaylibRenderer : IDisposable
     // place in the list in the low.
     private SpriteDrawer[] world = new SpriteDrawer[256];
     private long[] worldKeys = new long[256];
+    // Each world sprite placed on the screen, by place in gathering order, and whether it shows at all.
+    private SpriteDraw[] placed = new SpriteDraw[256];
+    private bool[] shows = new bool[256];
     private int worldCount;
     private readonly List<SceneObject> canvases = new();
     private readonly List<UiElement> ui = new();
@@ -58,45 +62,112 @@ internal sealed partial class RaylibRenderer : IDisposable
     /// <summary>Draws the scene into the virtual screen (call outside BeginDrawing).</summary>
     public void Render(GameRuntime runtime)
     {
-        Prepare(runtime.Scene);
-        var camera = runtime.Camera;
+        Prepare(runtime);
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(Backdrop);
+        DrawAll();
+        Raylib.EndTextureMode();
+    }
+
+    private void DrawAll()
+    {
         for (int i = 0; i < worldCount; i++)
-            if (TryPlaceOnScreen(Drawn(i), camera, out var draw))
-                Raylib.DrawTexturePro(draw.Texture, draw.Source, draw.Dest, draw.Origin, draw.Rotation, draw.Tint);
+        {
+            // A key's low half is the sprite's place in gathering order.
+            int at = (int)worldKeys[i];
+            if (shows[at]) DrawInWorld(placed[at]);
+        }
+        batch.Flush();
         for (int i = 0; i < ui.Count; i++)
         {
             if (ui[i] is UiImage img) DrawImage(img);
             else if (ui[i] is TextLabel label) DrawLabel(label);
         }
-        Raylib.EndTextureMode();
     }
 
-    /// <summary>The world sprites of the scene as the next frame would draw them, in drawing order, without drawing.</summary>
-    internal void CaptureWorld(GameRuntime runtime, List<SpriteDraw> into)
+    // When set, the frame's draws are written down here instead of made.
+    private List<RecordedDraw> recording;
+
+    private void Draw(in SpriteDraw d)
+    {
+        if (recording != null) recording.Add(new RecordedDraw { Sprite = d });
+        else Raylib.DrawTexturePro(d.Texture, d.Source, d.Dest, d.Origin, d.Rotation, d.Tint);
+    }
+
+    // The world's crowd goes over in batches; the few UI pictures go through raylib as they come.
+    private void DrawInWorld(in SpriteDraw d)
+    {
+        if (recording != null) recording.Add(new RecordedDraw { Sprite = d });
+        else batch.Add(d);
+    }
+
+    /// <summary>Every draw the next frame would make, world and UI, in order, without drawing.</summary>
+    internal void CaptureFrame(GameRuntime runtime, List<RecordedDraw> into)
     {
         into.Clear();
-        Prepare(runtime.Scene);
-        for (int i = 0; i < worldCount; i++)
-            if (TryPlaceOnScreen(Drawn(i), runtime.Camera, out var draw)) into.Add(draw);
+        recording = into;
+        try
+        {
+            Prepare(runtime);
+            DrawAll();
+        }
+        finally { recording = null; }
     }
 
     internal Texture2D AtlasTexture => atlas.Texture;
 
-    private void Prepare(Scene scene)
+    /// <summary>The picture the last frame was drawn into.</summary>
+    internal RenderTexture2D Target => target;
+
+    private void Prepare(GameRuntime runtime)
     {
+        var scene = runtime.Scene;
         if (scene != lastScene) { texts.Clear(); lastScene = scene; }
-        Gather(scene);
-        PlaceSprites();
+        var camera = runtime.Camera;
+        bool replaced = false;
+        Gather(scene, camera, ref replaced);
+        for (int i = 0; i < ui.Count; i++)
+            if (ui[i] is UiImage { Sprite: not null } img) atlas.Place(img.Sprite, ref replaced);
+        if (replaced)
+        {
+            // A page replaced half-way left earlier sprites of this frame on the old one.
+            PlaceSprites();
+            for (int i = 0; i < worldCount; i++) shows[i] = TryPlaceOnScreen(world[i], camera, out placed[i]);
+        }
         atlas.Flush();
-        // Keys are unique, so the unstable sort keeps creation order among equal sorting orders; sorting the
-        // keys alone moves no references.
-        Array.Sort(worldKeys, 0, worldCount);
+        SortWorld();
     }
 
-    /// <summary>The i-th world sprite in drawing order: a key's low half is its place in gathering order.</summary>
-    private SpriteDrawer Drawn(int i) => world[(int)worldKeys[i]];
+    /// <summary>Sorting orders closer together than this are counted out rather than compared.</summary>
+    private const int MaxCountedOrders = 4096;
+    private long[] sortedKeys = new long[256];
+    private int[] orderCounts = new int[MaxCountedOrders + 1];
+
+    // Sprites come in a few sorting orders: counting them out into drawing order is one pass where
+    // comparing costs a dozen, and it keeps gathering (creation) order within each sorting order.
+    private void SortWorld()
+    {
+        int min = int.MaxValue, max = int.MinValue;
+        for (int i = 0; i < worldCount; i++)
+        {
+            int order = (int)(worldKeys[i] >> 32);
+            min = Math.Min(min, order); max = Math.Max(max, order);
+        }
+        if (worldCount < 2) return;
+        if ((long)max - min >= MaxCountedOrders)
+        {
+            // Keys are unique, so even an unstable sort keeps creation order among equal sorting orders.
+            Array.Sort(worldKeys, 0, worldCount);
+            return;
+        }
+        int range = max - min + 1;
+        Array.Clear(orderCounts, 0, range + 1);
+        for (int i = 0; i < worldCount; i++) orderCounts[(int)(worldKeys[i] >> 32) - min + 1]++;
+        for (int r = 1; r <= range; r++) orderCounts[r] += orderCounts[r - 1];
+        if (sortedKeys.Length < worldKeys.Length) sortedKeys = new long[worldKeys.Length];
+        for (int i = 0; i < worldCount; i++) sortedKeys[orderCounts[(int)(worldKeys[i] >> 32) - min]++] = worldKeys[i];
+        (worldKeys, sortedKeys) = (sortedKeys, worldKeys);
+    }
 
     /// <summary>Shows the picture in the window, black bars around it.</summary>
     public void Present(Letterbox box)
@@ -130,11 +201,15 @@ internal sealed partial class RaylibRenderer : IDisposable
 
     public void Dispose()
     {
+        batch.Dispose();
         atlas.Dispose();
         Raylib.UnloadRenderTexture(target);
     }
 
-    private void Gather(Scene scene)
+    // Each world sprite is placed in the atlas and on the screen as it is gathered, in the order the
+    // drawers and their objects were made in and so lie in memory: in drawing order each sprite would
+    // be a fresh trip to memory.
+    private void Gather(Scene scene, Camera2D camera, ref bool replaced)
     {
         worldCount = 0;
         ui.Clear();
@@ -146,7 +221,11 @@ internal sealed partial class RaylibRenderer : IDisposable
         for (int i = 0; i < drawers.Count; i++)
         {
             var d = (SpriteDrawer)drawers[i];
-            if (d.IsVisible && !UnderCanvas(d.Object)) AddWorld(d);
+            if (!d.IsVisible || UnderCanvas(d.Object)) continue;
+            if (worldCount == world.Length) GrowWorld();
+            atlas.Place(d.Sprite, ref replaced);
+            shows[worldCount] = TryPlaceOnScreen(d, camera, out placed[worldCount]);
+            AddWorld(d);
         }
         GatherUi(scene.ComponentsOf<UiImage>(), scene.ComponentsOf<TextLabel>());
     }
@@ -162,14 +241,17 @@ internal sealed partial class RaylibRenderer : IDisposable
         }
     }
 
+    private void GrowWorld()
+    {
+        Array.Resize(ref world, world.Length * 2);
+        Array.Resize(ref worldKeys, world.Length);
+        Array.Resize(ref placed, world.Length);
+        Array.Resize(ref shows, world.Length);
+    }
+
     // Drawers arrive in creation order, so their place in the list stands for it in the key.
     private void AddWorld(SpriteDrawer d)
     {
-        if (worldCount == world.Length)
-        {
-            Array.Resize(ref world, world.Length * 2);
-            Array.Resize(ref worldKeys, world.Length);
-        }
         world[worldCount] = d;
         worldKeys[worldCount] = ((long)d.SortingOrder << 32) | (uint)worldCount;
         worldCount++;
@@ -237,7 +319,7 @@ internal sealed partial class RaylibRenderer : IDisposable
         float w = img.Size.X * MathF.Abs(scale.X) * pixelScale, h = img.Size.Y * MathF.Abs(scale.Y) * pixelScale;
         var dest = new Rectangle(c.X - w / 2f, c.Y - h / 2f, w, h);
         var texture = atlas.TextureOf(slot);
-        Raylib.DrawTexturePro(texture, slot.Source, dest, Vector2.Zero, 0f, ToColor(tint));
+        Draw(new SpriteDraw(texture, slot.Source, dest, Vector2.Zero, 0f, ToColor(tint)));
         if (button == null || !button.Interactable) return;
         if ((button.IsHovered || button.IsFocused) && !button.IsHeld)
         {

@@ -79,13 +79,24 @@ internal sealed class SpriteAtlas : IDisposable
         size = newSize;
         pixels = new uint[size * size];
         packer = new ShelfPacker(size, size);
-        var blank = Raylib.GenImageColor(size, size, Color.Blank);
-        Texture = Raylib.LoadTextureFromImage(blank);
-        Raylib.UnloadImage(blank);
+        Texture = BlankTexture(size);
         Raylib.SetTextureFilter(Texture, TextureFilter.Point);
         Generation++;
         dirtyTop = int.MaxValue; dirtyBottom = -1;
     }
+
+    // Room on the graphics card with nothing sent: a page is drawn only where sprites have been
+    // placed and uploaded, and sending a whole blank page would hold up the start by tens of milliseconds.
+    private static unsafe Texture2D BlankTexture(int size) => new()
+    {
+        Id = Rlgl.LoadTexture(null, size, size, PageFormat, 1),
+        Width = size,
+        Height = size,
+        Mipmaps = 1,
+        Format = PageFormat,
+    };
+
+    private const PixelFormat PageFormat = PixelFormat.UncompressedR8G8B8A8;
 
     private void Copy(Sprite sprite, int x, int y)
     {

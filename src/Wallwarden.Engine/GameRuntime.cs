@@ -39,6 +39,8 @@ public sealed class GameRuntime
     public GameRandom Random { get; }
     public GameClock Clock { get; } = new();
     public Camera2D Camera { get; }
+    /// <summary>Which tags' colliders can touch: the game declares them before its first scene.</summary>
+    public Physics.ContactRules ContactRules { get; } = new();
     public InputState Input { get; }
     public AudioMixer Audio { get; }
     public GameLog Log { get; }

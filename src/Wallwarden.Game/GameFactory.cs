@@ -1,5 +1,6 @@
 using Wallwarden.Engine;
 using Wallwarden.Engine.Audio;
+using Wallwarden.Engine.Physics;
 using Wallwarden.Engine.Scenes;
 using Wallwarden.Engine.Services;
 using Wallwarden.Engine.Storage;
@@ -36,11 +37,19 @@ public static class GameFactory
         IRewardedAds ads = null, GameLog log = null, PreferenceFile preferences = null)
     {
         var runtime = new GameRuntime(CreateCatalog(), store, seed, audio, ads, log);
+        DeclareContacts(runtime.ContactRules);
         if (preferences != null) runtime.Preferences = preferences;
         SettingRows.ApplyVolumes(new Preferences(runtime.Preferences), runtime.Audio);
         if (ads == null) runtime.Ads = new SponsorAds(runtime);
         runtime.LoadScene(SceneNames.Splash);
         return runtime;
+    }
+
+    /// <summary>Tells the contact pass which tags' colliders can touch at all.</summary>
+    public static void DeclareContacts(ContactRules rules)
+    {
+        foreach (var (a, b) in TagContacts.Meetings) rules.Meet(a, b);
+        foreach (var tag in TagContacts.Alone) rules.Declare(tag);
     }
 
     /// <summary>No window, no sound, no font: what tests, tools and benchmarks run.</summary>

@@ -37,6 +37,7 @@ public class OptionsTests
     [InlineData("--replay a.txt --record b.txt", "records nothing")]
     [InlineData("--record", "--record needs a value")]
     [InlineData("--debug-crash=1", "takes no value")]
+    [InlineData("--first-frame-only=1", "takes no value")]
     public void Bad_arguments_are_usage_errors(string args, string message)
     {
         var r = Parse(args);
@@ -77,6 +78,13 @@ public class OptionsTests
         var r = Parse("--level Level1 --autoplay");
         Assert.True(r.IsOk, r.Error);
         Assert.True(r.Options.Autoplay);
+    }
+
+    [Fact]
+    public void The_first_frame_only_flag_is_read_and_off_by_default()
+    {
+        Assert.True(Parse("--level Level1 --first-frame-only").Options.FirstFrameOnly);
+        Assert.False(Parse("").Options.FirstFrameOnly);
     }
 
     [Fact]

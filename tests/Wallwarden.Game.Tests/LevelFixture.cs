@@ -40,6 +40,7 @@ internal sealed class LevelFixture
         var catalog = new SceneCatalog();
         catalog.Register(SceneName, scene => fixture.Build(scene, design ?? Design()));
         fixture.Runtime = new GameRuntime(catalog, new MemorySettingsStore(), seed);
+        GameFactory.DeclareContacts(fixture.Runtime.ContactRules);
         fixture.Runtime.LoadScene(SceneName);
         return fixture;
     }

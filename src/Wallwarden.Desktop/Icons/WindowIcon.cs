@@ -10,9 +10,9 @@ public static class WindowIcon
     public const int Size = 64;
 
     /// <summary>macOS takes the icon from the app bundle and Wayland from the .desktop file; both ignore this.</summary>
-    public static unsafe void Set()
+    /// <summary>The icon is painted beforehand: painting needs no window.</summary>
+    public static unsafe void Set(PixelCanvas c)
     {
-        var c = IconArt.Paint(Size);
         var bytes = new uint[c.Pixels.Length];
         SpriteAtlas.ToMemoryOrder(c.Pixels, bytes);
         fixed (uint* data = bytes)

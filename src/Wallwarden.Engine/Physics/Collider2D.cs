@@ -7,6 +7,9 @@ namespace Wallwarden.Engine.Physics;
 public abstract class Collider2D : Component
 {
     internal int ContactId;
+    // The layer of the tag last seen, under the rules' version then.
+    internal string LayerTag;
+    internal int LayerVersion = -1, Layer;
 
     /// <summary>Centre of the shape relative to the object, in its local units.</summary>
     public Vector2 Offset;

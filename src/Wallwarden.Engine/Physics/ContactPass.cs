@@ -5,10 +5,12 @@ namespace Wallwarden.Engine.Physics;
 
 /// <summary>
 /// Finds overlapping trigger pairs once a frame over a uniform grid rebuilt each pass, and reports
-/// begins / continues / ends by merging this frame's sorted pair list with the last one.
+/// begins / continues / ends by merging this frame's sorted pair list with the last one. Only
+/// colliders whose tags meet by the <see cref="ContactRules"/> make pairs.
 /// </summary>
 public sealed class ContactPass
 {
+    private readonly ContactRules rules;
     // The grid never has many more cells than shapes; a sparse field gets bigger cells instead.
     private const int CellsPerShape = 4;
     private const int MinCells = 64;
@@ -24,10 +26,16 @@ public sealed class ContactPass
     // not reach into the objects themselves; and what its object's components listen for.
     private int[] ownerIds = new int[64], contactIds = new int[64];
     private byte[] listens = new byte[64];
+    // Per gathered shape: its tag's layer as a bit, the layers it meets, and its place in layer order.
+    private ulong[] layerBits = new ulong[64], meetMasks = new ulong[64];
+    private int[] layers = new int[64], byLayer = new int[64];
+    private readonly int[] layerStarts = new int[ContactRules.MaxLayers + 1];
     private int[] cellX0 = new int[64], cellX1 = new int[64], cellY0 = new int[64], cellY1 = new int[64];
     private int[] cellStart = new int[MinCells + 1];
     private int[] cellFill = new int[MinCells];
     private int[] entries = new int[256];
+    // For each entry of the cell being searched, where the run of its layer ends in that cell.
+    private int[] runEnds = new int[256];
     // This pass's and the last pass's pairs, sorted by key; each key's colliders sit beside it.
     private long[] currentKeys = new long[64], previousKeys = new long[64];
     private ColliderPair[] currentPairs = new ColliderPair[64], previousPairs = new ColliderPair[64];
@@ -56,6 +64,8 @@ public sealed class ContactPass
     private float gridX, gridY, cellSize;
     private int columns, rows;
 
+    public ContactPass(ContactRules rules = null) => this.rules = rules ?? new ContactRules();
+
     public int LastPairCount => previousCount;
 
     internal void Add(Collider2D c)
@@ -64,10 +74,10 @@ public sealed class ContactPass
         all.Add(c);
     }
 
-    // One sweep, however many left this frame.
-    internal void DropDead() => all.RemoveAll(IsGone);
+    // The next gathering, which visits every collider anyway, sweeps out whatever left.
+    internal void DropDead() => someGone = true;
 
-    private static bool IsGone(Collider2D c) => !c.Object.IsAlive;
+    private bool someGone;
 
     /// <summary>One contact pass. Handlers run after all pairs are known, so they act on a snapshot.</summary>
     public void Run()
@@ -79,9 +89,16 @@ public sealed class ContactPass
 
     private int Gather()
     {
-        int n = 0;
-        foreach (var c in all)
+        int n = 0, kept = 0;
+        var every = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(all);
+        for (int i = 0; i < every.Length; i++)
         {
+            var c = every[i];
+            if (someGone)
+            {
+                if (!c.Object.IsAlive) continue;
+                every[kept++] = c;
+            }
             if (!c.IsActiveAndEnabled) continue;
             var shape = c.GetWorldShape();
             float x0 = shape.MinX, x1 = shape.MaxX, y0 = shape.MinY, y1 = shape.MaxY;
@@ -94,9 +111,42 @@ public sealed class ContactPass
             ownerIds[n] = c.Object.Id;
             contactIds[n] = c.ContactId;
             listens[n] = c.Object.ContactHandlers;
+            int layer = LayerOf(c);
+            layers[n] = layer;
+            layerBits[n] = 1UL << layer;
+            meetMasks[n] = rules.MeetMask(layer);
             n++;
         }
+        if (someGone)
+        {
+            all.RemoveRange(kept, all.Count - kept);
+            someGone = false;
+        }
         return n;
+    }
+
+    // The tag is asked of every collider every pass: its layer is looked up again only when the tag
+    // or the rules have changed.
+    private int LayerOf(Collider2D c)
+    {
+        var tag = c.Object.Tag;
+        if (!ReferenceEquals(tag, c.LayerTag) || c.LayerVersion != rules.Version)
+        {
+            c.Layer = rules.LayerOf(tag);
+            c.LayerTag = tag;
+            c.LayerVersion = rules.Version;
+        }
+        return c.Layer;
+    }
+
+    // Shapes go into the grid layer by layer, so that each cell holds its layers in runs: a run that
+    // the searching shape does not meet is skipped whole, however many it holds.
+    private void SortByLayer(int n)
+    {
+        Array.Clear(layerStarts);
+        for (int i = 0; i < n; i++) layerStarts[layers[i] + 1]++;
+        for (int l = 1; l < layerStarts.Length; l++) layerStarts[l] += layerStarts[l - 1];
+        for (int i = 0; i < n; i++) byLayer[layerStarts[layers[i]]++] = i;
     }
 
     private void Grow()
@@ -108,6 +158,10 @@ public sealed class ContactPass
         Array.Resize(ref ownerIds, size);
         Array.Resize(ref contactIds, size);
         Array.Resize(ref listens, size);
+        Array.Resize(ref layerBits, size);
+        Array.Resize(ref meetMasks, size);
+        Array.Resize(ref layers, size);
+        Array.Resize(ref byLayer, size);
         Array.Resize(ref cellX0, size);
         Array.Resize(ref cellX1, size);
         Array.Resize(ref cellY0, size);
@@ -118,33 +172,54 @@ public sealed class ContactPass
     {
         currentCount = 0;
         if (n < 2) return;
+        SortByLayer(n);
         BuildGrid(n);
-        for (int cell = 0, cells = columns * rows; cell < cells; cell++)
+        for (int cy = 0, cell = 0; cy < rows; cy++)
         {
-            int from = cellStart[cell], to = cellStart[cell + 1];
-            if (to - from < 2) continue;
-            int cx = cell % columns, cy = cell / columns;
-            for (int p = from; p < to; p++)
+            for (int cx = 0; cx < columns; cx++, cell++)
             {
-                int a = entries[p];
-                ref readonly var ab = ref bounds[a];
-                float ax0 = ab.MinX, ax1 = ab.MaxX, ay0 = ab.MinY, ay1 = ab.MaxY;
-                int acx = cellX0[a], acy = cellY0[a];
-                for (int q = p + 1; q < to; q++)
-                {
-                    int b = entries[q];
-                    ref readonly var bb = ref bounds[b];
-                    if (bb.MinX > ax1 || bb.MaxX < ax0 || bb.MinY > ay1 || bb.MaxY < ay0) continue;
-                    // A pair sharing several cells is taken only in the cell holding the corner where their boxes' overlap starts.
-                    // (The cell of the larger of two sides is the larger of their cells.)
-                    if (Math.Max(acx, cellX0[b]) != cx || Math.Max(acy, cellY0[b]) != cy) continue;
-                    if (ownerIds[a] == ownerIds[b]) continue;
-                    if (!shapes[a].Touches(shapes[b])) continue;
-                    AddPair(a, b);
-                }
+                int from = cellStart[cell], to = cellStart[cell + 1];
+                if (to - from < 2) continue;
+                // Layers sit in runs: one run alone either meets itself throughout or makes no pair at all.
+                int first = layers[entries[from]], last = layers[entries[to - 1]];
+                if (first != last) MarkRuns(from, to);
+                else if ((rules.MeetMask(first) & (1UL << first)) == 0) continue;
+                SearchCell(from, to, cx, cy);
             }
         }
         SortPairs();
+    }
+
+    private void SearchCell(int from, int to, int cx, int cy)
+    {
+        for (int p = from; p < to; p++)
+        {
+            int a = entries[p];
+            ref readonly var ab = ref bounds[a];
+            float ax0 = ab.MinX, ax1 = ab.MaxX, ay0 = ab.MinY, ay1 = ab.MaxY;
+            int acx = cellX0[a], acy = cellY0[a];
+            ulong meets = meetMasks[a];
+            for (int q = p + 1; q < to; q++)
+            {
+                int b = entries[q];
+                if ((meets & layerBits[b]) == 0) { q = runEnds[q] - 1; continue; }
+                ref readonly var bb = ref bounds[b];
+                if (bb.MinX > ax1 || bb.MaxX < ax0 || bb.MinY > ay1 || bb.MaxY < ay0) continue;
+                // A pair sharing several cells is taken only in the cell holding the corner where their boxes' overlap starts.
+                // (The cell of the larger of two sides is the larger of their cells.)
+                if (Math.Max(acx, cellX0[b]) != cx || Math.Max(acy, cellY0[b]) != cy) continue;
+                if (ownerIds[a] == ownerIds[b]) continue;
+                if (!shapes[a].Touches(shapes[b])) continue;
+                AddPair(a, b);
+            }
+        }
+    }
+
+    private void MarkRuns(int from, int to)
+    {
+        runEnds[to - 1] = to;
+        for (int p = to - 2; p >= from; p--)
+            runEnds[p] = layers[entries[p]] == layers[entries[p + 1]] ? runEnds[p + 1] : p + 1;
     }
 
     private void SortPairs()
@@ -255,11 +330,17 @@ public sealed class ContactPass
             total += (cx1 - cx0 + 1) * (cy1 - cy0 + 1);
         }
         for (int c = 0; c < cells; c++) { cellStart[c + 1] += cellStart[c]; cellFill[c] = cellStart[c]; }
-        if (entries.Length < total) entries = new int[Math.Max(total, entries.Length * 2)];
-        // Shapes enter their cells in gathering order, which keeps each cell's list in creation order.
-        for (int i = 0; i < n; i++)
+        if (entries.Length < total)
+        {
+            entries = new int[Math.Max(total, entries.Length * 2)];
+            runEnds = new int[entries.Length];
+        }
+        for (int k = 0; k < n; k++)
+        {
+            int i = byLayer[k];
             for (int cy = cellY0[i]; cy <= cellY1[i]; cy++)
                 for (int cx = cellX0[i]; cx <= cellX1[i]; cx++) entries[cellFill[cy * columns + cx]++] = i;
+        }
     }
 
     private int Column(float x) => Math.Clamp((int)((x - gridX) / cellSize), 0, columns - 1);

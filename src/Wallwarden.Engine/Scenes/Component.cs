@@ -34,6 +34,8 @@ public abstract class Component
     public int Order { get; internal set; }
     /// <summary>The contact handlers this component's type overrides.</summary>
     internal byte ContactHandlers;
+    /// <summary>The component's type has a frame step: only those are walked each frame.</summary>
+    internal bool HasFrameStep;
 
     public bool Enabled
     {

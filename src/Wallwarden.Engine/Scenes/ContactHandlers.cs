@@ -1,5 +1,4 @@
 using System.Diagnostics.CodeAnalysis;
-using System.Reflection;
 using Wallwarden.Engine.Physics;
 
 namespace Wallwarden.Engine.Scenes;
@@ -21,17 +20,10 @@ internal static class ContactHandlers
         {
             if (Cache.TryGetValue(type, out var mask)) return mask;
             mask = 0;
-            if (Overrides(type, nameof(Component.OnContactBegin))) mask |= Begin;
-            if (Overrides(type, nameof(Component.OnContactStay))) mask |= Stay;
-            if (Overrides(type, nameof(Component.OnContactEnd))) mask |= End;
+            if (Overrides.Method(type, nameof(Component.OnContactBegin), HandlerParameters)) mask |= Begin;
+            if (Overrides.Method(type, nameof(Component.OnContactStay), HandlerParameters)) mask |= Stay;
+            if (Overrides.Method(type, nameof(Component.OnContactEnd), HandlerParameters)) mask |= End;
             return Cache[type] = mask;
         }
-    }
-
-    private static bool Overrides([DynamicallyAccessedMembers(Component.ReflectedMembers)] Type type, string name)
-    {
-        var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic,
-            null, HandlerParameters, null);
-        return method != null && method.DeclaringType != typeof(Component);
     }
 }

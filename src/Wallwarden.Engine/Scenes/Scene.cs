@@ -10,10 +10,18 @@ public sealed class Scene
 {
     private readonly List<SceneObject> objects = new();
     private readonly List<Component> components = new();
+    // The components whose types have a frame step, in creation order: drawers, colliders and
+    // sources have none, and a crowd holds many of them.
+    private readonly List<Component> stepping = new();
+    private readonly List<Component> removedStepping = new();
     // Components that may start, in creation order: the start pass need not walk the whole scene.
     // One switched off leaves the list at the next pass and comes back when it may be on again, so
     // that a crowd's switched-off parts are not walked every frame.
-    private readonly List<Component> unstarted = new();
+    private List<Component> unstarted = new();
+    // Woken between passes, in any order: merged into the start list by creation order when the
+    // next pass begins, so that a crowd switching its parts on does not insert into a long list one by one.
+    private readonly List<Component> woken = new();
+    private List<Component> mergedStarts = new();
     // Where the start pass is in the list; -1 between passes.
     private int startCursor = -1;
     // What left this frame: the lists drop exactly these, found by their creation order, without
@@ -39,7 +47,7 @@ public sealed class Scene
         Name = name;
         Runtime = runtime;
         Routines = new RoutineScheduler(runtime?.Clock ?? new GameClock());
-        Contacts = new ContactPass();
+        Contacts = new ContactPass(runtime?.ContactRules);
     }
 
     public string Name { get; }
@@ -74,6 +82,7 @@ public sealed class Scene
     {
         c.Order = nextComponentOrder++;
         components.Add(c);
+        if (c.HasFrameStep) stepping.Add(c);
         // The newest goes last, which keeps the list in creation order.
         if (!c.Started) { c.AwaitingStart = true; unstarted.Add(c); }
         int exact = TypeSlot.Of(c.GetType());
@@ -124,6 +133,7 @@ public sealed class Scene
 
     internal void RunStarts()
     {
+        if (woken.Count > 0) MergeWoken();
         if (unstarted.Count == 0) return;
         // Objects created while starting also start in this pass: the list grows as we go.
         for (startCursor = 0; startCursor < unstarted.Count; startCursor++)
@@ -135,6 +145,19 @@ public sealed class Scene
         }
         startCursor = -1;
         unstarted.RemoveAll(LeavesStartList);
+    }
+
+    private void MergeWoken()
+    {
+        woken.Sort(ByOrder);
+        mergedStarts.Clear();
+        int i = 0, j = 0;
+        while (i < unstarted.Count || j < woken.Count)
+            mergedStarts.Add(j >= woken.Count || (i < unstarted.Count && unstarted[i].Order < woken[j].Order)
+                ? unstarted[i++] : woken[j++]);
+        (unstarted, mergedStarts) = (mergedStarts, unstarted);
+        mergedStarts.Clear();
+        woken.Clear();
     }
 
     private static bool LeavesStartList(Component c)
@@ -160,6 +183,7 @@ public sealed class Scene
     {
         if (c.Started || c.AwaitingStart || c.Object.IsTemplate || !c.Object.IsAlive) return;
         c.AwaitingStart = true;
+        if (startCursor < 0) { woken.Add(c); return; }
         // In creation order, as if it had never left. Before the pass's place, it starts in the
         // next pass, as it would have had it stayed.
         int at = unstarted.Count;
@@ -251,10 +275,10 @@ public sealed class Scene
 
     internal void RunUpdates()
     {
-        int count = components.Count; // objects made during this pass step from the next frame
+        int count = stepping.Count; // objects made during this pass step from the next frame
         for (int i = 0; i < count; i++)
         {
-            var c = components[i];
+            var c = stepping[i];
             if (!c.Started || !c.IsActiveAndEnabled) continue;
             c.Update();
         }
@@ -284,7 +308,12 @@ public sealed class Scene
         removedTags.Clear();
         removedOfTag.Clear();
         if (!RemoveKnown(components, removedComponents, OrderOf)) components.RemoveAll(IsGone);
+        removedStepping.Clear();
+        foreach (var c in removedComponents) if (c.HasFrameStep) removedStepping.Add(c);
+        if (!RemoveKnown(stepping, removedStepping, OrderOf)) stepping.RemoveAll(IsGone);
+        removedStepping.Clear();
         unstarted.RemoveAll(IsGone);
+        woken.RemoveAll(IsGone);
         foreach (var type in removedTypes)
         {
             int slot = TypeSlot.Of(type);
@@ -307,6 +336,7 @@ public sealed class Scene
         if (!o.IsAlive) return;
         bool wasActive = o.ActiveInHierarchy;
         o.IsAlive = false;
+        o.RoutineSwitchOffs++; // its routines stop with it
         removedObjects.Add(o);
         if (o.Indexed) { o.Indexed = false; removedTags.Add(o.Tag); }
         foreach (var c in o.components)
@@ -328,18 +358,18 @@ public sealed class Scene
         byTag.Clear();
         removedTags.Clear();
         components.Clear();
+        stepping.Clear();
         unstarted.Clear();
+        woken.Clear();
         removedTypes.Clear();
         removedObjects.Clear();
         removedComponents.Clear();
         Array.Clear(exactBySlot);
         Array.Clear(subtypedBySlot);
         pendingRemoval.Clear();
-        Routines.DropDead();
+        Routines.Clear();
         Contacts.DropDead();
     }
-
-    internal void OnSubtreeDeactivated(SceneObject root) => Routines.StopUnder(root);
 
     // The game's lookups name exact types; the index keeps them cheap for every enemy, every frame.
     // Null when the index is not the whole answer (something derives from T, or T is no component

@@ -8,6 +8,11 @@ public sealed class SceneObject
     private static int nextId;
     internal readonly List<Component> components;
     private bool activeSelf = true;
+    // This object and all its parents switched on: asked of every component many times a frame, so
+    // kept up to date on the two changes that alter it rather than worked out by walking up.
+    private bool activeChain = true;
+    /// <summary>How often this object or one above it was switched off: each time stops the routines it had.</summary>
+    internal int RoutineSwitchOffs;
     /// <summary>Every contact handler some component of this object overrides.</summary>
     internal byte ContactHandlers;
 
@@ -54,15 +59,16 @@ public sealed class SceneObject
 
     public bool ActiveSelf => activeSelf;
 
-    public bool ActiveInHierarchy
+    public bool ActiveInHierarchy => activeChain && IsAlive && !IsTemplate;
+
+    /// <summary>After a switch or a new parent: this object's and its children's chains follow.</summary>
+    internal void RefreshActiveChain()
     {
-        get
-        {
-            if (!IsAlive || IsTemplate) return false;
-            for (var t = Transform; t != null; t = t.Parent)
-                if (!t.Object.activeSelf) return false;
-            return true;
-        }
+        bool chain = activeSelf && (Transform.Parent?.Object.activeChain ?? true);
+        if (chain == activeChain) return;
+        activeChain = chain;
+        var t = Transform;
+        for (int i = 0; i < t.ChildCount; i++) t.ChildAt(i).Object.RefreshActiveChain();
     }
 
     public SceneObject Parent => Transform.Parent?.Object;
@@ -72,13 +78,22 @@ public sealed class SceneObject
         if (activeSelf == value) return;
         bool wasActive = ActiveInHierarchy;
         activeSelf = value;
+        RefreshActiveChain();
         if (Scene == null) return;
         // Objects made under a template are in the scene: switching the template on wakes them too.
         if (value) Scene.WakeUnder(this);
         if (IsTemplate) return;
         bool isActive = ActiveInHierarchy;
-        if (wasActive && !isActive) Scene.OnSubtreeDeactivated(this);
+        if (wasActive && !isActive) StopRoutinesUnder(this);
         if (wasActive != isActive) NotifyEnabledChanged(this, isActive);
+    }
+
+    // A walk of the subtree rather than of every routine in the scene: a crowd switches parts off every frame.
+    private static void StopRoutinesUnder(SceneObject o)
+    {
+        o.RoutineSwitchOffs++;
+        var t = o.Transform;
+        for (int i = 0; i < t.ChildCount; i++) StopRoutinesUnder(t.ChildAt(i).Object);
     }
 
     // The object itself has just changed; below it, a child switched off on its own stays as it was.
@@ -103,6 +118,7 @@ public sealed class SceneObject
         c.Object = this;
         c.ContactHandlers = Scenes.ContactHandlers.Of(c.GetType());
         ContactHandlers |= c.ContactHandlers;
+        c.HasFrameStep = Overrides.FrameStep(c.GetType());
         components.Add(c);
         if (!IsTemplate) Scene?.Register(c);
         return c;

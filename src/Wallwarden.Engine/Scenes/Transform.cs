@@ -97,6 +97,7 @@ public sealed class Transform
         Parent?.children.Remove(this);
         Parent = parent;
         if (parent != null) (parent.children ??= new List<Transform>()).Add(this);
+        Object.RefreshActiveChain();
         // A new parent may switch the object on; its unstarted components must be able to start.
         Object.Scene?.WakeUnder(Object);
         if (keepWorldPosition) Position = world;

@@ -47,7 +47,8 @@ public sealed class RoutineScheduler
 
     private static bool IsCancelled(RepeatingCall c) => c.Cancelled;
     private static bool IsOwnerGone(RepeatingCall c) => !c.Owner.Object.IsAlive;
-    private static bool IsStopped(Routine r) => !r.IsRunning;
+    // Routines of switched-off or removed objects leave once they are due; a frame need not visit each owner.
+    private static bool HasEnded(Routine r) => r.Ended;
 
     /// <summary>Resumes the routines whose wait is over, then runs the repeating calls that are due.</summary>
     internal void Tick()
@@ -57,12 +58,13 @@ public sealed class RoutineScheduler
         for (int i = 0; i < count; i++)
         {
             var r = routines[i];
-            if (!r.IsRunning || r.WakeAt > now || clock.FrameCount < r.NotBeforeFrame) continue;
+            // The routine's own fields first: reaching its owner's object costs a trip to memory in a crowd.
+            if (r.Ended || r.WakeAt > now || clock.FrameCount < r.NotBeforeFrame) continue;
             // A removed object is never active in the hierarchy.
-            if (!r.Owner.Object.ActiveInHierarchy) { r.IsRunning = false; continue; }
+            if (!r.IsRunning || !r.Owner.Object.ActiveInHierarchy) { r.IsRunning = false; continue; }
             if (!Advance(r)) r.IsRunning = false;
         }
-        routines.RemoveAll(IsStopped);
+        routines.RemoveAll(HasEnded);
 
         ticking = true;
         try
@@ -93,22 +95,14 @@ public sealed class RoutineScheduler
         return r.IsRunning;
     }
 
-    internal void StopUnder(SceneObject root)
-    {
-        foreach (var r in routines)
-            if (IsUnder(r.Owner.Object, root)) r.IsRunning = false;
-    }
 
-    internal void DropDead()
-    {
-        foreach (var r in routines) if (!r.Owner.Object.IsAlive) r.IsRunning = false;
-        routines.RemoveAll(IsStopped);
-        repeating.RemoveAll(IsOwnerGone);
-    }
+    internal void DropDead() => repeating.RemoveAll(IsOwnerGone);
 
-    private static bool IsUnder(SceneObject o, SceneObject root)
+    /// <summary>The scene is being replaced: nothing is left to run.</summary>
+    internal void Clear()
     {
-        for (var t = o.Transform; t != null; t = t.Parent) if (t.Object == root) return true;
-        return false;
+        foreach (var r in routines) r.IsRunning = false;
+        routines.Clear();
+        repeating.Clear();
     }
 }

@@ -7,7 +7,7 @@ namespace Wallwarden.Game.Design;
 public static class Tags
 {
     public const string Enemy = "Enemy", EnemyBoss = "EnemyBoss";
-    public const string Player = "Player", Wall = "Wall", Arrow = "Arrow", Chest = "Chest";
+    public const string Player = "Player", Wall = "Wall", Arrow = "Arrow", Chest = "Chest", Missile = "Missile";
     public const string FireBoom = "FireBoom", FrostBoom = "FrostBoom", Snow = "Snow";
     public const string MoveHeads = "MoveHeads", MoveEnemyHeads = "MoveEnemyHeads", StepsBoss = "StepsBoss", BossWin = "BossWin";
     public const string Sword1 = nameof(StrikeKind.Sword1), Sword2 = nameof(StrikeKind.Sword2);

@@ -133,6 +133,7 @@ public sealed class EnemyTemplates
         if (missiles.TryGetValue(kind, out var t)) return t;
         var row = EnemyRoster.MissileFor(kind);
         t = scene.CreateTemplate(kind + "Missile");
+        t.Tag = Tags.Missile;
         var drawer = t.AddComponent<SpriteDrawer>();
         drawer.Sprite = MissileSprite(kind);
         drawer.SortingOrder = MissileOrder;

@@ -296,6 +296,30 @@ public class SceneTests
     }
 
     [Fact]
+    public void Being_active_follows_every_parent_through_switches_and_new_parents()
+    {
+        var w = new TestWorld();
+        var top = w.Scene.Create("top");
+        var middle = w.Scene.Create("middle", parent: top);
+        var leaf = w.Scene.Create("leaf", parent: middle);
+        var other = w.Scene.Create("other");
+        var seen = new List<bool>();
+        void Look() => seen.Add(leaf.ActiveInHierarchy);
+
+        Look();                                       // all on
+        top.SetActive(false); Look();                 // a grandparent off
+        middle.SetActive(false); top.SetActive(true); Look(); // the parent off, the grandparent back
+        leaf.Transform.SetParent(other.Transform); Look();    // moved under an active object
+        other.SetActive(false); Look();
+        leaf.Transform.SetParent(top.Transform); Look();      // back under an active one
+        leaf.Transform.SetParent(middle.Transform); Look();   // under the switched-off one
+        middle.SetActive(true); Look();
+
+        Assert.Equal(new[] { true, false, false, true, false, true, false, true }, seen);
+        Assert.Equal(new[] { true, true, false, true }, new[] { top, middle, other, leaf }.Select(o => o.ActiveInHierarchy));
+    }
+
+    [Fact]
     public void Loading_another_scene_removes_every_object()
     {
         var w = new TestWorld();

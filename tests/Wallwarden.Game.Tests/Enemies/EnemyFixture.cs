@@ -40,6 +40,7 @@ public sealed class EnemyFixture
         var catalog = new SceneCatalog();
         catalog.Register("Field", Build);
         Runtime = new GameRuntime(catalog, Store, seed);
+        GameFactory.DeclareContacts(Runtime.ContactRules);
         Runtime.LoadScene("Field");
     }
 
