@@ -43,6 +43,7 @@ public sealed class EndlessStand : Component
 
     private SceneObject boss;
     private int shownWave = -1;
+    private int offered = -1;
     // Each spawner's waits as the level builder set them: every wave scales them afresh.
     private float[][] baseMin, baseMax;
 
@@ -69,7 +70,7 @@ public sealed class EndlessStand : Component
 
     protected override void Update()
     {
-        if (!isOver && menu.isloser) StandEnded();
+        if (menu.isloser && menu.score != offered) StandEnded();
         if (shownWave == wave || waveT == null) return;
         shownWave = wave;
         waveT.Text = SaveTable.InLanguage(language, "Wave ", "Волна ") + NumberText.Of(WaveReached);
@@ -165,12 +166,16 @@ public sealed class EndlessStand : Component
         bossWarning.SetActive(false);
     }
 
-    /// <summary>The stand is lost: its score goes into the field's best, and the book is written with it.</summary>
+    /// <summary>
+    /// The stand is lost: its score goes into the field's best, and the book is written with it. Arrows
+    /// still in flight while the defeat picture fades may add to the score: each rise is offered again.
+    /// </summary>
     private void StandEnded()
     {
         isOver = true;
-        isNewBest = tally.Book.OfferEndless(field, menu.score);
-        tally.Book.Save();
+        offered = menu.score;
+        isNewBest = offered > bestBefore;
+        if (tally.Book.OfferEndless(field, offered)) tally.Book.Save();
     }
 
     private int RowIndex(int w) => Math.Min(w, waves.Length - 1);

@@ -143,6 +143,28 @@ public sealed class EndlessStandTests : IDisposable
     }
 
     [Fact]
+    public void Score_earned_while_the_defeat_picture_fades_counts_towards_the_best()
+    {
+        string records = Path.Combine(dir, "records.json");
+        var runtime = GameFactory.CreateHeadless(new MemorySettingsStore(), 3);
+        RecordBooks.Attach(runtime, RecordBook.Open(records, null));
+        runtime.LoadScene(SceneNames.Endless);
+        runtime.Step(Frame);
+        var stand = runtime.Scene.FindObjectOfType<EndlessStand>();
+        stand.menu.score = 100;
+        stand.menu.isloser = true;
+        runtime.Step(Frame);
+        // An arrow in flight finds one more enemy.
+        stand.menu.score = 130;
+        RunUntil(runtime, () => stand.menu.finalMenu.ActiveInHierarchy);
+        runtime.Step(Frame);
+
+        Assert.Equal(130, RecordBook.Open(records, null).BestEndless(EndlessDesign.FirstField));
+        Assert.Equal("130", runtime.Scene.FindAny("EndlessBest").GetComponent<TextLabel>().Text);
+        Assert.True(runtime.Scene.FindAny("EndlessNewBest").ActiveInHierarchy);
+    }
+
+    [Fact]
     public void The_stand_is_fought_on_the_chosen_field_with_its_own_stocks_and_the_wave_for_a_timer()
     {
         var runtime = Stand(seed: 2, field: SceneNames.Level7, language: SaveTable.Russian);
