@@ -8,6 +8,7 @@ using Wallwarden.Engine.Audio;
 using Wallwarden.Engine.Services;
 using Wallwarden.Engine.Storage;
 using Wallwarden.Game;
+using Wallwarden.Game.Autoplay;
 using Wallwarden.Game.Campaign;
 using Wallwarden.Game.Records;
 using Wallwarden.Game.Setup;
@@ -20,6 +21,8 @@ public static class DesktopApp
     public const string Title = "Wallwarden";
     public const int MinWindowWidth = 320, MinWindowHeight = 180;
     public const int ExitOk = 0, ExitFailure = 1;
+    /// <summary>The autoplaying archer's pause between shots: quick enough to hold a stand for minutes.</summary>
+    private const float AutoplayShotGap = 0.3f;
 
     public static int Run(string[] args)
     {
@@ -223,6 +226,7 @@ public static class DesktopApp
     {
         var quickStart = new QuickStart(options.Level);
         var debugEnding = new DebugEnding(options.DebugEnd);
+        var bot = options.Autoplay ? new SteadyArcher { ShotGap = AutoplayShotGap } : null;
         var debugCrash = new DebugCrash(options.DebugCrash);
         var clock = Stopwatch.StartNew();
         playing = true;
@@ -243,12 +247,14 @@ public static class DesktopApp
 
                 // Update
                 var shown = runtime.Scene;
+                bot?.ChooseKeys(runtime, frameSeconds);
                 try { runtime.DrawnFrame(frameSeconds); }
                 catch
                 {
                     session.CrashedFrame(runtime, frameSeconds);
                     throw;
                 }
+                bot?.AfterFrame();
                 quickStart.AfterFrame(runtime);
                 debugEnding.AfterFrame(runtime);
                 debugCrash.AfterFrame(runtime);

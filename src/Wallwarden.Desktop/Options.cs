@@ -38,6 +38,8 @@ public sealed class Options
     public string WriteIconsTo;
     /// <summary>Developer aid, not a player's option: run the level straight to its defeat or victory.</summary>
     public DebugEnding.Outcome DebugEnd;
+    /// <summary>Developer aid: the machine's steady archer plays the battles, to look at a long one (the endless stand).</summary>
+    public bool Autoplay;
     /// <summary>Developer aid: quit once the first frame is on the screen, to time the start-up.</summary>
     public bool FirstFrameOnly;
     /// <summary>Developer aid: a frame in the main menu fails, to see the crash report.</summary>
@@ -92,6 +94,12 @@ public sealed class Options
                 if (o.DebugEnd != DebugEnding.Outcome.None && o.DebugEnd != outcome)
                     return OptionsResult.Bad("--debug-lose and --debug-win go one at a time");
                 o.DebugEnd = outcome;
+                continue;
+            }
+            if (arg == "--autoplay")
+            {
+                if (value != null) return OptionsResult.Bad("--autoplay takes no value");
+                o.Autoplay = true;
                 continue;
             }
             if (arg == "--debug-crash")

@@ -16,12 +16,13 @@ public sealed class GameRuntime
     private readonly object postedLock = new();
     private string pendingScene;
     private bool inFrame;
+    private ISettingsStore standIn;
 
     public GameRuntime(SceneCatalog catalog, ISettingsStore store, int seed,
         IAudioDevice audio = null, IRewardedAds ads = null, GameLog log = null)
     {
         Catalog = catalog;
-        Store = store;
+        SaveStore = store;
         Random = new GameRandom(seed);
         Camera = new Camera2D();
         Input = new InputState(Camera);
@@ -31,7 +32,10 @@ public sealed class GameRuntime
     }
 
     public SceneCatalog Catalog { get; }
-    public ISettingsStore Store { get; }
+    /// <summary>What the components read and write: the save, or the store standing in for it in this scene.</summary>
+    public ISettingsStore Store => standIn ?? SaveStore;
+    /// <summary>The save itself, whatever stands in for it.</summary>
+    public ISettingsStore SaveStore { get; }
     public GameRandom Random { get; }
     public GameClock Clock { get; } = new();
     public Camera2D Camera { get; }
@@ -72,6 +76,12 @@ public sealed class GameRuntime
         if (!inFrame) SwitchScene();
     }
 
+    /// <summary>
+    /// For the scene being built: a store of its own takes the save's place until the next scene change
+    /// puts the save back, so a scene that must leave the save alone cannot write it by any path.
+    /// </summary>
+    public void StandInForSave(ISettingsStore store) => standIn = store;
+
     /// <summary>Runs an action on the game thread at the start of the next frame (advert results, device news).</summary>
     public void Post(Action action)
     {
@@ -85,21 +95,23 @@ public sealed class GameRuntime
     public void Step(float realSeconds)
     {
         if (Scene == null) return;
-        Store.BeginBatch();
+        // The store the frame began with: a scene change at its end may put another in its place.
+        var store = Store;
+        store.BeginBatch();
         bool whole = false;
         try
         {
-            Frame(realSeconds);
+            RunFrame(realSeconds);
             whole = true;
         }
         finally
         {
             inFrame = false;
-            Store.EndBatch(whole);
+            store.EndBatch(whole);
         }
     }
 
-    private void Frame(float realSeconds)
+    private void RunFrame(float realSeconds)
     {
         inFrame = true;
         var scene = Scene;
@@ -140,6 +152,7 @@ public sealed class GameRuntime
         pendingScene = null;
         Scene?.Unload();
         StepsPerFrame = 1;
+        standIn = null;
         var scene = new Scene(name, this);
         Scene = scene;
         Catalog.Get(name)(scene);

@@ -32,6 +32,7 @@ public class OptionsTests
     [InlineData("--version=yes", "--version takes no value")]
     [InlineData("--write-icons", "--write-icons needs a value")]
     [InlineData("--debug-lose --debug-win", "one at a time")]
+    [InlineData("--autoplay=yes", "takes no value")]
     [InlineData("--replay a.txt --seed 3", "--replay takes the seed")]
     [InlineData("--replay a.txt --record b.txt", "records nothing")]
     [InlineData("--record", "--record needs a value")]
@@ -58,6 +59,7 @@ public class OptionsTests
         Assert.Equal((1280, 720), (o.WindowWidth, o.WindowHeight));
         Assert.False(o.Help);
         Assert.Equal(DebugEnding.Outcome.None, o.DebugEnd);
+        Assert.False(o.Autoplay);
     }
 
     [Theory]
@@ -68,6 +70,14 @@ public class OptionsTests
         var r = Parse(args);
         Assert.True(r.IsOk, r.Error);
         Assert.Equal(outcome, r.Options.DebugEnd);
+    }
+
+    [Fact]
+    public void Autoplay_is_a_flag()
+    {
+        var r = Parse("--level Level1 --autoplay");
+        Assert.True(r.IsOk, r.Error);
+        Assert.True(r.Options.Autoplay);
     }
 
     [Fact]

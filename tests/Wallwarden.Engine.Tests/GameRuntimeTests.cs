@@ -1,6 +1,8 @@
 using System.Numerics;
 using Wallwarden.Engine.Input;
+using Wallwarden.Engine.Scenes;
 using Wallwarden.Engine.Services;
+using Wallwarden.Engine.Storage;
 using Wallwarden.Engine.Tests.Support;
 
 namespace Wallwarden.Engine.Tests;
@@ -19,6 +21,39 @@ public class GameRuntimeTests
         Assert.Equal(TestWorld.OtherSceneName, w.Runtime.Scene.Name);
         Assert.NotSame(first, w.Runtime.Scene);
         Assert.Empty(w.Runtime.Scene.Objects);
+    }
+
+    [Fact]
+    public void A_store_standing_in_for_the_save_takes_every_write_until_the_next_scene()
+    {
+        var save = new MemorySettingsStore();
+        save.SetInt("Coins", 7);
+        var standIn = new MemorySettingsStore();
+        var catalog = new SceneCatalog();
+        catalog.Register("Stand", _ => { });
+        catalog.Register("Guarded", s => s.Runtime.StandInForSave(standIn));
+        var runtime = new GameRuntime(catalog, save, 1);
+        runtime.LoadScene("Guarded");
+
+        runtime.Store.SetInt("Coins", 99);
+        Assert.Equal((7, 99), (save.GetInt("Coins"), standIn.GetInt("Coins")));
+        Assert.Same(save, runtime.SaveStore);
+
+        runtime.LoadScene("Stand");
+        Assert.Same(save, runtime.Store);
+
+        // Switched within a frame: the frame's batch ends on the store it began on, the save, and commits.
+        runtime.Post(() =>
+        {
+            runtime.Store.SetInt("Coins", 8);
+            runtime.LoadScene("Guarded");
+        });
+        runtime.Step(0.1f);
+        Assert.Same(standIn, runtime.Store);
+        Assert.Equal(8, save.GetInt("Coins"));
+        runtime.Post(() => runtime.LoadScene("Stand"));
+        runtime.Step(0.1f);
+        Assert.Same(save, runtime.Store);
     }
 
     [Fact]

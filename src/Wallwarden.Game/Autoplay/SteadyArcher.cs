@@ -19,9 +19,20 @@ public sealed class SteadyArcher
     public float ShotGap;
 
     private float sinceShot = float.MaxValue;
+    // What this frame's keys left to be seen once it has run: whether Space was pressed, and the count then.
+    private Menu pressedFor;
+    private int arrowsBefore;
 
     /// <summary>Chooses this frame's keys, then steps the runtime by <paramref name="dt"/>.</summary>
     public void PlayFrame(GameRuntime runtime, float dt)
+    {
+        ChooseKeys(runtime, dt);
+        runtime.Step(dt);
+        AfterFrame();
+    }
+
+    /// <summary>This frame's keys, for a frame of <paramref name="dt"/> seconds that the caller runs, then calls <see cref="AfterFrame"/>.</summary>
+    public void ChooseKeys(GameRuntime runtime, float dt)
     {
         var input = runtime.Input;
         input.ReleaseKey(Key.W);
@@ -30,19 +41,25 @@ public sealed class SteadyArcher
         var archer = runtime.Scene.FindObjectOfType<Character>();
         var menu = archer?.menuArrow;
         var target = Nearest(runtime.Scene);
-        bool pressed = false;
+        pressedFor = null;
         if (archer != null && target != null)
         {
             float dy = target.Transform.Position.Y - archer.Transform.Position.Y;
             if (dy > LaneTolerance) input.HoldKey(Key.W);
             else if (dy < -LaneTolerance) input.HoldKey(Key.S);
-            else if (sinceShot >= ShotGap) { input.PressKey(Key.Space); pressed = true; }
+            else if (sinceShot >= ShotGap) { input.PressKey(Key.Space); pressedFor = menu; }
         }
-        int arrowsBefore = menu?.arrows ?? 0;
-        runtime.Step(dt);
-        // A press while the bow is still recovering shoots nothing: only a shot that left starts the gap,
-        // or a gap shorter than the recovery would shoot less often than a longer one.
-        if (pressed && menu != null && menu.arrows < arrowsBefore) sinceShot = 0f;
+        arrowsBefore = menu?.arrows ?? 0;
+    }
+
+    /// <summary>
+    /// A press while the bow is still recovering shoots nothing: only a shot that left starts the gap,
+    /// or a gap shorter than the recovery would shoot less often than a longer one.
+    /// </summary>
+    public void AfterFrame()
+    {
+        if (pressedFor != null && pressedFor.arrows < arrowsBefore) sinceShot = 0f;
+        pressedFor = null;
     }
 
     /// <summary>The leftmost living enemy: the most urgent one.</summary>

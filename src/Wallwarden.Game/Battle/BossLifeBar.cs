@@ -43,6 +43,9 @@ public sealed class BossLifeBar : Component
         fill.Transform.LocalPosition = new Vector3(left + width / 2f, p.Y, p.Z);
     }
 
+    /// <summary>A boss sent outside any boss phase (the endless stand's): shown while it lives.</summary>
+    public void Follow(Enemy sent) => boss = sent;
+
     private static bool Alive(Enemy e) => e != null && !e.isDead && e.Object.IsAlive && e.Object.ActiveInHierarchy;
 
     // Asked every frame of the boss phase that has no boss alive: walk the enemies alone, and make no list.

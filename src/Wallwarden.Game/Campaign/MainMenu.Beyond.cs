@@ -30,5 +30,6 @@ public sealed partial class MainMenu
 
     public void OpenBestiary() => LoadScene(SceneNames.Bestiary);
 
-    public void OpenEndless() => LoadScene(SceneNames.Endless);
+    /// <summary>The endless stand begins at the chooser of its field.</summary>
+    public void OpenEndless() => LoadScene(SceneNames.EndlessFields);
 }

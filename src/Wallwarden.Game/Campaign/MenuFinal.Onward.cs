@@ -24,13 +24,14 @@ public sealed partial class MenuFinal
 
     /// <summary>
     /// After a win: the win saved as the exit saves it, then the next stage's battle when it has one
-    /// ("NumLevel" written as the start button writes it), else the map.
+    /// ("NumLevel" written as the start button writes it), else where the exit would go.
     /// </summary>
     public void Next()
     {
         if (exiting || !BattleController().isWiner) return;
         exiting = true;
         if (!started) Start();
+        string after = SceneAfterResults();
         string scene = null;
         // One action, one write: the win and the next stage's number together.
         Store.Batch(() =>
@@ -40,6 +41,6 @@ public sealed partial class MenuFinal
             scene = next <= CampaignStages.Last ? CampaignStages.BattleScene(next, Store.GetInt(SaveKeys.NumLevelPath)) : null;
             if (scene != null) Store.SetInt(SaveKeys.NumLevel, next);
         });
-        LoadScene(scene ?? SceneNames.MainMenu);
+        LoadScene(scene ?? after);
     }
 }

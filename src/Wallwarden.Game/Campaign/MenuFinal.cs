@@ -59,10 +59,18 @@ public sealed partial class MenuFinal : Component
         exiting = true;
         // The exit button can be pressed in the very frame the panel appears, before its start step.
         if (!started) Start();
+        string after = SceneAfterResults();
         // The whole outcome in one write: coins credited without the next stage opened would pay twice.
         Store.Batch(SaveOutcome);
-        LoadScene(SceneNames.MainMenu);
+        LoadScene(after);
     }
+
+    /// <summary>
+    /// The map, or the closing picture once the last stage is won for the first time; asked before the
+    /// outcome is saved, which moves "OpenLevel" past the stage and makes it look played again.
+    /// </summary>
+    private string SceneAfterResults() =>
+        BattleController().isWiner && numLevel == CampaignStages.Last && !IsReplay ? SceneNames.Ending : SceneNames.MainMenu;
 
     /// <summary>What the exit saves: a win's coins, stocks and progress, a loss's advert offer, the help overlay.</summary>
     private void SaveOutcome()

@@ -5,8 +5,8 @@ namespace Wallwarden.Game.Design;
 /// <summary>The level design table: one row per battle scene. The one place a level's content is decided.</summary>
 public static class LevelDesignTable
 {
-    // Lane heights of the ground where walkers come in, top to bottom.
-    private const float LaneTop = 1.8f, LaneHigh = 0.9f, LaneMid = 0f, LaneLow = -0.9f, LaneBottom = -1.8f;
+    // Lane heights of the ground where walkers come in, top to bottom; the endless stand uses them too.
+    internal const float LaneTop = 1.8f, LaneHigh = 0.9f, LaneMid = 0f, LaneLow = -0.9f, LaneBottom = -1.8f;
 
     private static SpawnerDesign Walkers(float y, float min, float max, params EnemyKind[] kinds) => new(y, kinds, min, max);
     private static SpawnerDesign Shooters(float y, float min, float max, params EnemyKind[] kinds) =>

@@ -20,4 +20,8 @@ public static class SceneNames
     public const string Records = "Records";
     public const string Bestiary = "Bestiary";
     public const string Endless = "Endless";
+    /// <summary>The chooser of the field an endless stand is fought on.</summary>
+    public const string EndlessFields = "EndlessFields";
+    /// <summary>The closing picture after the last stage is won.</summary>
+    public const string Ending = "Ending";
 }

@@ -56,6 +56,8 @@ public static class EnemyParts
         for (int i = 0; i < design.Waves.Length; i++)
         {
             var wave = design.Waves[i];
+            var made = new List<GenEnemy>();
+            ctx.WaveSpawners.Add(made);
             var kinds = new SceneObject[wave.Kinds.Length];
             for (int k = 0; k < kinds.Length; k++) kinds[k] = templates.Enemy(wave.Kinds[k], wave.Y);
             // Walkers come in at points spread over their lane's band, each point as much less often as
@@ -71,6 +73,7 @@ public static class EnemyParts
                 gen.Enemy = kinds;
                 gen.minTimeSpawn = wave.MinTimeSpawn * points.Length;
                 gen.maxTimeSpawn = wave.MaxTimeSpawn * points.Length;
+                made.Add(gen);
             }
             // The battle opens with the first kind of each walking wave at the field's edge: a spawner
             // that sends once, as it starts, among the regular ones.
@@ -80,6 +83,7 @@ public static class EnemyParts
                 var opening = scene.Create($"{OpeningName}{i + 1}", at, ctx.CloseGenEnemy).AddComponent<GenEnemy>();
                 opening.isEnemyBoss = true;
                 opening.Enemy = new[] { kinds[0] };
+                made.Add(opening);
             }
         }
 

@@ -26,6 +26,8 @@ public sealed class LevelContext
     public SceneObject CloseGenEnemy;
     /// <summary>Holds the boss spawner; starts switched off.</summary>
     public SceneObject OpenGenBoss;
+    /// <summary>The spawners made for each of the design's waves, in its order, its opening walker's among them.</summary>
+    public readonly List<List<GenEnemy>> WaveSpawners = new();
 
     /// <summary>The bonus chest dropped by dying enemies.</summary>
     public SceneObject ChestTemplate;

@@ -37,7 +37,8 @@ public static class LevelSceneBuilder
     public static readonly Color4 HurtFlash = Color4.Hex("#ff4030");
     private const float ArcherHurtStrength = 0.7f, WallHurtStrength = 0.4f;
 
-    public static void Build(Scene scene, LevelDesign design)
+    /// <summary>Builds the battle; the context it returns lets a scene of its own (the endless stand) add to it.</summary>
+    public static LevelContext Build(Scene scene, LevelDesign design)
     {
         var ctx = new LevelContext { Scene = scene, Design = design };
         BattlefieldParts.Build(ctx);
@@ -71,6 +72,7 @@ public static class LevelSceneBuilder
         ctx.Menu.finalMenu = ResultsPanel.Build(ctx);
         // Last, so that they are drawn over everything else.
         BattleHud.BuildOverlays(ctx);
+        return ctx;
     }
 
     /// <summary>

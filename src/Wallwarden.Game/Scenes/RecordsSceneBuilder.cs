@@ -147,7 +147,7 @@ public static class RecordsSceneBuilder
         return images;
     }
 
-    private static string PlayTime(double seconds)
+    public static string PlayTime(double seconds)
     {
         var t = TimeSpan.FromSeconds(Math.Floor(seconds));
         return $"{(int)t.TotalHours}:{t.Minutes:00}:{t.Seconds:00}";

@@ -45,6 +45,12 @@ public class CampaignPlaythroughTests
             h.Battle.score = 10 * stage;
             h.EndBattle(won: true);
             h.Click("FinalExit");
+            if (stage == 9)
+            {
+                // The war is won: the closing picture comes between the results and the map.
+                Assert.Equal(SceneNames.Ending, h.Scene.Name);
+                h.Click("EndingToMap");
+            }
             Assert.Equal(SceneNames.MainMenu, h.Scene.Name);
         }
 

@@ -41,14 +41,14 @@ public class PlayOnTests
     [InlineData(4, "Level4", 4, 0, "MainMenu")]
     [InlineData(6, "Level6-1", 6, 0, "Level7")]
     [InlineData(8, "Level8", 8, 2, "Level9")]
-    [InlineData(9, "Level9", 9, 2, "MainMenu")]
+    [InlineData(9, "Level9", 9, 2, "Ending")]
     [InlineData(2, "Level2", 8, 1, "Level3")]
     public void Next_saves_the_win_as_the_exit_does_then_starts_the_next_battle(int stage, string scene, int openLevel, int path, string expected)
     {
         var exit = Leave(stage, scene, openLevel, won: true, "FinalExit", path);
         var next = Leave(stage, scene, openLevel, won: true, "FinalNext", path);
         var expectedWrites = new List<string>(exit.Writes);
-        if (expected != SceneNames.MainMenu) expectedWrites.Add($"NumLevel={stage + 1}");
+        if (LevelDesignTable.ForScene(expected) != null) expectedWrites.Add($"NumLevel={stage + 1}");
         Assert.Equal(expectedWrites, next.Writes);
         Assert.Equal(expected, next.Scene);
     }
@@ -109,15 +109,11 @@ public class PlayOnTests
     }
 
     [Theory]
-    [InlineData(9, false, false)]
-    [InlineData(10, false, false)]
-    [InlineData(9, true, false)]
-    [InlineData(10, true, true)]
-    public void The_endless_stand_is_offered_once_the_campaign_is_won_and_the_game_has_one(int openLevel, bool hasEndless, bool offered)
+    [InlineData(9, false)]
+    [InlineData(10, true)]
+    public void The_endless_stand_is_offered_once_the_campaign_is_won(int openLevel, bool offered)
     {
-        var catalog = GameFactory.CreateCatalog();
-        if (hasEndless) catalog.Register(SceneNames.Endless, s => s.Create("EndlessStub"));
-        var runtime = new Engine.GameRuntime(catalog, Saved(openLevel, path: 1), seed: 1);
+        var runtime = GameFactory.CreateHeadless(Saved(openLevel, path: 1), seed: 1);
         runtime.LoadScene(SceneNames.MainMenu);
         runtime.Step(CampaignHarness.Frame);
         runtime.Step(CampaignHarness.Frame);
