@@ -4,8 +4,10 @@ using Wallwarden.Engine.Drawing;
 using Wallwarden.Engine.Scenes;
 using Wallwarden.Engine.UI;
 using Wallwarden.Game.Art;
+using Wallwarden.Game.Battle;
 using Wallwarden.Game.Campaign;
 using Wallwarden.Game.Design;
+using Wallwarden.Game.Setup;
 using Wallwarden.Game.State;
 
 namespace Wallwarden.Game.Scenes;
@@ -284,11 +286,13 @@ public static class MainMenuSceneBuilder
              "Двигайте лучника вдоль стены, также клавишами со стрелками вверх и вниз. На экране: кнопки вверх и вниз."),
             ("Move the archer along the wall with the D-pad or the left stick.",
              "Двигайте лучника вдоль стены крестовиной или левым стиком."));
+        // {0} is the pause key as bound now.
         HelpRow(scene, root, 1, new[] { new KeyCap(SpaceKey, "Пробел", "A", "A") }, null,
-            ("Shoot. On screen: the shoot button. Esc or P pauses the battle.",
-             "Стреляйте. На экране: кнопка выстрела. Esc или P ставят битву на паузу."),
+            ("Shoot. On screen: the shoot button. Esc or {0} pauses the battle.",
+             "Стреляйте. На экране: кнопка выстрела. Esc или {0} ставят битву на паузу."),
             ("Shoot with A or the right trigger. Start pauses the battle, B closes a window.",
-             "Стреляйте кнопкой A или правым курком. Start ставит битву на паузу, B закрывает окно."));
+             "Стреляйте кнопкой A или правым курком. Start ставит битву на паузу, B закрывает окно."),
+            keyInLine: GameAction.Pause);
         HelpRow(scene, root, 2, null, MenuArt.ArrowIcons[1],
             ("Keys 1 to 4 or the buttons at the top of the screen choose the kind of arrow: ordinary, fire, cold or lightning.",
              "Клавиши 1–4 или кнопки вверху экрана выбирают вид стрел: обычные, огненные, ледяные или молнии."),
@@ -315,7 +319,7 @@ public static class MainMenuSceneBuilder
     private readonly record struct KeyCap(string Eng, string Rus, string PadEng, string PadRus);
 
     private static void HelpRow(Scene scene, SceneObject root, int row, KeyCap[] keys, Sprite icon,
-        (string Eng, string Rus) text, (string Eng, string Rus)? pad = null)
+        (string Eng, string Rus) text, (string Eng, string Rus)? pad = null, GameAction? keyInLine = null)
     {
         float y = 178 + row * 70;
         if (keys != null)
@@ -332,7 +336,12 @@ public static class MainMenuSceneBuilder
         }
         if (icon != null) Ui.Image(scene, root, "HelpIcon" + row, icon, new Vector2(270, y), new Vector2(48, 48));
         var line = Ui.Plain(Ui.Label(scene, root, "HelpText" + row, "", new Vector2(700, y), new Vector2(700, 60), 22, Ink, TextAlign.Left, wrap: true));
-        if (pad is { } p) SaysDevice(line, text, p);
+        if (keyInLine is { } action && pad is { } withPad)
+        {
+            var hint = line.Object.AddComponent<KeyHint>();
+            (hint.action, hint.label, hint.sentences) = (action, line, new[] { text.Eng, text.Rus, withPad.Eng, withPad.Rus });
+        }
+        else if (pad is { } p) SaysDevice(line, text, p);
         else Ui.Bilingual(line, text.Eng, text.Rus);
     }
 

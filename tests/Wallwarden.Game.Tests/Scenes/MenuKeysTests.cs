@@ -214,4 +214,17 @@ public sealed class MenuKeysTests
         h.Step();
         Assert.Equal(key, h.Text("KeyNameSpace"));
     }
+    [Theory]
+    [InlineData(SaveTable.English, "Esc or P pauses", "Esc or J pauses")]
+    [InlineData(SaveTable.Russian, "Esc или P ставят", "Esc или J ставят")]
+    public void The_help_names_the_pause_key_as_bound(string language, string before, string after)
+    {
+        var h = new CampaignHarness(CampaignHarness.Progress(2, language: language));
+        h.OpenMenu();
+        h.Click("HelpButton");
+        Assert.Contains(before, h.Text("HelpText1"));
+        KeyBindings.TryBind(new Preferences(h.Runtime.Preferences), GameAction.Pause, Key.J, out _);
+        h.Step();
+        Assert.Contains(after, h.Text("HelpText1"));
+    }
 }
