@@ -10,28 +10,11 @@ namespace Wallwarden.Desktop.Tests;
 /// server, a save that is a link, a device or a pipe, a second copy on the same save, a damaged
 /// save, a crash, a damaged recording. Each must end in a clear line and lose nothing.
 /// </summary>
-public class SaveAndStartSafetyTests : IClassFixture<XvfbDisplay>, IDisposable
+public class SaveAndStartSafetyTests : GameOnDisplayTest
 {
     private const int X11BasePort = 6000, FirstTriedDisplay = 150, TriedDisplays = 100;
-    private static readonly Dictionary<string, string> WithoutDisplay = new() { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };
 
-    private readonly XvfbDisplay x;
-    private readonly ITestOutputHelper output;
-    private readonly string dir = Path.Combine(Path.GetTempPath(), "wallwarden-safety-" + Guid.NewGuid().ToString("N"));
-
-    public SaveAndStartSafetyTests(XvfbDisplay x, ITestOutputHelper output)
-    {
-        this.x = x;
-        this.output = output;
-        Directory.CreateDirectory(dir);
-    }
-
-    public void Dispose()
-    {
-        try { Directory.Delete(dir, recursive: true); } catch (IOException) { }
-    }
-
-    private string Settings => Path.Combine(dir, "settings.json");
+    public SaveAndStartSafetyTests(XvfbDisplay x, ITestOutputHelper output) : base(x, output, "wallwarden-safety-") { }
 
     private DesktopProcess.Outcome Run(IDictionary<string, string> env, params string[] args)
     {

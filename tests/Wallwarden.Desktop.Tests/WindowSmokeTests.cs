@@ -3,31 +3,14 @@ using Xunit.Abstractions;
 namespace Wallwarden.Desktop.Tests;
 
 /// <summary>The built game in a real window on a virtual display: what it draws, and how it refuses to start.</summary>
-public class WindowSmokeTests : IClassFixture<XvfbDisplay>, IDisposable
+public class WindowSmokeTests : GameOnDisplayTest
 {
     private static readonly (byte R, byte G, byte B) SubtitleColour = (0xe8, 0xe0, 0xcc);
     private static readonly (byte R, byte G, byte B) TitleColour = (0xf3, 0xd2, 0x7a);
     private static readonly (byte R, byte G, byte B) StartBannerCloth = (0x2a, 0x4a, 0x7a);
     private const int Near = 60;
-    private static readonly Dictionary<string, string> WithoutDisplay = new() { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };
 
-    private readonly XvfbDisplay x;
-    private readonly ITestOutputHelper output;
-    private readonly string dir = Path.Combine(Path.GetTempPath(), "wallwarden-smoke-" + Guid.NewGuid().ToString("N"));
-
-    public WindowSmokeTests(XvfbDisplay x, ITestOutputHelper output)
-    {
-        this.x = x;
-        this.output = output;
-        Directory.CreateDirectory(dir);
-    }
-
-    public void Dispose()
-    {
-        try { Directory.Delete(dir, recursive: true); } catch (IOException) { }
-    }
-
-    private string Settings => Path.Combine(dir, "settings.json");
+    public WindowSmokeTests(XvfbDisplay x, ITestOutputHelper output) : base(x, output, "wallwarden-smoke-") { }
 
     private DesktopProcess.Outcome Shoot(string png, float after, params string[] more)
     {
