@@ -81,8 +81,12 @@ public sealed class EnemyRangeAttack : Component
         if (tag == PlayerTag && row.ArcherDamage > 0) Strike(row, wall: false);
     }
 
-    /// <summary>The missile's row, by the kind flag its template raised; none when no flag is.</summary>
-    private MissileRow Row =>
+    private MissileRow missile;
+
+    /// <summary>The missile's row, by the kind flag its template raised; none when no flag is. Looked up at its first contact, kept after.</summary>
+    private MissileRow Row => missile ??= RowByFlag();
+
+    private MissileRow RowByFlag() =>
         isBomp ? EnemyRoster.MissileFor(StrikeKind.Bomb)
         : isDart ? EnemyRoster.MissileFor(StrikeKind.Dart)
         : isArrowWall ? EnemyRoster.MissileFor(StrikeKind.WallArrow)

@@ -1,5 +1,6 @@
 using Wallwarden.Engine.Drawing;
 using Wallwarden.Engine.Scenes;
+using Wallwarden.Engine.Storage;
 using Wallwarden.Engine.UI;
 using Wallwarden.Game.Design;
 using Wallwarden.Game.Setup;
@@ -15,9 +16,17 @@ public sealed class DifficultySelector : Component
 
     public void Choose(Difficulty difficulty) => DifficultyChoice.Set(Runtime, difficulty);
 
+    private PreferenceFile shownFile;
+    private int shownVersion = -1;
+
     protected override void Update()
     {
         if (captions == null) return;
+        // The choice lives in the preferences: read it again only when they change, not every frame.
+        var file = Runtime.Preferences;
+        if (file != null && file == shownFile && file.Version == shownVersion) return;
+        shownFile = file;
+        shownVersion = file?.Version ?? -1;
         var chosen = DifficultyChoice.Of(Runtime);
         for (int i = 0; i < captions.Length; i++) captions[i].Color = i == (int)chosen ? chosenColor : otherColor;
     }
