@@ -52,6 +52,5 @@ public static class EndlessFieldsSceneBuilder
                 at + new Vector2(0, BestBelow), new Vector2(CardStep.X - 8, 28), BestFont, Ui.Ink));
         }
         MenuPage.BackToMap(scene, canvas, "EndlessFields", new Vector2(1120, 44));
-        Ui.KeyboardMenus(canvas, () => runtime.LoadScene(SceneNames.MainMenu));
     }
 }

@@ -14,14 +14,15 @@ namespace Wallwarden.Game.Scenes;
 public static class MainMenuExtras
 {
     public static readonly Vector2 RecordsAt = new(1001, 46), BestiaryAt = new(1041, 46), IconButton = new(38, 42);
+    private static readonly Vector2 IconOnButton = IconButton - new Vector2(12, 12);
     public static readonly Vector2 PlayAgainAt = new(904, 432), EndlessAt = new(1192, 432), SideButton = new(128, 56);
     private const float SideFont = 19;
 
     /// <summary>The records' trophy and the bestiary's book, left of the sound button.</summary>
     public static void TopRow(Scene scene, SceneObject canvas, MainMenu menu)
     {
-        IconButtonWith(scene, canvas, "RecordsButton", RecordsArt.Trophy, RecordsAt, menu.OpenRecords);
-        IconButtonWith(scene, canvas, "BestiaryButton", RecordsArt.Book, BestiaryAt, menu.OpenBestiary);
+        Ui.IconButton(scene, canvas, "RecordsButton", RecordsArt.Trophy, RecordsAt, IconButton, IconOnButton, menu.OpenRecords);
+        Ui.IconButton(scene, canvas, "BestiaryButton", RecordsArt.Book, BestiaryAt, IconButton, IconOnButton, menu.OpenBestiary);
     }
 
     /// <summary>Left of the start button, shown while a won battle stage is selected.</summary>
@@ -72,11 +73,5 @@ public static class MainMenuExtras
             RecordsSceneBuilder.StarRow(scene, row, "MarkerStar" + m, stars, at, MarkerStarSize);
             ShownWhen.Keep(scene, canvas, row, () => marker.ActiveInHierarchy);
         }
-    }
-
-    private static void IconButtonWith(Scene scene, SceneObject canvas, string name, Engine.Drawing.Sprite icon, Vector2 at, Action click)
-    {
-        var b = Ui.Button(scene, canvas, name, UiArt.ButtonPlate, at, IconButton, click);
-        Ui.Image(scene, b.Object, name + "Icon", icon, Vector2.Zero, IconButton - new Vector2(12, 12));
     }
 }

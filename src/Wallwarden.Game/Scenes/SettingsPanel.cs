@@ -73,9 +73,7 @@ public static class SettingsPanel
     /// </summary>
     public static Button GearButton(Scene scene, SceneObject parent, Vector2 centre, Vector2 size)
     {
-        var b = Ui.Button(scene, parent, "GearButton", UiArt.ButtonPlate, centre, size, null);
         float side = MathF.Min(size.X, size.Y) - 12;
-        Ui.Image(scene, b.Object, "GearIcon", GearArt.Gear, Vector2.Zero, new Vector2(side, side));
-        return b;
+        return Ui.IconButton(scene, parent, "GearButton", GearArt.Gear, centre, size, new Vector2(side, side), null);
     }
 }

@@ -66,6 +66,15 @@ public static class Ui
         return b;
     }
 
+    /// <summary>A plate button with a picture on it in place of a caption.</summary>
+    public static Button IconButton(Scene scene, SceneObject parent, string name, Sprite icon, Vector2 centre,
+        Vector2 size, Vector2 iconSize, Action onClick)
+    {
+        var b = Button(scene, parent, name, UiArt.ButtonPlate, centre, size, onClick);
+        Image(scene, b.Object, name + "Icon", icon, Vector2.Zero, iconSize);
+        return b;
+    }
+
     public static TextLabel Caption(Button b) => b.Object.FindChild(b.Object.Name + "Label").GetComponent<TextLabel>();
 
     /// <summary>A parchment board drawn for exactly the screen size it is shown at.</summary>

@@ -1,6 +1,7 @@
 using Wallwarden.Engine.Input;
 using Wallwarden.Engine.UI;
 using Wallwarden.Game.Campaign;
+using Wallwarden.Game.Design;
 using Wallwarden.Game.Scenes;
 using Wallwarden.Game.Setup;
 using Wallwarden.Game.State;
@@ -61,6 +62,23 @@ public sealed class MenuKeysTests
         while (Focused(h) != from) Press(h, Key.Tab);
         Press(h, key);
         Assert.Equal(to, Focused(h));
+    }
+
+    [Theory]
+    [InlineData(SceneNames.MainMenu)]
+    [InlineData(SceneNames.Records)]
+    [InlineData(SceneNames.Bestiary)]
+    [InlineData(SceneNames.EndlessFields)]
+    [InlineData(SceneNames.Ending)]
+    [InlineData(SceneNames.Settings)]
+    public void A_menu_scene_hears_each_key_once(string sceneName)
+    {
+        // A second navigator would click the focused button twice on one Enter, a second Esc handler leave twice.
+        var h = new CampaignHarness(CampaignHarness.Progress(2));
+        h.Runtime.LoadScene(sceneName);
+        h.Step();
+        Assert.Single(h.Scene.FindObjectsOfType<FocusNavigator>());
+        Assert.Single(h.Scene.FindObjectsOfType<EscapeCloses>());
     }
 
     [Fact]
