@@ -1,5 +1,3 @@
-using System.Reflection;
-
 namespace Wallwarden.Desktop;
 
 /// <summary>The version and commit the build was made from, as <c>--version</c> tells them.</summary>
@@ -8,7 +6,7 @@ public static class BuildInfo
     /// <summary>Enough of a commit hash to find it; git's own short form.</summary>
     public const int ShortCommitLength = 7;
 
-    public static string Line => LineFor(typeof(BuildInfo).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion);
+    public static string Line => LineFor(GameVersion.Text);
 
     /// <param name="informationalVersion">"0.2.0+&lt;commit&gt;": the build adds the commit after a plus when it knows it</param>
     public static string LineFor(string informationalVersion)

@@ -268,11 +268,13 @@ public static class DesktopApp
                 bool fresh = runtime.Scene != shown;
 
                 // Draw
-                renderer.Resize(new Letterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+                // After the frame, which may have resized the window; the size holds until the frame is shown.
+                var shownBox = new Letterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                renderer.Resize(shownBox);
                 if (!fresh) renderer.Render(runtime);
                 Raylib.BeginDrawing();
                 Raylib.ClearBackground(Color.Black);
-                renderer.Present(new Letterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+                renderer.Present(shownBox);
                 Raylib.EndDrawing();
                 if (options.FirstFrameOnly && !fresh) return ExitOk;
 

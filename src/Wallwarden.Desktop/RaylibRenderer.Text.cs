@@ -68,7 +68,7 @@ internal sealed partial class RaylibRenderer
         {
             layout.ShownPixels = pixels;
             layout.ShownWidths.Clear();
-            foreach (var line in layout.Lines) layout.ShownWidths.Add(Raylib.MeasureTextEx(shownFont, line, size, spacing).X);
+            foreach (var utf8 in layout.Utf8) layout.ShownWidths.Add(MeasureShown(shownFont, utf8, size, spacing));
         }
         float lineStep = size * TextLayout.LineSpacing;
         float blockHeight = size + (layout.Lines.Count - 1) * lineStep;
@@ -92,6 +92,12 @@ internal sealed partial class RaylibRenderer
             if (shadowed) DrawText(shownFont, layout.Utf8[i], pos + shadowOffset, size, spacing, shadow);
             DrawText(shownFont, layout.Utf8[i], pos, size, spacing, colour);
         }
+    }
+
+    // From the lines' UTF-8 kept for drawing: a pulsing label is measured again every frame.
+    private static unsafe float MeasureShown(Font shown, byte[] utf8, float size, float spacing)
+    {
+        fixed (byte* text = utf8) return Raylib.MeasureTextEx(shown, (sbyte*)text, size, spacing).X;
     }
 
     private unsafe void DrawText(Font shown, byte[] utf8, Vector2 pos, float size, float spacing, Color colour)

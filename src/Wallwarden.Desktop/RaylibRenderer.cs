@@ -142,18 +142,15 @@ internal sealed partial class RaylibRenderer : IDisposable
     private const int MaxCountedOrders = 4096;
     private long[] sortedKeys = new long[256];
     private int[] orderCounts = new int[MaxCountedOrders + 1];
+    // The span of this frame's sorting orders, kept as the sprites are gathered.
+    private int minOrder, maxOrder;
 
     // Sprites come in a few sorting orders: counting them out into drawing order is one pass where
     // comparing costs a dozen, and it keeps gathering (creation) order within each sorting order.
     private void SortWorld()
     {
-        int min = int.MaxValue, max = int.MinValue;
-        for (int i = 0; i < worldCount; i++)
-        {
-            int order = (int)(worldKeys[i] >> 32);
-            min = Math.Min(min, order); max = Math.Max(max, order);
-        }
         if (worldCount < 2) return;
+        int min = minOrder, max = maxOrder;
         if ((long)max - min >= MaxCountedOrders)
         {
             // Keys are unique, so even an unstable sort keeps creation order among equal sorting orders.
@@ -212,6 +209,7 @@ internal sealed partial class RaylibRenderer : IDisposable
     private void Gather(Scene scene, Camera2D camera, ref bool replaced)
     {
         worldCount = 0;
+        minOrder = int.MaxValue; maxOrder = int.MinValue;
         ui.Clear();
         canvases.Clear();
         if (scene == null) return;
@@ -253,7 +251,9 @@ internal sealed partial class RaylibRenderer : IDisposable
     private void AddWorld(SpriteDrawer d)
     {
         world[worldCount] = d;
-        worldKeys[worldCount] = ((long)d.SortingOrder << 32) | (uint)worldCount;
+        int order = d.SortingOrder;
+        worldKeys[worldCount] = ((long)order << 32) | (uint)worldCount;
+        minOrder = Math.Min(minOrder, order); maxOrder = Math.Max(maxOrder, order);
         worldCount++;
     }
 
