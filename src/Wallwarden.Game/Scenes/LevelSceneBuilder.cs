@@ -72,6 +72,7 @@ public static class LevelSceneBuilder
         ctx.Menu.finalMenu = ResultsPanel.Build(ctx);
         // Last, so that they are drawn over everything else.
         BattleHud.BuildOverlays(ctx);
+        ctx.Achievements = AchievementParts.Build(ctx, design.Number);
         return ctx;
     }
 
