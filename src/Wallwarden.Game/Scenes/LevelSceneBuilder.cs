@@ -73,6 +73,7 @@ public static class LevelSceneBuilder
         // Last, so that they are drawn over everything else.
         BattleHud.BuildOverlays(ctx);
         ctx.Achievements = AchievementParts.Build(ctx, design.Number);
+        AccessParts.Build(ctx);
         return ctx;
     }
 
