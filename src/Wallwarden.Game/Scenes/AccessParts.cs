@@ -93,7 +93,7 @@ public static class AccessParts
         captions.archer = ctx.Character;
         captions.bossBanner = scene.FindAny("BossWarning");
         captions.russian = Ui.InRussian(scene);
-        captions.plate = Ui.Image(scene, ctx.Canvas, "CueCaption", BattleUiArt.Backing, CaptionAt, CaptionPlate, SolidPlate).Object;
-        captions.line = Ui.Label(scene, captions.plate, "CueCaptionText", "", Vector2.Zero, CaptionText, 26, Ui.Gold);
+        captions.plate = Ui.Image(scene, ctx.Canvas, "CueCaption", UiArt.ButtonPlate, CaptionAt, CaptionPlate).Object;
+        captions.line = Ui.Label(scene, captions.plate, "CueCaptionText", "", Vector2.Zero, CaptionText, 26, BrightFigure);
     }
 }
