@@ -29,6 +29,18 @@ public static class AccessArt
         return new AnimationSet(s.Parameter).With(0, new AnimationClip(clip.Name + "-calm", frames, clip.FramesPerSecond * CalmRate, clip.Loop));
     });
 
+    private static readonly ArtCache<Sprite, Sprite> MarkedIcons = new();
+
+    /// <summary>A bonus icon with its arrow kind's shape in the lower right corner, over a third of its side.</summary>
+    public static Sprite Marked(Sprite icon, int kind) => MarkedIcons.Get(icon, i =>
+    {
+        var c = new PixelCanvas(i.Width, i.Height);
+        Array.Copy(i.Pixels, c.Pixels, c.Pixels.Length);
+        int side = Math.Max(5, i.Width * 2 / 5);
+        AchievementArt.Stamp(c, Mark(kind), i.Width - side, i.Height - side, side, side);
+        return c.ToSprite(i.Name + "-marked", i.PixelsPerUnit);
+    });
+
     private static Sprite Dim(Sprite s, float share)
     {
         var pixels = (uint[])s.Pixels.Clone();

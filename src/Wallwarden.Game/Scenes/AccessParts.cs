@@ -30,7 +30,7 @@ public static class AccessParts
         var scene = ctx.Scene;
         var runtime = scene.Runtime;
         if (AccessChoices.FewerFlashes(runtime)) CalmFlames(scene, ctx);
-        if (AccessChoices.KindMarks(runtime)) MarkKinds(scene);
+        if (AccessChoices.KindMarks(runtime)) { MarkKinds(scene); MarkArrowBonuses(ctx.ChestTemplate); }
         if (AccessChoices.HighContrastHud(runtime)) SolidHud(scene);
         BuildCaptions(ctx);
         Enlarge(scene, "StartImgEngStory", "StartImgRusStory");
@@ -67,6 +67,17 @@ public static class AccessParts
         {
             var button = scene.FindAny(KindButtons[k]);
             if (button != null) Ui.Image(scene, button, KindButtons[k] + "Mark", AccessArt.Mark(k + 1), MarkOffset, MarkSize);
+        }
+    }
+
+    /// <summary>The chest's arrow bonuses rise with their kind's shape on them.</summary>
+    private static void MarkArrowBonuses(SceneObject chest)
+    {
+        if (chest == null) return;
+        for (int bonus = BonusTable.OrdinaryArrows; bonus <= BonusTable.LightningArrows; bonus++)
+        {
+            var drawer = chest.FindChild("Bonus" + bonus)?.GetComponent<SpriteDrawer>();
+            if (drawer?.Sprite != null) drawer.Sprite = AccessArt.Marked(drawer.Sprite, BonusTable.ArrowKind(bonus));
         }
     }
 

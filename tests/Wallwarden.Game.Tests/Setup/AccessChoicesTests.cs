@@ -44,6 +44,10 @@ public class AccessChoicesTests
     {
         var b = Battle(prefs);
         foreach (var kind in AccessParts.KindButtons) Assert.Equal(marked, b.Object(kind + "Mark") != null);
+        var chest = b.Template("Chest");
+        for (int bonus = BonusTable.OrdinaryArrows; bonus <= BonusTable.LightningArrows; bonus++)
+            Assert.Equal(marked, chest.FindChild("Bonus" + bonus).GetComponent<SpriteDrawer>().Sprite.Name.EndsWith("-marked"));
+        Assert.DoesNotContain("-marked", chest.FindChild("Bonus" + BonusTable.Healing).GetComponent<SpriteDrawer>().Sprite.Name);
     }
 
     [Theory]
