@@ -12,9 +12,12 @@ public static class DesktopProcess
     public static string Dll => Path.Combine(AppContext.BaseDirectory, "Wallwarden.Desktop.dll");
 
     /// <param name="env">Variables to set; a null value removes the variable.</param>
-    public static Outcome Run(IEnumerable<string> args, IDictionary<string, string> env)
+    public static Outcome Run(IEnumerable<string> args, IDictionary<string, string> env) => RunProgram("dotnet", args.Prepend(Dll), env);
+
+    /// <summary>Any program, the game started through a shell for one; the same limits.</summary>
+    public static Outcome RunProgram(string program, IEnumerable<string> args, IDictionary<string, string> env)
     {
-        var psi = new ProcessStartInfo("dotnet", args.Prepend(Dll))
+        var psi = new ProcessStartInfo(program, args)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,

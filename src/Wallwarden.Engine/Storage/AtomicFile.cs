@@ -34,7 +34,7 @@ public static class AtomicFile
         UnixFileMode? mode = ModeFor(target, permissionsOf);
         var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = FileShare.None };
         // Made private from the start: a private save's bytes are never readable by others, not even for a moment.
-        if (mode is { } m) options.UnixCreateMode = m;
+        if (mode is { } m && !OperatingSystem.IsWindows()) options.UnixCreateMode = m;
         try
         {
             using (var fs = new FileStream(tmp, options))
@@ -43,12 +43,14 @@ public static class AtomicFile
                 fs.Flush(flushToDisk: true);
             }
             // The creation mode passes through the umask; what the file had is given back whole.
-            if (mode is { } exact) File.SetUnixFileMode(tmp, exact);
+            if (mode is { } exact && !OperatingSystem.IsWindows()) File.SetUnixFileMode(tmp, exact);
             File.Move(tmp, target, overwrite: true);
         }
-        catch
+        catch (Exception e)
         {
-            try { File.Delete(tmp); } catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+            try { File.Delete(tmp); } catch (Exception d) when (d is IOException or UnauthorizedAccessException) { }
+            // A file grown past the system's size limit is reported as an argument out of range; it is a failed write like a full disk.
+            if (e is ArgumentOutOfRangeException) throw new IOException($"{target}: {e.Message}", e);
             throw;
         }
         PosixFile.FlushFolder(folder);

@@ -125,7 +125,7 @@ public sealed class PreferenceFileTests
     [InlineData("pipe")]
     [InlineData("folder")]
     [InlineData("device")]
-    public void A_path_that_is_no_plain_file_is_left_as_it_is_and_the_defaults_are_used(string kind)
+    public async Task A_path_that_is_no_plain_file_is_left_as_it_is_and_the_defaults_are_used(string kind)
     {
         if (!OperatingSystem.IsLinux()) return;
         using var dir = new TempFolder();
@@ -136,9 +136,7 @@ public sealed class PreferenceFileTests
         var log = new GameLog();
 
         // A pipe with no writer would hold the start for good: it must not even be opened.
-        var opening = Task.Run(() => PreferenceFile.Open(path, log));
-        Assert.True(opening.Wait(TimeSpan.FromSeconds(10)), "opening the preferences hung");
-        var prefs = opening.Result;
+        var prefs = await Task.Run(() => PreferenceFile.Open(path, log)).WaitAsync(TimeSpan.FromSeconds(10));
         prefs.SetInt("MusicVolume", 40);
 
         Assert.Equal(40, prefs.GetInt("MusicVolume", 100));
