@@ -32,7 +32,8 @@ public static class DesktopApp
         // early work below get ready, and is waited for only before the window opens. Should the game
         // stop before that, the child ends by itself.
         var displayCheck = DisplayCheck.Begin(Environment.GetEnvironmentVariable);
-        var parsed = Options.Parse(args, Environment.GetEnvironmentVariable, GameFactory.CreateCatalog().Contains);
+        var sceneExists = GameFactory.CreateCatalog().Contains;
+        var parsed = Options.Parse(args, Environment.GetEnvironmentVariable, sceneExists);
         if (!parsed.IsOk)
         {
             Console.Error.WriteLine($"wallwarden: {parsed.Error}");
@@ -63,14 +64,15 @@ public static class DesktopApp
         ReplayPlayer player = null;
         if (options.ReplayPath != null)
         {
-            try { player = new ReplayPlayer(ReplayPlayer.Load(options.ReplayPath, GameVersion.Text)); }
+            try { player = new ReplayPlayer(ReplayPlayer.Load(options.ReplayPath, GameVersion.Text, sceneExists)); }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or ReplayFormatException)
             {
                 Console.Error.WriteLine($"wallwarden: cannot play the recording {options.ReplayPath}: {e.Message}");
                 return ExitFailure;
             }
             options.Seed = player.Header.Seed;
-            options.Level = player.Header.Level;
+            // A battle recorded on its own is built by the player; one from the splash goes there by quick start.
+            options.Level = player.Header.AtScene ? null : player.Header.Level;
             options.DebugEnd = player.Header.Ending;
         }
         int seed = options.Seed ?? Environment.TickCount;
@@ -87,9 +89,10 @@ public static class DesktopApp
         {
             // A replay plays on copies of what the recording began with; the player's own files stay as they are.
             store = player.StartingSave();
-            preferences = PreferenceFile.InMemory(player.Header.Preferences);
+            preferences = player.StartingPreferences();
             records = new RecordBook { EarnsAchievements = false };
-            reportFolder = Path.GetDirectoryName(Path.GetFullPath(options.ReplayPath));
+            // A replay is someone else's file: a crash while playing it is told, never written beside it.
+            reportFolder = null;
         }
         else
         {
@@ -162,6 +165,12 @@ public static class DesktopApp
 
     private static int Crashed(Exception e, string folder, string permissionsOf, GameLog log)
     {
+        if (folder == null)
+        {
+            Console.Error.WriteLine($"wallwarden: the game crashed ({e.GetType().Name}: {e.Message}); here is the report for the bug tracker:");
+            Console.Error.Write(CrashReport.Text(e, log.Lines, GameVersion.Text, DateTime.UtcNow));
+            return CrashReport.ExitCode;
+        }
         try
         {
             var report = CrashReport.Write(folder, e, log.Lines, GameVersion.Text, DateTime.UtcNow, permissionsOf);
@@ -219,6 +228,7 @@ public static class DesktopApp
             early.WarmedUp();
             var runtime = GameFactory.Create(store, seed, audio, null, log, preferences);
             RecordBooks.Attach(runtime, records);
+            session.Attach(runtime);
             foreach (var size in early.LabelSizes()) font.Offer(size);
             exit = Loop(runtime, options, renderer, input, window, session);
             window.Remember();
@@ -264,7 +274,7 @@ public static class DesktopApp
                 try { runtime.DrawnFrame(frameSeconds); }
                 catch
                 {
-                    session.CrashedFrame(runtime, frameSeconds);
+                    session.CrashedFrame(frameSeconds);
                     throw;
                 }
                 bot?.AfterFrame();
@@ -307,7 +317,7 @@ public static class DesktopApp
         }
         finally
         {
-            session.Finish(runtime);
+            session.Finish();
             GCSettings.LatencyMode = previousLatency;
         }
     }

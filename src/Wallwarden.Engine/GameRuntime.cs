@@ -42,6 +42,15 @@ public sealed class GameRuntime
     /// <summary>Which tags' colliders can touch: the game declares them before its first scene.</summary>
     public Physics.ContactRules ContactRules { get; } = new();
     public InputState Input { get; }
+
+    /// <summary>
+    /// Each frame step's input, just latched: what a recorder keeps, since a second step in the same drawn
+    /// frame sees the presses of the first already gone.
+    /// </summary>
+    public event Action<InputState> InputLatched;
+
+    /// <summary>A scene is about to be built: the last scene has gone, the new one has not made anything yet.</summary>
+    public event Action<string> SceneLoading;
     public AudioMixer Audio { get; }
     public GameLog Log { get; }
     public IRewardedAds Ads { get; set; }
@@ -119,6 +128,7 @@ public sealed class GameRuntime
         Clock.Advance(realSeconds);
         // Input: latch this frame's keys and pointer, then let the UI take its share of the pointer.
         Input.Latch();
+        InputLatched?.Invoke(Input);
         RunPosted();
         UiPointer.Route(scene, Input);
         // Start steps, also of objects made while starting.
@@ -153,6 +163,7 @@ public sealed class GameRuntime
         Scene?.Unload();
         StepsPerFrame = 1;
         standIn = null;
+        SceneLoading?.Invoke(name);
         var scene = new Scene(name, this);
         Scene = scene;
         Catalog.Get(name)(scene);

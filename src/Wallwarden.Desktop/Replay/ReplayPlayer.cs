@@ -1,6 +1,8 @@
 using Wallwarden.Engine;
 using Wallwarden.Engine.Input;
 using Wallwarden.Engine.Storage;
+using Wallwarden.Game.Battle;
+using Wallwarden.Game.Setup;
 
 namespace Wallwarden.Desktop.Replay;
 
@@ -13,8 +15,10 @@ public sealed class ReplayPlayer
     public ReplayPlayer(ReplayFile file) { this.file = file; }
 
     public ReplayHeader Header => file.Header;
+    public ReplayFile File => file;
     public bool IsOver => next >= file.Frames.Count;
     public int FramesPlayed => next;
+    public int FrameCount => file.Frames.Count;
 
     /// <summary>The save as it was when the recording began, in memory only: a replay never touches the player's save.</summary>
     public MemorySettingsStore StartingSave()
@@ -26,6 +30,37 @@ public sealed class ReplayPlayer
             else store.SetString(e.Key, e.Text);
         }
         return store;
+    }
+
+    /// <summary>
+    /// The preferences the recording was made with, in memory. The window they name is another
+    /// machine's and may be any size: one beyond the largest the settings offer opens at the first.
+    /// </summary>
+    public PreferenceFile StartingPreferences()
+    {
+        var file = PreferenceFile.InMemory(this.file.Header.Preferences);
+        var prefs = new Preferences(file);
+        var (largestWidth, largestHeight) = Preferences.WindowSizes[^1];
+        if (prefs.WindowWidth > largestWidth || prefs.WindowHeight > largestHeight)
+            file.Batch(() =>
+            {
+                prefs.WindowWidth = Preferences.WindowSizes[0].Width;
+                prefs.WindowHeight = Preferences.WindowSizes[0].Height;
+            });
+        return file;
+    }
+
+    /// <summary>
+    /// A recording of one battle: the runtime is put where the recorder found it (seed, clock, field)
+    /// and the battle's scene is built. One from the splash needs nothing: its quick start does it.
+    /// </summary>
+    public void Begin(GameRuntime runtime)
+    {
+        if (!file.Header.AtScene) return;
+        runtime.Random.Reseed(file.Header.Seed);
+        runtime.Clock.Resume(file.Header.ClockTime, file.Header.ClockRealTime);
+        if (file.Header.Field != null) EndlessField.Choose(runtime, file.Header.Field);
+        runtime.LoadScene(file.Header.Level);
     }
 
     /// <summary>Gives the input the next frame; returns that frame's real length.</summary>
@@ -41,14 +76,11 @@ public sealed class ReplayPlayer
     {
         if (file.Checks.TryGetValue(next, out ulong want) && WorldChecksum.Of(runtime) != want)
             return $"the game went its own way between frames {Math.Max(1, next - ReplayFile.CheckEvery + 1)} and {next} of the recording";
-        if (IsOver && file.EndChecksum is ulong end && WorldChecksum.Of(runtime) != end)
+        if (IsOver && WorldChecksum.Of(runtime) != file.EndChecksum)
             return $"the game ended elsewhere than the recording, after frame {next}";
         return null;
     }
 
-    public static ReplayFile Load(string path, string gameVersion)
-    {
-        using var r = File.OpenText(path);
-        return ReplayReader.Read(r, gameVersion);
-    }
+    public static ReplayFile Load(string path, string gameVersion, Func<string, bool> sceneExists) =>
+        ReplayReader.ReadFile(path, gameVersion, sceneExists);
 }

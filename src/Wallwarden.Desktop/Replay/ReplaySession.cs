@@ -13,16 +13,31 @@ internal sealed class ReplaySession : IDisposable
 {
     public const int KeepPlaying = -1;
 
-    private readonly ReplayRecorder recorder;
+    private readonly TextWriter recordTo;
+    private readonly ReplayHeader header;
     private readonly ReplayPlayer player;
+    private ReplayRecorder recorder;
 
-    private ReplaySession(ReplayRecorder recorder, ReplayPlayer player) { this.recorder = recorder; this.player = player; }
+    private ReplaySession(TextWriter recordTo, ReplayHeader header, ReplayPlayer player)
+    {
+        this.recordTo = recordTo;
+        this.header = header;
+        this.player = player;
+    }
 
-    public static readonly ReplaySession None = new(null, null);
+    public static readonly ReplaySession None = new(null, null, null);
 
-    public static ReplaySession Recording(string path, ReplayHeader header) => new(new ReplayRecorder(File.CreateText(path), header), null);
+    /// <summary>The file is made at once, so that a path that cannot be written is told before the window opens.</summary>
+    public static ReplaySession Recording(string path, ReplayHeader header) => new(File.CreateText(path), header, null);
 
-    public static ReplaySession Replaying(ReplayPlayer player) => new(null, player);
+    public static ReplaySession Replaying(ReplayPlayer player) => new(null, null, player);
+
+    /// <summary>The game is made: recording starts, or the replay's battle is set up.</summary>
+    public void Attach(GameRuntime runtime)
+    {
+        if (recordTo != null) recorder = new ReplayRecorder(recordTo, header, runtime);
+        player?.Begin(runtime);
+    }
 
     public bool IsReplaying => player != null;
 
@@ -32,7 +47,7 @@ internal sealed class ReplaySession : IDisposable
     /// <summary>KeepPlaying, or the exit code once a replay has ended or drifted.</summary>
     public int AfterFrame(GameRuntime runtime, float realSeconds)
     {
-        recorder?.AfterFrame(runtime, realSeconds);
+        recorder?.AfterFrame(realSeconds);
         if (player == null) return KeepPlaying;
         var drift = player.Drift(runtime);
         if (drift != null)
@@ -45,9 +60,9 @@ internal sealed class ReplaySession : IDisposable
         return DesktopApp.ExitOk;
     }
 
-    public void CrashedFrame(GameRuntime runtime, float realSeconds) => recorder?.CrashedFrame(runtime, realSeconds);
+    public void CrashedFrame(float realSeconds) => recorder?.CrashedFrame(realSeconds);
 
-    public void Finish(GameRuntime runtime) => recorder?.Finish(runtime);
+    public void Finish() => recorder?.Finish();
 
     /// <summary>What a player would compare by eye: the scene, the score, kills and lives.</summary>
     public static string Summary(GameRuntime runtime)
@@ -61,5 +76,9 @@ internal sealed class ReplaySession : IDisposable
             : $"scene {scene.Name}, score {menu.score}, kills {menu.kills}, archer {archer?.Life}, wall {wall?.Life}";
     }
 
-    public void Dispose() => recorder?.Dispose();
+    public void Dispose()
+    {
+        if (recorder != null) recorder.Dispose();
+        else recordTo?.Dispose();
+    }
 }

@@ -19,6 +19,13 @@ public sealed class GameClock
     public double RealTime { get; private set; }
     public long FrameCount { get; private set; }
 
+    /// <summary>Puts game and real time where another run had them: a replay of a battle begun mid-session counts on.</summary>
+    public void Resume(double time, double realTime)
+    {
+        Time = time;
+        RealTime = realTime;
+    }
+
     internal void Advance(float realSeconds)
     {
         // A NaN from a broken timer would poison game time for good: count it as no time.
