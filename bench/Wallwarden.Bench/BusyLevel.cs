@@ -5,20 +5,27 @@ using Wallwarden.Engine.Input;
 using Wallwarden.Engine.Scenes;
 using Wallwarden.Game.Battle;
 using Wallwarden.Game.Battlefield;
+using Wallwarden.Game.Design;
+using Wallwarden.Game.Enemies;
 
 namespace Wallwarden.Bench;
 
 /// <summary>
-/// The last level in a heavy battle: a crowd of every kind the level sends, copied from the scene's
-/// own templates, with arrows and enemy missiles already in flight, while the archer keeps shooting
-/// and the spawners keep sending. After a first second (the crowd's first blows and the scene's
-/// lists finding their size), each invocation steps <see cref="Frames"/> frames of 1/60 s, five
-/// seconds that hold a whole cycle of every kind's attack, so the figures are per frame. The crowd
-/// fills the lanes of the visible field from the wall to the right edge, however many it is: the
-/// front rank strikes the wall from the first frame, the rest walk up behind it and the arrows
-/// always find someone to hit. The wall and the archer are mended far beyond full before every
-/// frame (their frame steps bring them back to full), so that the battle goes on for the whole run
-/// instead of being lost in its first second to a crowd no real level sends.
+/// The last level in a heavy battle: a crowd of every kind the level sends but those that throw
+/// fire, copied from the scene's own templates, with arrows and enemy missiles already in flight,
+/// while the archer keeps shooting and the spawners keep sending. After a first second (the crowd's
+/// first blows and the scene's lists finding their size), each invocation steps <see cref="Frames"/>
+/// frames of 1/60 s, five seconds that hold a whole cycle of every kind's attack, so the figures are
+/// per frame. The crowd fills the lanes of the visible field from the wall to the right edge,
+/// however many it is: the front rank strikes the wall from the first frame, the rest walk up behind
+/// it and the arrows always find someone to hit. The wall and the archer are mended far beyond full
+/// before every frame (their frame steps bring them back to full), so that the battle goes on for
+/// the whole run instead of being lost in its first second to a crowd no real level sends. The crowd
+/// fights throughout: it has more life than the run's arrows take, only arrows that wound (ordinary
+/// and cold ones) fly, and no fire blast falls among it. A lightning or fire arrow kills outright,
+/// and in a packed crowd one blast's deaths set off the next, so that the whole crowd would be
+/// corpses after the settling frames and the figure the cost of a corpse. <see cref="Census"/> says
+/// how many still fight.
 /// </summary>
 [MemoryDiagnoser]
 public class BusyLevel
@@ -62,6 +69,14 @@ public class BusyLevel
         }
     }
 
+    /// <summary>How many of the last iteration's crowd were still fighting: a figure for a crowd of corpses is no figure.</summary>
+    [GlobalCleanup]
+    public void PrintCensus()
+    {
+        var (fighting, fallen) = Census();
+        Console.WriteLine($"// census at {Enemies}: {fighting} fighting, {fallen} fallen after the last iteration");
+    }
+
     [IterationSetup]
     public void Setup()
     {
@@ -79,23 +94,35 @@ public class BusyLevel
         foreach (var c in scene.AllComponents)
         {
             if (c is not GenEnemy gen || gen.Enemy == null) continue;
-            foreach (var t in gen.Enemy) if (t != null && !gen.isEnemyBoss) enemies.Add(t);
+            foreach (var t in gen.Enemy) if (t != null && !gen.isEnemyBoss && !ThrowsFire(t)) enemies.Add(t);
         }
         foreach (var t in scene.Templates)
-            if (t.GetComponent<EnemyRangeAttack>() != null) missiles.Add(t);
+            if (t.GetComponent<EnemyRangeAttack>() is { } m && !SetsFire(m)) missiles.Add(t);
         var archer = scene.FindObjectOfType<Character>();
-        var arrows = new[] { archer.arrowN, archer.arrowA, archer.arrowF, archer.arrowC };
+        // Ordinary and cold arrows wound; lightning and fire ones would kill outright.
+        var arrows = new[] { archer.arrowN, archer.arrowF };
 
         for (int i = 0; i < Enemies; i++)
-            scene.Instantiate(enemies[i % enemies.Count],
+        {
+            var copy = scene.Instantiate(enemies[i % enemies.Count],
                 new Vector3(CrowdMinX + Spread(random, CrowdMaxX - CrowdMinX), CrowdMinY + Spread(random, CrowdMaxY - CrowdMinY), 0),
                 Vector3.Zero);
+            // Read as its starting life when it starts, in the next frame.
+            copy.GetComponent<Enemy>().Life = MendedLife;
+        }
         for (int i = 0; i < Enemies / EnemiesPerShot; i++)
         {
             scene.Instantiate(arrows[i % arrows.Length], Somewhere(random), Vector3.Zero);
             scene.Instantiate(missiles[i % missiles.Count], Somewhere(random), Vector3.Zero);
         }
     }
+
+    // A missile whose landing sets off a fire blast burns the crowd it lands in, and the blast stays
+    // touching every fireproof enemy under it: the crowd's cost would be the blasts'.
+    private static bool SetsFire(EnemyRangeAttack missile) => missile.fireBoom?.Tag == Tags.FireBoom;
+
+    private static bool ThrowsFire(SceneObject enemy) =>
+        enemy.GetComponent<Enemy>()?.strike?.GetComponent<EnemyRangeAttack>() is { } m && SetsFire(m);
 
     private static Vector3 Somewhere(Random random) =>
         new(FlightMinX + Spread(random, FlightMaxX - FlightMinX), CrowdMinY + Spread(random, CrowdMaxY - CrowdMinY), 0);
@@ -119,6 +146,18 @@ public class BusyLevel
     {
         wall.Life = MendedLife;
         archer.Life = MendedLife;
+    }
+
+    /// <summary>Enemies of the crowd still on their feet, and those fallen (corpses, vanishing) but not yet removed.</summary>
+    public (int Fighting, int Fallen) Census()
+    {
+        int fighting = 0, fallen = 0;
+        foreach (var e in runtime.Scene.FindObjectsOfType<Enemy>())
+        {
+            if (!e.Object.IsAlive) continue;
+            if (e.isDead) fallen++; else fighting++;
+        }
+        return (fighting, fallen);
     }
 
     /// <summary>Whether the battle is still being fought: neither won nor lost.</summary>

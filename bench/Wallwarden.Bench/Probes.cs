@@ -24,10 +24,13 @@ internal static class Probes
             long before = GC.GetAllocatedBytesForCurrentThread();
             int gen2 = GC.CollectionCount(2);
             var watch = Stopwatch.StartNew();
+            var (fightingBefore, _) = busy.Census();
             busy.StepFrames();
             watch.Stop();
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             double ms = watch.Elapsed.TotalMilliseconds / BusyLevel.Frames;
+            var (fighting, fallen) = busy.Census();
+            Console.WriteLine($"census: {fightingBefore} fighting at the start, {fighting} at the end, {fallen} fallen");
             Console.WriteLine($"{enemies} enemies, {objects} live objects at the start, {busy.LiveObjects} at the end: " +
                 $"{ms:F3} ms ({ms * 1000 / enemies:F3} µs an enemy) and {bytes / BusyLevel.Frames} B per frame, " +
                 $"{GC.CollectionCount(2) - gen2} gen-2 collections, {busy.Runtime.Scene.Contacts.LastPairCount} pairs" +
@@ -68,7 +71,11 @@ internal static class Probes
             }
         }
         int frames = Rounds * BusyLevel.Frames;
-        Console.WriteLine($"pairs {busy.Runtime.Scene.Contacts.LastPairCount}, live objects {busy.LiveObjects}");
+        var (fighting, fallen) = busy.Census();
+        Console.WriteLine($"pairs {busy.Runtime.Scene.Contacts.LastPairCount}, live objects {busy.LiveObjects}; census: {fighting} fighting, {fallen} fallen");
+        foreach (var g in busy.Runtime.Scene.Contacts.LastPairs().GroupBy(p => string.CompareOrdinal(p.A.Object.Tag, p.B.Object.Tag) < 0 ? (p.A.Object.Tag, p.B.Object.Tag) : (p.B.Object.Tag, p.A.Object.Tag))
+            .OrderByDescending(g => g.Count()).Take(6))
+            Console.WriteLine($"  {g.Key.Item1} – {g.Key.Item2}: {g.Count()} pairs");
         for (int i = 0; i < names.Length; i++)
             Console.WriteLine($"{names[i],-10} {ticks[i] * 1000.0 / Stopwatch.Frequency / frames:F3} ms {bytes[i] / frames,8} B");
     }

@@ -24,6 +24,9 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 
     private RaylibAudioDevice() { }
 
+    /// <summary>Clips loaded as sounds and aliases playing them: a soak watches them for growth.</summary>
+    internal int LoadedSounds => loaded.Count + voices.Count;
+
     /// <summary>The sound card, or a silent device (and one log line) when there is none.</summary>
     public static IAudioDevice Open(GameLog log)
     {

@@ -119,6 +119,9 @@ internal sealed partial class RaylibRenderer : IDisposable
 
     internal Texture2D AtlasTexture => atlas.Texture;
 
+    /// <summary>Atlas pages made so far, the first one counted: a soak watches it for growth.</summary>
+    internal int AtlasPages => atlas.Generation;
+
     /// <summary>The picture the last frame was drawn into.</summary>
     internal RenderTexture2D Target => target;
 

@@ -68,6 +68,12 @@ public sealed class ContactPass
 
     public int LastPairCount => previousCount;
 
+    /// <summary>The last pass's pairs in the order their news went out, the lower contact id first in each.</summary>
+    internal IEnumerable<(Collider2D A, Collider2D B)> LastPairs()
+    {
+        for (int i = 0; i < previousCount; i++) yield return (previousPairs[i].A, previousPairs[i].B);
+    }
+
     internal void Add(Collider2D c)
     {
         c.ContactId = nextId++;

@@ -1,0 +1,126 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using Wallwarden.Desktop;
+using Wallwarden.Engine;
+using Wallwarden.Engine.Services;
+using Wallwarden.Engine.Storage;
+using Wallwarden.Game;
+using Wallwarden.Game.Autoplay;
+using Wallwarden.Game.Design;
+using Wallwarden.Game.Records;
+using Wallwarden.Game.Scenes;
+
+namespace Wallwarden.Bench;
+
+/// <summary>
+/// Endless stands one after another in a real window, as the game runs them (its renderer, font,
+/// sound device and save on disk), the machine's archer playing: every minute the process's resident
+/// memory beside the runtime's own counters, to tell managed growth from native, and the textures
+/// and sounds the window holds. Needs a display.
+/// </summary>
+internal static class Soak
+{
+    private const int FrameCap = 60;
+    private const float ShotGap = 0.3f;
+    private const double StandSeconds = 60, ReportSeconds = 60;
+
+    public static void Run(int minutes)
+    {
+        var problem = DisplayCheck.Problem(Environment.GetEnvironmentVariable);
+        if (problem != null) throw new InvalidOperationException($"no display: {problem}; run under `xvfb-run -a`");
+        var folder = Directory.CreateTempSubdirectory("wallwarden-soak-");
+        var log = new GameLog();
+        var save = SettingsStartup.Open(Path.Combine(folder.FullName, "settings.json"), log, out var held);
+        using var keep = held;
+        var preferences = PreferenceFile.Open(PreferenceFile.PathBeside(save.Path), log);
+        var records = RecordBook.Open(RecordBooks.PathBeside(save.Path), log);
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(1280, 720, "soak");
+        Raylib.SetTargetFPS(FrameCap);
+        var font = GameFont.Load(FontLocator.ForThisMachine().Candidates(null, new List<string>()), log);
+        var audio = RaylibAudioDevice.Open(log);
+        var renderer = new RaylibRenderer(font);
+        var runtime = GameFactory.Create(save, BenchWorld.Seed, audio, null, log, preferences);
+        RecordBooks.Attach(runtime, records);
+        var bot = new SteadyArcher { ShotGap = ShotGap };
+        var start = new QuickStart(SceneNames.Endless);
+        Console.WriteLine($"sound: {(audio is RaylibAudioDevice ? "a sound card" : "silent")}; a new stand every {StandSeconds} s");
+        Console.WriteLine("minute  resident MB  GC heap MB  committed MB  malloc MB  stands  atlas pages  font sizes  sounds  frames");
+        var wall = Stopwatch.StartNew();
+        double nextReport = 0, standBegan = 0;
+        int stands = 0;
+        long frames = 0;
+        while (wall.Elapsed.TotalMinutes < minutes && !Raylib.WindowShouldClose())
+        {
+            float dt = Raylib.GetFrameTime();
+            bot.ChooseKeys(runtime, dt);
+            runtime.DrawnFrame(dt);
+            bot.AfterFrame();
+            bool wasPending = start.IsPending;
+            start.AfterFrame(runtime);
+            if (wasPending && !start.IsPending) { stands++; standBegan = wall.Elapsed.TotalSeconds; }
+            else if (!start.IsPending && wall.Elapsed.TotalSeconds - standBegan >= StandSeconds)
+            {
+                runtime.LoadScene(SceneNames.Endless);
+                stands++;
+                standBegan = wall.Elapsed.TotalSeconds;
+            }
+            var box = new Letterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            renderer.Resize(box);
+            renderer.Render(runtime);
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Color.Black);
+            renderer.Present(box);
+            Raylib.EndDrawing();
+            frames++;
+            if (wall.Elapsed.TotalSeconds >= nextReport)
+            {
+                Report(wall.Elapsed.TotalMinutes, stands, renderer, font, audio, frames);
+                nextReport += ReportSeconds;
+            }
+        }
+        Report(wall.Elapsed.TotalMinutes, stands, renderer, font, audio, frames);
+        records.Save();
+        renderer.Dispose();
+        font.Dispose();
+        (audio as IDisposable)?.Dispose();
+        Raylib.CloseWindow();
+        folder.Delete(recursive: true);
+    }
+
+    private static void Report(double minute, int stands, RaylibRenderer renderer, GameFont font, Engine.Audio.IAudioDevice audio, long frames)
+    {
+        var process = Process.GetCurrentProcess();
+        var gc = GC.GetGCMemoryInfo();
+        const double MB = 1024 * 1024;
+        Console.WriteLine($"{minute,6:F1}  {process.WorkingSet64 / MB,11:F1}  {GC.GetTotalMemory(false) / MB,10:F1}  {gc.TotalCommittedBytes / MB,12:F1}  " +
+            $"{MallocInUse() / MB,9:F1}  {stands,6}  {renderer.AtlasPages,11}  {FontSizes(font),10}  {(audio as RaylibAudioDevice)?.LoadedSounds ?? 0,6}  {frames,6}");
+    }
+
+    // The font keeps its sizes to itself; a soak only counts them.
+    private static int FontSizes(GameFont font) =>
+        typeof(GameFont).GetField("sizes", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)?.GetValue(font) is System.Collections.ICollection c ? c.Count : -1;
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct MallInfo2
+    {
+        public nuint Arena, Ordblks, Smblks, Hblks, Hblkhd, Usmblks, Fsmblks, Uordblks, Fordblks, Keepcost;
+    }
+
+    [DllImport("libc", EntryPoint = "mallinfo2")]
+    private static extern MallInfo2 MallInfo();
+
+    /// <summary>Bytes the C allocator has handed out and not had back (raylib, the GL driver, the sound device).</summary>
+    private static double MallocInUse()
+    {
+        try
+        {
+            var m = MallInfo();
+            return (double)m.Uordblks + m.Hblkhd;
+        }
+        catch (EntryPointNotFoundException) { return double.NaN; }
+    }
+}
