@@ -79,7 +79,7 @@ public static class DesktopApp
             // A replay plays on copies of what the recording began with; the player's own files stay as they are.
             store = player.StartingSave();
             preferences = PreferenceFile.InMemory(player.Header.Preferences);
-            records = new RecordBook();
+            records = new RecordBook { EarnsAchievements = false };
             reportFolder = Path.GetDirectoryName(Path.GetFullPath(options.ReplayPath));
         }
         else

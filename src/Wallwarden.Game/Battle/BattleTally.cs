@@ -23,6 +23,11 @@ public sealed class BattleTally : Component
     /// <summary>The wall's and the archer's lives together at the start, which the stars count against.</summary>
     public int startLife = StarRating.Scale;
 
+    /// <summary>This battle's own arrows: shot and on target.</summary>
+    public int shots, hits;
+    /// <summary>The arrow kind of the blow that felled a boss; 0 while none has fallen.</summary>
+    public int bossFellTo;
+
     private RecordBook book;
     private bool ended;
 
@@ -57,7 +62,8 @@ public sealed class BattleTally : Component
 
     public void Meet(EnemyKind kind) => Book.Meet(kind);
     public void Killed(EnemyKind kind) => Book.Killed(kind);
-    public void Shot(int arrowKind) => Book.Shot(arrowKind);
-    public void Hit(int arrowKind) => Book.Hit(arrowKind);
+    public void Shot(int arrowKind) { shots++; Book.Shot(arrowKind); }
+    public void Hit(int arrowKind) { hits++; Book.Hit(arrowKind); }
+    public void BossFell(int arrowKind) { if (bossFellTo == 0) bossFellTo = arrowKind; }
     public void ChestOpened(int bonus) => Book.ChestOpened(bonus);
 }
