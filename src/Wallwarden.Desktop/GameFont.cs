@@ -42,8 +42,18 @@ internal sealed class GameFont : IDisposable
     {
         var path = Usable(asked, System.IO.File.Exists, notes);
         FontRaster raster = null;
-        if (path != null && (raster = FileFace.Prepare(path)) == null) notes.Add($"font: {path} could not be loaded; using {OwnType} instead");
+        if (path != null && Readable(path, notes) && (raster = FileFace.Prepare(path)) == null)
+            notes.Add($"font: {path} could not be loaded; using {OwnType} instead");
         return new PreparedFont(raster, PixelFace.Sheet());
+    }
+
+    private static bool Readable(string path, List<string> notes)
+    {
+        string problem;
+        try { problem = FontFileCheck.Problem(System.IO.File.ReadAllBytes(path)); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { problem = $"could not be read ({e.Message})"; }
+        if (problem != null) notes.Add($"font: {path} {problem}; using {OwnType} instead");
+        return problem == null;
     }
 
     /// <summary>The type on the graphics card (main thread, window open).</summary>

@@ -31,6 +31,6 @@ public sealed class GameFontTests : IDisposable
         var prepared = GameFont.Prepare(empty, notes);
         Assert.Null(prepared.Raster);
         Assert.NotNull(prepared.Pixels);
-        Assert.Equal(new[] { $"font: {empty} could not be loaded; using the game's own type instead" }, notes);
+        Assert.Equal(new[] { $"font: {empty} is too short to be a font; using the game's own type instead" }, notes);
     }
 }
