@@ -51,8 +51,7 @@ public class RendererBenchmarks
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
         Raylib.InitWindow(Camera2D.ScreenWidth, Camera2D.ScreenHeight, "renderer benchmark");
-        font = GameFont.Load(FontLocator.ForThisMachine().Candidates(null, new List<string>()),
-            new Wallwarden.Engine.Services.GameLog());
+        font = GameFont.Own(new Wallwarden.Engine.Services.GameLog());
         renderer = new RaylibRenderer(font);
         rawTarget = Raylib.LoadRenderTexture(Camera2D.ScreenWidth, Camera2D.ScreenHeight);
         crowd = SpriteCrowd.Build(Sprites, Seed);

@@ -229,7 +229,11 @@ public static class DesktopApp
             var runtime = GameFactory.Create(store, seed, audio, null, log, preferences);
             RecordBooks.Attach(runtime, records);
             session.Attach(runtime);
-            foreach (var size in early.LabelSizes()) font.Offer(size);
+            var (fileSizes, bookSizes) = early.LabelSizes();
+            foreach (var size in fileSizes)
+                if (font.File != null) font.File.Offer(size);
+                else size.Free();
+            if (font.Book is BookFace book) foreach (var size in bookSizes) book.Offer(size);
             exit = Loop(runtime, options, renderer, input, window, session);
             window.Remember();
             // The window closed mid-battle: what was counted so far still goes into the records.

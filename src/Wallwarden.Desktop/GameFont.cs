@@ -1,181 +1,85 @@
-using Raylib_cs;
 using Wallwarden.Engine.Services;
+using Wallwarden.Engine.UI;
 
 namespace Wallwarden.Desktop;
 
-/// <summary>The font every label is drawn with: a TrueType font with Cyrillic letters, or raylib's own.</summary>
+/// <summary>
+/// The type every label is drawn with: the game's own (pixel type for titles, buttons and the HUD,
+/// book type for paragraphs), or a player's TrueType font with Cyrillic letters for all of them.
+/// </summary>
 internal sealed class GameFont : IDisposable
 {
-    public const int BaseSize = 64;
-    // Latin, Cyrillic, and the punctuation that English and Russian text use (no-break space, « », dashes, quotes, ellipsis).
-    private static readonly (int First, int Last)[] Ranges = { (0x20, 0x7E), (0xA0, 0xFF), (0x400, 0x4FF), (0x2010, 0x2026) };
-    // A noncharacter: no font draws it, so it shows what a missing letter looks like.
-    private const int NoSuchLetter = 0xFFFF;
-    private static readonly int[] CyrillicProbes = { 'Ж', 'я' };
-    // The built-in font is 10 px tall and wants a pixel between letters at that size.
-    private const float DefaultFontSpacing = 0.1f;
+    private const string OwnType = "the game's own type";
 
-    /// <summary>Sizes kept rasterised at once; past this the nearest one kept stands in.</summary>
-    private const int MaxSizes = 48;
-    private const int MinPixels = 6, MaxPixels = 256;
-
-    private readonly Dictionary<int, Font> sizes = new();
-    // Sizes rasterised ahead on another core, sent to the graphics card when first asked for.
-    private readonly Dictionary<int, FontRaster> ahead = new();
-    private readonly int[] codepoints;
-
-    private GameFont(Font font, bool own, string path, int[] codepoints = null)
+    private GameFont(TypeFace pixel, TypeFace book, FileFace file)
     {
-        Font = font; IsOwn = own; Path = path; this.codepoints = codepoints;
-        if (own) sizes[BaseSize] = font;
+        Pixel = pixel; Book = book; File = file;
     }
 
-    public Font Font { get; }
-    /// <summary>Loaded from a file, so it has Cyrillic letters.</summary>
-    public bool IsOwn { get; }
-    public string Path { get; }
+    public TypeFace Pixel { get; }
+    public TypeFace Book { get; }
+    /// <summary>The player's font, when it is the one in use.</summary>
+    public FileFace File { get; }
 
-    public float Spacing(float size) => IsOwn ? 0f : size * DefaultFontSpacing;
+    /// <summary>Paragraphs (labels that wrap) are set in the book type, everything else in the pixel type.</summary>
+    public TypeFace For(TextLabel label) => label.Wrap ? Book : Pixel;
 
     /// <summary>
-    /// The font rasterised at this many pixels, so that text is as sharp as the screen it is shown on;
-    /// each size is made once, when first asked for.
+    /// The font file asked for (--font or WALLWARDEN_FONT), or null when none was or it cannot be
+    /// one; a wrong one is reported in <paramref name="notes"/>.
     /// </summary>
-    public Font At(int pixels)
+    public static string Usable(string asked, Func<string, bool> fileExists, List<string> notes)
     {
-        if (!IsOwn) return Font;
-        pixels = Math.Clamp(pixels, MinPixels, MaxPixels);
-        if (sizes.TryGetValue(pixels, out var f)) return f;
-        if (sizes.Count >= MaxSizes) return Nearest(pixels);
-        if (ahead.Remove(pixels, out var raster)) f = raster.Send();
-        else f = Raylib.LoadFontEx(Path, pixels, codepoints, codepoints.Length);
-        if (f.Texture.Id == 0) return Font;
-        Raylib.SetTextureFilter(f.Texture, TextureFilter.Bilinear);
-        sizes[pixels] = f;
-        return f;
+        if (asked == null) return null;
+        if (!fileExists(asked)) notes.Add($"font: {asked} does not exist; using {OwnType} instead");
+        else if (!FontRaster.CanRasterise(asked)) notes.Add($"font: {asked} is not a .ttf or .otf file; using {OwnType} instead");
+        else return asked;
+        return null;
     }
 
-    /// <summary>The size that <see cref="At"/> rasterises for this many pixels.</summary>
-    public static int Rasterised(int pixels) => Math.Clamp(pixels, MinPixels, MaxPixels);
-
-    /// <summary>Takes a size rasterised ahead (of this font's file), to be used when first asked for.</summary>
-    public void Offer(FontRaster raster)
+    /// <summary>Everything that needs no window (another core may do it): the player's font rasterised, our pixel type packed.</summary>
+    public static PreparedFont Prepare(string asked, List<string> notes)
     {
-        if (IsOwn && raster.Path == Path && !sizes.ContainsKey(raster.Size) && ahead.TryAdd(raster.Size, raster)) return;
-        raster.Free();
+        var path = Usable(asked, System.IO.File.Exists, notes);
+        FontRaster raster = null;
+        if (path != null && Readable(path, notes) && (raster = FileFace.Prepare(path)) == null)
+            notes.Add($"font: {path} could not be loaded; using {OwnType} instead");
+        return new PreparedFont(raster, PixelFace.Sheet());
     }
 
-    private Font Nearest(int pixels)
+    private static bool Readable(string path, List<string> notes)
     {
-        int best = BaseSize;
-        foreach (var size in sizes.Keys)
-            if (Math.Abs(size - pixels) < Math.Abs(best - pixels)) best = size;
-        return sizes[best];
+        string problem;
+        try { problem = FontFileCheck.Problem(System.IO.File.ReadAllBytes(path)); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { problem = $"could not be read ({e.Message})"; }
+        if (problem != null) notes.Add($"font: {path} {problem}; using {OwnType} instead");
+        return problem == null;
     }
 
-    /// <summary>The first of the fonts that loads and has Cyrillic letters, else the built-in one.</summary>
-    public static GameFont Load(IReadOnlyList<string> candidates, GameLog log)
-    {
-        var codepoints = Codepoints();
-        foreach (var path in candidates)
-        {
-            var font = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
-            if (font.Texture.Id == 0 || font.GlyphCount != codepoints.Length)
-            {
-                if (font.Texture.Id != 0) Raylib.UnloadFont(font);
-                log.Write($"font: {path} could not be loaded; trying the next one");
-                continue;
-            }
-            if (!HasCyrillic(font))
-            {
-                Raylib.UnloadFont(font);
-                log.Write($"font: {path} has no Cyrillic letters; trying the next one");
-                continue;
-            }
-            Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-            log.Write($"font: {path} (Cyrillic)");
-            return new GameFont(font, true, path, codepoints);
-        }
-        log.Write("warning: no font with Cyrillic letters found; Russian text will not show (use --font PATH to a .ttf)");
-        return new GameFont(Raylib.GetFontDefault(), false, null);
-    }
-
-    /// <summary>
-    /// Rasterises the first TrueType font that loads and has Cyrillic letters (no window needed); a file
-    /// of another kind and those after it are left to <see cref="Load(PreparedFont, GameLog)"/>.
-    /// </summary>
-    public static PreparedFont Prepare(IReadOnlyList<string> candidates, List<string> notes)
-    {
-        var codepoints = Codepoints();
-        for (int i = 0; i < candidates.Count; i++)
-        {
-            var path = candidates[i];
-            if (!FontRaster.CanRasterise(path)) return new PreparedFont(null, candidates.Skip(i).ToArray());
-            var raster = FontRaster.Load(path, BaseSize, codepoints);
-            if (raster == null)
-            {
-                notes.Add($"font: {path} could not be loaded; trying the next one");
-                continue;
-            }
-            if (!HasCyrillic(raster.Unsent()))
-            {
-                raster.Free();
-                notes.Add($"font: {path} has no Cyrillic letters; trying the next one");
-                continue;
-            }
-            return new PreparedFont(raster, candidates.Skip(i + 1).ToArray());
-        }
-        return new PreparedFont(null, Array.Empty<string>());
-    }
-
-    /// <summary>The prepared font on the graphics card (main thread, window open), else the next that loads.</summary>
+    /// <summary>The type on the graphics card (main thread, window open).</summary>
     public static GameFont Load(PreparedFont prepared, GameLog log)
     {
-        if (prepared.Raster == null) return Load(prepared.Rest, log);
-        var path = prepared.Raster.Path;
-        var font = prepared.Raster.Send();
-        if (font.Texture.Id == 0)
+        if (prepared.Raster != null)
         {
-            log.Write($"font: {path} could not be loaded; trying the next one");
-            return Load(prepared.Rest, log);
+            var path = prepared.Raster.Path;
+            var file = FileFace.Load(prepared.Raster, out var problem);
+            if (file != null)
+            {
+                log.Write($"font: {path} (Cyrillic)");
+                return new GameFont(file, file, file);
+            }
+            log.Write($"font: {path} {problem}; using {OwnType} instead");
         }
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        log.Write($"font: {path} (Cyrillic)");
-        return new GameFont(font, true, path, Codepoints());
+        log.Write($"font: {OwnType}, pixel and book (Cyrillic)");
+        return new GameFont(new PixelFace(prepared.Pixels), new BookFace(), null);
     }
 
-    /// <summary>A font without a letter gives it the same glyph as a codepoint no font has.</summary>
-    private static bool HasCyrillic(Font font)
-    {
-        var missing = Glyph(font, NoSuchLetter);
-        foreach (var letter in CyrillicProbes)
-        {
-            var g = Glyph(font, letter);
-            if (g.Width <= 0 || g == missing) return false;
-        }
-        return true;
-    }
-
-    private static (float Width, float Height, int Advance) Glyph(Font font, int codepoint)
-    {
-        var rec = Raylib.GetGlyphAtlasRec(font, codepoint);
-        return (rec.Width, rec.Height, Raylib.GetGlyphInfo(font, codepoint).AdvanceX);
-    }
-
-    internal static int[] Codepoints()
-    {
-        var list = new List<int>();
-        foreach (var (first, last) in Ranges)
-            for (int c = first; c <= last; c++) list.Add(c);
-        list.Add(NoSuchLetter);
-        return list.ToArray();
-    }
+    /// <summary>Our own type, made here and now (main thread, window open).</summary>
+    public static GameFont Own(GameLog log) => Load(new PreparedFont(null, PixelFace.Sheet()), log);
 
     public void Dispose()
     {
-        foreach (var f in sizes.Values) Raylib.UnloadFont(f);
-        sizes.Clear();
-        foreach (var r in ahead.Values) r.Free();
-        ahead.Clear();
+        Pixel.Dispose();
+        if (Book != Pixel) Book.Dispose();
     }
 }

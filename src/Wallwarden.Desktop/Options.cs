@@ -48,7 +48,7 @@ public sealed class Options
     public const string Usage =
         "usage: Wallwarden.Desktop [options]\n" +
         "  --settings PATH      the save file (env WALLWARDEN_SETTINGS; default: the user's data folder)\n" +
-        "  --font PATH          a TrueType font with Cyrillic letters (env WALLWARDEN_FONT)\n" +
+        "  --font PATH          your own TrueType font with Cyrillic letters, in place of the game's type (env WALLWARDEN_FONT)\n" +
         "  --ads-game-id ID     game identifier for rewarded videos (env WALLWARDEN_ADS_GAME_ID)\n" +
         "  --level SCENE        after the splash, go straight to this scene (e.g. Level1)\n" +
         "  --seed N             seed of the game's random generator\n" +

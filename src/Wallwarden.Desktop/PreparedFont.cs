@@ -1,4 +1,4 @@
 namespace Wallwarden.Desktop;
 
-/// <summary>The font rasterised off the main thread (null when none was), and the files to try after it.</summary>
-internal sealed record PreparedFont(FontRaster Raster, IReadOnlyList<string> Rest);
+/// <summary>What the start-up made of the type off the main thread: the player's font rasterised (null when none was asked for or it failed), and our pixel type's page.</summary>
+internal sealed record PreparedFont(FontRaster Raster, GlyphSheet Pixels);

@@ -20,24 +20,34 @@ internal sealed partial class RaylibRenderer
         public float FontSize;
         public Vector2 Box;
         public bool Wrap;
+        public float PixelScale;
+        /// <summary>The type the lines were fitted in: the label's own, or the book type when a pixel type's smallest step is too large.</summary>
+        public TypeFace Face;
         public float FittedSize;
         public readonly List<string> Lines = new();
         /// <summary>Each line as zero-terminated UTF-8, so drawing it needs no conversion each frame.</summary>
         public readonly List<byte[]> Utf8 = new();
         /// <summary>The pixel size the lines were last measured at on screen, and their widths there.</summary>
-        public int ShownPixels;
+        public float ShownPixels;
         public readonly List<float> ShownWidths = new();
     }
-
-    private float Measure(string text, float size) => Raylib.MeasureTextEx(font.Font, text, size, font.Spacing(size)).X;
 
     private TextCache Layout(TextLabel label)
     {
         if (!texts.TryGetValue(label, out var cache)) texts[label] = cache = new TextCache();
-        if (cache.Text == label.Text && cache.FontSize == label.FontSize && cache.Box == label.Size && cache.Wrap == label.Wrap)
+        if (cache.Text == label.Text && cache.FontSize == label.FontSize && cache.Box == label.Size && cache.Wrap == label.Wrap
+            && cache.PixelScale == pixelScale)
             return cache;
         cache.Text = label.Text; cache.FontSize = label.FontSize; cache.Box = label.Size; cache.Wrap = label.Wrap;
-        cache.FittedSize = TextLayout.Fit(label.Text, label.FontSize, label.Size.X, label.Size.Y, label.Wrap, measure, cache.Lines);
+        cache.PixelScale = pixelScale;
+        cache.Face = font.For(label);
+        cache.FittedSize = Fit(label, cache.Face, cache.Lines, out bool fits);
+        if (!fits && cache.Face != font.Book)
+        {
+            // Too long for the pixel type even at its smallest step: the book type goes on shrinking.
+            cache.Face = font.Book;
+            cache.FittedSize = Fit(label, cache.Face, cache.Lines, out _);
+        }
         cache.Utf8.Clear();
         cache.ShownPixels = 0;
         foreach (var line in cache.Lines)
@@ -47,6 +57,13 @@ internal sealed partial class RaylibRenderer
             cache.Utf8.Add(bytes);
         }
         return cache;
+    }
+
+    private float Fit(TextLabel label, TypeFace face, List<string> lines, out bool fits)
+    {
+        float scale = pixelScale;
+        return TextLayout.Fit(label.Text, label.FontSize, label.Size.X, label.Size.Y, label.Wrap, face.Measure, lines,
+            size => face.Shown(size, scale), out fits);
     }
 
     private void DrawLabel(TextLabel label)
@@ -59,14 +76,13 @@ internal sealed partial class RaylibRenderer
         float k = MathF.Abs(scale.Y) * pixelScale;
         if (k < 0.01f) return;
         c *= pixelScale;
-        // Rasterised at the size it is shown at: a whole number of pixels, measured again at that size.
-        int pixels = Math.Max(1, (int)MathF.Round(layout.FittedSize * k));
-        var shownFont = font.At(pixels);
-        float size = pixels;
-        float spacing = font.Spacing(size);
-        if (layout.ShownPixels != pixels)
+        // Drawn at the size it is shown at, and measured again at that size.
+        var face = layout.Face;
+        var shownFont = face.At(layout.FittedSize, pixelScale, MathF.Abs(scale.Y), out float size);
+        float spacing = face.Spacing(size);
+        if (layout.ShownPixels != size)
         {
-            layout.ShownPixels = pixels;
+            layout.ShownPixels = size;
             layout.ShownWidths.Clear();
             foreach (var utf8 in layout.Utf8) layout.ShownWidths.Add(MeasureShown(shownFont, utf8, size, spacing));
         }

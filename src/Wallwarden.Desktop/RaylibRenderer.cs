@@ -36,13 +36,11 @@ internal sealed partial class RaylibRenderer : IDisposable
     private readonly List<SceneObject> canvases = new();
     private readonly List<UiElement> ui = new();
     private readonly Dictionary<TextLabel, TextCache> texts = new();
-    private readonly Func<string, float, float> measure;
     private Scene lastScene;
 
     public RaylibRenderer(GameFont font)
     {
         this.font = font;
-        measure = Measure;
         Resize(new Letterbox(Camera2D.ScreenWidth, Camera2D.ScreenHeight));
     }
 

@@ -24,13 +24,13 @@ internal sealed class StartUpWork
 
     private readonly Task<PreparedFont> font;
     private readonly Task<PixelCanvas> icon;
-    private readonly Task<int[]> warmUp;
-    private readonly Task<FontRaster[]> labelSizes;
+    private readonly Task<(int Pixels, bool Wrap)[]> warmUp;
+    private readonly Task<(FontRaster[] File, GlyphSheet[] Book)> labelSizes;
 
     private StartUpWork(string askedFont, List<string> notes, float pixelScale)
     {
         icon = Task.Run(() => IconArt.Paint(WindowIcon.Size));
-        font = Task.Run(() => GameFont.Prepare(FontLocator.ForThisMachine().Candidates(askedFont, notes), notes));
+        font = Task.Run(() => GameFont.Prepare(askedFont, notes));
         warmUp = Task.Run(() => WarmUp(pixelScale));
         labelSizes = Task.Run(() => RasteriseAhead(font.Result, warmUp.Result));
     }
@@ -44,14 +44,14 @@ internal sealed class StartUpWork
     /// <summary>Waits for the throwaway game to end, so that the real one never shares its making with it.</summary>
     public void WarmedUp() => warmUp.GetAwaiter().GetResult();
 
-    /// <summary>The font at the sizes the first scene's labels are shown at, rasterised; waits for them.</summary>
-    public FontRaster[] LabelSizes() => labelSizes.GetAwaiter().GetResult();
+    /// <summary>The type at the sizes the first scene's labels are shown at, drawn; waits for them.</summary>
+    public (FontRaster[] File, GlyphSheet[] Book) LabelSizes() => labelSizes.GetAwaiter().GetResult();
 
     /// <summary>The window's icon, painted; waits for it.</summary>
     public PixelCanvas Icon() => icon.GetAwaiter().GetResult();
 
-    /// <summary>Puts the throwaway game together; returns the pixel sizes its first scene's labels ask of the font.</summary>
-    private static int[] WarmUp(float pixelScale)
+    /// <summary>Puts the throwaway game together; returns the pixel sizes its first scene's labels ask of the type.</summary>
+    private static (int Pixels, bool Wrap)[] WarmUp(float pixelScale)
     {
         var runtime = GameFactory.CreateHeadless(new MemorySettingsStore(), WarmUpSeed);
         runtime.Step(WarmUpFrameSeconds);
@@ -63,6 +63,8 @@ internal sealed class StartUpWork
         Compile(typeof(SpriteBatch));
         Compile(typeof(ShelfPacker));
         Compile(typeof(TextLayout));
+        Compile(typeof(PixelFace));
+        Compile(typeof(BookFace));
         Compile(typeof(RaylibInput));
         Compile(typeof(Letterbox));
         Compile(typeof(RaylibAudioDevice));
@@ -70,29 +72,37 @@ internal sealed class StartUpWork
     }
 
     // As the renderer asks for them when a label's text fits its box at its own size, which most do.
-    private static int[] LabelPixels(GameRuntime runtime, float pixelScale)
+    private static (int Pixels, bool Wrap)[] LabelPixels(GameRuntime runtime, float pixelScale)
     {
-        var sizes = new SortedSet<int>();
+        var sizes = new SortedSet<(int, bool)>();
         var labels = runtime.Scene.ComponentsOf<TextLabel>();
         for (int i = 0; i < labels.Count; i++)
         {
             var label = (TextLabel)labels[i];
             if (!label.IsActiveAndEnabled || string.IsNullOrEmpty(label.Text)) continue;
             label.Transform.GetWorldPose(out _, out _, out var scale);
-            int pixels = GameFont.Rasterised((int)MathF.Round(label.FontSize * MathF.Abs(scale.Y) * pixelScale));
-            if (pixels != GameFont.BaseSize) sizes.Add(pixels);
+            sizes.Add(((int)MathF.Round(label.FontSize * MathF.Abs(scale.Y) * pixelScale), label.Wrap));
         }
         return sizes.ToArray();
     }
 
-    private static FontRaster[] RasteriseAhead(PreparedFont prepared, int[] pixels)
+    // The player's font at every label's size; our own type only for paragraphs, as the pixel type has one page.
+    private static (FontRaster[] File, GlyphSheet[] Book) RasteriseAhead(PreparedFont prepared, (int Pixels, bool Wrap)[] labels)
     {
-        if (prepared.Raster == null) return Array.Empty<FontRaster>();
-        var codepoints = GameFont.Codepoints();
-        var rasters = new List<FontRaster>();
-        foreach (var size in pixels)
-            if (FontRaster.Load(prepared.Raster.Path, size, codepoints) is { } r) rasters.Add(r);
-        return rasters.ToArray();
+        var files = new List<FontRaster>();
+        var book = new List<GlyphSheet>();
+        var done = new HashSet<int>();
+        foreach (var (pixels, wrap) in labels)
+        {
+            if (prepared.Raster != null)
+            {
+                int size = FileFace.Rasterised(pixels);
+                if (size != FileFace.BaseSize && done.Add(size) && FontRaster.Load(prepared.Raster.Path, size, FileFace.Codepoints()) is { } r)
+                    files.Add(r);
+            }
+            else if (wrap && done.Add(BookFace.Drawn(pixels))) book.Add(BookFace.Sheet(BookFace.Drawn(pixels)));
+        }
+        return (files.ToArray(), book.ToArray());
     }
 
     // Compiling is what the first frame would otherwise wait for; calling nothing keeps raylib out of it.

@@ -13,16 +13,32 @@ public static class TextLayout
     /// <param name="measure">Width of one line of text at a size.</param>
     /// <returns>The size that fits (at least <see cref="MinSize"/>); the lines are in <paramref name="lines"/>.</returns>
     public static float Fit(string text, float fontSize, float boxWidth, float boxHeight, bool wrap,
-        Func<string, float, float> measure, List<string> lines)
+        Func<string, float, float> measure, List<string> lines) =>
+        Fit(text, fontSize, boxWidth, boxHeight, wrap, measure, lines, null, out _);
+
+    /// <param name="shown">The size a type really shows when asked for a size (a pixel type has only whole
+    /// steps); null when it shows every size.</param>
+    /// <param name="fits">False when even the smallest size does not fit.</param>
+    public static float Fit(string text, float fontSize, float boxWidth, float boxHeight, bool wrap,
+        Func<string, float, float> measure, List<string> lines, Func<float, float> shown, out bool fits)
     {
-        float size = Math.Max(fontSize, MinSize);
+        float asked = Math.Max(fontSize, MinSize);
+        float size = shown?.Invoke(asked) ?? asked;
         while (true)
         {
             lines.Clear();
-            bool fits = Break(text ?? "", size, boxWidth, wrap, measure, lines);
+            fits = Break(text ?? "", size, boxWidth, wrap, measure, lines);
             fits &= lines.Count * size * LineSpacing - (LineSpacing - 1f) * size <= boxHeight + 0.5f;
-            if (fits || size <= MinSize) return size;
-            size = Math.Max(MinSize, size * ShrinkStep);
+            if (fits) return size;
+            // A type of whole steps stays on its step until the asked size comes down to the next one.
+            float next = size;
+            while (asked > MinSize && next >= size)
+            {
+                asked = Math.Max(MinSize, asked * ShrinkStep);
+                next = shown?.Invoke(asked) ?? asked;
+            }
+            if (next >= size) return size;
+            size = next;
         }
     }
 

@@ -4,50 +4,33 @@ namespace Wallwarden.Desktop.Tests;
 
 public sealed class GameFontTests : IDisposable
 {
-    private const string Dejavu = "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
     private readonly string folder = Directory.CreateTempSubdirectory("wallwarden-font-").FullName;
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
-    private string File(string name, string text = "")
+    [Theory]
+    // asked, whether the file is there, the file used, what the player is told
+    [InlineData(null, false, null, null)]
+    [InlineData("/my/font.ttf", true, "/my/font.ttf", null)]
+    [InlineData("/my/font.OTF", true, "/my/font.OTF", null)]
+    [InlineData("/nowhere/font.ttf", false, null, "font: /nowhere/font.ttf does not exist; using the game's own type instead")]
+    [InlineData("/fonts/x.pcf", true, null, "font: /fonts/x.pcf is not a .ttf or .otf file; using the game's own type instead")]
+    public void A_players_font_is_used_only_when_it_can_be_one(string asked, bool exists, string used, string note)
     {
-        var path = Path.Combine(folder, name);
-        System.IO.File.WriteAllText(path, text);
-        return path;
-    }
-
-    [Fact]
-    public void Prepare_skips_a_file_that_is_no_font_and_rasterises_the_next()
-    {
-        if (!System.IO.File.Exists(Dejavu)) return; // the machine has no font to rasterise
-        var empty = File("empty.ttf");
         var notes = new List<string>();
-        var prepared = GameFont.Prepare(new[] { empty, Dejavu, "/after.ttf" }, notes);
-        try
-        {
-            Assert.Equal(Dejavu, prepared.Raster?.Path);
-            Assert.Equal(new[] { "/after.ttf" }, prepared.Rest);
-            Assert.Equal(new[] { $"font: {empty} could not be loaded; trying the next one" }, notes);
-        }
-        finally { prepared.Raster?.Free(); }
+        Assert.Equal(used, GameFont.Usable(asked, _ => exists, notes));
+        Assert.Equal(note == null ? Array.Empty<string>() : new[] { note }, notes);
     }
 
     [Fact]
-    public void Prepare_leaves_a_font_of_another_kind_and_those_after_it_to_raylib()
+    public void A_file_that_is_no_font_leaves_the_games_own_type_ready()
     {
-        var bitmap = File("letters.fnt", "info face=x");
+        var empty = Path.Combine(folder, "empty.ttf");
+        File.WriteAllText(empty, "");
         var notes = new List<string>();
-        var prepared = GameFont.Prepare(new[] { bitmap, Dejavu }, notes);
+        var prepared = GameFont.Prepare(empty, notes);
         Assert.Null(prepared.Raster);
-        Assert.Equal(new[] { bitmap, Dejavu }, prepared.Rest);
-        Assert.Empty(notes);
-    }
-
-    [Fact]
-    public void Prepare_without_candidates_leaves_nothing_to_try()
-    {
-        var prepared = GameFont.Prepare(Array.Empty<string>(), new List<string>());
-        Assert.Null(prepared.Raster);
-        Assert.Empty(prepared.Rest);
+        Assert.NotNull(prepared.Pixels);
+        Assert.Equal(new[] { $"font: {empty} is too short to be a font; using the game's own type instead" }, notes);
     }
 }

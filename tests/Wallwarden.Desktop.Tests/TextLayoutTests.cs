@@ -69,4 +69,19 @@ public class TextLayoutTests
         Assert.Equal(20, size);
         Assert.Equal(new[] { "" }, lines);
     }
+
+    // A type shown only at whole steps of 11 (a pixel type at scale 1, 2, 3 …).
+    private static float Steps(float size) => Math.Max(1, MathF.Round(size / 11f, MidpointRounding.AwayFromZero)) * 11f;
+
+    [Theory]
+    // text, asked size, box width, the step it is shown at, whether it fits
+    [InlineData("Play", 28, 200, 33, true)]   // the nearest step, 3, fits
+    [InlineData("Play", 28, 60, 22, true)]    // 3 is too wide (66): down one step, not a fraction of one
+    [InlineData("Play", 28, 20, 11, false)]   // even the smallest step is too wide
+    public void A_type_of_whole_steps_shrinks_a_step_at_a_time(string text, float asked, float width, float step, bool fits)
+    {
+        var lines = new List<string>();
+        float size = TextLayout.Fit(text, asked, width, 100, false, Measure, lines, Steps, out bool fitted);
+        Assert.Equal((step, fits), (size, fitted));
+    }
 }
