@@ -18,6 +18,8 @@ public sealed class HitFlash : Component
     public Color4 tint = Color4.White;
     /// <summary>How opaque the flash starts.</summary>
     public float strength = 0.8f;
+    /// <summary>Only the figure's edge flashes, over a faint wash: for the archer, whose shape must stay readable.</summary>
+    public bool rimOnly;
 
     private float left;
 
@@ -42,6 +44,6 @@ public sealed class HitFlash : Component
         flash.Enabled = show;
         if (left <= 0f) Enabled = false;
         if (!show) return;
-        Overlay.Follow(flash, body, OverlayArt.Flash(body.Sprite), tint.WithAlpha(body.Color.A * strength * left / Seconds));
+        Overlay.Follow(flash, body, rimOnly ? OverlayArt.Edged(body.Sprite) : OverlayArt.Flash(body.Sprite), tint.WithAlpha(body.Color.A * strength * left / Seconds));
     }
 }
