@@ -58,7 +58,8 @@ public sealed partial class Enemy
         curLife -= damage;
         if (damage > 0) GetComponent<HitFlash>()?.Flash();
         if (arrow == null) return;
-        Tally?.Hit(arrow.Kind);
+        Tally?.Hit(arrow.Kind, !arrow.hasStruck);
+        arrow.hasStruck = true;
         if (!isEnemyImp) arrow.isEnemy = true;
 
         bool fatal = curLife <= 0 || (arrow.isLightArrow && !isEnemyBoss);

@@ -53,6 +53,7 @@ public static class LevelSceneBuilder
         ctx.Tally.menu = ctx.Menu;
         ctx.Tally.rating = design.Stars;
         ctx.Tally.startLife = design.WallLife + design.ArcherLife;
+        ctx.Tally.wallFallLoses = design.WallFallLoses;
         ctx.Canvas.AddComponent<FocusPause>().menu = ctx.Menu;
         ctx.CloseGenEnemy = scene.Create("CloseGenEnemy");
         ctx.OpenGenBoss = scene.Create("OpenGenBoss");
@@ -71,6 +72,7 @@ public static class LevelSceneBuilder
         ctx.ChestTemplate = ChestParts.BuildTemplate(ctx);
         EnemyParts.Build(ctx);
         SceneryParts.Build(ctx);
+        HintCardParts.Build(ctx);
         ctx.Menu.finalMenu = ResultsPanel.Build(ctx);
         // Last, so that they are drawn over everything else.
         BattleHud.BuildOverlays(ctx);
