@@ -38,7 +38,7 @@ public static class BattleHud
     private static readonly Vector2 BossNameOffset = new(0, 22), BossNameSize = new(380, 44), BossBarNameOffset = new(0, -24);
     private static readonly Vector2 BossBarPlace = new(640, 156), BossBarSize = new(400, 16), BossBarRim = new(6, 6);
     private static readonly Vector2 PauseGearPlace = new(226, -116);
-    private static readonly Color4 PauseDim = new(1f, 1f, 1f, 0.45f);
+    private static readonly Color4 PauseDim = new(1f, 1f, 1f, 0.6f);
 
     private static readonly Vector2 TopBackingPlace = new(640, 48), TopBackingSize = new(800, 96);
     private static readonly Vector2 LifeBackingPlace = new(118, 42), LifeBackingSize = new(224, 76);
@@ -196,6 +196,15 @@ public static class BattleHud
         ctx.Home.question.GetComponent<Closable>().OnClose = ctx.Home.Cancel;
         Ui.KeyboardMenus(canvas, menu.PauseButton, modalOnly: true);
         Ui.Tooltips(scene, canvas);
+        QuietBehindQuestions(ctx);
+    }
+
+    private static void QuietBehindQuestions(LevelContext ctx)
+    {
+        var banners = new List<SceneObject> { ctx.Menu.startImgEng, ctx.Menu.startImgRus };
+        if (ctx.Canvas.GetComponent<HintCards>() is { cards: { } cards }) banners.AddRange(cards);
+        if (ctx.Canvas.GetComponent<BossWaitLine>() is { line: { } line }) banners.Add(line);
+        ctx.Canvas.AddComponent<QuietBehindQuestions>().banners = banners.ToArray();
     }
 
     private static readonly GameAction[] KindActions = { GameAction.Ordinary, GameAction.Fire, GameAction.Cold, GameAction.Lightning };

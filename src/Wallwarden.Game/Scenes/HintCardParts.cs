@@ -46,6 +46,20 @@ public static class HintCardParts
         };
     }
 
+    private static readonly Vector2 WaitPlace = new(640, 126), WaitSize = new(520, 44), WaitTextSize = new(496, 34);
+    private const float WaitFontSize = 20;
+
+    /// <summary>The line under the HUD while the boss waits for a clear field; for every battle.</summary>
+    public static void BuildBossWait(LevelContext ctx)
+    {
+        var wait = ctx.Canvas.AddComponent<BossWaitLine>();
+        wait.menu = ctx.Menu;
+        wait.line = Ui.Image(ctx.Scene, ctx.Canvas, "BossWait", UiArt.Panel, WaitPlace, WaitSize).Object;
+        Ui.Bilingual(Ui.Plain(Ui.Label(ctx.Scene, wait.line, "BossWaitText", "", Vector2.Zero, WaitTextSize, WaitFontSize, Ui.Ink)),
+            "Time! The boss comes once the field is clear", "Время! Главарь придёт, когда поле опустеет");
+        wait.line.SetActive(false);
+    }
+
     private static SceneObject Plate(Scene scene, SceneObject canvas, string name) =>
         Ui.Image(scene, canvas, name, UiArt.Panel, Place, Size).Object;
 

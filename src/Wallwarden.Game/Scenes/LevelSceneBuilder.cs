@@ -73,6 +73,7 @@ public static class LevelSceneBuilder
         EnemyParts.Build(ctx);
         SceneryParts.Build(ctx);
         HintCardParts.Build(ctx);
+        HintCardParts.BuildBossWait(ctx);
         ctx.Menu.finalMenu = ResultsPanel.Build(ctx);
         // Last, so that they are drawn over everything else.
         BattleHud.BuildOverlays(ctx);
