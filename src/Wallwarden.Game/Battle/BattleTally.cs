@@ -13,6 +13,7 @@ namespace Wallwarden.Game.Battle;
 public sealed class BattleTally : Component
 {
     public Menu menu;
+    public BattleState battle;
     /// <summary>Off for the endless stand, whose outcome is a score, not a battle won or lost.</summary>
     public bool countsOutcome = true;
 
@@ -43,8 +44,8 @@ public sealed class BattleTally : Component
 
     private void RateTheWin()
     {
-        var wall = FindObjectOfType<Battlefield.Wall>();
-        var archer = FindObjectOfType<Character>();
+        var wall = battle?.Wall;
+        var archer = battle?.Archer;
         stars = rating.For(wall != null ? wall.Life : 0, archer != null ? archer.Life : 0, startLife);
         Book.OfferStars(menu.numLevel, DifficultyChoice.Of(Runtime), stars);
     }
@@ -57,7 +58,7 @@ public sealed class BattleTally : Component
 
     public void Meet(EnemyKind kind) => Book.Meet(kind);
     public void Killed(EnemyKind kind) => Book.Killed(kind);
-    public void Shot(int arrowKind) => Book.Shot(arrowKind);
-    public void Hit(int arrowKind) => Book.Hit(arrowKind);
+    public void Shot(ArrowKind kind) => Book.Shot(kind);
+    public void Hit(ArrowKind kind) => Book.Hit(kind);
     public void ChestOpened(int bonus) => Book.ChestOpened(bonus);
 }

@@ -41,11 +41,7 @@ public sealed partial class Enemy
         else if (tag == WallTag) WallContactBegins();
         else if (tag == FireBlastTag) FireBlastHit();
         else if (tag == BossStepsTag) BossStepHit(o);
-        else if (tag == DefeatZoneTag)
-        {
-            var menu = FindObjectOfType<Menu>();
-            if (menu != null) menu.isloser = true;
-        }
+        else if (tag == DefeatZoneTag) Battle.Lose();
     }
 
     private void ArrowHit(SceneObject arrowObject)
@@ -53,12 +49,12 @@ public sealed partial class Enemy
         // A blast may have taken the enemy earlier in this contact pass; it was paid for then.
         if (isDead || Object.IsMarkedForRemoval) return;
         var arrow = arrowObject.GetComponent<Arrow>();
-        var character = FindObjectOfType<Character>();
+        var character = Battle.Archer;
         int damage = character != null ? character.ArrowDamage : 0;
         curLife -= damage;
         if (damage > 0) GetComponent<HitFlash>()?.Flash();
         if (arrow == null) return;
-        Tally?.Hit(arrow.Kind);
+        Battle.Tally?.Hit(arrow.Kind);
         if (!isEnemyImp) arrow.isEnemy = true;
 
         bool fatal = curLife <= 0 || (arrow.isLightArrow && !isEnemyBoss);
@@ -93,9 +89,7 @@ public sealed partial class Enemy
         }
         var mark = LeaveBlood();
         DropChest();
-        var menu = FindObjectOfType<Menu>();
-        if (menu != null) { menu.score += Life; menu.kills += 1; }
-        Tally?.Killed(Kind);
+        CountTheKill();
         float scale = row.BurnMark;
         if (scale > 0 && mark != null) ScaleMark(mark, scale);
         if (removed) Destroy(Object);
@@ -161,9 +155,7 @@ public sealed partial class Enemy
             source.Enabled = false;
             if (enemyM != null && enemyM.Length > 1) source.Clip = enemyM[1];
         }
-        var menu = FindObjectOfType<Menu>();
-        if (menu != null) { menu.score += Life; menu.kills += 1; }
-        Tally?.Killed(Kind);
+        CountTheKill();
         if (source != null)
         {
             source.Enabled = true;
@@ -218,13 +210,19 @@ public sealed partial class Enemy
         if (sp.Color.A <= 0) Destroy(Object);
     }
 
+    /// <summary>The enemy's life goes to the score, and one more to the kills and the records.</summary>
+    private void CountTheKill()
+    {
+        var menu = Battle.Menu;
+        if (menu != null) { menu.score += Life; menu.kills += 1; }
+        Battle.Tally?.Killed(Kind);
+    }
+
     private void BossVictoryCheck()
     {
-        if (curLife > 0) return;
-        var menu = FindObjectOfType<Menu>();
-        if (menu == null) return;
-        var w = FindObjectOfType<Wall>();
-        if (!IsHead && w != null && w.Life >= 1) menu.isWiner = true;
-        if (isEnemyDeamon) menu.isWiner = true;
+        if (curLife > 0 || Battle.Menu == null) return;
+        var w = Battle.Wall;
+        if (!IsHead && w != null && w.Life >= 1) Battle.BossFell();
+        if (isEnemyDeamon) Battle.BossFell();
     }
 }

@@ -26,8 +26,8 @@ public sealed partial class Enemy
         // 1. What the ranged kinds read until the next frame; walkers, heads and melee never look.
         if (IsThrower || IsArcher || IsMage)
         {
-            var w = FindObjectOfType<Wall>();
-            var c = FindObjectOfType<Character>();
+            var w = Battle.Wall;
+            var c = Battle.Archer;
             wall = w != null ? w.Life : 0;
             player = c != null ? c.Life : 0;
         }

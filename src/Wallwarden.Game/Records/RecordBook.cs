@@ -12,7 +12,7 @@ namespace Wallwarden.Game.Records;
 public sealed class RecordBook
 {
     public static readonly int KindCount = Enum.GetValues<EnemyKind>().Length;
-    public const int ArrowKinds = 4, BonusKinds = 9, Stages = 9, Difficulties = 3;
+    public const int ArrowKinds = Design.ArrowKinds.Count, BonusKinds = 9, Stages = 9, Difficulties = 3;
 
     public int Battles, Wins, Losses, ChestsOpened;
     public double SecondsPlayed;
@@ -68,8 +68,8 @@ public sealed class RecordBook
         return true;
     }
 
-    public void Shot(int arrowKind) { if (IsArrowKind(arrowKind)) ArrowsShot[arrowKind - 1]++; }
-    public void Hit(int arrowKind) { if (IsArrowKind(arrowKind)) ArrowHits[arrowKind - 1]++; }
+    public void Shot(ArrowKind kind) { if (IsArrowKind(kind)) ArrowsShot[(int)kind - 1]++; }
+    public void Hit(ArrowKind kind) { if (IsArrowKind(kind)) ArrowHits[(int)kind - 1]++; }
 
     public void ChestOpened(int bonus)
     {
@@ -139,6 +139,6 @@ public sealed class RecordBook
         }
     }
 
-    private static bool IsArrowKind(int kind) => kind >= 1 && kind <= ArrowKinds;
+    private static bool IsArrowKind(ArrowKind kind) => kind >= Design.ArrowKinds.First && kind <= Design.ArrowKinds.Last;
     private static bool IsStage(int stage) => stage >= 1 && stage <= Stages;
 }

@@ -36,7 +36,7 @@ public static class EnemyParts
     public static void Build(LevelContext ctx)
     {
         var scene = ctx.Scene;
-        var templates = new EnemyTemplates(scene, ctx.ChestTemplate, ctx.FireBoomTemplate, ctx.FrostBoomTemplate)
+        var templates = new EnemyTemplates(scene, ctx.ChestTemplate, ctx.FireBoomTemplate, ctx.FrostBoomTemplate, ctx.Battle)
         {
             LifeScale = ctx.Design?.EnemyLifeScale ?? 1f,
         };
