@@ -66,7 +66,7 @@ public static class EndlessSceneBuilder
             {
                 foreach (var gen in ctx.WaveSpawners[designWave])
                 {
-                    bool opening = gen.isEnemyBoss;
+                    bool opening = gen.isSendOnce;
                     gen.Object.SetActive(r == 0);
                     if (r == 0 || !opening) row.Add(gen);
                 }

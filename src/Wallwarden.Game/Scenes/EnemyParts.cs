@@ -81,7 +81,7 @@ public static class EnemyParts
             {
                 var at = new Vector3(OpeningX + OpeningGap * opened++, wave.Y, 0);
                 var opening = scene.Create($"{OpeningName}{i + 1}", at, ctx.CloseGenEnemy).AddComponent<GenEnemy>();
-                opening.isEnemyBoss = true;
+                opening.isSendOnce = true;
                 opening.Enemy = new[] { kinds[0] };
                 made.Add(opening);
             }
