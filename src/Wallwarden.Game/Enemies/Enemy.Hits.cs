@@ -22,15 +22,12 @@ public sealed partial class Enemy
     private const int CorpseSortingOrder = 4;
     private const float CorpseSeconds = 15f, VanishRate = 1.5f;
     private const float HeadHideSeconds = 0.75f, HeadGoneSeconds = 1f;
-    private const float BombFuseSeconds = 3.5f, BeelteFireFuseSeconds = 1.2f, MarkAfterBlastSeconds = 0.25f;
-    private static readonly Vector2 BombBlastOffset = new(0.4f, -0.6f), BeelteFireBlastOffset = new(-0.5f, 0f);
+    private const float MarkAfterBlastSeconds = 0.25f;
 
     private static readonly Wait ColdWait = Wait.ForSeconds(ColdSeconds);
     private static readonly Wait CorpseWait = Wait.ForSeconds(CorpseSeconds);
     private static readonly Wait HeadHideWait = Wait.ForSeconds(HeadHideSeconds);
     private static readonly Wait HeadGoneWait = Wait.ForSeconds(HeadGoneSeconds);
-    private static readonly Wait BombFuseWait = Wait.ForSeconds(BombFuseSeconds);
-    private static readonly Wait BeelteFireFuseWait = Wait.ForSeconds(BeelteFireFuseSeconds);
     private static readonly Wait MarkAfterBlastWait = Wait.ForSeconds(MarkAfterBlastSeconds);
 
     protected override void OnContactBegin(Collider2D other)
@@ -55,33 +52,33 @@ public sealed partial class Enemy
         if (damage > 0) GetComponent<HitFlash>()?.Flash();
         if (arrow == null) return;
         Battle.Tally?.Hit(arrow.Kind);
-        if (!isEnemyImp) arrow.isEnemy = true;
+        if (!Row.ArrowsFlyOn) arrow.isEnemy = true;
 
         bool fatal = curLife <= 0 || (arrow.isLightArrow && !isEnemyBoss);
         // A fatal fire arrow leaves most kinds to its own blast, which follows moments later.
-        if (fatal && (!arrow.isFireArrow || isEnemyBoss || IsHead || isEnemyBeelte))
+        if (fatal && (!arrow.isFireArrow || isEnemyBoss || Row.FatalFireArrowFells))
             StartRoutine(Dead());
 
-        if (arrow.isColdArrow && !row.Coldproof)
+        if (arrow.isColdArrow && !Row.Coldproof)
         {
             StartRoutine(ColdSlow());
-            if (!isEnemyImp) arrow.isEnemy = true;
+            if (!Row.ArrowsFlyOn) arrow.isEnemy = true;
         }
 
         if (arrow.isFireArrow)
         {
-            if (row.FireArrowKills) { if (!isDead) StartRoutine(Dead()); }
+            if (Row.FireArrowKills) { if (!isDead) StartRoutine(Dead()); }
             else arrow.isEnemy = true;
         }
     }
 
-    private bool ReactsToFireBlast => !row.Fireproof && !isEnemyBoss;
+    private bool ReactsToFireBlast => !Row.Fireproof && !isEnemyBoss;
 
     private void FireBlastHit()
     {
         if (isDead || Object.IsMarkedForRemoval || !ReactsToFireBlast) return;
-        // A Deamon stands in the fire; it pays out only the first time.
-        bool removed = !isEnemyDeamon;
+        // A kind that stands in the fire pays out only the first time.
+        bool removed = !Row.StandsInFire;
         if (!removed)
         {
             if (isBurnCounted) return;
@@ -90,7 +87,7 @@ public sealed partial class Enemy
         var mark = LeaveBlood();
         DropChest();
         CountTheKill();
-        float scale = row.BurnMark;
+        float scale = Row.BurnMark;
         if (scale > 0 && mark != null) ScaleMark(mark, scale);
         if (removed) Destroy(Object);
     }
@@ -99,7 +96,7 @@ public sealed partial class Enemy
     {
         var footprint = print.GetComponent<Steps>();
         if (footprint == null || !footprint.isBoss || isEnemyBoss || isDead || Object.IsMarkedForRemoval) return;
-        float scale = row.CrushMark;
+        float scale = Row.CrushMark;
         if (scale <= 0)
         {
             if (isTreadCounted) return;
@@ -159,8 +156,8 @@ public sealed partial class Enemy
         if (source != null)
         {
             source.Enabled = true;
-            if (row.DeathVolume > 0) source.Volume = row.DeathVolume;
-            if (row.DeathPitch > 0) source.Pitch = row.DeathPitch;
+            if (Row.DeathVolume > 0) source.Volume = Row.DeathVolume;
+            if (Row.DeathPitch > 0) source.Pitch = Row.DeathPitch;
         }
         DropChest();
         isDead = true;
@@ -169,31 +166,22 @@ public sealed partial class Enemy
         if (shape != null) shape.Enabled = false;
         SetMove(MoveDying);
 
-        if (IsHead)
+        if (Row.Death == EnemyDeath.Fades)
         {
             yield return HeadHideWait;
             if (sp != null) sp.Enabled = false;
             yield return HeadGoneWait;
             Destroy(Object);
         }
-        else if (isEnemyBomb)
+        else if (Row.Death == EnemyDeath.Bursts)
         {
-            yield return BombFuseWait;
+            yield return Wait.ForSeconds(Row.Fuse);
             var p = Transform.Position;
-            var at = new Vector3(p.X + BombBlastOffset.X, p.Y + BombBlastOffset.Y, 0);
+            var at = new Vector3(p.X + Row.BlastOffset.X, p.Y + Row.BlastOffset.Y, 0);
             if (BigBoom != null) Instantiate(BigBoom, at, Transform.EulerAngles);
             yield return MarkAfterBlastWait;
-            if (bloods != null) Instantiate(bloods, at, Transform.EulerAngles);
-            Destroy(Object);
-        }
-        else if (isEnemyBeelteFire)
-        {
-            yield return BeelteFireFuseWait;
-            var p = Transform.Position;
-            if (BigBoom != null)
-                Instantiate(BigBoom, new Vector3(p.X + BeelteFireBlastOffset.X, p.Y + BeelteFireBlastOffset.Y, 0), Transform.EulerAngles);
-            yield return MarkAfterBlastWait;
-            LeaveBlood();
+            if (!Row.MarkAtBlast) LeaveBlood();
+            else if (bloods != null) Instantiate(bloods, at, Transform.EulerAngles);
             Destroy(Object);
         }
         else
@@ -222,7 +210,7 @@ public sealed partial class Enemy
     {
         if (curLife > 0 || Battle.Menu == null) return;
         var w = Battle.Wall;
-        if (!IsHead && w != null && w.Life >= 1) Battle.BossFell();
-        if (isEnemyDeamon) Battle.BossFell();
+        if (Row.BossWin == BossWin.WhileTheWallStands && w != null && w.Life >= 1) Battle.BossFell();
+        if (Row.BossWin == BossWin.Always) Battle.BossFell();
     }
 }

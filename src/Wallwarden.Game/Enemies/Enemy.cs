@@ -89,7 +89,7 @@ public sealed partial class Enemy : Component
         curLife = Life;
         sp = GetComponent<SpriteDrawer>();
         anim = GetComponent<Animator>();
-        if (level.Footprints && row.Trail) StartRoutine(Step());
+        if (level.Footprints && Row.Trail) StartRoutine(Step());
         if (IsHead) StartRoutine(AttackHeads());
         if (IsMage) isTP = true;
     }
@@ -101,10 +101,12 @@ public sealed partial class Enemy : Component
         if (pace > 0) speed = EnemyRoster.For(Kind).SpeedAt(pace);
     }
 
-    private bool IsHead => isEnemyHeadFire || isEnemyHeadCold || isEnemyHeadImp;
-    private bool IsMage => isEnemyFrostMage || isEnemyFireMage || isEnemySuperMage;
-    private bool IsArcher => isEnemyArcherWall || isEnemyArcherChar;
-    private bool IsThrower => isEnemyBomb || isEnemyBeelteFire || isEnemyDart;
+    /// <summary>The row of the kind its flag names, looked up once.</summary>
+    private EnemyRow Row => row ??= EnemyRoster.For(Kind);
+    private bool IsHead => Row.IsHead;
+    private bool IsMage => Row.IsMage;
+    private bool IsArcher => Row.IsArcher;
+    private bool IsThrower => Row.IsThrower;
 
     /// <summary>The kind its flag names (the first flag set); Bull when none is.</summary>
     public EnemyKind Kind

@@ -106,7 +106,7 @@ public sealed class EnemyTemplates
         e.bloods = Blood(row.Ichor);
         e.enemyM = sounds;
         e.color = (Color4[])look.Tints.Clone();
-        if (kind is EnemyKind.Bomb or EnemyKind.BeelteFire) e.BigBoom = BigBlast;
+        if (row.Death == EnemyDeath.Bursts) e.BigBoom = BigBlast;
         // After the enemy and its animator, so that the overlays follow this frame's picture; the flash last,
         // on top of the ice. The enemy's own drawer stays the first of the object.
         var frost = t.AddComponent<FrostRime>();
