@@ -51,6 +51,13 @@ public static class DesktopApp
             return ExitOk;
         }
         if (options.WriteIconsTo != null) return WriteIcons(options.WriteIconsTo);
+        // Before the save is touched: without its library the game can do nothing but say so.
+        var noLibrary = NativeLibraryCheck.Problem();
+        if (noLibrary != null)
+        {
+            Console.Error.WriteLine($"wallwarden: {noLibrary}");
+            return ExitFailure;
+        }
 
         var log = new GameLog { Sink = line => Console.Error.WriteLine(line) };
         ReplayPlayer player = null;
@@ -79,7 +86,7 @@ public static class DesktopApp
             // A replay plays on copies of what the recording began with; the player's own files stay as they are.
             store = player.StartingSave();
             preferences = PreferenceFile.InMemory(player.Header.Preferences);
-            records = new RecordBook();
+            records = new RecordBook { EarnsAchievements = false };
             reportFolder = Path.GetDirectoryName(Path.GetFullPath(options.ReplayPath));
         }
         else
@@ -270,7 +277,8 @@ public static class DesktopApp
                 // Draw
                 // After the frame, which may have resized the window; the size holds until the frame is shown.
                 var shownBox = new Letterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-                renderer.Resize(shownBox);
+                // A high-DPI window counts in points, its picture in the display's pixels.
+                renderer.Resize(WindowSettings.HighDpi ? new Letterbox(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()) : shownBox);
                 if (!fresh) renderer.Render(runtime);
                 Raylib.BeginDrawing();
                 Raylib.ClearBackground(Color.Black);

@@ -49,7 +49,7 @@ internal sealed partial class RaylibRenderer : IDisposable
     /// <summary>Follows the window: the picture is drawn as large as the letterbox shows it.</summary>
     public void Resize(Letterbox box)
     {
-        int w = Math.Max(1, (int)MathF.Round(box.Width)), h = Math.Max(1, (int)MathF.Round(box.Height));
+        int w = SizeIn(box.Width), h = SizeIn(box.Height);
         pixelScale = box.Scale;
         if (w == targetWidth && h == targetHeight) return;
         if (targetWidth > 0) Raylib.UnloadRenderTexture(target);
@@ -58,6 +58,9 @@ internal sealed partial class RaylibRenderer : IDisposable
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Point);
         targetWidth = w; targetHeight = h;
     }
+
+    // As Resize rounds the picture's own size, so that where the window counts in pixels the two are one.
+    private static int SizeIn(float length) => Math.Max(1, (int)MathF.Round(length));
 
     /// <summary>Draws the scene into the virtual screen (call outside BeginDrawing).</summary>
     public void Render(GameRuntime runtime)
@@ -167,10 +170,11 @@ internal sealed partial class RaylibRenderer : IDisposable
     }
 
     /// <summary>Shows the picture in the window, black bars around it.</summary>
+    /// <param name="box">In the window's own units, which on a high-DPI window are fewer than the picture's pixels.</param>
     public void Present(Letterbox box)
     {
         var src = new Rectangle(0, 0, targetWidth, -targetHeight); // render textures are upside down
-        var dest = new Rectangle(MathF.Round(box.Offset.X), MathF.Round(box.Offset.Y), targetWidth, targetHeight);
+        var dest = new Rectangle(MathF.Round(box.Offset.X), MathF.Round(box.Offset.Y), SizeIn(box.Width), SizeIn(box.Height));
         Raylib.DrawTexturePro(target.Texture, src, dest, Vector2.Zero, 0f, Color.White);
     }
 

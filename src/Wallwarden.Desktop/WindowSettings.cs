@@ -29,8 +29,16 @@ internal sealed class WindowSettings
     public int Width { get; }
     public int Height { get; }
 
+    /// <summary>
+    /// macOS gives a window points, two pixels to a point on a Retina display, and draws it at its points
+    /// unless asked: there it is asked, so the picture is drawn at the display's pixels. Elsewhere a window's
+    /// size is its pixels already.
+    /// </summary>
+    public static bool HighDpi => OperatingSystem.IsMacOS();
+
     /// <summary>Flags that only take before the window opens.</summary>
-    public ConfigFlags StartFlags => ConfigFlags.ResizableWindow | (prefs.VSync ? ConfigFlags.VSyncHint : 0);
+    public ConfigFlags StartFlags => ConfigFlags.ResizableWindow | (prefs.VSync ? ConfigFlags.VSyncHint : 0)
+        | (HighDpi ? ConfigFlags.HighDpiWindow : 0);
 
     /// <summary>Right after the window opened: its last place, then everything else.</summary>
     public void Opened()

@@ -27,6 +27,7 @@ public static class GameFactory
         ShowcaseSceneBuilder.Register(catalog);
         catalog.Register(SceneNames.Records, RecordsSceneBuilder.Build);
         catalog.Register(SceneNames.Bestiary, BestiarySceneBuilder.Build);
+        catalog.Register(SceneNames.Achievements, AchievementsSceneBuilder.Build);
         catalog.Register(SceneNames.Endless, EndlessSceneBuilder.Build);
         catalog.Register(SceneNames.EndlessFields, EndlessFieldsSceneBuilder.Build);
         catalog.Register(SceneNames.Ending, EndingSceneBuilder.Build);

@@ -12,9 +12,10 @@ public static class DesktopProcess
     public static string Dll => Path.Combine(AppContext.BaseDirectory, "Wallwarden.Desktop.dll");
 
     /// <param name="env">Variables to set; a null value removes the variable.</param>
-    public static Outcome Run(IEnumerable<string> args, IDictionary<string, string> env)
+    /// <param name="dll">Another copy of the game to run than the one built beside the tests.</param>
+    public static Outcome Run(IEnumerable<string> args, IDictionary<string, string> env, string dll = null)
     {
-        var psi = new ProcessStartInfo("dotnet", args.Prepend(Dll))
+        var psi = new ProcessStartInfo("dotnet", args.Prepend(dll ?? Dll))
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,

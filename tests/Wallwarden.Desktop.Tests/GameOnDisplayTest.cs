@@ -29,4 +29,7 @@ public abstract class GameOnDisplayTest : IClassFixture<XvfbDisplay>, IDisposabl
     }
 
     protected string Settings => Path.Combine(dir, "settings.json");
+
+    /// <summary>Ends the test as skipped, not passed, where no virtual display could be had.</summary>
+    protected void NeedDisplay() => Skip.If(x.Display == null, $"no virtual display: {x.Why}");
 }

@@ -32,10 +32,10 @@ public class SaveAndStartSafetyTests : GameOnDisplayTest
         Assert.DoesNotContain("   at ", r.Stderr);
     }
 
-    [Fact]
+    [SkippableFact]
     public void An_address_that_is_no_x_server_is_no_display_and_exit_1()
     {
-        if (!OperatingSystem.IsLinux()) return;
+        Skip.IfNot(OperatingSystem.IsLinux(), "only Linux has X displays");
         using var listener = ListenAsFakeX(out int number);
         using var stop = new CancellationTokenSource();
         // Takes each connection, answers with something no X server would say, and hangs up.
@@ -62,10 +62,10 @@ public class SaveAndStartSafetyTests : GameOnDisplayTest
         throw new InvalidOperationException("no free X port to listen on");
     }
 
-    [Fact]
+    [SkippableFact]
     public void A_save_that_is_a_link_is_written_through_and_stays_a_link()
     {
-        if (x.Display == null) { output.WriteLine($"skipped: {x.Why}"); return; }
+        NeedDisplay();
         var real = Path.Combine(dir, "real", "save.json");
         Directory.CreateDirectory(Path.GetDirectoryName(real));
         File.WriteAllText(real, "{\"Language\": \"Rus\"}");
@@ -79,15 +79,15 @@ public class SaveAndStartSafetyTests : GameOnDisplayTest
         Assert.Equal(("Rus", 500), (saved.GetProperty("Language").GetString(), saved.GetProperty("ArrowsN").GetInt32()));
     }
 
-    [Theory]
+    [SkippableTheory]
     [InlineData("pipe")]
     [InlineData("device")]
     public void A_save_path_that_is_no_plain_file_is_refused_and_left_alone(string kind)
     {
-        if (!OperatingSystem.IsLinux()) return;
+        Skip.IfNot(OperatingSystem.IsLinux(), "pipes and devices are made with Linux's tools");
         // A device of our own making, never one of the system's: a test must not risk /dev/null.
         var made = kind == "pipe" ? Tool("mkfifo", Settings) : Tool("mknod", Settings, "c", "1", "3");
-        if (!made) { output.WriteLine($"skipped: cannot make a {kind} here"); return; }
+        Skip.IfNot(made, $"cannot make a {kind} here");
 
         var r = Run(WithoutDisplay, "--settings", Settings);
 
@@ -108,10 +108,10 @@ public class SaveAndStartSafetyTests : GameOnDisplayTest
         catch (System.ComponentModel.Win32Exception) { return false; }
     }
 
-    [Fact]
+    [SkippableFact]
     public void A_second_copy_on_the_same_save_says_so_writes_nothing_and_exits_1_until_the_first_is_killed()
     {
-        if (x.Display == null) { output.WriteLine($"skipped: {x.Why}"); return; }
+        NeedDisplay();
         File.WriteAllText(Settings, "{\"OpenLevel\": 3, \"Coins\": 40}");
         using var first = StartPlaying(Settings);
         var before = File.ReadAllBytes(Settings);
@@ -164,10 +164,10 @@ public class SaveAndStartSafetyTests : GameOnDisplayTest
         Assert.Equal((4, 12), (saved.GetProperty("OpenLevel").GetInt32(), saved.GetProperty("Coins").GetInt32()));
     }
 
-    [Fact]
+    [SkippableFact]
     public void A_crash_leaves_a_report_beside_the_save_exits_3_and_writes_nothing_of_its_frame()
     {
-        if (x.Display == null) { output.WriteLine($"skipped: {x.Why}"); return; }
+        NeedDisplay();
         File.WriteAllText(Settings, "{\"OpenLevel\": 3, \"Coins\": 40}");
 
         var r = Run(OnDisplay(x.Display), "--settings", Settings, "--debug-crash");
@@ -197,10 +197,10 @@ public class SaveAndStartSafetyTests : GameOnDisplayTest
         Assert.Single(r.Stderr.Trim().Split('\n'));
     }
 
-    [Fact]
+    [SkippableFact]
     public void A_recording_made_in_the_window_plays_back_in_it_as_recorded()
     {
-        if (x.Display == null) { output.WriteLine($"skipped: {x.Why}"); return; }
+        NeedDisplay();
         var file = Path.Combine(dir, "play.replay");
         var recorded = Run(OnDisplay(x.Display), "--settings", Settings, "--level", "Level1", "--seed", "5", "--record", file,
             "--screenshot", Path.Combine(dir, "a.png"), "--after", "2");

@@ -21,10 +21,10 @@ public class WindowSmokeTests : GameOnDisplayTest
         return r;
     }
 
-    [Fact]
+    [SkippableFact]
     public void The_splash_is_drawn_with_its_russian_subtitle()
     {
-        if (x.Display == null) { output.WriteLine($"skipped: {x.Why}"); return; }
+        NeedDisplay();
         var png = Path.Combine(dir, "splash.png");
         var r = Shoot(png, 0.1f);
         Assert.Equal(0, r.ExitCode);
@@ -47,10 +47,10 @@ public class WindowSmokeTests : GameOnDisplayTest
         Assert.True(subtitle > 800 && subtitle > 4 * sky, $"no Russian subtitle: {subtitle} pixels against {sky}");
     }
 
-    [Fact]
+    [SkippableFact]
     public void The_main_menu_follows_and_a_missing_font_file_is_only_a_message()
     {
-        if (x.Display == null) { output.WriteLine($"skipped: {x.Why}"); return; }
+        NeedDisplay();
         var png = Path.Combine(dir, "menu.png");
         var r = Shoot(png, 1.5f, "--font", Path.Combine(dir, "no-such-font.ttf"), "--windowed", "800x800");
         Assert.Equal(0, r.ExitCode);
@@ -67,10 +67,10 @@ public class WindowSmokeTests : GameOnDisplayTest
         Assert.True(DistinctColours(img) > 50, $"only {DistinctColours(img)} colours on the menu");
     }
 
-    [Fact]
+    [SkippableFact]
     public void A_quick_start_on_a_fresh_save_opens_the_level_under_its_start_banner_with_arrows_to_shoot()
     {
-        if (x.Display == null) { output.WriteLine($"skipped: {x.Why}"); return; }
+        NeedDisplay();
         var png = Path.Combine(dir, "level.png");
         var r = Shoot(png, 1.5f, "--level", "Level1");
         Assert.Equal(0, r.ExitCode);
@@ -85,10 +85,10 @@ public class WindowSmokeTests : GameOnDisplayTest
         Assert.True(CountNear(img, StartBannerCloth, 400, 200, 480, 200) > 20000, "the start banner is not drawn");
     }
 
-    [Fact]
+    [SkippableFact]
     public void A_damaged_records_file_beside_the_save_is_kept_aside_and_the_records_open_empty()
     {
-        if (x.Display == null) { output.WriteLine($"skipped: {x.Why}"); return; }
+        NeedDisplay();
         var records = Path.Combine(dir, "records.json");
         File.WriteAllText(records, "{ \"battles\": 3, \"wins\": ");
         var png = Path.Combine(dir, "records.png");
@@ -103,17 +103,17 @@ public class WindowSmokeTests : GameOnDisplayTest
         Assert.Equal(0, System.Text.Json.JsonDocument.Parse(File.ReadAllText(records)).RootElement.GetProperty("battles").GetInt32());
     }
 
-    [Fact]
+    [SkippableFact]
     public void Without_a_display_it_says_so_and_exits_1()
     {
         var r = DesktopProcess.Run(new[] { "--settings", Settings }, WithoutDisplay);
-        if (!OperatingSystem.IsLinux()) return;
+        Skip.IfNot(OperatingSystem.IsLinux(), "only Linux has X displays");
         Assert.Equal(1, r.ExitCode);
         Assert.StartsWith("no display found: ", r.Stderr);
         Assert.Single(r.Stderr.Trim().Split('\n'));
     }
 
-    [Fact]
+    [SkippableFact]
     public void A_display_that_refuses_the_game_is_exit_1_not_a_crash()
     {
         // A server whose only cookie the game does not hold, as under another user's session.
@@ -129,7 +129,7 @@ public class WindowSmokeTests : GameOnDisplayTest
             Field(Guid.NewGuid().ToByteArray());
         }
         using var strict = XvfbDisplay.Guarded(cookie);
-        if (strict.Display == null) { output.WriteLine($"skipped: {strict.Why}"); return; }
+        Skip.If(strict.Display == null, $"no virtual display: {strict.Why}");
         var r = DesktopProcess.Run(new[] { "--settings", Settings },
             new Dictionary<string, string> { ["DISPLAY"] = strict.Display, ["WAYLAND_DISPLAY"] = null, ["XAUTHORITY"] = Path.Combine(dir, "none") });
         Assert.Equal(1, r.ExitCode);

@@ -24,6 +24,11 @@ public sealed class BattleTally : Component
     /// <summary>The wall's and the archer's lives together at the start, which the stars count against.</summary>
     public int startLife = StarRating.Scale;
 
+    /// <summary>This battle's own arrows: shot and on target.</summary>
+    public int shots, hits;
+    /// <summary>The arrow kind of the blow that felled a boss; 0 while none has fallen.</summary>
+    public int bossFellTo;
+
     private RecordBook book;
     private bool ended;
 
@@ -58,7 +63,8 @@ public sealed class BattleTally : Component
 
     public void Meet(EnemyKind kind) => Book.Meet(kind);
     public void Killed(EnemyKind kind) => Book.Killed(kind);
-    public void Shot(ArrowKind kind) => Book.Shot(kind);
-    public void Hit(ArrowKind kind) => Book.Hit(kind);
+    public void Shot(ArrowKind kind) { shots++; Book.Shot(kind); }
+    public void Hit(ArrowKind kind) { hits++; Book.Hit(kind); }
+    public void BossFell(ArrowKind kind) { if (bossFellTo == 0) bossFellTo = (int)kind; }
     public void ChestOpened(int bonus) => Book.ChestOpened(bonus);
 }

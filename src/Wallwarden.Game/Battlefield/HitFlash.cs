@@ -19,12 +19,17 @@ public sealed class HitFlash : Component
     /// <summary>How opaque the flash starts.</summary>
     public float strength = 0.8f;
 
+    /// <summary>With fewer flashes, a hit shows as this share of the light, held steady rather than blinking out.</summary>
+    public const float GentleShare = 0.3f;
+
     private float left;
+    private bool gentle;
 
     /// <summary>Called by the enemy's hit: the flash shows in the very frame of the hit.</summary>
     public void Flash()
     {
         left = Seconds;
+        gentle = Setup.AccessChoices.FewerFlashes(Runtime);
         Enabled = true;
         Show();
     }
@@ -42,6 +47,7 @@ public sealed class HitFlash : Component
         flash.Enabled = show;
         if (left <= 0f) Enabled = false;
         if (!show) return;
-        Overlay.Follow(flash, body, OverlayArt.Flash(body.Sprite), tint.WithAlpha(body.Color.A * strength * left / Seconds));
+        float light = gentle ? GentleShare : left / Seconds;
+        Overlay.Follow(flash, body, OverlayArt.Flash(body.Sprite), tint.WithAlpha(body.Color.A * strength * light));
     }
 }

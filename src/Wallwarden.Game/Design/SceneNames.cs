@@ -18,6 +18,8 @@ public static class SceneNames
 
     // Beyond the campaign: reached from the main menu, never loaded by a rule of the campaign.
     public const string Records = "Records";
+    /// <summary>What the player has earned beyond stars, and how close the rest are.</summary>
+    public const string Achievements = "Achievements";
     public const string Bestiary = "Bestiary";
     public const string Endless = "Endless";
     /// <summary>The chooser of the field an endless stand is fought on.</summary>

@@ -56,6 +56,7 @@ public sealed partial class Enemy
 
         bool fatal = curLife <= 0 || (arrow.isLightArrow && !isEnemyBoss);
         // A fatal fire arrow leaves most kinds to its own blast, which follows moments later.
+        if (fatal && isEnemyBoss) Battle.Tally?.BossFell(arrow.Kind);
         if (fatal && (!arrow.isFireArrow || isEnemyBoss || Row.FatalFireArrowFells))
             StartRoutine(Dead());
 

@@ -26,6 +26,12 @@ public sealed class RecordBook
     public readonly int[,] Stars = new int[Stages, Difficulties];
     /// <summary>Best endless score by field: the battle scene whose field was stood on.</summary>
     public readonly Dictionary<string, int> EndlessBest = new(StringComparer.Ordinal);
+    /// <summary>The furthest wave of any endless stand.</summary>
+    public int BestWave;
+    /// <summary>Indexed by achievement: earned ones stay earned.</summary>
+    public readonly bool[] Earned = new bool[Achievements.Count];
+    /// <summary>Off for the book of a replay being watched: nothing done there earns anything.</summary>
+    public bool EarnsAchievements = true;
 
     /// <summary>Where the book is kept; null for one that lives only in memory (tests, tools).</summary>
     public string Path { get; }
@@ -108,6 +114,8 @@ public sealed class RecordBook
         EndlessBest[field] = score;
         return true;
     }
+
+    public void OfferWave(int wave) => BestWave = Math.Max(BestWave, wave);
 
     public int TotalKills()
     {

@@ -47,6 +47,10 @@ internal static class RecordBookJson
             w.WriteStartObject("endless");
             foreach (var (field, best) in book.EndlessBest) w.WriteNumber(field, best);
             w.WriteEndObject();
+            w.WriteNumber("endlessBestWave", book.BestWave);
+            w.WriteStartArray("achievements");
+            for (int a = 0; a < Achievements.Count; a++) if (book.Earned[a]) w.WriteStringValue(((Achievement)a).ToString());
+            w.WriteEndArray();
             w.WriteEndObject();
         }
         return ms.ToArray();
@@ -101,6 +105,11 @@ internal static class RecordBookJson
                                 foreach (var d in s.Value.EnumerateObject())
                                     if (Enum.TryParse<Difficulty>(d.Name, out var difficulty)) book.OfferStars(stage, difficulty, Count(d.Value));
                             }
+                            break;
+                        case "endlessBestWave": book.OfferWave(Count(p.Value)); break;
+                        case "achievements":
+                            foreach (var a in p.Value.EnumerateArray())
+                                if (a.ValueKind == JsonValueKind.String && Achievements.TryName(a.GetString(), out var id)) book.Earned[(int)id] = true;
                             break;
                         case "endless":
                             foreach (var f in p.Value.EnumerateObject()) book.OfferEndless(f.Name, Count(f.Value));

@@ -44,6 +44,7 @@ public static class BestiarySceneBuilder
         page.Show(first);
 
         MenuPage.BackToMap(scene, canvas, "Bestiary", new Vector2(1120, 672));
+        AccessParts.Enlarge(scene, "PageText");
     }
 
     private static void Card(Scene scene, SceneObject canvas, BestiaryPage page, EnemyKind kind, bool met, bool rus, Vector2 centre)

@@ -42,6 +42,8 @@ public static class EndlessSceneBuilder
         for (int i = 0; i < stand.bosses.Length; i++) stand.bosses[i] = templates.Boss(EndlessDesign.Bosses[i]);
         stand.bossWarning = scene.FindAny("BossWarning");
         stand.lifeBar = ctx.Canvas.GetComponent<BossLifeBar>();
+        ctx.Achievements.stand = stand;
+        ctx.Achievements.stage = 0;
 
         ShowWaveForTimer(ctx, stand);
         NameTheStand(ctx, RecordsSceneBuilder.FieldName(fieldScene, rus: false), RecordsSceneBuilder.FieldName(fieldScene, rus: true));

@@ -22,6 +22,8 @@ public sealed class LevelContext
     public Wall Wall;
     /// <summary>Counts the battle into the record book.</summary>
     public BattleTally Tally;
+    /// <summary>Looks for achievements earned in the battle.</summary>
+    public AchievementWatch Achievements;
     /// <summary>The question the way home asks.</summary>
     public HomeQuestion Home;
 

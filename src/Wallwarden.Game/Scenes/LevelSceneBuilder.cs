@@ -76,6 +76,8 @@ public static class LevelSceneBuilder
         ctx.Menu.finalMenu = ResultsPanel.Build(ctx);
         // Last, so that they are drawn over everything else.
         BattleHud.BuildOverlays(ctx);
+        ctx.Achievements = AchievementParts.Build(ctx, design.Number);
+        AccessParts.Build(ctx);
         return ctx;
     }
 

@@ -64,6 +64,7 @@ public static class MainMenuSceneBuilder
         Ui.Tooltips(scene, canvas);
         menu.frontGround = BuildLoadingCover(scene, canvas);
         AddSounds(scene, canvas);
+        AccessParts.Enlarge(scene, "StageStory", "HelpText0", "HelpText1", "HelpText2", "HelpText3", "HelpGoal");
     }
 
     /// <summary>The tune over the map, and a tick for every button; the saved sound setting mutes both.</summary>

@@ -14,7 +14,7 @@ public static class SettingsPanel
 {
     private const int BoardWidth = 1200, BoardHeight = 680;
     private const float TitleY = 66, FirstRowY = 132, RowStep = 54, MessageY = 578, ButtonsY = 636;
-    private const float LabelX = 250, LabelWidth = 300;
+    private const float LabelX = 250, LabelWidth = 300, PagesX = 270;
     private const float LessX = 452, ValueX = 560, MoreX = 668, ValueWidth = 150;
     private const float ActionX = 880, ActionWidth = 260, KeyX = 1090, KeyWidth = 170;
     private static readonly Vector2 StepButton = new(48, 44), RowBox = new(ValueWidth, 44);
@@ -30,20 +30,12 @@ public static class SettingsPanel
         Ui.Bilingual(Ui.Label(scene, root, "SettingsTitle", "", new Vector2(640, TitleY), new Vector2(600, 52), 40, Ui.TitleInk),
             "Settings", "Настройки");
 
-        var rows = SettingRows.All;
-        screen.values = new TextLabel[rows.Length];
-        for (int i = 0; i < rows.Length; i++)
-        {
-            int row = i;
-            float y = FirstRowY + i * RowStep;
-            Ui.Bilingual(Ui.Plain(Ui.Label(scene, root, "SettingName" + i, "", new Vector2(LabelX, y), new Vector2(LabelWidth, 40), 24,
-                Ui.Ink, TextAlign.Left)), rows[i].Eng, rows[i].Rus);
-            Ui.Button(scene, root, "SettingLess" + i, UiArt.ButtonPlate, new Vector2(LessX, y), StepButton, () => screen.StepRow(row, -1), "<", 26);
-            var value = Ui.Button(scene, root, "SettingValue" + i, UiArt.ButtonPlate, new Vector2(ValueX, y), RowBox,
-                () => screen.StepRow(row, +1), "", 22);
-            screen.values[i] = Ui.Caption(value);
-            Ui.Button(scene, root, "SettingMore" + i, UiArt.ButtonPlate, new Vector2(MoreX, y), StepButton, () => screen.StepRow(row, +1), ">", 26);
-        }
+        // Two pages share the left column: the general rows, and those that make the game easier to see and follow.
+        screen.generalPage = scene.Create("SettingsGeneralPage", default, root);
+        screen.values = Rows(scene, screen.generalPage, screen, SettingRows.All, "Setting", (row, step) => screen.StepRow(row, step));
+        screen.accessPage = scene.Create("SettingsAccessPage", default, root);
+        screen.accessValues = Rows(scene, screen.accessPage, screen, SettingRows.Access, "Access", (row, step) => screen.StepAccess(row, step));
+        screen.accessPage.SetActive(false);
 
         var actions = SettingRows.ActionNames;
         screen.keyLabels = new TextLabel[actions.Length];
@@ -63,8 +55,28 @@ public static class SettingsPanel
             screen.BackToDefaults, "Back to defaults", "Клавиши по умолчанию", 24);
         Ui.Button(scene, root, "SettingsClose", UiArt.ButtonPlate, new Vector2(640, ButtonsY), new Vector2(220, 54),
             screen.Close, "Close", "Закрыть", 26);
+        var pages = Ui.Button(scene, root, "SettingsPages", UiArt.ButtonPlate, new Vector2(PagesX, ButtonsY), new Vector2(280, 54),
+            screen.SwitchPage, "", 24);
+        screen.pageCaption = Ui.Caption(pages);
         root.SetActive(false);
         return screen;
+    }
+
+    private static TextLabel[] Rows(Scene scene, SceneObject page, SettingsScreen screen, SettingRow[] rows, string prefix, Action<int, int> step)
+    {
+        var values = new TextLabel[rows.Length];
+        for (int i = 0; i < rows.Length; i++)
+        {
+            int row = i;
+            float y = FirstRowY + i * RowStep;
+            Ui.Bilingual(Ui.Plain(Ui.Label(scene, page, prefix + "Name" + i, "", new Vector2(LabelX, y), new Vector2(LabelWidth, 40), 24,
+                Ui.Ink, TextAlign.Left)), rows[i].Eng, rows[i].Rus);
+            Ui.Button(scene, page, prefix + "Less" + i, UiArt.ButtonPlate, new Vector2(LessX, y), StepButton, () => step(row, -1), "<", 26);
+            var value = Ui.Button(scene, page, prefix + "Value" + i, UiArt.ButtonPlate, new Vector2(ValueX, y), RowBox, () => step(row, +1), "", 22);
+            values[i] = Ui.Caption(value);
+            Ui.Button(scene, page, prefix + "More" + i, UiArt.ButtonPlate, new Vector2(MoreX, y), StepButton, () => step(row, +1), ">", 26);
+        }
+        return values;
     }
 
     /// <summary>

@@ -54,6 +54,17 @@ public sealed class Preferences
     /// <summary>An assist: holding the shoot key keeps shooting. Off, one press is one shot.</summary>
     public bool HoldToShoot { get => file.GetBool("HoldToShoot", false); set => file.SetBool("HoldToShoot", value); }
 
+    /// <summary>Hit flashes, blasts, fire and lightning toned down to a steady light.</summary>
+    public bool FewerFlashes { get => file.GetBool("FewerFlashes", false); set => file.SetBool("FewerFlashes", value); }
+    /// <summary>The arrow kinds and the arrow bonuses marked by a shape as well as a colour; on unless turned off.</summary>
+    public bool KindMarks { get => file.GetBool("KindMarks", true); set => file.SetBool("KindMarks", value); }
+    /// <summary>Words on screen for the cues a player hears: the boss, the wall breaking, a chest, an enemy through.</summary>
+    public bool Captions { get => file.GetBool("Captions", false); set => file.SetBool("Captions", value); }
+    /// <summary>Larger type in the story, the help and the bestiary.</summary>
+    public bool LargerText { get => file.GetBool("LargerText", false); set => file.SetBool("LargerText", value); }
+    /// <summary>The battle's HUD on solid plates with bright, outlined figures.</summary>
+    public bool HighContrastHud { get => file.GetBool("HighContrastHud", false); set => file.SetBool("HighContrastHud", value); }
+
     /// <summary>How hard the battles are; Normal, the game as it always was, unless chosen otherwise.</summary>
     public Difficulty Difficulty
     {

@@ -24,6 +24,17 @@ public static class SettingRows
             (s, d) => s.Prefs.Difficulty = Cycle(Enum.GetValues<Difficulty>(), s.Prefs.Difficulty, d)),
     };
 
+    /// <summary>The second page: what makes the game easier to see, read and follow.</summary>
+    public static readonly SettingRow[] Access =
+    {
+        new("Fewer flashes", "Меньше вспышек", s => s.OnOff(s.Prefs.FewerFlashes), (s, _) => s.Prefs.FewerFlashes = !s.Prefs.FewerFlashes),
+        new("Arrow kinds by shape", "Виды стрел по форме", s => s.OnOff(s.Prefs.KindMarks), (s, _) => s.Prefs.KindMarks = !s.Prefs.KindMarks),
+        new("Captions for cues", "Подписи к сигналам", s => s.OnOff(s.Prefs.Captions), (s, _) => s.Prefs.Captions = !s.Prefs.Captions),
+        new("Larger text", "Крупный текст", s => s.OnOff(s.Prefs.LargerText), (s, _) => s.Prefs.LargerText = !s.Prefs.LargerText),
+        new("High-contrast HUD", "Контрастная панель", s => s.OnOff(s.Prefs.HighContrastHud),
+            (s, _) => s.Prefs.HighContrastHud = !s.Prefs.HighContrastHud),
+    };
+
     /// <summary>Names of the bound actions, in <see cref="GameAction"/> order.</summary>
     public static readonly (string Eng, string Rus)[] ActionNames =
     {

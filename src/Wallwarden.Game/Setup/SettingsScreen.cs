@@ -13,6 +13,11 @@ namespace Wallwarden.Game.Setup;
 public sealed class SettingsScreen : Component
 {
     public TextLabel[] values;
+    /// <summary>The values of the second page's rows.</summary>
+    public TextLabel[] accessValues;
+    public SceneObject generalPage, accessPage;
+    /// <summary>The caption of the button that turns to the other page: it names that page.</summary>
+    public TextLabel pageCaption;
     public TextLabel[] keyLabels;
     public TextLabel message;
     /// <summary>What closing does beyond hiding the overlay: the settings scene goes back to the menu.</summary>
@@ -53,6 +58,27 @@ public sealed class SettingsScreen : Component
     {
         if (capturing != null) return;
         SettingRows.All[row].Step(this, step);
+        message.Text = "";
+        Refresh();
+    }
+
+    public void StepAccess(int row, int step)
+    {
+        if (capturing != null) return;
+        SettingRows.Access[row].Step(this, step);
+        message.Text = "";
+        Refresh();
+    }
+
+    public bool ShowsAccess => accessPage != null && accessPage.ActiveSelf;
+
+    /// <summary>Turns the left column to the other page.</summary>
+    public void SwitchPage()
+    {
+        if (capturing != null || generalPage == null || accessPage == null) return;
+        bool toAccess = !ShowsAccess;
+        accessPage.SetActive(toAccess);
+        generalPage.SetActive(!toAccess);
         message.Text = "";
         Refresh();
     }
@@ -133,6 +159,9 @@ public sealed class SettingsScreen : Component
     {
         if (values == null) return;
         for (int i = 0; i < values.Length; i++) values[i].Text = SettingRows.All[i].Value(this);
+        if (accessValues != null)
+            for (int i = 0; i < accessValues.Length; i++) accessValues[i].Text = SettingRows.Access[i].Value(this);
+        if (pageCaption != null) pageCaption.Text = ShowsAccess ? Say("General", "Основные") : Say("Accessibility", "Доступность");
         bool rus = IsRussian;
         for (int i = 0; i < keyLabels.Length; i++)
             if (capturing != (GameAction)i) keyLabels[i].Text = KeyNames.Of(Prefs.KeyFor((GameAction)i), rus);

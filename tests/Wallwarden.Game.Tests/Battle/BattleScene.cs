@@ -18,7 +18,7 @@ internal sealed class BattleScene
     public const float Frame = 0.02f;
 
     public BattleScene(string sceneName = SceneNames.Level1, int? numLevel = 1, string language = SaveTable.English,
-        Action<MemorySettingsStore> setup = null, int seed = 7, bool opening = true)
+        Action<MemorySettingsStore> setup = null, int seed = 7, bool opening = true, string preferences = null)
     {
         Store = new MemorySettingsStore();
         Store.SetString(SaveKeys.Language, language);
@@ -30,6 +30,7 @@ internal sealed class BattleScene
         Store.SetInt(SaveKeys.SoundOff, 0);
         setup?.Invoke(Store);
         Runtime = GameFactory.CreateHeadless(Store, seed);
+        if (preferences != null) Runtime.Preferences = Engine.Storage.PreferenceFile.InMemory(preferences);
         Runtime.LoadScene(sceneName);
         // Without the walkers a battle opens with, the field stays empty until the regular spawners send someone.
         if (!opening)

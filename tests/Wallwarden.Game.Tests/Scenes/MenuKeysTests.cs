@@ -91,7 +91,7 @@ public sealed class MenuKeysTests
         var expected = new List<string>();
         for (int i = 0; i < SettingRows.All.Length; i++) expected.AddRange(new[] { "SettingLess" + i, "SettingValue" + i, "SettingMore" + i });
         for (int i = 0; i < SettingRows.ActionNames.Length; i++) expected.Add("ActionKey" + i);
-        expected.AddRange(new[] { "KeysDefault", "SettingsClose" });
+        expected.AddRange(new[] { "KeysDefault", "SettingsClose", "SettingsPages" });
         Assert.Equal(expected, order);
 
         // Down a column, across to the keys.
