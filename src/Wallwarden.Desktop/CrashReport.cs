@@ -14,15 +14,25 @@ public static class CrashReport
     public const int LogLinesKept = 200;
     private const string TimeFormat = "yyyyMMdd-HHmmss";
 
-    /// <summary>The report's path; throws IOException or UnauthorizedAccessException when it cannot be written.</summary>
-    public static string Write(string folder, Exception e, IReadOnlyList<string> log, string version, DateTime utc)
+    private const string Prefix = "crash-", Extension = ".log";
+
+    /// <summary>
+    /// The report's path; throws IOException or UnauthorizedAccessException when it cannot be written.
+    /// The report takes the permissions of <paramref name="permissionsOf"/> (the save): its log lines
+    /// are as private as the save.
+    /// </summary>
+    public static string Write(string folder, Exception e, IReadOnlyList<string> log, string version, DateTime utc, string permissionsOf = null)
     {
-        string stem = Path.Combine(folder, "crash-" + utc.ToString(TimeFormat, CultureInfo.InvariantCulture));
-        string path = stem + ".log";
-        for (int n = 1; File.Exists(path); n++) path = $"{stem}-{n}.log";
-        AtomicFile.Write(path, Encoding.UTF8.GetBytes(Text(e, log, version, utc)));
+        string stem = Path.Combine(folder, Prefix + utc.ToString(TimeFormat, CultureInfo.InvariantCulture));
+        string path = stem + Extension;
+        for (int n = 1; File.Exists(path); n++) path = $"{stem}-{n}{Extension}";
+        AtomicFile.Write(path, Encoding.UTF8.GetBytes(Text(e, log, version, utc)), permissionsOf);
         return path;
     }
+
+    /// <summary>What a game killed while writing a report left in the folder goes.</summary>
+    public static void RemoveLeftovers(string folder) =>
+        AtomicFile.RemoveLeftovers(folder, name => name.StartsWith(Prefix, StringComparison.Ordinal) && name.EndsWith(Extension, StringComparison.Ordinal));
 
     public static string Text(Exception e, IReadOnlyList<string> log, string version, DateTime utc)
     {

@@ -79,6 +79,8 @@ public static class DesktopApp
         PreferenceFile preferences;
         RecordBook records;
         string reportFolder;
+        // The save's own file: the files beside it take its permissions.
+        string savePermissions = null;
         // Held until the game ends; the system lets go of it if the process dies.
         SaveLock held = null;
         if (player != null)
@@ -100,16 +102,18 @@ public static class DesktopApp
             }
             store = save;
             reportFolder = SaveFolder(save);
+            savePermissions = SaveTarget(save);
+            CrashReport.RemoveLeftovers(reportFolder);
             // Beside the save, never in it: the save holds exactly its own entries.
-            preferences = PreferenceFile.Open(PreferenceFile.PathBeside(save.Path), log);
-            records = RecordBook.Open(RecordBooks.PathBeside(save.Path), log);
+            preferences = PreferenceFile.Open(PreferenceFile.PathBeside(save.Path), log, savePermissions);
+            records = RecordBook.Open(RecordBooks.PathBeside(save.Path), log, savePermissions);
         }
 
         // The font and the first frame's pictures and code get ready on another core meanwhile: the
         // display check and the window are most of a start-up.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error); // our own log says what matters (font, sound); the early work calls raylib too
         var notes = new List<string>();
-        var window = new WindowSettings(new Preferences(preferences), options);
+        var window = new WindowSettings(new Preferences(preferences), options, log);
         var early = StartUpWork.Begin(options.FontPath, notes, new Letterbox(window.Width, window.Height).Scale);
         // raylib takes the whole process down when it cannot reach a display, so look first.
         var noDisplay = displayCheck.GetAwaiter().GetResult();
@@ -143,22 +147,24 @@ public static class DesktopApp
         catch (Exception e)
         {
             // The crashing frame wrote nothing to the save (its batch was dropped); nothing is written now either.
-            return Crashed(e, reportFolder, log);
+            return Crashed(e, reportFolder, savePermissions, log);
         }
     }
 
     /// <summary>Beside the file the save really is, also when its path is a link.</summary>
-    private static string SaveFolder(FileSettingsStore save)
+    private static string SaveFolder(FileSettingsStore save) => Path.GetDirectoryName(SaveTarget(save));
+
+    private static string SaveTarget(FileSettingsStore save)
     {
-        try { return Path.GetDirectoryName(AtomicFile.Target(save.Path)); }
-        catch (IOException) { return Path.GetDirectoryName(save.Path); }
+        try { return AtomicFile.Target(save.Path); }
+        catch (IOException) { return save.Path; }
     }
 
-    private static int Crashed(Exception e, string folder, GameLog log)
+    private static int Crashed(Exception e, string folder, string permissionsOf, GameLog log)
     {
         try
         {
-            var report = CrashReport.Write(folder, e, log.Lines, GameVersion.Text, DateTime.UtcNow);
+            var report = CrashReport.Write(folder, e, log.Lines, GameVersion.Text, DateTime.UtcNow, permissionsOf);
             Console.Error.WriteLine($"wallwarden: the game crashed ({e.GetType().Name}: {e.Message}); a report for the bug tracker is in {report}");
         }
         catch (Exception w) when (w is IOException or UnauthorizedAccessException)

@@ -47,6 +47,10 @@ public static class SettingsStartup
         {
             throw new StartupException($"cannot write the settings folder {dir}: {e.Message}");
         }
+        // Every write puts a new file at the save's path, which parts it from its other names; say so once.
+        int names = AtomicFile.LinkCount(target);
+        if (names > 1)
+            log?.Write($"settings: {path} has {names - 1} other name(s) (hard links); the first write gives it a file of its own, and they keep the save as it was (a symbolic link would follow it)");
         return new FileSettingsStore(path, log);
     }
 }

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Wallwarden.Engine.Services;
 using Wallwarden.Game.Setup;
 
 namespace Wallwarden.Desktop;
@@ -10,20 +11,26 @@ namespace Wallwarden.Desktop;
 internal sealed class WindowSettings
 {
     private readonly Preferences prefs;
+    private readonly GameLog log;
     private readonly bool sizeGiven;
+    /// <summary>The size asked for at start, before the screen was known.</summary>
+    private readonly (int, int) asked;
     /// <summary>A run asked to be windowed at a size starts so, whatever was saved, until the player switches.</summary>
     private bool keptWindowed;
     private int seenVersion = -1;
     private (int, int) appliedSize;
 
-    public WindowSettings(Preferences prefs, Options options)
+    public WindowSettings(Preferences prefs, Options options, GameLog log = null)
     {
         this.prefs = prefs;
+        this.log = log;
         sizeGiven = keptWindowed = options.WindowGiven;
-        Width = sizeGiven ? options.WindowWidth : prefs.WindowWidth;
-        Height = sizeGiven ? options.WindowHeight : prefs.WindowHeight;
+        asked = sizeGiven ? (options.WindowWidth, options.WindowHeight) : (prefs.WindowWidth, prefs.WindowHeight);
+        (Width, Height) = WindowFit.Fit(asked.Item1, asked.Item2, 0, 0);
         appliedSize = (prefs.WindowWidth, prefs.WindowHeight);
     }
+
+    private string AskedBy => sizeGiven ? "--windowed" : "the preferences";
 
     /// <summary>The size to open the window at.</summary>
     public int Width { get; }
@@ -40,11 +47,26 @@ internal sealed class WindowSettings
     public ConfigFlags StartFlags => ConfigFlags.ResizableWindow | (prefs.VSync ? ConfigFlags.VSyncHint : 0)
         | (HighDpi ? ConfigFlags.HighDpiWindow : 0);
 
-    /// <summary>Right after the window opened: its last place, then everything else.</summary>
+    /// <summary>Right after the window opened: its size within the screen, its last place, then everything else.</summary>
     public void Opened()
     {
+        var fitted = FitScreen(asked);
+        if (WindowFit.Note(asked, fitted, AskedBy, Screen()) is { } note) log?.Write(note);
+        if (fitted != (Width, Height)) Raylib.SetWindowSize(fitted.Item1, fitted.Item2);
         if (!sizeGiven && prefs.WindowPlace is var (x, y) && OnSomeMonitor(x, y)) Raylib.SetWindowPosition(x, y);
         Apply();
+    }
+
+    private static (int, int) FitScreen((int W, int H) size)
+    {
+        var (w, h) = Screen();
+        return WindowFit.Fit(size.W, size.H, w, h);
+    }
+
+    private static (int, int) Screen()
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        return (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
     }
 
     /// <summary>F11 and Alt+Enter: the same switch as the settings' row.</summary>
@@ -91,7 +113,9 @@ internal sealed class WindowSettings
         // A size chosen while fullscreen waits for the window to come back.
         var size = (prefs.WindowWidth, prefs.WindowHeight);
         if (size == appliedSize || IsFullscreen) return;
-        Raylib.SetWindowSize(size.Item1, size.Item2);
+        var fitted = FitScreen(size);
+        if (WindowFit.Note(size, fitted, "the settings", Screen()) is { } note) log?.Write(note);
+        Raylib.SetWindowSize(fitted.Item1, fitted.Item2);
         appliedSize = size;
     }
 

@@ -13,9 +13,13 @@ public static class DesktopProcess
 
     /// <param name="env">Variables to set; a null value removes the variable.</param>
     /// <param name="dll">Another copy of the game to run than the one built beside the tests.</param>
-    public static Outcome Run(IEnumerable<string> args, IDictionary<string, string> env, string dll = null)
+    public static Outcome Run(IEnumerable<string> args, IDictionary<string, string> env, string dll = null) =>
+        RunProgram("dotnet", args.Prepend(dll ?? Dll), env);
+
+    /// <summary>Any program, the game started through a shell for one; the same limits.</summary>
+    public static Outcome RunProgram(string program, IEnumerable<string> args, IDictionary<string, string> env)
     {
-        var psi = new ProcessStartInfo("dotnet", args.Prepend(dll ?? Dll))
+        var psi = new ProcessStartInfo(program, args)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,

@@ -113,7 +113,7 @@ public class SaveAndStartSafetyTests : GameOnDisplayTest
     {
         NeedDisplay();
         File.WriteAllText(Settings, "{\"OpenLevel\": 3, \"Coins\": 40}");
-        using var first = StartPlaying(Settings);
+        using var first = StartPlaying(Settings, x.Display, output);
         var before = File.ReadAllBytes(Settings);
 
         var second = Run(OnDisplay(x.Display), "--settings", Settings);
@@ -129,7 +129,7 @@ public class SaveAndStartSafetyTests : GameOnDisplayTest
     }
 
     /// <summary>The game in its main menu, holding its save, until it is killed.</summary>
-    private Process StartPlaying(string settings)
+    internal static Process StartPlaying(string settings, string display, ITestOutputHelper output)
     {
         var psi = new ProcessStartInfo("dotnet", new[] { DesktopProcess.Dll, "--settings", settings })
         {
@@ -137,7 +137,7 @@ public class SaveAndStartSafetyTests : GameOnDisplayTest
             RedirectStandardOutput = true,
             UseShellExecute = false,
         };
-        psi.Environment["DISPLAY"] = x.Display;
+        psi.Environment["DISPLAY"] = display;
         psi.Environment.Remove("WAYLAND_DISPLAY");
         var p = Process.Start(psi);
         p.OutputDataReceived += (_, _) => { };

@@ -14,7 +14,7 @@ namespace Wallwarden.Engine.Storage;
 public sealed class FileSettingsStore : ISettingsStore
 {
     /// <summary>Damaged copies kept aside beyond these many, the oldest first, are deleted.</summary>
-    public const int AsideCopiesKept = 5;
+    public const int AsideCopiesKept = AtomicFile.AsideCopiesKept;
 
     private readonly Dictionary<string, object> entries = new(StringComparer.Ordinal);
     private readonly BatchState batch;
@@ -106,22 +106,17 @@ public sealed class FileSettingsStore : ISettingsStore
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // Moved rather than copied: the next write would otherwise replace a save we could not read.
-            string moved = AtomicFile.AsideName(target);
-            try { File.Move(target, moved); }
-            catch (Exception m) when (m is IOException or UnauthorizedAccessException) { moved = "(could not be moved aside)"; }
+            string moved = AtomicFile.MoveAside(target) ?? "(could not be moved aside)";
             log?.Write($"settings: cannot read {Path} ({e.Message}); kept it as {moved} and started from the first-run values");
             return;
         }
 
         string problem = Parse(bytes);
         if (problem == null) return;
-        string aside = AtomicFile.AsideName(target);
-        bool kept = true;
-        try { File.Copy(target, aside); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { aside = "(could not be copied aside)"; kept = false; }
-        log?.Write($"settings: {Path} was damaged ({problem}); kept it as {aside} and went on with {entries.Count} readable entries");
-        if (!kept) return;
-        AtomicFile.PruneAside(target, AsideCopiesKept);
+        // The bytes already read are what is kept: a copy that fails part way (a full disk) leaves no file to count among the kept.
+        string aside = AtomicFile.KeepAside(target, bytes);
+        log?.Write($"settings: {Path} was damaged ({problem}); kept it as {aside ?? "(could not be copied aside)"} and went on with {entries.Count} readable entries");
+        if (aside == null) return;
         // What was recovered is written at once: the next start must find a sound file, not the same damage again.
         Save();
     }

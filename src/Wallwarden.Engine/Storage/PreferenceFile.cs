@@ -16,12 +16,16 @@ public sealed class PreferenceFile
 
     private readonly JsonObject root;
     private readonly GameLog log;
+    /// <summary>The file the new preferences take their permissions from: the save.</summary>
+    private readonly string permissionsOf;
+    /// <summary>A path that is no plain file is never written: the preferences live in memory only.</summary>
+    private bool refused;
     private int batchDepth;
     private bool batchDirty, writeFailing;
 
-    private PreferenceFile(string path, JsonObject root, GameLog log)
+    private PreferenceFile(string path, JsonObject root, GameLog log, string permissionsOf = null)
     {
-        Path = path; this.root = root; this.log = log;
+        Path = path; this.root = root; this.log = log; this.permissionsOf = permissionsOf;
     }
 
     /// <summary>Where the file is written; null for one that lives in memory only (tests, tools).</summary>
@@ -32,40 +36,103 @@ public sealed class PreferenceFile
 
     public static PreferenceFile InMemory() => new(null, new JsonObject(), null);
 
-    /// <summary>In memory only, holding what <see cref="ToJson"/> gave: a recording's copy, which a replay may change freely.</summary>
+    /// <summary>
+    /// In memory only, holding what <see cref="ToJson"/> gave: a recording's copy, which a replay may
+    /// change freely. Entries that cannot be read whole are left out.
+    /// </summary>
     public static PreferenceFile InMemory(string json) =>
-        new(null, JsonNode.Parse(json) as JsonObject ?? throw new JsonException("preferences are not a JSON object"), null);
+        new(null, Entries(System.Text.Encoding.UTF8.GetBytes(json), new List<string>(), out string problem) ?? throw new JsonException($"preferences are {problem}"), null);
 
     public string ToJson() => System.Text.Encoding.UTF8.GetString(Serialise());
 
-    /// <summary>The preferences beside a save at <paramref name="savePath"/>.</summary>
-    public static string PathBeside(string savePath) =>
-        System.IO.Path.Combine(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(savePath)) ?? "", FileName);
+    /// <summary>The preferences beside a save at <paramref name="savePath"/> (beside the file it leads to, if it is a link).</summary>
+    public static string PathBeside(string savePath) => BesideFile.PathBeside(savePath, FileName);
 
-    public static PreferenceFile Open(string path, GameLog log = null)
+    /// <param name="permissionsOf">A file whose permissions a new preferences file takes: the save.</param>
+    public static PreferenceFile Open(string path, GameLog log = null, string permissionsOf = null)
     {
         path = System.IO.Path.GetFullPath(path);
-        if (!File.Exists(path)) return new PreferenceFile(path, new JsonObject(), log);
-        string problem;
-        try
+        var read = BesideFile.Read(path);
+        if (read.Refusal != null)
         {
-            var node = JsonNode.Parse(File.ReadAllBytes(path), documentOptions: new JsonDocumentOptions
-            {
-                CommentHandling = JsonCommentHandling.Skip,
-                AllowTrailingCommas = true,
-            });
-            if (node is JsonObject obj) return new PreferenceFile(path, obj, log);
-            problem = "not a JSON object";
+            log?.Write($"preferences: {read.Refusal}; it is left as it is, the defaults are used and changes are not kept");
+            return new PreferenceFile(path, new JsonObject(), log) { refused = true };
         }
-        catch (JsonException e) { problem = e.LineNumber is long line ? $"not valid JSON at line {line + 1}" : "not valid JSON"; }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { problem = e.Message; }
+        if (read.IsMissing) return new PreferenceFile(path, new JsonObject(), log, permissionsOf);
+        var dropped = new List<string>();
+        string problem = read.Problem;
+        JsonObject root = problem == null ? Entries(read.Bytes, dropped, out problem) : null;
+        if (root == null)
+        {
+            // Moved, not copied: the next change rewrites the file, and the damaged one must survive it.
+            string aside = AtomicFile.MoveAside(read.Target) ?? "(could not be moved aside)";
+            log?.Write($"preferences: {path} was damaged ({problem}); kept it as {aside} and went on with the defaults");
+            return new PreferenceFile(path, new JsonObject(), log, permissionsOf);
+        }
+        var file = new PreferenceFile(path, root, log, permissionsOf);
+        if (dropped.Count == 0) return file;
+        string kept = AtomicFile.KeepAside(read.Target, read.Bytes);
+        BesideFile.LogMended(log, "preferences", path, dropped, kept);
+        // What was read is written back at once, so the next start finds a sound file; only once the damaged one is safe.
+        if (kept != null) file.Save();
+        else file.refused = true;
+        return file;
+    }
 
-        // Moved, not copied: the next change rewrites the file, and the damaged one must survive it.
-        string aside = AtomicFile.AsideName(path);
-        try { File.Move(path, aside); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { aside = "(could not be moved aside)"; }
-        log?.Write($"preferences: {path} was damaged ({problem}); kept it as {aside} and went on with the defaults");
-        return new PreferenceFile(path, new JsonObject(), log);
+    private static readonly JsonDocumentOptions Reading = new()
+    {
+        CommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+    };
+
+    /// <summary>
+    /// The file's entries, each checked whole: one whose name or text is not UTF-8 is left out and
+    /// named in <paramref name="dropped"/>. Null with the reason when the file is no JSON object.
+    /// </summary>
+    private static JsonObject Entries(byte[] bytes, List<string> dropped, out string problem)
+    {
+        problem = null;
+        JsonDocument doc;
+        int mark = bytes.Length - BesideFile.WithoutMark(bytes).Length;
+        try { doc = JsonDocument.Parse(bytes.AsMemory(mark), Reading); }
+        catch (JsonException e)
+        {
+            problem = e.LineNumber is long line ? $"not valid JSON at line {line + 1}" : "not valid JSON";
+            return null;
+        }
+        using (doc)
+        {
+            if (doc.RootElement.ValueKind != JsonValueKind.Object) { problem = "not a JSON object"; return null; }
+            var root = new JsonObject();
+            int n = 0;
+            foreach (var entry in doc.RootElement.EnumerateObject())
+            {
+                n++;
+                string name;
+                try { name = entry.Name; }
+                catch (InvalidOperationException) { dropped.Add($"dropped entry {n} (its name is not valid UTF-8)"); continue; }
+                try { CheckText(entry.Value); }
+                catch (InvalidOperationException) { dropped.Add($"dropped {BesideFile.Shown(name)} (its value is not valid UTF-8)"); continue; }
+                // The last of two entries of one name wins, as it would for any reader of the file.
+                root[name] = JsonNode.Parse(entry.Value.GetRawText());
+            }
+            return root;
+        }
+    }
+
+    /// <summary>Throws InvalidOperationException for a name or text anywhere inside that is not UTF-8.</summary>
+    private static void CheckText(JsonElement e)
+    {
+        switch (e.ValueKind)
+        {
+            case JsonValueKind.String: e.GetString(); break;
+            case JsonValueKind.Object:
+                foreach (var p in e.EnumerateObject()) { _ = p.Name; CheckText(p.Value); }
+                break;
+            case JsonValueKind.Array:
+                foreach (var item in e.EnumerateArray()) CheckText(item);
+                break;
+        }
     }
 
     public bool Has(string key) => root.ContainsKey(key);
@@ -124,10 +191,10 @@ public sealed class PreferenceFile
 
     private void Save()
     {
-        if (Path == null) return;
+        if (Path == null || refused) return;
         try
         {
-            AtomicFile.Write(Path, Serialise());
+            AtomicFile.Write(Path, Serialise(), permissionsOf);
             writeFailing = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

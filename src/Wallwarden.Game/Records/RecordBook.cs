@@ -1,4 +1,5 @@
 using Wallwarden.Engine.Services;
+using Wallwarden.Engine.Storage;
 using Wallwarden.Game.Design;
 using Wallwarden.Game.Enemies;
 
@@ -13,6 +14,10 @@ public sealed class RecordBook
 {
     public static readonly int KindCount = Enum.GetValues<EnemyKind>().Length;
     public const int ArrowKinds = Design.ArrowKinds.Count, BonusKinds = 9, Stages = 9, Difficulties = 3;
+    /// <summary>Every count stops here: far beyond any player's, and the sums of all kinds still fit.</summary>
+    public const int MostCounted = 1_000_000_000;
+    /// <summary>About thirty years in battle: the most a file may claim and the records still show.</summary>
+    public const double MostSeconds = 1e9;
 
     public int Battles, Wins, Losses, ChestsOpened;
     public double SecondsPlayed;
@@ -36,35 +41,59 @@ public sealed class RecordBook
     /// <summary>Where the book is kept; null for one that lives only in memory (tests, tools).</summary>
     public string Path { get; }
     private readonly GameLog log;
+    private readonly string permissionsOf;
     private bool writeFailing;
 
-    public RecordBook(string path = null, GameLog log = null)
+    public RecordBook(string path = null, GameLog log = null, string permissionsOf = null)
     {
         Path = path;
         this.log = log;
+        this.permissionsOf = permissionsOf;
     }
 
     /// <summary>
     /// The book kept at this path. A file that cannot be read or understood is moved aside as
-    /// *.corrupt-&lt;time&gt;, one line is logged, and the player starts with empty records.
+    /// *.corrupt-&lt;time&gt;, one line is logged, and the player starts with empty records; an
+    /// entry that cannot be taken is dropped with a line of its own, the file as it was kept aside
+    /// and what was read written back. A path that is no plain file is left as it is, and the
+    /// records of this run stay in memory.
     /// </summary>
-    public static RecordBook Open(string path, GameLog log)
+    /// <param name="permissionsOf">A file whose permissions a new records file takes: the save.</param>
+    public static RecordBook Open(string path, GameLog log, string permissionsOf = null)
     {
-        var book = new RecordBook(path, log);
-        if (!File.Exists(path)) return book;
-        string problem;
-        try { problem = RecordBookJson.Read(File.ReadAllBytes(path), book); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { problem = e.Message; }
-        if (problem == null) return book;
-        book = new RecordBook(path, log);
-        string aside = Engine.Storage.AtomicFile.AsideName(path);
-        try { File.Move(path, aside); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { aside = "(could not be moved aside)"; }
-        log?.Write($"records: {path} was damaged ({problem}); kept it as {aside} and started with empty records");
+        var read = BesideFile.Read(path);
+        if (read.Refusal != null)
+        {
+            log?.Write($"records: {read.Refusal}; it is left as it is and the records of this run are not kept");
+            return new RecordBook(null, log);
+        }
+        var book = new RecordBook(path, log, permissionsOf);
+        if (read.IsMissing) return book;
+        var mended = new List<string>();
+        string problem = read.Problem ?? RecordBookJson.Read(read.Bytes, book, mended);
+        if (problem != null)
+        {
+            string aside = AtomicFile.MoveAside(read.Target) ?? "(could not be moved aside)";
+            log?.Write($"records: {path} was damaged ({problem}); kept it as {aside} and started with empty records");
+            return new RecordBook(path, log, permissionsOf);
+        }
+        if (mended.Count == 0) return book;
+        string kept = AtomicFile.KeepAside(read.Target, read.Bytes);
+        BesideFile.LogMended(log, "records", path, mended, kept);
+        // Written back only once the file as it was is safe; otherwise it stays, and this run's records with it in memory.
+        if (kept == null) return CopyInMemory(book, log);
+        book.Save();
         return book;
     }
 
-    public void Killed(EnemyKind kind) => Kills[(int)kind]++;
+    private static RecordBook CopyInMemory(RecordBook book, GameLog log)
+    {
+        var copy = new RecordBook(null, log);
+        RecordBookJson.Read(RecordBookJson.Write(book), copy, new List<string>());
+        return copy;
+    }
+
+    public void Killed(EnemyKind kind) => Up(ref Kills[(int)kind]);
 
     /// <summary>True the first time the kind enters a battle.</summary>
     public bool Meet(EnemyKind kind)
@@ -74,19 +103,24 @@ public sealed class RecordBook
         return true;
     }
 
-    public void Shot(ArrowKind kind) { if (IsArrowKind(kind)) ArrowsShot[(int)kind - 1]++; }
-    public void Hit(ArrowKind kind) { if (IsArrowKind(kind)) ArrowHits[(int)kind - 1]++; }
+    public void Shot(ArrowKind kind) { if (IsArrowKind(kind)) Up(ref ArrowsShot[(int)kind - 1]); }
+    public void Hit(ArrowKind kind) { if (IsArrowKind(kind)) Up(ref ArrowHits[(int)kind - 1]); }
 
     public void ChestOpened(int bonus)
     {
-        ChestsOpened++;
-        if (bonus >= 1 && bonus <= BonusKinds) Bonuses[bonus - 1]++;
+        Up(ref ChestsOpened);
+        if (bonus >= 1 && bonus <= BonusKinds) Up(ref Bonuses[bonus - 1]);
     }
 
     public void BattleEnded(bool won)
     {
-        Battles++;
-        if (won) Wins++; else Losses++;
+        Up(ref Battles);
+        if (won) Up(ref Wins); else Up(ref Losses);
+    }
+
+    private static void Up(ref int count)
+    {
+        if (count < MostCounted) count++;
     }
 
     public int BestStars(int stage, Difficulty difficulty) =>
@@ -119,9 +153,9 @@ public sealed class RecordBook
 
     public int TotalKills()
     {
-        int sum = 0;
+        long sum = 0;
         foreach (int k in Kills) sum += k;
-        return sum;
+        return (int)Math.Min(sum, int.MaxValue);
     }
 
     public int TotalStars()
@@ -137,7 +171,7 @@ public sealed class RecordBook
         if (Path == null) return;
         try
         {
-            Engine.Storage.AtomicFile.Write(Path, RecordBookJson.Write(this));
+            AtomicFile.Write(Path, RecordBookJson.Write(this), permissionsOf);
             writeFailing = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -63,75 +63,97 @@ internal static class RecordBookJson
         w.WriteEndObject();
     }
 
-    /// <summary>Fills the book; returns what was wrong, or null for a sound file. Unknown names are passed over.</summary>
-    public static string Read(byte[] bytes, RecordBook book)
+    private static readonly JsonDocumentOptions Reading = new() { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip };
+
+    /// <summary>
+    /// Fills the book; returns what was wrong with the file as a whole, or null when it was read. An
+    /// entry that cannot be taken as it stands (of the wrong type, a kind, arrow, bonus, stage,
+    /// difficulty or field that does not exist, text that is not UTF-8, a number that is no whole
+    /// count) is left out and named in <paramref name="dropped"/>; a count beyond what the game keeps
+    /// is brought within it and named there too. Names the book does not know are passed over.
+    /// </summary>
+    public static string Read(byte[] bytes, RecordBook book, List<string> dropped)
     {
         JsonDocument doc;
-        try { doc = JsonDocument.Parse(bytes, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip }); }
+        int mark = bytes.Length - Engine.Storage.BesideFile.WithoutMark(bytes).Length;
+        try { doc = JsonDocument.Parse(bytes.AsMemory(mark), Reading); }
         catch (JsonException e) { return e.LineNumber is long line ? $"not valid JSON at line {line + 1}" : "not valid JSON"; }
         using (doc)
         {
             var root = doc.RootElement;
             if (root.ValueKind != JsonValueKind.Object) return "not a JSON object";
-            try
+            var entries = new RecordEntries(dropped);
+            foreach (var p in root.EnumerateObject())
             {
-                foreach (var p in root.EnumerateObject())
+                if (!entries.Name(p, "", out string name)) continue;
+                switch (name)
                 {
-                    switch (p.Name)
-                    {
-                        case "battles": book.Battles = Count(p.Value); break;
-                        case "wins": book.Wins = Count(p.Value); break;
-                        case "losses": book.Losses = Count(p.Value); break;
-                        case "chestsOpened": book.ChestsOpened = Count(p.Value); break;
-                        case "secondsPlayed": book.SecondsPlayed = Math.Max(0, p.Value.GetDouble()); break;
-                        case "kills":
-                            foreach (var k in p.Value.EnumerateObject())
-                                if (Enum.TryParse<EnemyKind>(k.Name, out var kind)) book.Kills[(int)kind] = Count(k.Value);
-                            break;
-                        case "met":
-                            foreach (var k in p.Value.EnumerateArray())
-                                if (Enum.TryParse<EnemyKind>(k.GetString(), out var kind)) book.Met[(int)kind] = true;
-                            break;
-                        case "arrowsShot": ReadArrows(p.Value, book.ArrowsShot); break;
-                        case "arrowHits": ReadArrows(p.Value, book.ArrowHits); break;
-                        case "bonuses":
-                            foreach (var b in p.Value.EnumerateObject())
-                                if (int.TryParse(b.Name, out int n) && n >= 1 && n <= RecordBook.BonusKinds) book.Bonuses[n - 1] = Count(b.Value);
-                            break;
-                        case "stars":
-                            foreach (var s in p.Value.EnumerateObject())
-                            {
-                                if (!int.TryParse(s.Name, out int stage)) continue;
-                                foreach (var d in s.Value.EnumerateObject())
-                                    if (Enum.TryParse<Difficulty>(d.Name, out var difficulty)) book.OfferStars(stage, difficulty, Count(d.Value));
-                            }
-                            break;
-                        case "endlessBestWave": book.OfferWave(Count(p.Value)); break;
-                        case "achievements":
-                            foreach (var a in p.Value.EnumerateArray())
-                                if (a.ValueKind == JsonValueKind.String && Achievements.TryName(a.GetString(), out var id)) book.Earned[(int)id] = true;
-                            break;
-                        case "endless":
-                            foreach (var f in p.Value.EnumerateObject()) book.OfferEndless(f.Name, Count(f.Value));
-                            break;
-                    }
+                    case "battles": entries.Count(p.Value, name, ref book.Battles); break;
+                    case "wins": entries.Count(p.Value, name, ref book.Wins); break;
+                    case "losses": entries.Count(p.Value, name, ref book.Losses); break;
+                    case "chestsOpened": entries.Count(p.Value, name, ref book.ChestsOpened); break;
+                    case "secondsPlayed":
+                        if (entries.Number(p.Value, name, RecordBook.MostSeconds, whole: false) is double seconds) book.SecondsPlayed = seconds;
+                        break;
+                    case "kills":
+                        foreach (var (at, key, value) in entries.Inside(p.Value, name))
+                            if (entries.Known(Kinds, key, at, out var kind)) entries.Count(value, at, ref book.Kills[(int)kind]);
+                        break;
+                    case "met":
+                        foreach (var (at, value) in entries.Items(p.Value, name))
+                            if (entries.Text(value, at) is { } text && entries.Known(Kinds, text, at, out var kind)) book.Met[(int)kind] = true;
+                        break;
+                    case "arrowsShot": ReadArrows(entries, p.Value, name, book.ArrowsShot); break;
+                    case "arrowHits": ReadArrows(entries, p.Value, name, book.ArrowHits); break;
+                    case "bonuses":
+                        foreach (var (at, key, value) in entries.Inside(p.Value, name))
+                            if (entries.Known(BonusNames, key, at, out int bonus)) entries.Count(value, at, ref book.Bonuses[bonus]);
+                        break;
+                    case "stars":
+                        foreach (var (at, key, stage) in entries.Inside(p.Value, name))
+                        {
+                            if (!entries.Known(StageNames, key, at, out int s)) continue;
+                            foreach (var (dat, dkey, value) in entries.Inside(stage, at))
+                                if (entries.Known(Difficulties, dkey, dat, out var difficulty) && entries.Number(value, dat, StarRating.Most, whole: true) is double stars)
+                                    book.OfferStars(s + 1, difficulty, (int)stars);
+                        }
+                        break;
+                    case "endlessBestWave": entries.Count(p.Value, name, ref book.BestWave); break;
+                    case "achievements":
+                        foreach (var (at, value) in entries.Items(p.Value, name))
+                            if (entries.Text(value, at) is { } text && entries.Known(AchievementNames, text, at, out var id)) book.Earned[(int)id] = true;
+                        break;
+                    case "endless":
+                        foreach (var (at, field, value) in entries.Inside(p.Value, name))
+                        {
+                            if (LevelDesignTable.ForScene(field) == null) { dropped.Add($"dropped {Engine.Storage.BesideFile.Shown(at)} (no battle has such a field)"); continue; }
+                            if (entries.Number(value, at, RecordBook.MostCounted, whole: true) is double best) book.OfferEndless(field, (int)best);
+                        }
+                        break;
                 }
             }
-            // A value of the wrong shape: GetInt32 on a string, EnumerateObject on a number.
-            catch (Exception e) when (e is InvalidOperationException or FormatException) { return $"a value of the wrong type ({e.Message})"; }
         }
         return null;
     }
 
-    private static void ReadArrows(JsonElement e, int[] counts)
-    {
-        foreach (var a in e.EnumerateObject())
-        {
-            int i = Array.IndexOf(ArrowNames, a.Name);
-            if (i >= 0) counts[i] = Count(a.Value);
-        }
-    }
+    private static readonly Dictionary<string, EnemyKind> Kinds = NamesOf<EnemyKind>();
+    private static readonly Dictionary<string, Difficulty> Difficulties = NamesOf<Difficulty>();
+    private static readonly Dictionary<string, Achievement> AchievementNames = NamesOf<Achievement>();
+    private static readonly Dictionary<string, int> BonusNames = Numbered(RecordBook.BonusKinds);
+    private static readonly Dictionary<string, int> StageNames = Numbered(RecordBook.Stages);
+    private static readonly Dictionary<string, int> Arrows = ArrowNames.Select((n, i) => (n, i)).ToDictionary(a => a.n, a => a.i, StringComparer.Ordinal);
 
-    /// <summary>Counts never go below zero, whatever a hand-edited file says.</summary>
-    private static int Count(JsonElement e) => Math.Max(0, e.GetInt32());
+    // By their names alone: a number or a list of names would otherwise pass for a value nobody defined.
+    private static Dictionary<string, T> NamesOf<T>() where T : struct, Enum =>
+        Enum.GetValues<T>().ToDictionary(v => v.ToString(), v => v, StringComparer.Ordinal);
+
+    /// <summary>"1" to "n", each to its index from 0; no other spelling of those numbers.</summary>
+    private static Dictionary<string, int> Numbered(int n) =>
+        Enumerable.Range(0, n).ToDictionary(i => (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), i => i, StringComparer.Ordinal);
+
+    private static void ReadArrows(RecordEntries entries, JsonElement e, string name, int[] counts)
+    {
+        foreach (var (at, key, value) in entries.Inside(e, name))
+            if (entries.Known(Arrows, key, at, out int i)) entries.Count(value, at, ref counts[i]);
+    }
 }

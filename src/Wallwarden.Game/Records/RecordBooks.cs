@@ -17,7 +17,6 @@ public static class RecordBooks
 
     public static void Attach(GameRuntime runtime, RecordBook book) => Books.AddOrUpdate(runtime, book);
 
-    /// <summary>records.json in the save's folder, as preferences.json is.</summary>
-    public static string PathBeside(string savePath) =>
-        Path.Combine(Path.GetDirectoryName(Path.GetFullPath(savePath)) ?? "", RecordsName);
+    /// <summary>records.json in the save's folder (of the file it leads to, if it is a link), as preferences.json is.</summary>
+    public static string PathBeside(string savePath) => Engine.Storage.BesideFile.PathBeside(savePath, RecordsName);
 }

@@ -84,14 +84,16 @@ public class AchievementTests
         book.Earned[(int)Achievement.Veteran] = true;
         book.OfferWave(7);
         var back = new RecordBook();
-        Assert.Null(RecordBookJson.Read(RecordBookJson.Write(book), back));
+        Assert.Null(RecordBookJson.Read(RecordBookJson.Write(book), back, new List<string>()));
         Assert.True(back.Earned[(int)Achievement.Veteran]);
         Assert.Equal(1, Achievements.EarnedCount(back));
         Assert.Equal(7, back.BestWave);
 
         var hand = new RecordBook();
         string json = """{"wins": 2, "achievements": ["FirstBlood", "3", "77", "firstblood", 5, "Bestiary"]}""";
-        Assert.Null(RecordBookJson.Read(Encoding.UTF8.GetBytes(json), hand));
+        var dropped = new List<string>();
+        Assert.Null(RecordBookJson.Read(Encoding.UTF8.GetBytes(json), hand, dropped));
+        Assert.Equal(4, dropped.Count);
         Assert.Equal(2, hand.Wins);
         Assert.Equal(2, Achievements.EarnedCount(hand));
         Assert.True(hand.Earned[(int)Achievement.FirstBlood] && hand.Earned[(int)Achievement.Bestiary]);

@@ -1,4 +1,5 @@
 using Wallwarden.Engine.Services;
+using Wallwarden.Engine.Storage;
 using Wallwarden.Game.Design;
 using Wallwarden.Game.Enemies;
 using Wallwarden.Game.Records;
@@ -45,8 +46,6 @@ public sealed class RecordBookTests : IDisposable
     [InlineData("{ \"battles\": 3, \"wins\": ")]
     [InlineData("not json at all")]
     [InlineData("[1, 2, 3]")]
-    [InlineData("{ \"battles\": \"many\" }")]
-    [InlineData("{ \"kills\": 7 }")]
     public void A_damaged_file_is_kept_aside_and_the_player_starts_with_empty_records(string damaged)
     {
         File.WriteAllText(FilePath, damaged);
@@ -67,6 +66,104 @@ public sealed class RecordBookTests : IDisposable
         book.Save();
         Assert.Equal(1, RecordBook.Open(FilePath, log).Battles);
         Assert.Single(log.Lines);
+    }
+
+    // Each file holds one entry the game cannot take and "wins": 2, which must survive it.
+    [Theory]
+    [InlineData("""{ "kills": { "999": 1, "Wolf": 4 }, "wins": 2 }""", "kills.999", "kind of enemy")]
+    [InlineData("""{ "kills": { "Wolf,Bear": 1 }, "wins": 2 }""", "kills.Wolf,Bear", "kind of enemy")]
+    [InlineData("""{ "met": ["77", "Wolf"], "wins": 2 }""", "met[0]", "kind of enemy")]
+    [InlineData("""{ "stars": { "1": { "9": 3, "Hard": 2 } }, "wins": 2 }""", "stars.1.9", "difficulty")]
+    [InlineData("""{ "stars": { "10": { "Hard": 2 } }, "wins": 2 }""", "stars.10", "stage")]
+    [InlineData("""{ "bonuses": { "0": 5, "3": 5 }, "wins": 2 }""", "bonuses.0", "bonus")]
+    [InlineData("""{ "endless": { "../../etc": 5, "Level7": 10 }, "wins": 2 }""", "endless.../../etc", "field")]
+    [InlineData("""{ "secondsPlayed": 1e309, "wins": 2 }""", "secondsPlayed", "finite")]
+    [InlineData("""{ "battles": "many", "wins": 2 }""", "battles", "not a number")]
+    [InlineData("""{ "battles": 2.5, "wins": 2 }""", "battles", "whole")]
+    [InlineData("""{ "kills": 7, "wins": 2 }""", "kills", "not an object")]
+    [InlineData("""{ "battles": 1e10, "wins": 2 }""", "battles", "to 1000000000")]
+    [InlineData("""{ "secondsPlayed": 1e12, "wins": 2 }""", "secondsPlayed", "to 1000000000")]
+    [InlineData("""{ "losses": -4, "wins": 2 }""", "losses", "to 0")]
+    public void An_entry_that_cannot_be_taken_is_mended_with_one_line_and_the_rest_is_kept(string file, string entry, string why)
+    {
+        File.WriteAllText(FilePath, file);
+        var log = new GameLog();
+
+        var book = RecordBook.Open(FilePath, log);
+
+        Assert.Equal(2, book.Wins);
+        var line = Assert.Single(log.Lines);
+        Assert.Contains($"\"{entry}\"", line);
+        Assert.Contains(why, line);
+        Assert.InRange(book.SecondsPlayed, 0, RecordBook.MostSeconds);
+        // The file as it was stays beside; the one written back reads clean and can be written again.
+        var aside = Assert.Single(Directory.GetFiles(dir, "records.json.corrupt-*"));
+        Assert.Equal(file, File.ReadAllText(aside));
+        Assert.Contains(aside, line);
+        var again = RecordBook.Open(FilePath, log);
+        Assert.Single(log.Lines);
+        Assert.Equal(2, again.Wins);
+        again.SecondsPlayed += 1;
+        again.Save();
+        Assert.Single(log.Lines);
+    }
+
+    [Fact]
+    public void What_the_entries_say_that_can_be_taken_is_kept_beside_what_cannot()
+    {
+        File.WriteAllText(FilePath, """{ "kills": { "999": 1, "Wolf": 4 }, "met": ["77", "Wolf"], "stars": { "1": { "9": 3, "Hard": 2 } }, "endless": { "Nowhere": 5, "Level7": 10 } }""");
+        var log = new GameLog();
+        var book = RecordBook.Open(FilePath, log);
+        Assert.Equal((4, true, 2, 10), (book.Kills[(int)EnemyKind.Wolf], book.Met[(int)EnemyKind.Wolf], book.BestStars(1, Difficulty.Hard), book.BestEndless("Level7")));
+        Assert.Equal(0, book.BestEndless("Nowhere"));
+        Assert.Equal(4, log.Lines.Count);
+    }
+
+    [Fact]
+    public void Names_that_are_not_utf8_are_dropped_and_a_byte_order_mark_is_no_damage()
+    {
+        var bytes = new List<byte> { 0xEF, 0xBB, 0xBF };
+        bytes.AddRange("{ \"wins\": 2, \"met\": [\"Wolf\", \""u8.ToArray());
+        bytes.AddRange(new byte[] { 0xC3, 0x28 });
+        bytes.AddRange("\"], \"kills\": { \""u8.ToArray());
+        bytes.Add(0xFF);
+        bytes.AddRange("\": 3 } }"u8.ToArray());
+        File.WriteAllBytes(FilePath, bytes.ToArray());
+        var log = new GameLog();
+
+        var book = RecordBook.Open(FilePath, log);
+
+        Assert.Equal((2, true), (book.Wins, book.Met[(int)EnemyKind.Wolf]));
+        Assert.Equal(2, log.Lines.Count);
+        Assert.All(log.Lines, l => Assert.Contains("UTF-8", l));
+
+        File.WriteAllBytes(FilePath, new byte[] { 0xEF, 0xBB, 0xBF }.Concat("{ \"wins\": 3 }"u8.ToArray()).ToArray());
+        Assert.Equal(3, RecordBook.Open(FilePath, log).Wins);
+        Assert.Equal(2, log.Lines.Count);
+    }
+
+    [Fact]
+    public void The_records_and_the_closing_picture_show_a_book_at_its_bounds()
+    {
+        File.WriteAllText(FilePath, """{ "secondsPlayed": 1e12, "battles": 1e10, "kills": { "Wolf": 4e9, "Bull": 4e9 }, "stars": { "9": { "Hard": 99 } } }""");
+        var runtime = GameFactory.CreateHeadless(new MemorySettingsStore(), 1);
+        RecordBooks.Attach(runtime, RecordBook.Open(FilePath, null));
+        Assert.Equal(StarRating.Most, RecordBooks.Of(runtime).BestStars(9));
+        foreach (var scene in new[] { SceneNames.Records, SceneNames.Ending, SceneNames.Bestiary })
+        {
+            runtime.LoadScene(scene);
+            for (int frame = 0; frame < 5; frame++) runtime.Step(0.02f);
+        }
+    }
+
+    [Fact]
+    public void Counting_stops_at_the_most_the_book_keeps_and_the_sum_of_the_kinds_still_fits()
+    {
+        var book = new RecordBook();
+        for (int k = 0; k < RecordBook.KindCount; k++) book.Kills[k] = RecordBook.MostCounted;
+        book.Killed(EnemyKind.Wolf);
+        Assert.Equal(RecordBook.MostCounted, book.Kills[(int)EnemyKind.Wolf]);
+        Assert.Equal(int.MaxValue, book.TotalKills());
     }
 
     [Theory]

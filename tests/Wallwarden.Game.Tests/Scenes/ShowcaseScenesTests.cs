@@ -21,7 +21,12 @@ public class ShowcaseScenesTests
         foreach (var chest in b.All<Chest>())
             foreach (var icon in chest.Object.Transform.Children)
                 if (icon.Object.ActiveInHierarchy) shown.Add(icon.Object.GetComponent<SpriteDrawer>().Sprite);
-        for (int n = BonusTable.First; n <= BonusTable.Last; n++) Assert.Contains(BonusIconArt.Icons[n], shown);
+        // The arrow bonuses carry their kind's shape, as they do unless a player turns it off.
+        for (int n = BonusTable.First; n <= BonusTable.Last; n++)
+        {
+            int kind = (int)(BonusTable.ArrowKind(n) ?? 0);
+            Assert.Contains(kind > 0 ? AccessArt.Marked(BonusIconArt.Icons[n], kind) : BonusIconArt.Icons[n], shown);
+        }
         Assert.True(b.Object("SlowTimeIcon").ActiveInHierarchy);
         Assert.True(b.Object("DoubleDamageIcon").ActiveInHierarchy);
     }
