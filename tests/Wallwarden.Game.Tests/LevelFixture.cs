@@ -28,11 +28,12 @@ internal sealed class LevelFixture
     public Character Archer => Context.Character;
     public Wall Wall => Context.Wall;
 
-    /// <summary>A level with nothing but the chest parts; set flags for scenery.</summary>
+    /// <summary>A level with nothing but the chest parts, its chests those of the stage of its number; set flags for scenery.</summary>
     public static LevelDesign Design(int number = 1, bool trees = false, bool snow = false, bool heads = false,
         EnemyKind boss = EnemyKind.Bull) =>
         new(SceneName, number, 60, LevelScenery.SwampFort, Array.Empty<SpawnerDesign>(), boss,
-            Trees: trees, Snow: snow, FlyingHeads: heads);
+            Trees: trees, Snow: snow, FlyingHeads: heads,
+            Chests: Array.Find(LevelDesignTable.Levels, l => l.Number == number)?.Chests ?? default);
 
     public static LevelFixture Create(LevelDesign design = null, int seed = 1)
     {
@@ -63,10 +64,13 @@ internal sealed class LevelFixture
         var openGenBoss = scene.Create("OpenGenBoss");
         openGenBoss.SetActive(false);
 
+        var battle = new BattleState(design) { Menu = menu, Archer = archer, Wall = wall };
+        menu.battle = battle;
         Context = new LevelContext
         {
             Scene = scene,
             Design = design,
+            Battle = battle,
             Canvas = canvas,
             Menu = menu,
             Character = archer,

@@ -30,8 +30,9 @@ public sealed partial class Arrow : Component
     public bool isColdArrow;
     public bool isLightArrow;
 
-    /// <summary>The kind by its flags: 1 ordinary, 2 fire, 3 cold, 4 lightning.</summary>
-    public int Kind => isFireArrow ? 2 : isColdArrow ? 3 : isLightArrow ? 4 : 1;
+    /// <summary>The kind its flags name.</summary>
+    public ArrowKind Kind =>
+        isFireArrow ? ArrowKind.Fire : isColdArrow ? ArrowKind.Cold : isLightArrow ? ArrowKind.Lightning : ArrowKind.Ordinary;
     public SceneObject fireBoom;
     public AudioSource arrowM;
 

@@ -1,6 +1,7 @@
 using Wallwarden.Engine.Input;
 using Wallwarden.Engine.Scenes;
 using Wallwarden.Engine.UI;
+using Wallwarden.Game.Design;
 using Wallwarden.Game.Setup;
 
 namespace Wallwarden.Game.Battle;
@@ -23,9 +24,9 @@ public sealed class BattleKeys : Component
     {
         if (menu == null) return;
         for (int i = 0; i < KindActions.Length; i++)
-            if (controls.WasPressed(Input, KindActions[i])) menu.ChangeArrow(i + 1);
-        if (Input.WasPressed(Key.PadRightShoulder)) menu.ChangeArrow(menu.changeArrow % KindActions.Length + 1);
-        if (Input.WasPressed(Key.PadLeftShoulder)) menu.ChangeArrow((menu.changeArrow + KindActions.Length - 2) % KindActions.Length + 1);
+            if (controls.WasPressed(Input, KindActions[i])) menu.ChangeArrow(ArrowKinds.First + i);
+        if (Input.WasPressed(Key.PadRightShoulder)) menu.ChangeArrow(ArrowKinds.Next(menu.ChosenKind, 1));
+        if (Input.WasPressed(Key.PadLeftShoulder)) menu.ChangeArrow(ArrowKinds.Next(menu.ChosenKind, -1));
         // The pause key leaves an overlay over the pause panel (settings, the question home) to Esc.
         if (controls.WasPressed(Input, GameAction.Pause) && IsPauseOnTop()) menu.PauseButton();
     }

@@ -13,6 +13,7 @@ namespace Wallwarden.Game.Battle;
 public sealed class BattleTally : Component
 {
     public Menu menu;
+    public BattleState battle;
     /// <summary>Off for the endless stand, whose outcome is a score, not a battle won or lost.</summary>
     public bool countsOutcome = true;
 
@@ -55,8 +56,8 @@ public sealed class BattleTally : Component
 
     private void RateTheWin()
     {
-        var wall = FindObjectOfType<Battlefield.Wall>();
-        var archer = FindObjectOfType<Character>();
+        var wall = battle?.Wall;
+        var archer = battle?.Archer;
         stars = rating.For(wall != null ? wall.Life : 0, archer != null ? archer.Life : 0, startLife);
         Book.OfferStars(menu.numLevel, DifficultyChoice.Of(Runtime), stars);
     }
@@ -78,13 +79,13 @@ public sealed class BattleTally : Component
 
     public void Meet(EnemyKind kind) => Book.Meet(kind);
     public void Killed(EnemyKind kind) => Book.Killed(kind);
-    public void Shot(int arrowKind) { ShotsFired++; Book.Shot(arrowKind); }
+    public void Shot(ArrowKind kind) { ShotsFired++; Book.Shot(kind); }
     /// <summary>An arrow struck an enemy; <paramref name="first"/> when it is that arrow's first.</summary>
-    public void Hit(int arrowKind, bool first = true)
+    public void Hit(ArrowKind kind, bool first = true)
     {
         if (first) Hits++;
-        Book.Hit(arrowKind);
+        Book.Hit(kind);
     }
     public void ChestOpened(int bonus) { BonusesTaken++; Book.ChestOpened(bonus); }
-    public void BossFell(int arrowKind) { if (bossFellTo == 0) bossFellTo = arrowKind; }
+    public void BossFell(ArrowKind kind) { if (bossFellTo == 0) bossFellTo = (int)kind; }
 }

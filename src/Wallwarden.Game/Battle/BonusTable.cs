@@ -1,3 +1,5 @@
+using Wallwarden.Game.Design;
+
 namespace Wallwarden.Game.Battle;
 
 /// <summary>The nine chest bonuses: their numbers and the timed ones' lengths; the amounts are in each level's row.</summary>
@@ -22,7 +24,8 @@ public static class BonusTable
     public const float SlowTimeSeconds = 15f;
     public const float DoubleDamageSeconds = 30f;
 
-    /// <summary>Arrow kind granted by bonuses 5 to 8 (1 ordinary … 4 lightning); 0 for the others.</summary>
-    public static int ArrowKind(int bonus) => bonus >= OrdinaryArrows && bonus <= LightningArrows ? bonus - OrdinaryArrows + 1 : 0;
+    /// <summary>The arrow kind granted by bonuses 5 to 8; none for the others.</summary>
+    public static ArrowKind? ArrowKind(int bonus) =>
+        bonus >= OrdinaryArrows && bonus <= LightningArrows ? ArrowKinds.Of(bonus - OrdinaryArrows + 1) : null;
 
 }

@@ -55,6 +55,9 @@ public sealed partial class Character : Component
     public AudioSource deathChar;
     public SceneObject steps;
     public int numLevel;
+    /// <summary>The battle the archer fights, handed down by the level builder.</summary>
+    public BattleState battle;
+    private BattleState Battle => battle ??= BattleState.Of(Scene);
     private Controls controls;
     private bool isShootHeld;
 
@@ -70,7 +73,7 @@ public sealed partial class Character : Component
         anim = GetComponent<Animator>();
         sprite = GetComponent<SpriteDrawer>();
         coll = GetComponent<CapsuleCollider2D>();
-        if (LevelDesignTable.ForNumber(numLevel).Footprints) StartRoutine(Step());
+        if (Battle.Level.Footprints) StartRoutine(Step());
     }
 
     protected override void Update()
@@ -131,13 +134,24 @@ public sealed partial class Character : Component
         isAttack = true;
         SetMove(MoveShoot);
         menuArrow.arrows--;
-        FindObjectOfType<BattleTally>()?.Shot(menuArrow.changeArrow);
-        var template = menuArrow.changeArrow switch { 1 => arrowN, 2 => arrowA, 3 => arrowF, 4 => arrowC, _ => null };
+        var kind = menuArrow.ChosenKind;
+        Battle.Tally?.Shot(kind);
+        var template = ArrowTemplate(kind);
         if (template != null) Instantiate(template, launch, Transform.EulerAngles);
         yield return ShotRecoveryWait;
         if (bowM != null) bowM.Enabled = false;
         isAttack = false;
     }
+
+    /// <summary>The template the archer copies for a kind of arrow.</summary>
+    public SceneObject ArrowTemplate(ArrowKind kind) => kind switch
+    {
+        ArrowKind.Ordinary => arrowN,
+        ArrowKind.Fire => arrowA,
+        ArrowKind.Cold => arrowF,
+        ArrowKind.Lightning => arrowC,
+        _ => null,
+    };
 
     public IEnumerator ColdSlow()
     {
@@ -188,8 +202,7 @@ public sealed partial class Character : Component
         Transform.LocalEulerAngles = new Vector3(0f, 0f, -90f);
         SetMove(MoveDead);
         if (deathChar != null) deathChar.Enabled = true;
-        var menu = FindObjectOfType<Menu>();
-        if (menu != null) menu.isloser = true;
+        Battle.Lose();
     }
 
     private void SetMove(int value) => anim?.SetInteger(MoveParameter, value);

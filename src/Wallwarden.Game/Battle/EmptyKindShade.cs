@@ -1,6 +1,7 @@
 using Wallwarden.Engine.Drawing;
 using Wallwarden.Engine.Scenes;
 using Wallwarden.Engine.UI;
+using Wallwarden.Game.Design;
 
 namespace Wallwarden.Game.Battle;
 
@@ -14,7 +15,7 @@ public sealed class EmptyKindShade : Component
     protected override void Update()
     {
         if (menu == null) return;
-        for (int kind = 1; kind <= 4; kind++) Shade(menu.KindImage(kind), menu.ArrowsLeft(kind));
+        for (var kind = ArrowKinds.First; kind <= ArrowKinds.Last; kind++) Shade(menu.KindImage(kind), menu.ArrowsLeft(kind));
     }
 
     private static void Shade(UiImage image, int count)

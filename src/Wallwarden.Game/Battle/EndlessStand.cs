@@ -63,7 +63,6 @@ public sealed class EndlessStand : Component
             for (int i = 0; i < waves[r].Length; i++) (baseMin[r][i], baseMax[r][i]) = (waves[r][i].minTimeSpawn, waves[r][i].maxTimeSpawn);
         }
         Strengthen();
-        StartRoutine(KeepStanding());
         StartRoutine(Waves());
         StartRoutine(Bosses());
     }
@@ -74,19 +73,6 @@ public sealed class EndlessStand : Component
         if (shownWave == wave || waveT == null) return;
         shownWave = wave;
         waveT.Text = SaveTable.InLanguage(language, "Wave ", "Волна ") + NumberText.Of(WaveReached);
-    }
-
-    /// <summary>
-    /// A fallen boss wins a campaign battle; here it is one more enemy down, and the stand goes on.
-    /// Cleared after every frame's steps, so the controller never sees it and never shows a victory.
-    /// </summary>
-    private IEnumerator KeepStanding()
-    {
-        while (true)
-        {
-            menu.isWiner = false;
-            yield return null;
-        }
     }
 
     private IEnumerator Waves()

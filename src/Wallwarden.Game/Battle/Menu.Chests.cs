@@ -27,9 +27,9 @@ public sealed partial class Menu
     internal void TakeBonus(SceneObject chestObject, int bonus)
     {
         chestObject.GetComponent<Chest>()?.MarkTaken(bonus);
-        FindObjectOfType<BattleTally>()?.ChestOpened(bonus);
+        battle.Tally?.ChestOpened(bonus);
         var chestPosition = chestObject.Position;
-        var amounts = LevelDesignTable.ForNumber(numLevel).Chests;
+        var amounts = battle.Level.Chests;
         switch (bonus)
         {
             case BonusTable.SlowTime:
@@ -37,7 +37,7 @@ public sealed partial class Menu
                 StartRoutine(SlowTime());
                 break;
             case BonusTable.WallRepair:
-                var wall = FindObjectOfType<Wall>();
+                var wall = battle.Wall;
                 if (wall != null) wall.Life += amounts.WallRepair;
                 break;
             case BonusTable.Destruction:
@@ -50,7 +50,7 @@ public sealed partial class Menu
                 break;
             case BonusTable.Healing:
                 // May pass 100 for a frame; the archer caps it.
-                var archer = FindObjectOfType<Character>();
+                var archer = battle.Archer;
                 if (archer != null) archer.Life += amounts.Healing;
                 break;
             default:
@@ -60,10 +60,10 @@ public sealed partial class Menu
     }
 
     /// <summary>The chosen kind's arrows go to the working count, or the next stock sync would undo them.</summary>
-    private void AddArrows(int kind, int count)
+    private void AddArrows(ArrowKind? kind, int count)
     {
-        if (kind < 1 || kind > 4) return;
-        if (kind == changeArrow) arrows += count;
-        else SetStock(kind, Stock(kind) + count);
+        if (kind is not { } k) return;
+        if (k == ChosenKind) arrows += count;
+        else SetStock((int)k, Stock(k) + count);
     }
 }

@@ -45,8 +45,12 @@ public sealed partial class Menu : Component
     public SceneObject closeGenEnemy;
     public SceneObject openGenBoss;
     public bool isStart;
-    public bool isWiner;
-    public bool isloser;
+    /// <summary>The battle this controller runs, handed down by the level builder.</summary>
+    public BattleState battle = new(null);
+    /// <summary>The level is won: one side of the battle's outcome.</summary>
+    public bool isWiner { get => battle.IsWon; set => battle.Set(BattleOutcome.Won, value); }
+    /// <summary>The level is lost: the other side.</summary>
+    public bool isloser { get => battle.IsLost; set => battle.Set(BattleOutcome.Lost, value); }
     public bool isVanish;
     public bool isPause;
     public SceneObject panelPause;
@@ -58,7 +62,7 @@ public sealed partial class Menu : Component
     private bool IsRussian => language == SaveTable.Russian;
 
     /// <summary>Won or lost: the end picture and the final menu take over.</summary>
-    public bool IsOver => isWiner || isloser;
+    public bool IsOver => battle.IsOver;
 
     /// <summary>The timer has run out and the field was clear: the boss's spawner is on.</summary>
     public bool BossPhaseOpen => openGenBoss != null && openGenBoss.ActiveInHierarchy;
@@ -76,7 +80,7 @@ public sealed partial class Menu : Component
         arrowLI = Store.GetInt(SaveKeys.ArrowsL);
         Clock.TimeScale = NormalTimeScale;
         InvokeRepeating(FinalScore, 0f, 1f);
-        changeArrow = 1;
+        changeArrow = (int)ArrowKind.Ordinary;
         arrows = arrowNI;
         if (language == SaveTable.English) { startImgEng?.SetActive(true); StartRoutine(StartImg()); }
         if (language == SaveTable.Russian) { startImgRus?.SetActive(true); StartRoutine(StartImg()); }
@@ -139,13 +143,20 @@ public sealed partial class Menu : Component
 
     public void ChangeArrow(int num)
     {
-        if (num < 1 || num > 4) return;
-        var image = KindImage(num);
+        if (ArrowKinds.Of(num) is { } kind) ChangeArrow(kind);
+    }
+
+    public void ChangeArrow(ArrowKind kind)
+    {
+        var image = KindImage(kind);
         if (BorderArrow != null && image != null) BorderArrow.Transform.Position = image.Transform.Position;
-        changeArrow = num;
-        arrows = Stock(num);
+        changeArrow = (int)kind;
+        arrows = Stock(kind);
         SoundAgain.Restart(arrowM);
     }
+
+    /// <summary>The kind the archer shoots now.</summary>
+    public ArrowKind ChosenKind => (ArrowKind)changeArrow;
 
     /// <summary>Halves the pace of the battle for a while; the first to end restores full pace.</summary>
     public IEnumerator SlowTime()
@@ -157,10 +168,9 @@ public sealed partial class Menu : Component
 
     public IEnumerator DoubleDamage()
     {
-        var archer = FindObjectOfType<Character>();
+        var archer = battle.Archer;
         if (archer != null) archer.ArrowDamage *= 2;
         yield return Wait.ForSeconds(BonusTable.DoubleDamageSeconds);
-        archer = FindObjectOfType<Character>();
         if (archer != null) archer.ArrowDamage /= 2;
     }
 
@@ -168,23 +178,37 @@ public sealed partial class Menu : Component
 
     public void StartDoubleDamage() => StartRoutine(DoubleDamage());
 
-    /// <summary>The HUD image of an arrow kind, null for a number that names none.</summary>
-    public UiImage KindImage(int num) => num switch { 1 => arrowN, 2 => arrowF, 3 => arrowC, 4 => arrowL, _ => null };
+    /// <summary>The HUD image of an arrow kind.</summary>
+    public UiImage KindImage(ArrowKind kind) => kind switch
+    {
+        ArrowKind.Ordinary => arrowN,
+        ArrowKind.Fire => arrowF,
+        ArrowKind.Cold => arrowC,
+        ArrowKind.Lightning => arrowL,
+        _ => null,
+    };
 
     /// <summary>Arrows of a kind the archer can shoot now: the chosen kind's working count is ahead of its stock.</summary>
-    public int ArrowsLeft(int num) => num == changeArrow ? arrows : Stock(num);
+    public int ArrowsLeft(ArrowKind kind) => kind == ChosenKind ? arrows : Stock(kind);
 
-    /// <summary>The stock counter of an arrow kind (1 ordinary … 4 lightning); 0 for a number that names none.</summary>
-    private int Stock(int num) => num switch { 1 => arrowNI, 2 => arrowFI, 3 => arrowCI, 4 => arrowLI, _ => 0 };
+    /// <summary>The stock counter of an arrow kind.</summary>
+    private int Stock(ArrowKind kind) => kind switch
+    {
+        ArrowKind.Ordinary => arrowNI,
+        ArrowKind.Fire => arrowFI,
+        ArrowKind.Cold => arrowCI,
+        ArrowKind.Lightning => arrowLI,
+        _ => 0,
+    };
 
     private void SetStock(int num, int count)
     {
-        switch (num)
+        switch (ArrowKinds.Of(num))
         {
-            case 1: arrowNI = count; break;
-            case 2: arrowFI = count; break;
-            case 3: arrowCI = count; break;
-            case 4: arrowLI = count; break;
+            case ArrowKind.Ordinary: arrowNI = count; break;
+            case ArrowKind.Fire: arrowFI = count; break;
+            case ArrowKind.Cold: arrowCI = count; break;
+            case ArrowKind.Lightning: arrowLI = count; break;
         }
     }
 

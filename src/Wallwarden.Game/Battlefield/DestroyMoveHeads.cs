@@ -31,6 +31,8 @@ public sealed class DestroyMoveHeads : Component
     public bool isEnemyBoss;
     public float speed;
     public SceneObject moveHeads;
+    /// <summary>The battle a boss-mode guide may end, handed down by the level builder.</summary>
+    public BattleState battle;
 
     protected override void Start()
     {
@@ -52,11 +54,7 @@ public sealed class DestroyMoveHeads : Component
                 Transform.Position = new Vector3(next, 0f);
             }
         }
-        if (isEnemyBoss && FindWithTag(Menu.EnemyTag) == null)
-        {
-            var menu = FindObjectOfType<Menu>();
-            if (menu != null) menu.isWiner = true;
-        }
+        if (isEnemyBoss && FindWithTag(Menu.EnemyTag) == null) (battle ??= BattleState.Of(Scene)).BossFell();
     }
 
     private IEnumerator MoveHead()

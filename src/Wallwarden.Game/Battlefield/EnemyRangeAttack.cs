@@ -25,6 +25,9 @@ public sealed class EnemyRangeAttack : Component
     private bool isNoMove;
     public float speed;
     public SceneObject fireBoom;
+    /// <summary>The battle whose wall and archer the missile strikes; copies share their template's.</summary>
+    public BattleState battle;
+    private BattleState Battle => battle ??= BattleState.Of(Scene);
     private AudioSource arrowM;
     private SpriteDrawer sp;
 
@@ -59,7 +62,7 @@ public sealed class EnemyRangeAttack : Component
         }
         if (isDart && isNoMove)
         {
-            var w = FindObjectOfType<Wall>();
+            var w = Battle.Wall;
             // A stuck dart drops out when the wall falls or is repaired to full.
             if (w == null || w.Life <= 0 || w.Life >= Wall.FullLife) Destroy(Object);
         }
@@ -137,13 +140,13 @@ public sealed class EnemyRangeAttack : Component
 
     private void HurtWall(int damage)
     {
-        var w = FindObjectOfType<Wall>();
+        var w = Battle.Wall;
         if (w != null) w.Life -= damage;
     }
 
     private void HurtArcher(int damage)
     {
-        var c = FindObjectOfType<Character>();
+        var c = Battle.Archer;
         if (c != null) c.Life -= damage;
     }
 }

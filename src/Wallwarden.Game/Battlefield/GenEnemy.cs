@@ -5,12 +5,15 @@ using Wallwarden.Engine.Timing;
 
 namespace Wallwarden.Game.Battlefield;
 
-/// <summary>Sends enemies from its templates: on a random timer, or once (the boss) when switched on.</summary>
+/// <summary>Sends enemies from its templates: on a random timer, or once when switched on (the boss, a wave's opening walker).</summary>
 public sealed class GenEnemy : Component
 {
     public bool isEnemyMelee;
     public bool isEnemyRange;
+    /// <summary>The boss's spawner: sends the boss once, as it is switched on.</summary>
     public bool isEnemyBoss;
+    /// <summary>Sends once, as it starts, and never again: a walking wave's opening walker.</summary>
+    public bool isSendOnce;
     public SceneObject[] Enemy;
     private SceneObject enemies;
     public float minTimeSpawn;
@@ -21,7 +24,7 @@ public sealed class GenEnemy : Component
 
     protected override void Start()
     {
-        if (isEnemyBoss) { SpawnBoss(); return; }
+        if (isEnemyBoss || isSendOnce) { SendOnce(); return; }
         StartRoutine(Spawner());
     }
 
@@ -41,7 +44,7 @@ public sealed class GenEnemy : Component
         if (isEnemyMelee) Spawn(at);
     }
 
-    private void SpawnBoss()
+    private void SendOnce()
     {
         if (!IsLive(enemies)) Spawn(SpawnPoint);
     }

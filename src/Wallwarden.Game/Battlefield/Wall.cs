@@ -24,6 +24,8 @@ public sealed partial class Wall : Component
     public Color4[] color;
     public Sprite[] sprite;
     public int numLevel;
+    /// <summary>The battle the wall stands in, handed down by the level builder.</summary>
+    public BattleState battle;
     private LevelDesign level;
 
     /// <summary>The strike objects the wall takes, and what each costs it.</summary>
@@ -35,7 +37,8 @@ public sealed partial class Wall : Component
     protected override void Start()
     {
         numLevel = Store.GetInt(SaveKeys.NumLevel);
-        level = LevelDesignTable.ForNumber(numLevel);
+        battle ??= BattleState.Of(Scene);
+        level = battle.Level;
         sp = GetComponent<SpriteDrawer>();
         box = GetComponent<BoxCollider2D>();
         ShowPicture(0);
@@ -64,7 +67,7 @@ public sealed partial class Wall : Component
     {
         if (level.ArcherFallsWithWall)
         {
-            var archer = FindObjectOfType<Character>();
+            var archer = battle.Archer;
             if (archer != null)
             {
                 archer.Life = 0;
@@ -75,11 +78,7 @@ public sealed partial class Wall : Component
         if (box != null) box.Enabled = false;
         if (sp == null) return;
         sp.Color.A -= FallFadeRate * DeltaTime;
-        if (sp.Color.A <= 0f && level.WallFallLoses)
-        {
-            var menu = FindObjectOfType<Menu>();
-            if (menu != null) menu.isloser = true;
-        }
+        if (sp.Color.A <= 0f && level.WallFallLoses) battle.Lose();
     }
 
     private void ShowPicture(int index)

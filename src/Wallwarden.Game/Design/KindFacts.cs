@@ -6,16 +6,7 @@ namespace Wallwarden.Game.Design;
 /// </summary>
 public static class KindFacts
 {
-    private static readonly (string Eng, string Rus)[] Names =
-    {
-        ("Bull", "Бык"), ("Shieldman", "Щитоносец"), ("Imp", "Бес"), ("Wolf", "Волк"), ("Spearman", "Копейщик"),
-        ("Swordsman", "Мечник"), ("Samurai", "Самурай"), ("Axeman", "Секироносец"), ("Dart thrower", "Метатель"),
-        ("Bomber", "Бомбометатель"), ("Fire beetle", "Огненный жук"), ("Beetle", "Жук"), ("Wall archer", "Лучник"),
-        ("Sharpshooter", "Стрелок"), ("Fire head", "Огненная голова"), ("Frost head", "Ледяная голова"), ("Imp head", "Голова беса"),
-        ("Frost mage", "Маг льда"), ("Fire mage", "Маг огня"), ("Archmage", "Верховный маг"), ("Ram", "Таран"), ("Demon", "Демон"),
-    };
-
-    public static string Name(EnemyKind kind, bool rus) => rus ? Names[(int)kind].Rus : Names[(int)kind].Eng;
+    public static string Name(EnemyKind kind, bool rus) => rus ? EnemyRoster.For(kind).NameRus : EnemyRoster.For(kind).NameEng;
 
     public static string Describe(EnemyKind kind, bool rus) =>
         $"{Moves(kind, rus)} {Attacks(kind, rus)} {Hurts(kind, rus)} {Life(kind, rus)}";

@@ -110,27 +110,12 @@ public static class LevelDesignTable
             Stars: new(TwoStars: 60, ThreeStars: 120)),
     };
 
-    // Numbers the save may hold that start no battle of their own, with the rules the battle's parts
-    // have always given them: the menu's 0 has the templates' pace and a fallen wall that loses; the
-    // capital sets the pace of its place in the campaign; past the last stage a fallen wall does not lose.
+    /// <summary>The rules of a field put together without a row of its own: the templates' pace, a fallen wall that loses.</summary>
     public static readonly LevelDesign NoBattle = new("", 0, 0, LevelScenery.SwampFort, Array.Empty<SpawnerDesign>(), Bull);
-    private static readonly LevelDesign Capital = NoBattle with { Number = CampaignStages.Capital, SpeedLevel = CampaignStages.Capital };
-    private static readonly LevelDesign PastTheCampaign = NoBattle with { WallFallLoses = false };
 
     public static LevelDesign ForScene(string sceneName)
     {
         foreach (var l in Levels) if (l.SceneName == sceneName) return l;
         return null;
-    }
-
-    /// <summary>
-    /// The row of the level number the save holds, which the battle's components read their rules from;
-    /// the two towns of a branch share their number's rules.
-    /// </summary>
-    public static LevelDesign ForNumber(int number)
-    {
-        foreach (var l in Levels) if (l.Number == number) return l;
-        if (CampaignStages.IsCapital(number)) return Capital;
-        return number > CampaignStages.Last ? PastTheCampaign : NoBattle;
     }
 }

@@ -8,29 +8,11 @@ namespace Wallwarden.Game.Enemies;
 
 public sealed partial class Enemy
 {
-    private const float MeleeBeat = 0.4f, RamBeat = 0.5f;
-    private const float BombWindUp = 1.15f, BombRecovery = 1.5f;
-    private const float BeelteFireWindUp = 0.3f, BeelteFireRecovery = 2.5f;
-    private const float ThrowFollowThrough = 0.7f, ShotFollowThrough = 0.5f, RangedRecovery = 2.5f;
+    // Every head and every mage keeps the same beat; the other kinds' come from their rows.
     private const float HeadWindUp = 0.5f, HeadStrike = 0.3f, HeadDrift = 3.5f;
     private const float HeadStrikeOffsetX = 0.5f;
-    private const int HeadImpStrikeFront = 11, HeadImpStrikeBehind = 8;
     private const float MageGather = 1.5f, MageCast = 0.5f, MageAfterCast = 0.3f;
 
-    // Where each kind's strike appears, relative to its centre.
-    private const float ReachX = 0.45f, RamReachX = 2f, LongReachX = 1f;
-    private static readonly Vector2 BombHand = new(-0.5f, -0.25f);
-    private static readonly Vector2 BeelteFireMouth = new(-1.35f, -0.05f);
-    private const float DartHandY = 0.5f, BowY = -0.015f;
-
-    private static readonly Wait MeleeWait = Wait.ForSeconds(MeleeBeat);
-    private static readonly Wait RamWait = Wait.ForSeconds(RamBeat);
-    private static readonly Wait BombWindUpWait = Wait.ForSeconds(BombWindUp);
-    private static readonly Wait BombRecoveryWait = Wait.ForSeconds(BombRecovery);
-    private static readonly Wait BeelteFireWindUpWait = Wait.ForSeconds(BeelteFireWindUp);
-    private static readonly Wait RangedRecoveryWait = Wait.ForSeconds(RangedRecovery);
-    private static readonly Wait ThrowFollowThroughWait = Wait.ForSeconds(ThrowFollowThrough);
-    private static readonly Wait ShotFollowThroughWait = Wait.ForSeconds(ShotFollowThrough);
     private static readonly Wait HeadWindUpWait = Wait.ForSeconds(HeadWindUp);
     private static readonly Wait HeadStrikeWait = Wait.ForSeconds(HeadStrike);
     private static readonly Wait HeadDriftWait = Wait.ForSeconds(HeadDrift);
@@ -39,29 +21,16 @@ public sealed partial class Enemy
     private static readonly Wait MageAfterCastWait = Wait.ForSeconds(MageAfterCast);
 
     /// <summary>How far in front of its centre a kind's blow lands: the distance <see cref="Attacking"/> puts it at.</summary>
-    public static float BlowReach(EnemyKind kind) => kind switch
-    {
-        EnemyKind.Ram => RamReachX,
-        EnemyKind.Beelte or EnemyKind.Deamon => LongReachX + ReachX,
-        EnemyKind.BeelteFire => ReachX - BeelteFireMouth.X,
-        _ => ReachX,
-    };
+    public static float BlowReach(EnemyKind kind) => EnemyRoster.For(kind).Attack.BlowReach;
 
     /// <summary>Puts a strike into the field in front of the enemy; a melee kind keeps one at a time.</summary>
     private void Attacking()
     {
+        var attack = Row.Attack;
         var p = Transform.Position;
-        float x = p.X, y = p.Y;
-        if (isEnemyDeamon) x -= LongReachX;
-        if (isEnemyBomb) { y += BombHand.Y; x += BombHand.X; }
-        if (isEnemyBeelteFire) { y += BeelteFireMouth.Y; x += BeelteFireMouth.X; }
-        if (isEnemyBeelte) x -= LongReachX;
-        if (isEnemyDart) y += DartHandY;
-        if (IsArcher) y += BowY;
-        x -= isEnemyRam ? RamReachX : ReachX;
-
-        bool everyCall = isEnemyBomb || isEnemyDart || IsArcher || IsMage;
-        if (strike != null && (everyCall || !Exists(curStrike)))
+        float x = p.X + attack.Hand.X, y = p.Y + attack.Hand.Y;
+        x -= attack.Reach;
+        if (strike != null && (attack.StrikesEveryCall || !Exists(curStrike)))
             curStrike = Instantiate(strike, new Vector3(x, y, 0), Vector3.Zero);
     }
 
@@ -70,7 +39,7 @@ public sealed partial class Enemy
     {
         SetMove(MoveStrike);
         SetSound(true);
-        yield return isEnemyRam ? RamWait : MeleeWait;
+        yield return Wait.ForSeconds(Row.Attack.Beat);
         Attacking();
         if (isAttack && !isDead)
         {
@@ -79,36 +48,37 @@ public sealed partial class Enemy
         }
     }
 
-    private bool KeepsThrowing => isAttack && !isDead && (isEnemyArcherChar ? player > 0 : wall > 0);
+    private bool KeepsThrowing => isAttack && !isDead && (Row.Attack.AimsAtArcher ? player > 0 : wall > 0);
 
     /// <summary>The cycle of the kinds that throw or shoot from where they stopped.</summary>
     private IEnumerator AttackBomb()
     {
+        var attack = Row.Attack;
+        bool shoots = attack.Cycle == RangedCycle.DrawThenShoot;
         isAttack = true;
-        SetMove(IsArcher ? MoveWindUp : MoveStrike);
+        SetMove(shoots ? MoveWindUp : MoveStrike);
 
-        if (isEnemyBomb || isEnemyBeelteFire)
+        if (attack.Cycle == RangedCycle.WindUpThenThrow)
         {
-            // Wind up, then throw.
-            if (isEnemyBeelteFire) SetSound(true);
-            yield return isEnemyBomb ? BombWindUpWait : BeelteFireWindUpWait;
+            if (attack.VoiceThroughCycle) SetSound(true);
+            yield return Wait.ForSeconds(attack.WindUp);
             if (!isDead) Attacking();
         }
-        else if (isEnemyDart || IsArcher)
+        else
         {
             // Throw or shoot at once, then follow through.
             SetSound(true);
             if (!isDead) Attacking();
-            if (IsArcher) SetMove(MoveStrike);
-            yield return IsArcher ? ShotFollowThroughWait : ThrowFollowThroughWait;
+            if (shoots) SetMove(MoveStrike);
+            yield return Wait.ForSeconds(attack.FollowThrough);
             SetSound(false);
         }
 
         if (!KeepsThrowing) yield break;
         SetMove(MoveWindUp);
-        yield return isEnemyBomb ? BombRecoveryWait : RangedRecoveryWait;
+        yield return Wait.ForSeconds(attack.Recovery);
         if (!KeepsThrowing) yield break;
-        if (isEnemyBeelteFire) SetSound(false);
+        if (attack.VoiceThroughCycle) SetSound(false);
         StartRoutine(AttackBomb());
     }
 
@@ -122,18 +92,19 @@ public sealed partial class Enemy
             SetSound(true);
         }
         yield return HeadWindUpWait;
+        var attack = Row.Attack;
         if (!isDead && strike != null)
         {
             var p = Transform.Position;
             curStrike = Instantiate(strike, new Vector3(p.X - HeadStrikeOffsetX, p.Y, 0), Vector3.Zero);
-            if (isEnemyHeadImp) SetStrikeOrder(HeadImpStrikeFront);
+            if (attack.StrikeOrderFront != 0) SetStrikeOrder(attack.StrikeOrderFront);
         }
         yield return HeadStrikeWait;
         if (!isDead)
         {
             isAttack = false;
             SetMove(MoveWalk);
-            if (isEnemyHeadImp && Exists(curStrike)) SetStrikeOrder(HeadImpStrikeBehind);
+            if (attack.StrikeOrderBehind != 0 && Exists(curStrike)) SetStrikeOrder(attack.StrikeOrderBehind);
         }
         yield return HeadDriftWait;
         if (!isDead)

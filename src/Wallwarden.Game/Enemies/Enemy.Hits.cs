@@ -24,15 +24,12 @@ public sealed partial class Enemy
     public const float CorpseSeconds = 15f;
     private const float VanishRate = 1.5f;
     private const float HeadHideSeconds = 0.75f, HeadGoneSeconds = 1f;
-    private const float BombFuseSeconds = 3.5f, BeelteFireFuseSeconds = 1.2f, MarkAfterBlastSeconds = 0.25f;
-    private static readonly Vector2 BombBlastOffset = new(0.4f, -0.6f), BeelteFireBlastOffset = new(-0.5f, 0f);
+    private const float MarkAfterBlastSeconds = 0.25f;
 
     private static readonly Wait ColdWait = Wait.ForSeconds(ColdSeconds);
     private static readonly Wait CorpseWait = Wait.ForSeconds(CorpseSeconds);
     private static readonly Wait HeadHideWait = Wait.ForSeconds(HeadHideSeconds);
     private static readonly Wait HeadGoneWait = Wait.ForSeconds(HeadGoneSeconds);
-    private static readonly Wait BombFuseWait = Wait.ForSeconds(BombFuseSeconds);
-    private static readonly Wait BeelteFireFuseWait = Wait.ForSeconds(BeelteFireFuseSeconds);
     private static readonly Wait MarkAfterBlastWait = Wait.ForSeconds(MarkAfterBlastSeconds);
 
     protected override void OnContactBegin(Collider2D other)
@@ -43,11 +40,7 @@ public sealed partial class Enemy
         else if (tag == WallTag) WallContactBegins();
         else if (tag == FireBlastTag) FireBlastHit();
         else if (tag == BossStepsTag) BossStepHit(o);
-        else if (tag == DefeatZoneTag)
-        {
-            var menu = FindObjectOfType<Menu>();
-            if (menu != null) menu.isloser = true;
-        }
+        else if (tag == DefeatZoneTag) Battle.Lose();
     }
 
     private void ArrowHit(SceneObject arrowObject)
@@ -55,41 +48,41 @@ public sealed partial class Enemy
         // A blast may have taken the enemy earlier in this contact pass; it was paid for then.
         if (isDead || Object.IsMarkedForRemoval) return;
         var arrow = arrowObject.GetComponent<Arrow>();
-        var character = FindObjectOfType<Character>();
+        var character = Battle.Archer;
         int damage = character != null ? character.ArrowDamage : 0;
         curLife -= damage;
         if (damage > 0) GetComponent<HitFlash>()?.Flash();
         if (arrow == null) return;
-        Tally?.Hit(arrow.Kind, !arrow.hasStruck);
+        Battle.Tally?.Hit(arrow.Kind, !arrow.hasStruck);
         arrow.hasStruck = true;
-        if (!isEnemyImp) arrow.isEnemy = true;
+        if (!Row.ArrowsFlyOn) arrow.isEnemy = true;
 
         bool fatal = curLife <= 0 || (arrow.isLightArrow && !isEnemyBoss);
         // A fatal fire arrow leaves most kinds to its own blast, which follows moments later.
-        if (fatal && isEnemyBoss) Tally?.BossFell(arrow.Kind);
-        if (fatal && (!arrow.isFireArrow || isEnemyBoss || IsHead || isEnemyBeelte))
+        if (fatal && isEnemyBoss) Battle.Tally?.BossFell(arrow.Kind);
+        if (fatal && (!arrow.isFireArrow || isEnemyBoss || Row.FatalFireArrowFells))
             StartRoutine(Dead());
 
-        if (arrow.isColdArrow && !row.Coldproof)
+        if (arrow.isColdArrow && !Row.Coldproof)
         {
             StartRoutine(ColdSlow());
-            if (!isEnemyImp) arrow.isEnemy = true;
+            if (!Row.ArrowsFlyOn) arrow.isEnemy = true;
         }
 
         if (arrow.isFireArrow)
         {
-            if (row.FireArrowKills) { if (!isDead) StartRoutine(Dead()); }
+            if (Row.FireArrowKills) { if (!isDead) StartRoutine(Dead()); }
             else arrow.isEnemy = true;
         }
     }
 
-    private bool ReactsToFireBlast => !row.Fireproof && !isEnemyBoss;
+    private bool ReactsToFireBlast => !Row.Fireproof && !isEnemyBoss;
 
     private void FireBlastHit()
     {
         if (isDead || Object.IsMarkedForRemoval || !ReactsToFireBlast) return;
-        // A Deamon stands in the fire; it pays out only the first time.
-        bool removed = !isEnemyDeamon;
+        // A kind that stands in the fire pays out only the first time.
+        bool removed = !Row.StandsInFire;
         if (!removed)
         {
             if (isBurnCounted) return;
@@ -97,10 +90,8 @@ public sealed partial class Enemy
         }
         var mark = LeaveBlood();
         DropChest();
-        var menu = FindObjectOfType<Menu>();
-        if (menu != null) { menu.score += Life; menu.kills += 1; }
-        Tally?.Killed(Kind);
-        float scale = row.BurnMark;
+        CountTheKill();
+        float scale = Row.BurnMark;
         if (scale > 0 && mark != null) ScaleMark(mark, scale);
         if (removed) Destroy(Object);
     }
@@ -109,7 +100,7 @@ public sealed partial class Enemy
     {
         var footprint = print.GetComponent<Steps>();
         if (footprint == null || !footprint.isBoss || isEnemyBoss || isDead || Object.IsMarkedForRemoval) return;
-        float scale = row.CrushMark;
+        float scale = Row.CrushMark;
         if (scale <= 0)
         {
             if (isTreadCounted) return;
@@ -165,14 +156,12 @@ public sealed partial class Enemy
             source.Enabled = false;
             if (enemyM != null && enemyM.Length > 1) source.Clip = enemyM[1];
         }
-        var menu = FindObjectOfType<Menu>();
-        if (menu != null) { menu.score += Life; menu.kills += 1; }
-        Tally?.Killed(Kind);
+        CountTheKill();
         if (source != null)
         {
             source.Enabled = true;
-            if (row.DeathVolume > 0) source.Volume = row.DeathVolume;
-            if (row.DeathPitch > 0) source.Pitch = row.DeathPitch;
+            if (Row.DeathVolume > 0) source.Volume = Row.DeathVolume;
+            if (Row.DeathPitch > 0) source.Pitch = Row.DeathPitch;
         }
         DropChest();
         isDead = true;
@@ -181,31 +170,22 @@ public sealed partial class Enemy
         if (shape != null) shape.Enabled = false;
         SetMove(MoveDying);
 
-        if (IsHead)
+        if (Row.Death == EnemyDeath.Fades)
         {
             yield return HeadHideWait;
             if (sp != null) sp.Enabled = false;
             yield return HeadGoneWait;
             Destroy(Object);
         }
-        else if (isEnemyBomb)
+        else if (Row.Death == EnemyDeath.Bursts)
         {
-            yield return BombFuseWait;
+            yield return Wait.ForSeconds(Row.Fuse);
             var p = Transform.Position;
-            var at = new Vector3(p.X + BombBlastOffset.X, p.Y + BombBlastOffset.Y, 0);
+            var at = new Vector3(p.X + Row.BlastOffset.X, p.Y + Row.BlastOffset.Y, 0);
             if (BigBoom != null) Instantiate(BigBoom, at, Transform.EulerAngles);
             yield return MarkAfterBlastWait;
-            if (bloods != null) Instantiate(bloods, at, Transform.EulerAngles);
-            Destroy(Object);
-        }
-        else if (isEnemyBeelteFire)
-        {
-            yield return BeelteFireFuseWait;
-            var p = Transform.Position;
-            if (BigBoom != null)
-                Instantiate(BigBoom, new Vector3(p.X + BeelteFireBlastOffset.X, p.Y + BeelteFireBlastOffset.Y, 0), Transform.EulerAngles);
-            yield return MarkAfterBlastWait;
-            LeaveBlood();
+            if (!Row.MarkAtBlast) LeaveBlood();
+            else if (bloods != null) Instantiate(bloods, at, Transform.EulerAngles);
             Destroy(Object);
         }
         else
@@ -222,13 +202,19 @@ public sealed partial class Enemy
         if (sp.Color.A <= 0) Destroy(Object);
     }
 
+    /// <summary>The enemy's life goes to the score, and one more to the kills and the records.</summary>
+    private void CountTheKill()
+    {
+        var menu = Battle.Menu;
+        if (menu != null) { menu.score += Life; menu.kills += 1; }
+        Battle.Tally?.Killed(Kind);
+    }
+
     private void BossVictoryCheck()
     {
-        if (curLife > 0) return;
-        var menu = FindObjectOfType<Menu>();
-        if (menu == null) return;
-        var w = FindObjectOfType<Wall>();
-        if (!IsHead && w != null && w.Life >= 1) menu.isWiner = true;
-        if (isEnemyDeamon) menu.isWiner = true;
+        if (curLife > 0 || Battle.Menu == null) return;
+        var w = Battle.Wall;
+        if (Row.BossWin == BossWin.WhileTheWallStands && w != null && w.Life >= 1) Battle.BossFell();
+        if (Row.BossWin == BossWin.Always) Battle.BossFell();
     }
 }

@@ -14,7 +14,7 @@ public sealed partial class Enemy
 {
     private const string WallTag = Tags.Wall;
 
-    private const float MageMinX = 0f, MageMaxX = 8f, SuperMageMinY = -1f, SuperMageMaxY = 2f;
+    private const float MageMinX = 0f, MageMaxX = 8f, AcrossMinY = -1f, AcrossMaxY = 2f;
     private const float MageFadeRate = 1.5f, CorpseShowRate = 5f;
 
     private const float StepInterval = 0.8f;
@@ -26,14 +26,15 @@ public sealed partial class Enemy
         // 1. What the ranged kinds read until the next frame; walkers, heads and melee never look.
         if (IsThrower || IsArcher || IsMage)
         {
-            var w = FindObjectOfType<Wall>();
-            var c = FindObjectOfType<Character>();
+            var w = Battle.Wall;
+            var c = Battle.Archer;
             wall = w != null ? w.Life : 0;
             player = c != null ? c.Life : 0;
         }
 
         // 2. Plain walk.
-        if (!isDead && !isAttack && !IsHead && !IsMage && !isEnemyArcherChar)
+        var approach = Row.Approach;
+        if (!isDead && !isAttack && approach is EnemyApproach.Walks or EnemyApproach.StopsToThrow or EnemyApproach.StopsToShoot)
         {
             SetMove(MoveWalk);
             Transform.Translate(-Transform.Right * (speed * dt));
@@ -62,27 +63,27 @@ public sealed partial class Enemy
         // 6. Throwers stop short of the wall while it stands.
         if (IsThrower)
         {
-            if (x > row.StopX || wall <= 0) isAttack = false;
+            if (x > Row.StopX || wall <= 0) isAttack = false;
             else if (!isAttack && !isDead) StartRoutine(AttackBomb());
         }
 
         // 7. The wall archer.
-        if (isEnemyArcherWall)
+        if (approach == EnemyApproach.StopsToShoot)
         {
-            if (x > row.StopX || wall <= 0) isAttack = false;
+            if (x > Row.StopX || wall <= 0) isAttack = false;
             else if (!isAttack) StartRoutine(AttackBomb());
         }
 
         // 8. The archer hunter walks in by its own rule and leaves once its quarry is dead. Each test
         // reads where it stands now, so the step that reaches the mark also draws the bow.
-        if (isEnemyArcherChar)
+        if (approach == EnemyApproach.Hunts)
         {
-            if (player > 0 && Transform.Position.X > row.StopX && !isDead)
+            if (player > 0 && Transform.Position.X > Row.StopX && !isDead)
             {
                 SetMove(MoveWalk);
                 Transform.Translate(-Transform.Right * (speed * dt));
             }
-            if (player > 0 && Transform.Position.X <= row.StopX)
+            if (player > 0 && Transform.Position.X <= Row.StopX)
             {
                 if (!isAttack) StartRoutine(AttackBomb());
             }
@@ -123,11 +124,11 @@ public sealed partial class Enemy
                 if (sp.Color.A > 0) return;
                 var p = Transform.Position;
                 float nx = Random.Range(MageMinX, MageMaxX);
-                float ny = isEnemySuperMage ? Random.Range(SuperMageMinY, SuperMageMaxY) : p.Y;
+                float ny = Row.TeleportsAcross ? Random.Range(AcrossMinY, AcrossMaxY) : p.Y;
                 Transform.Position = new Vector3(nx, ny, 0);
                 isTP = false;
             }
-            bool targetStands = isEnemyFrostMage ? player > 0 : wall > 0;
+            bool targetStands = Row.Attack.AimsAtArcher ? player > 0 : wall > 0;
             if (targetStands)
             {
                 SetOpacity(MathF.Min(1f, sp.Color.A + MageFadeRate * dt));
@@ -165,8 +166,8 @@ public sealed partial class Enemy
             var p = Transform.Position;
             var drawer = steps.GetComponent<SpriteDrawer>();
             if (drawer != null) drawer.FlipY = false;
-            var print = Instantiate(steps, new Vector3(p.X, p.Y - row.FootprintDrop, 0), Transform.EulerAngles);
-            float scale = row.FootprintScale;
+            var print = Instantiate(steps, new Vector3(p.X, p.Y - Row.FootprintDrop, 0), Transform.EulerAngles);
+            float scale = Row.FootprintScale;
             if (scale > 0) ScaleMark(print, scale);
         }
         yield return StepWait;

@@ -64,6 +64,8 @@ public sealed partial class Enemy : Component
     public SceneObject BigBoom;
     public SceneObject moveHeads;
     public int numLevel;
+    /// <summary>The battle the enemy is sent into; copies share their template's.</summary>
+    public BattleState battle;
     /// <summary>The kind's row of the roster, read once as the enemy starts.</summary>
     private EnemyRow row;
 
@@ -80,14 +82,14 @@ public sealed partial class Enemy : Component
     {
         numLevel = Store.GetInt(SaveKeys.NumLevel);
         row = EnemyRoster.For(Kind);
-        Tally?.Meet(Kind);
-        var level = LevelDesignTable.ForNumber(numLevel);
+        Battle.Tally?.Meet(Kind);
+        var level = Battle.Level;
         SpeedLevel();
         if (Voice != null && enemyM != null && enemyM.Length > 0) voice.Clip = enemyM[0];
         curLife = Life;
         sp = GetComponent<SpriteDrawer>();
         anim = GetComponent<Animator>();
-        if (level.Footprints && row.Trail) StartRoutine(Step());
+        if (level.Footprints && Row.Trail) StartRoutine(Step());
         if (IsHead) StartRoutine(AttackHeads());
         if (IsMage) isTP = true;
     }
@@ -95,14 +97,16 @@ public sealed partial class Enemy : Component
     /// <summary>Every kind walks at the level's pace; outside the campaign the template's pace stands.</summary>
     public void SpeedLevel()
     {
-        int pace = LevelDesignTable.ForNumber(numLevel).SpeedLevel;
+        int pace = Battle.Level.SpeedLevel;
         if (pace > 0) speed = EnemyRoster.For(Kind).SpeedAt(pace);
     }
 
-    private bool IsHead => isEnemyHeadFire || isEnemyHeadCold || isEnemyHeadImp;
-    private bool IsMage => isEnemyFrostMage || isEnemyFireMage || isEnemySuperMage;
-    private bool IsArcher => isEnemyArcherWall || isEnemyArcherChar;
-    private bool IsThrower => isEnemyBomb || isEnemyBeelteFire || isEnemyDart;
+    /// <summary>The row of the kind its flag names, looked up once.</summary>
+    private EnemyRow Row => row ??= EnemyRoster.For(Kind);
+    private bool IsHead => Row.IsHead;
+    private bool IsMage => Row.IsMage;
+    private bool IsArcher => Row.IsArcher;
+    private bool IsThrower => Row.IsThrower;
 
     /// <summary>The kind its flag names (the first flag set); Bull when none is.</summary>
     public EnemyKind Kind
@@ -182,6 +186,6 @@ public sealed partial class Enemy : Component
 
     private static bool Exists(SceneObject o) => o != null && o.IsAlive;
 
-    /// <summary>The battle's record counter; none outside a battle.</summary>
-    private BattleTally Tally => FindObjectOfType<BattleTally>();
+    /// <summary>The battle the enemy fights in: handed down through its template.</summary>
+    private BattleState Battle => battle ??= BattleState.Of(Scene);
 }

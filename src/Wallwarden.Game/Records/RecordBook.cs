@@ -13,7 +13,7 @@ namespace Wallwarden.Game.Records;
 public sealed class RecordBook
 {
     public static readonly int KindCount = Enum.GetValues<EnemyKind>().Length;
-    public const int ArrowKinds = 4, BonusKinds = 9, Stages = 9, Difficulties = 3;
+    public const int ArrowKinds = Design.ArrowKinds.Count, BonusKinds = 9, Stages = 9, Difficulties = 3;
     /// <summary>Every count stops here: far beyond any player's, and the sums of all kinds still fit.</summary>
     public const int MostCounted = 1_000_000_000;
     /// <summary>About thirty years in battle: the most a file may claim and the records still show.</summary>
@@ -103,8 +103,8 @@ public sealed class RecordBook
         return true;
     }
 
-    public void Shot(int arrowKind) { if (IsArrowKind(arrowKind)) Up(ref ArrowsShot[arrowKind - 1]); }
-    public void Hit(int arrowKind) { if (IsArrowKind(arrowKind)) Up(ref ArrowHits[arrowKind - 1]); }
+    public void Shot(ArrowKind kind) { if (IsArrowKind(kind)) Up(ref ArrowsShot[(int)kind - 1]); }
+    public void Hit(ArrowKind kind) { if (IsArrowKind(kind)) Up(ref ArrowHits[(int)kind - 1]); }
 
     public void ChestOpened(int bonus)
     {
@@ -181,6 +181,6 @@ public sealed class RecordBook
         }
     }
 
-    private static bool IsArrowKind(int kind) => kind >= 1 && kind <= ArrowKinds;
+    private static bool IsArrowKind(ArrowKind kind) => kind >= Design.ArrowKinds.First && kind <= Design.ArrowKinds.Last;
     private static bool IsStage(int stage) => stage >= 1 && stage <= Stages;
 }

@@ -77,7 +77,7 @@ public static class AccessParts
         for (int bonus = BonusTable.OrdinaryArrows; bonus <= BonusTable.LightningArrows; bonus++)
         {
             var drawer = chest.FindChild("Bonus" + bonus)?.GetComponent<SpriteDrawer>();
-            if (drawer?.Sprite != null) drawer.Sprite = AccessArt.Marked(drawer.Sprite, BonusTable.ArrowKind(bonus));
+            if (drawer?.Sprite != null) drawer.Sprite = AccessArt.Marked(drawer.Sprite, (int)(BonusTable.ArrowKind(bonus) ?? 0));
         }
     }
 

@@ -28,6 +28,8 @@ public static class EndlessSceneBuilder
         var design = EndlessDesign.On(field);
         var ctx = LevelSceneBuilder.Build(scene, design);
         ctx.Tally.countsOutcome = false;
+        // A fallen boss is one more enemy down: the stand goes on.
+        ctx.Battle.BossFall = BossFall.OneMoreKill;
 
         var stand = ctx.Canvas.AddComponent<EndlessStand>();
         stand.menu = ctx.Menu;
@@ -35,7 +37,7 @@ public static class EndlessSceneBuilder
         stand.field = fieldScene;
         stand.bossY = design.BossY;
         stand.waves = WaveSpawners(ctx);
-        var templates = new EnemyTemplates(scene, ctx.ChestTemplate, ctx.FireBoomTemplate, ctx.FrostBoomTemplate);
+        var templates = new EnemyTemplates(scene, ctx.ChestTemplate, ctx.FireBoomTemplate, ctx.FrostBoomTemplate, ctx.Battle);
         stand.bosses = new SceneObject[EndlessDesign.Bosses.Length];
         for (int i = 0; i < stand.bosses.Length; i++) stand.bosses[i] = templates.Boss(EndlessDesign.Bosses[i]);
         stand.bossWarning = scene.FindAny("BossWarning");
@@ -66,7 +68,7 @@ public static class EndlessSceneBuilder
             {
                 foreach (var gen in ctx.WaveSpawners[designWave])
                 {
-                    bool opening = gen.isEnemyBoss;
+                    bool opening = gen.isSendOnce;
                     gen.Object.SetActive(r == 0);
                     if (r == 0 || !opening) row.Add(gen);
                 }

@@ -36,7 +36,7 @@ public static class EnemyParts
     public static void Build(LevelContext ctx)
     {
         var scene = ctx.Scene;
-        var templates = new EnemyTemplates(scene, ctx.ChestTemplate, ctx.FireBoomTemplate, ctx.FrostBoomTemplate)
+        var templates = new EnemyTemplates(scene, ctx.ChestTemplate, ctx.FireBoomTemplate, ctx.FrostBoomTemplate, ctx.Battle)
         {
             LifeScale = ctx.Design?.EnemyLifeScale ?? 1f,
         };
@@ -81,7 +81,7 @@ public static class EnemyParts
             {
                 var at = new Vector3(OpeningX + OpeningGap * opened++, wave.Y, 0);
                 var opening = scene.Create($"{OpeningName}{i + 1}", at, ctx.CloseGenEnemy).AddComponent<GenEnemy>();
-                opening.isEnemyBoss = true;
+                opening.isSendOnce = true;
                 opening.Enemy = new[] { kinds[0] };
                 made.Add(opening);
             }

@@ -4,6 +4,7 @@ using Wallwarden.Engine.Drawing;
 using Wallwarden.Engine.Physics;
 using Wallwarden.Engine.Scenes;
 using Wallwarden.Game.Art;
+using Wallwarden.Game.Battle;
 using Wallwarden.Game.Battlefield;
 using Wallwarden.Game.Design;
 using Wallwarden.Game.Enemies;
@@ -30,6 +31,7 @@ public sealed class EnemyTemplates
 
     private readonly Scene scene;
     private readonly SceneObject chest;
+    private readonly BattleState battle;
     private readonly Dictionary<(EnemyKind, bool, int), SceneObject> enemies = new();
     private readonly Dictionary<StrikeKind, SceneObject> missiles = new();
     private readonly Dictionary<(TrackStyle, bool), SceneObject> tracks = new();
@@ -38,9 +40,11 @@ public sealed class EnemyTemplates
 
     /// <param name="chest">The chest dying enemies may leave.</param>
     /// <param name="fireBlast">The level's fire blast, or null to make one here; likewise the frost blast.</param>
-    public EnemyTemplates(Scene scene, SceneObject chest, SceneObject fireBlast = null, SceneObject frostBlast = null)
+    /// <param name="battle">The battle the enemies and missiles are sent into; null: the scene's controller's.</param>
+    public EnemyTemplates(Scene scene, SceneObject chest, SceneObject fireBlast = null, SceneObject frostBlast = null,
+        BattleState battle = null)
     {
-        this.scene = scene; this.chest = chest; this.fireBlast = fireBlast; this.frostBlast = frostBlast;
+        this.scene = scene; this.chest = chest; this.fireBlast = fireBlast; this.frostBlast = frostBlast; this.battle = battle;
     }
 
     public SceneObject FireBlast => fireBlast ??= Blast("FireBlast", Tags.FireBoom, false, FireBlastRadius, BlastPixels);
@@ -95,13 +99,14 @@ public sealed class EnemyTemplates
         e.isEnemyBoss = boss;
         e.speed = EnemyRoster.TemplateSpeed;
         e.chest = chest;
+        e.battle = battle;
         var strike = boss ? EnemyRoster.BossStrike(kind) : row.Strike;
         e.strike = EnemyRoster.IsBlow(strike) ? Blow(kind, strike, row, scale) : Missile(strike);
         e.steps = row.Tracks == TrackStyle.None ? null : Track(row.Tracks, boss);
         e.bloods = Blood(row.Ichor);
         e.enemyM = sounds;
         e.color = (Color4[])look.Tints.Clone();
-        if (kind is EnemyKind.Bomb or EnemyKind.BeelteFire) e.BigBoom = BigBlast;
+        if (row.Death == EnemyDeath.Bursts) e.BigBoom = BigBlast;
         // After the enemy and its animator, so that the overlays follow this frame's picture; the flash last,
         // on top of the ice. The enemy's own drawer stays the first of the object.
         var frost = t.AddComponent<FrostRime>();
@@ -155,6 +160,7 @@ public sealed class EnemyTemplates
         m.isFireBolt = kind == StrikeKind.FireBolt;
         m.isFrostBolt = kind == StrikeKind.FrostBolt;
         m.speed = row.Speed;
+        m.battle = battle;
         m.fireBoom = row.Blast == BlastKind.Fire ? FireBlast : row.Blast == BlastKind.Frost ? FrostBlast : null;
         missiles[kind] = t;
         return t;

@@ -7,12 +7,15 @@ namespace Wallwarden.Game.Scenes;
 
 /// <summary>
 /// What the parts of a battle scene's builder share while the scene is put together: the level's
-/// row, the canvas, the controller, archer and wall, and the holders and templates others fill in.
+/// row and the battle's state, the canvas, the controller, archer and wall, and the holders and templates others fill in.
 /// </summary>
 public sealed class LevelContext
 {
     public Scene Scene;
+    /// <summary>The row the battle is built from, difficulty applied; the same as the battle's own.</summary>
     public LevelDesign Design;
+    /// <summary>The battle's own state, handed to each of its parts.</summary>
+    public BattleState Battle;
     public SceneObject Canvas;
     public Menu Menu;
     public Character Character;

@@ -42,15 +42,19 @@ public static class LevelSceneBuilder
     /// <summary>Builds the battle; the context it returns lets a scene of its own (the endless stand) add to it.</summary>
     public static LevelContext Build(Scene scene, LevelDesign design)
     {
-        var ctx = new LevelContext { Scene = scene, Design = design };
+        var ctx = new LevelContext { Scene = scene, Design = design, Battle = new BattleState(design) };
         BattlefieldParts.Build(ctx);
         BuildWall(ctx);
         ctx.Canvas = Ui.Canvas(scene);
         ctx.Menu = ctx.Canvas.AddComponent<Menu>();
+        ctx.Menu.battle = ctx.Battle;
+        ctx.Battle.Menu = ctx.Menu;
         ctx.Menu.final = design.Final;
         ctx.Canvas.AddComponent<BattleKeys>().menu = ctx.Menu;
         ctx.Tally = ctx.Canvas.AddComponent<BattleTally>();
         ctx.Tally.menu = ctx.Menu;
+        ctx.Tally.battle = ctx.Battle;
+        ctx.Battle.Tally = ctx.Tally;
         ctx.Tally.rating = design.Stars;
         ctx.Tally.startLife = design.WallLife + design.ArcherLife;
         ctx.Tally.wallFallLoses = design.WallFallLoses;
@@ -121,6 +125,8 @@ public static class LevelSceneBuilder
         sp.SortingOrder = WallOrder;
         o.AddComponent<BoxCollider2D>().Size = WallSize;
         var wall = o.AddComponent<Wall>();
+        wall.battle = ctx.Battle;
+        ctx.Battle.Wall = wall;
         wall.Life = ctx.Design.WallLife;
         wall.color = (Color4[])LifeColours.Clone();
         wall.sprite = WallArt.Pictures;
@@ -138,6 +144,8 @@ public static class LevelSceneBuilder
         sp.SortingOrder = ArcherOrder;
         o.AddComponent<CapsuleCollider2D>().Size = ArcherCapsule;
         var archer = o.AddComponent<Character>();
+        archer.battle = ctx.Battle;
+        ctx.Battle.Archer = archer;
         o.AddComponent<Animator>().Set = ArcherArt.Animations;
         archer.color = (Color4[])LifeColours.Clone();
         archer.colorSlow = (Color4[])FrostTints.Clone();

@@ -42,15 +42,7 @@ public static class MainMenuExtras
     }
 
     /// <summary>The stage each map marker stands for; 0 for the capital, the finished campaign and the unused marker.</summary>
-    public static int StageOfMarker(int marker) => marker switch
-    {
-        >= 1 and <= 4 => marker,
-        6 or 7 => CampaignStages.Branch,
-        8 or 9 => 7,
-        10 => 8,
-        11 => 9,
-        _ => 0,
-    };
+    public static int StageOfMarker(int marker) => CampaignMap.StageWithStars(marker);
 
     public static readonly Vector2 MarkerStarsBelow = new(0, 40);
     public const float MarkerStarSize = 20;

@@ -18,10 +18,9 @@ namespace Wallwarden.Game.Scenes;
 /// </summary>
 public static class MainMenuSceneBuilder
 {
-    public const int PageCount = 3, RoadCount = 10, MarkerCount = 13;
+    public static readonly int PageCount = CampaignMap.PageCount, RoadCount = CampaignMap.Roads.Length, MarkerCount = CampaignMap.Markers.Length;
 
-    /// <summary>The markers of the two towns of the branch; the one not chosen falls.</summary>
-    private static readonly int[] TownMarkers = { 6, 7 };
+    private static readonly int[] TownMarkers = CampaignMap.TownMarkers;
 
     // The map page on screen: where its top left lies and how many screen pixels a page pixel takes.
     private static readonly Vector2 MapTopLeft = new(20, 28);
@@ -125,14 +124,12 @@ public static class MainMenuSceneBuilder
         menu.levels = new SceneObject[MarkerCount];
         for (int i = 0; i < MarkerCount; i++)
         {
-            var sprite = i == MarkerCount - 1 ? MapArt.Victory
-                : MapArt.MarkerPictures[i == CampaignStages.Capital ? MainMenu.PictureCapital : MainMenu.PictureNext];
+            var sprite = i == CampaignMap.FinishedMarker ? MapArt.Victory : MapArt.MarkerPictures[CampaignMap.Markers[i].Picture];
             var marker = Ui.Button(scene, canvas, "Level" + i + "Marker", sprite, OnMap(MapArt.MarkerSpots[i]), MarkerBox,
                 MarkerAction(menu, i));
             marker.PressedTint = new Color4(1f, 0.9f, 0.6f, 1f);
             // The first stages and the capital stand on the map from the start; the rest appear as the war goes on.
-            bool shown = (i >= 1 && i <= 5);
-            marker.Object.SetActive(shown);
+            marker.Object.SetActive(CampaignMap.Markers[i].ShownAtStart);
             menu.levels[i] = marker.Object;
         }
         for (int t = 0; t < ruins.Length; t++) ruins[t].marker = menu.levels[TownMarkers[t]];
@@ -150,18 +147,15 @@ public static class MainMenuSceneBuilder
     }
 
     /// <summary>What each marker does when clicked: the two towns choose the path before the stage.</summary>
-    private static Action MarkerAction(MainMenu menu, int marker) => marker switch
+    private static Action MarkerAction(MainMenu menu, int marker)
     {
-        >= 1 and <= 5 => () => menu.ChangeLevel(marker),
-        6 => () => { menu.ChangePath1(); menu.ChangeLevel(CampaignStages.Branch); }
-        ,
-        7 => () => { menu.ChangePath2(); menu.ChangeLevel(CampaignStages.Branch); }
-        ,
-        8 or 9 => () => menu.ChangeLevel(7),
-        10 => () => menu.ChangeLevel(8),
-        11 => () => menu.ChangeLevel(9),
-        _ => null,
-    };
+        var m = CampaignMap.Markers[marker];
+        if (m.Stage == 0) return null;
+        if (!m.ChoosesPath) return () => menu.ChangeLevel(m.Stage);
+        // The path first, so that the title names the town just chosen.
+        Action choose = m.Path == CampaignStages.PathGrove ? menu.ChangePath1 : menu.ChangePath2;
+        return () => { choose(); menu.ChangeLevel(m.Stage); };
+    }
 
     /// <summary>Returns the reset, quit and settings buttons, whose overlays are made later, with the others.</summary>
     private static (Button Reset, Button Quit, Button Gear) BuildColumn(Scene scene, SceneObject canvas, MainMenu menu)

@@ -42,10 +42,10 @@ public static class SceneryParts
         bool headBoss = EnemyRoster.IsHead(design.Boss);
         if (!design.FlyingHeads && !headBoss) return;
         var waypoint = BuildWaypointTemplate(ctx.Scene);
-        if (design.FlyingHeads) BuildGuide(ctx.Scene, Tags.MoveHeads, GuideStart, waypoint, boss: false, parent: null);
+        if (design.FlyingHeads) BuildGuide(ctx, Tags.MoveHeads, GuideStart, waypoint, boss: false, parent: null);
         // Inside the boss spawner's holder, so that it starts with the boss phase, not before.
         if (headBoss && ctx.OpenGenBoss != null)
-            BuildGuide(ctx.Scene, "MoveHeadsBoss", BossGuideStart, waypoint, boss: true, parent: ctx.OpenGenBoss);
+            BuildGuide(ctx, "MoveHeadsBoss", BossGuideStart, waypoint, boss: true, parent: ctx.OpenGenBoss);
     }
 
     private static void BuildTrees(Scene scene)
@@ -87,14 +87,16 @@ public static class SceneryParts
         return w;
     }
 
-    private static void BuildGuide(Scene scene, string name, Vector3 at, SceneObject waypoint, bool boss, SceneObject parent)
+    private static void BuildGuide(LevelContext ctx, string name, Vector3 at, SceneObject waypoint, bool boss, SceneObject parent)
     {
+        var scene = ctx.Scene;
         var o = scene.Create(name, default, parent);
         o.Position = at;
         o.Tag = DestroyMoveHeads.GuideTag;
         var guide = o.AddComponent<DestroyMoveHeads>();
         guide.isMoveHeads = true;
         guide.isEnemyBoss = boss;
+        guide.battle = ctx.Battle;
         guide.speed = GuideSpeed;
         guide.moveHeads = waypoint;
     }

@@ -32,8 +32,10 @@ public static class ShowcaseSceneBuilder
 
     private static void Build(Scene scene, string levelScene, string show)
     {
-        LevelSceneBuilder.Build(scene, LevelDesignTable.ForScene(levelScene));
-        scene.Create("ShowcaseDirector").AddComponent<Director>().show = show;
+        var ctx = LevelSceneBuilder.Build(scene, LevelDesignTable.ForScene(levelScene));
+        var director = scene.Create("ShowcaseDirector").AddComponent<Director>();
+        director.show = show;
+        director.battle = ctx.Battle;
     }
 
     private sealed class Director : Component
@@ -69,6 +71,7 @@ public static class ShowcaseSceneBuilder
         private const int BloodCount = 4;
 
         public string show;
+        public BattleState battle;
         private SceneObject chest;
 
         protected override void Start()
@@ -98,8 +101,13 @@ public static class ShowcaseSceneBuilder
 
         private void OpenChests()
         {
-            var menu = FindObjectOfType<Menu>();
-            if (menu == null || chest == null) return;
+            var menu = battle.Menu;
+            if (chest == null) return;
+            // Room for the healing and the repair to show: taken here, after the archer's and the wall's
+            // steps, they would stand above full until the next frame.
+            var amounts = battle.Level.Chests;
+            if (battle.Archer != null) battle.Archer.Life = Math.Min(battle.Archer.Life, LevelDesign.FullLife - amounts.Healing);
+            if (battle.Wall != null) battle.Wall.Life = Math.Min(battle.Wall.Life, LevelDesign.FullLife - amounts.WallRepair);
             for (int bonus = BonusTable.First; bonus <= BonusTable.Last; bonus++)
             {
                 var c = Instantiate(chest, new Vector3(ChestLeft + (bonus - 1) * ChestGap, ChestRowY, 0));
@@ -113,15 +121,13 @@ public static class ShowcaseSceneBuilder
         // The timer run out and the field cleared: the controller opens the boss phase on its own.
         private void OpenBossPhase()
         {
-            var menu = FindObjectOfType<Menu>();
-            if (menu == null) return;
-            menu.final = 0;
+            battle.Menu.final = 0;
             foreach (var e in Scene.FindObjectsOfType<Enemy>()) Destroy(e.Object);
         }
 
         private void BurnTrees()
         {
-            var fire = FindObjectOfType<Character>()?.arrowA?.GetComponent<Arrow>()?.fireBoom;
+            var fire = battle.Archer.ArrowTemplate(ArrowKind.Fire).GetComponent<Arrow>()?.fireBoom;
             var trees = Scene.FindObjectsOfType<Trees>();
             if (fire == null || trees.Count <= BurntFrontTree) return;
             Instantiate(fire, trees[BurntBackTree].Transform.Position);
@@ -130,16 +136,13 @@ public static class ShowcaseSceneBuilder
 
         private void SetUpField()
         {
-            var templates = new EnemyTemplates(Scene, chest);
+            var templates = new EnemyTemplates(Scene, chest, battle: battle);
             for (int i = 0; i < FieldKinds.Length; i++) Instantiate(templates.Enemy(FieldKinds[i]), new Vector3(FieldPlaces[i], 0));
             Instantiate(templates.Boss(EnemyKind.Deamon), new Vector3(BossPlace, 0));
             // A lightning arrow leaves a corpse, a cold arrow a frozen tint.
-            var archer = FindObjectOfType<Character>();
-            if (archer != null)
-            {
-                Instantiate(archer.arrowC, new Vector3(FieldPlaces[KilledByLightning] - ArrowLead, 0));
-                Instantiate(archer.arrowF, new Vector3(FieldPlaces[SlowedByCold] - ArrowLead, 0));
-            }
+            var archer = battle.Archer;
+            Instantiate(archer.ArrowTemplate(ArrowKind.Lightning), new Vector3(FieldPlaces[KilledByLightning] - ArrowLead, 0));
+            Instantiate(archer.ArrowTemplate(ArrowKind.Cold), new Vector3(FieldPlaces[SlowedByCold] - ArrowLead, 0));
             for (int i = 0; i < FlyingMissiles.Length; i++)
             {
                 float y = MissileY + (i % 2) * MissileRowShift;

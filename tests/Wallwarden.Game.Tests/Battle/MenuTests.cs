@@ -241,7 +241,7 @@ public class MenuTests
         b.Menu.ChangeArrow(kind);
         Assert.Equal(kind, b.Menu.changeArrow);
         Assert.Equal(stock, b.Menu.arrows);
-        Assert.Equal(b.Menu.KindImage(kind).Transform.Position, b.Menu.BorderArrow.Transform.Position);
+        Assert.Equal(b.Menu.KindImage((ArrowKind)kind).Transform.Position, b.Menu.BorderArrow.Transform.Position);
         Assert.Equal(1, b.Menu.arrowM.PlayCount);
         b.Menu.ChangeArrow(kind);
         Assert.Equal(stock, b.Menu.arrows);

@@ -10,12 +10,12 @@ namespace Wallwarden.Game.Tests.Battlefield;
 public class GenEnemyTests
 {
     private static GenEnemy Spawner(EnemyFixture f, bool melee, bool range, float min = 1f, float max = 1f,
-        SceneObject[] templates = null, Vector3? at = null, bool boss = false, bool active = true)
+        SceneObject[] templates = null, Vector3? at = null, bool boss = false, bool active = true, bool once = false)
     {
         var o = f.Scene.Create("Gen", at ?? new Vector3(30f, 0, 0));
         if (!active) o.SetActive(false);
         var g = o.AddComponent<GenEnemy>();
-        g.isEnemyMelee = melee; g.isEnemyRange = range; g.isEnemyBoss = boss;
+        g.isEnemyMelee = melee; g.isEnemyRange = range; g.isEnemyBoss = boss; g.isSendOnce = once;
         g.Enemy = templates ?? new[] { f.Templates.Enemy(EnemyKind.Wolf), f.Templates.Enemy(EnemyKind.Spear) };
         g.minTimeSpawn = min; g.maxTimeSpawn = max;
         return g;
@@ -99,11 +99,13 @@ public class GenEnemyTests
         Assert.Equal(new Vector2(1.5f, 0f), new Vector2(e.Transform.Position.Y, e.Transform.Position.Z));
     }
 
-    [Fact]
-    public void The_boss_spawner_sends_its_boss_once_when_switched_on()
+    [Theory]
+    [InlineData(true, false)]   // the boss's spawner
+    [InlineData(false, true)]   // a wave's opening walker
+    public void A_spawner_that_sends_once_sends_when_switched_on_and_never_again(bool boss, bool once)
     {
         var f = new EnemyFixture();
-        var g = Spawner(f, true, true, boss: true, active: false,
+        var g = Spawner(f, true, true, boss: boss, once: once, active: false,
             templates: new[] { f.Templates.Boss(EnemyKind.Bull) });
         f.Run(2f);
         Assert.Equal(0, Enemies(f));

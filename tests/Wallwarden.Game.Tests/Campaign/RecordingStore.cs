@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using Wallwarden.Engine.Scenes;
 using Wallwarden.Engine.Storage;
 
 namespace Wallwarden.Game.Tests.Campaign;
@@ -16,9 +18,28 @@ internal sealed class RecordingStore : ISettingsStore
     public List<string[]> Commits { get; } = new();
     public IReadOnlyDictionary<string, object> Entries => inner.Entries;
 
-    public bool HasKey(string key) => inner.HasKey(key);
-    public int GetInt(string key) => inner.GetInt(key);
-    public string GetString(string key) => inner.GetString(key);
+    /// <summary>Once on, every read made inside a component's start step, as (the component's type, the key), in order.</summary>
+    public bool RecordsStartReads { get; set; }
+    public List<(Type Reader, string Key)> StartReads { get; } = new();
+
+    public bool HasKey(string key) { Read(key); return inner.HasKey(key); }
+    public int GetInt(string key) { Read(key); return inner.GetInt(key); }
+    public string GetString(string key) { Read(key); return inner.GetString(key); }
+
+    // The start step on the stack is the reader: a routine it starts runs inside it up to its first wait.
+    private void Read(string key)
+    {
+        if (!RecordsStartReads) return;
+        foreach (var frame in new StackTrace().GetFrames())
+        {
+            var method = frame.GetMethod();
+            if (method?.Name == "Start" && method.DeclaringType is { } type && type.IsSubclassOf(typeof(Component)))
+            {
+                StartReads.Add((type, key));
+                return;
+            }
+        }
+    }
     public void SetInt(string key, int value) { Record($"{key}={value}"); inner.SetInt(key, value); }
     public void SetString(string key, string value) { Record($"{key}={value}"); inner.SetString(key, value); }
 

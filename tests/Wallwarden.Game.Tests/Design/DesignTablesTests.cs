@@ -6,23 +6,26 @@ namespace Wallwarden.Game.Tests.Design;
 public class DesignTablesTests
 {
     [Fact]
-    public void Battles_of_one_number_agree_on_the_rules_looked_up_by_that_number()
-    {
-        // The parts of a battle find their rules by the saved number, so the second town of a branch
-        // only ever gets the first one's.
-        foreach (var l in LevelDesignTable.Levels)
-        {
-            var byNumber = LevelDesignTable.ForNumber(l.Number);
-            Assert.Equal((l.Chests, l.ArcherFallsWithWall, l.WallFallLoses, l.Footprints, l.SpeedLevel),
-                (byNumber.Chests, byNumber.ArcherFallsWithWall, byNumber.WallFallLoses, byNumber.Footprints, byNumber.SpeedLevel));
-        }
-    }
-
-    [Fact]
     public void Every_kind_sits_at_its_own_place_in_the_roster()
     {
         foreach (var kind in Enum.GetValues<EnemyKind>()) Assert.Equal(kind, EnemyRoster.For(kind).Kind);
         Assert.Equal(Enum.GetValues<EnemyKind>().Length, EnemyRoster.Rows.Length);
+    }
+
+    [Fact]
+    public void Every_kind_row_is_whole_enough_to_play()
+    {
+        foreach (var row in EnemyRoster.Rows)
+        {
+            bool stops = row.Approach is EnemyApproach.StopsToThrow or EnemyApproach.StopsToShoot or EnemyApproach.Hunts;
+            // A kind that stops short needs a cycle to throw or shoot from there, and a place to stop.
+            Assert.True(stops == (row.Attack.Cycle != RangedCycle.None), $"{row.Kind}: its approach and its cycle disagree");
+            Assert.True(stops == (row.StopX > 0), $"{row.Kind}: its approach and its stop disagree");
+            Assert.True(row.Death != EnemyDeath.Bursts || row.Fuse > 0, $"{row.Kind} bursts with no fuse");
+            Assert.False(string.IsNullOrWhiteSpace(row.NameEng) || string.IsNullOrWhiteSpace(row.NameRus), $"{row.Kind} has no name");
+            Assert.True(EnemyRoster.IsBlow(row.Strike) ? EnemyRoster.BlowCost(row.Strike.ToString()) > 0 : EnemyRoster.MissileFor(row.Strike) != null,
+                $"{row.Kind}'s strike has no row");
+        }
     }
 
     [Fact]
@@ -35,18 +38,5 @@ public class DesignTablesTests
             Assert.NotNull(row);
             Assert.True(row.WallDamage > 0 || row.ArcherDamage > 0, $"{strike} strikes nothing");
         }
-    }
-
-    [Theory]
-    // The numbers without a battle keep the rules they always had.
-    [InlineData(0, 0, true)]
-    [InlineData(-3, 0, true)]
-    [InlineData(5, 5, true)]
-    [InlineData(10, 0, false)]
-    public void A_number_without_a_battle_has_its_own_pace_and_fall(int number, int speedLevel, bool fallLoses)
-    {
-        var row = LevelDesignTable.ForNumber(number);
-        Assert.Equal((speedLevel, fallLoses, false, false, default(BonusAmounts)),
-            (row.SpeedLevel, row.WallFallLoses, row.ArcherFallsWithWall, row.Footprints, row.Chests));
     }
 }

@@ -33,9 +33,13 @@ public sealed class EnemyFixture
     public SceneObject Archer { get; private set; }
     public SceneObject ChestTemplate { get; private set; }
     public EnemyTemplates Templates { get; private set; }
+    /// <summary>The battle the field's parts share: the row of the level number the fixture was made for.</summary>
+    public BattleState Battle { get; private set; }
+    private readonly int numLevel;
 
     public EnemyFixture(int numLevel = 1, int seed = 7)
     {
+        this.numLevel = numLevel;
         if (numLevel != 0) Store.SetInt(SaveKeys.NumLevel, numLevel);
         var catalog = new SceneCatalog();
         catalog.Register("Field", Build);
@@ -62,7 +66,12 @@ public sealed class EnemyFixture
         hit.Enabled = false;
         ChestTemplate = s.CreateTemplate("Chest");
         ChestTemplate.Tag = "Chest";
-        Templates = new EnemyTemplates(s, ChestTemplate);
+        var row = Array.Find(LevelDesignTable.Levels, l => l.Number == numLevel) ?? LevelDesignTable.NoBattle;
+        Battle = new BattleState(row) { Menu = Menu, Archer = Character, Wall = Wall };
+        Menu.battle = Battle;
+        Character.battle = Battle;
+        Wall.battle = Battle;
+        Templates = new EnemyTemplates(s, ChestTemplate, battle: Battle);
     }
 
     private static T Switched<T>(T c) where T : Component { c.Enabled = false; return c; }

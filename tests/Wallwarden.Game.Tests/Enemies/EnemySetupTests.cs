@@ -11,12 +11,12 @@ public class EnemySetupTests
     [InlineData(2, 0.525f)]
     [InlineData(3, 0.55f)]
     [InlineData(4, 0.575f)]
-    [InlineData(5, 0.6f)]
     [InlineData(6, 0.625f)]
     [InlineData(7, 0.65f)]
     [InlineData(8, 0.675f)]
     [InlineData(9, 0.7f)]
     [InlineData(0, 1.25f)]   // absent: the template's own pace
+    [InlineData(5, 1.25f)]   // the capital has no battle of its own
     [InlineData(10, 1.25f)]
     [InlineData(-3, 1.25f)]
     public void Level_sets_the_pace_and_outside_the_campaign_the_template_keeps_its_own(int level, float expected)

@@ -24,8 +24,8 @@ public sealed class RecordBookTests : IDisposable
         book.Killed(EnemyKind.Wolf);
         book.Killed(EnemyKind.Wolf);
         book.Meet(EnemyKind.Deamon);
-        book.Shot(3);
-        book.Hit(3);
+        book.Shot(ArrowKind.Cold);
+        book.Hit(ArrowKind.Cold);
         book.ChestOpened(9);
         book.OfferStars(6, Difficulty.Hard, 2);
         book.OfferEndless("Level7", 420);

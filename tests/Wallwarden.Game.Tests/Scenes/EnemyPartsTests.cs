@@ -34,7 +34,7 @@ public class EnemyPartsTests
     {
         var (f, design, ctx) = EnemyPartsOf(sceneName);
 
-        var spawners = ctx.CloseGenEnemy.Transform.Children.Select(c => c.Object.GetComponent<GenEnemy>()).Where(g => !g.isEnemyBoss).ToList();
+        var spawners = ctx.CloseGenEnemy.Transform.Children.Select(c => c.Object.GetComponent<GenEnemy>()).Where(g => !g.isSendOnce).ToList();
         int expected = design.Waves.Sum(w => w.Melee ? EnemyPartsSpread : 1);
         Assert.Equal(expected, spawners.Count);
         for (int i = 0; i < design.Waves.Length; i++)
@@ -47,7 +47,7 @@ public class EnemyPartsTests
                 // Along the lane's band, never into the next lane's.
                 Assert.InRange(g.Transform.Position.Y, wave.Y - LaneHalfBand, wave.Y + LaneHalfBand);
                 Assert.InRange(g.Transform.Position.X, 9.5f, 10.5f); // enemies come in from beyond the right edge
-                Assert.Equal((wave.Melee, wave.Range, false), (g.isEnemyMelee, g.isEnemyRange, g.isEnemyBoss));
+                Assert.Equal((wave.Melee, wave.Range, false, false), (g.isEnemyMelee, g.isEnemyRange, g.isEnemyBoss, g.isSendOnce));
                 // The wave's pace is shared among its points.
                 Assert.Equal(wave.MinTimeSpawn * group.Count, g.minTimeSpawn, 3);
                 Assert.Equal(wave.Kinds.Length, g.Enemy.Length);

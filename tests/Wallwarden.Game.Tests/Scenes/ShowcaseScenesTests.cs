@@ -24,7 +24,7 @@ public class ShowcaseScenesTests
         // The arrow bonuses carry their kind's shape, as they do unless a player turns it off.
         for (int n = BonusTable.First; n <= BonusTable.Last; n++)
         {
-            int kind = BonusTable.ArrowKind(n);
+            int kind = (int)(BonusTable.ArrowKind(n) ?? 0);
             Assert.Contains(kind > 0 ? AccessArt.Marked(BonusIconArt.Icons[n], kind) : BonusIconArt.Icons[n], shown);
         }
         Assert.True(b.Object("SlowTimeIcon").ActiveInHierarchy);
