@@ -17,8 +17,8 @@ public static partial class BookType
     public const float PenUnits = 8.6f;
     /// <summary>Narrower than this the pen's line would break up at small sizes.</summary>
     public const float MinPenPixels = 1.25f;
-    /// <summary>Longest piece an arc is cut into, in pixels: below this the cut does not show.</summary>
-    private const float ArcPiecePixels = 1.2f;
+    /// <summary>How far an arc's straight pieces may stray from the curve, in pixels: less does not show.</summary>
+    private const float ArcStrayPixels = 0.05f;
     private const int MinArcPieces = 4, MaxArcPieces = 96;
 
     private static Dictionary<int, Letter> letters;
@@ -111,7 +111,10 @@ public static partial class BookType
             if (part.Arc == null) { points.Add((part.X, part.Y)); continue; }
             var (cx, cy, rx, ry, from, to) = part.Arc.Value;
             float sweep = MathF.Abs(to - from) * MathF.PI / 180f;
-            int pieces = Math.Clamp((int)MathF.Ceiling(sweep * MathF.Max(rx, ry) * scale / ArcPiecePixels), MinArcPieces, MaxArcPieces);
+            float radius = MathF.Max(rx, ry) * scale;
+            // A chord strays (1 - cos(step / 2)) × radius from its arc.
+            float step = radius > ArcStrayPixels ? 2f * MathF.Acos(1f - ArcStrayPixels / radius) : sweep;
+            int pieces = Math.Clamp((int)MathF.Ceiling(sweep / step), MinArcPieces, MaxArcPieces);
             for (int i = 0; i <= pieces; i++)
             {
                 float a = (from + (to - from) * i / pieces) * MathF.PI / 180f;
