@@ -40,7 +40,7 @@ internal static class Soak
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(1280, 720, "soak");
         Raylib.SetTargetFPS(FrameCap);
-        var font = GameFont.Load(GameFont.Prepare(null, new List<string>()), log);
+        var font = GameFont.Own(log);
         var audio = RaylibAudioDevice.Open(log);
         var renderer = new RaylibRenderer(font);
         var runtime = GameFactory.Create(save, BenchWorld.Seed, audio, null, log, preferences);

@@ -82,7 +82,7 @@ public class WindowSmokeTests : GameOnDisplayTest
         Assert.Equal(1, saved.GetProperty("NumLevel").GetInt32());
 
         var img = PngImage.Load(png);
-        Assert.True(CountNear(img, StartBannerCloth, 400, 200, 480, 200) > 20000, "the start banner is not drawn");
+        Assert.True(CountNear(img, StartBannerCloth, 440, 520, 400, 150) > 20000, "the start banner is not drawn below the lanes");
     }
 
     [SkippableFact]

@@ -35,15 +35,77 @@ public static class ArcherArt
     private readonly record struct Stance(int FrontFoot = 0, int BackFoot = 0, int Bob = 0, int Pull = Rest,
         bool Nocked = true, bool Loosed = false, int Lean = 0, bool Breath = false);
 
+    // How far the head leans past the hips when the archer turns to a lane: forward over the
+    // battlements to look down at the lower lanes, back a little to look up the field.
+    private const int HipRow = 33, LeanDown = 5, LeanUp = -3;
+
     private static AnimationSet set;
-    private static Sprite hurt, footprint;
+    private static Sprite hurt, footprint, shadow;
+    private static Dictionary<Sprite, (Sprite Up, Sprite Down)> poses;
 
     public static AnimationSet Animations => LazyInitializer.EnsureInitialized(ref set, () => Make());
+
+    /// <summary>
+    /// The picture to show for <paramref name="picture"/> as the archer faces a lane. The archer's
+    /// facing is a vertical flip of its sprite; a side-view figure flipped would stand on its head, so
+    /// the lower-lane pose is kept upside down here and the flip sets it upright. A picture with no
+    /// pose (the fallen archer) is shown as it is.
+    /// </summary>
+    public static Sprite Facing(Sprite picture, bool towardLowerLane)
+    {
+        var table = LazyInitializer.EnsureInitialized(ref poses, () => MakePoses());
+        if (picture == null || !table.TryGetValue(picture, out var pose)) return picture;
+        return towardLowerLane ? pose.Down : pose.Up;
+    }
+
+    private static Dictionary<Sprite, (Sprite Up, Sprite Down)> MakePoses()
+    {
+        var table = new Dictionary<Sprite, (Sprite Up, Sprite Down)>();
+        foreach (int move in new[] { Character.MoveStand, Character.MoveWalk, Character.MoveShoot })
+            foreach (var frame in Animations.ClipFor(move).Frames) table[frame] = PosesOf(frame);
+        table[Hurt] = PosesOf(Hurt);
+        return table;
+    }
+
+    private static (Sprite, Sprite) PosesOf(Sprite s)
+    {
+        var up = Leaned(s, LeanUp);
+        var down = Leaned(s, LeanDown);
+        return (new Sprite(s.Name + "-up", s.Width, s.Height, up, s.PixelsPerUnit),
+            new Sprite(s.Name + "-down", s.Width, s.Height, UpsideDown(down, s.Width, s.Height), s.PixelsPerUnit));
+    }
+
+    // The body above the hips slides over row by row, so the lean pivots at the hips and the legs stay put.
+    private static uint[] Leaned(Sprite s, int lean)
+    {
+        var leaned = new uint[s.Pixels.Length];
+        for (int y = 0; y < s.Height; y++)
+        {
+            int shift = y >= HipRow ? 0 : (int)MathF.Round(lean * (HipRow - y) / (float)HipRow);
+            for (int x = 0; x < s.Width; x++)
+            {
+                int from = x - shift;
+                if (from >= 0 && from < s.Width) leaned[y * s.Width + x] = s.Pixels[y * s.Width + from];
+            }
+        }
+        return leaned;
+    }
+
+    private static uint[] UpsideDown(uint[] pixels, int w, int h)
+    {
+        var flipped = new uint[pixels.Length];
+        for (int y = 0; y < h; y++) Array.Copy(pixels, y * w, flipped, (h - 1 - y) * w, w);
+        return flipped;
+    }
 
     public static Sprite Standing => Animations.ClipFor(Character.MoveStand).Frames[0];
 
     /// <summary>Struck: leaning back, the draw hand off the string.</summary>
     public static Sprite Hurt => LazyInitializer.EnsureInitialized(ref hurt, () => Paint("hurt", new Stance(Pull: Rest, Nocked: false, Lean: 3)));
+
+    /// <summary>The patch of shade the archer's boots throw on the boards of the walk.</summary>
+    public static Sprite FootShadow => LazyInitializer.EnsureInitialized(ref shadow, () =>
+        new PixelCanvas(28, 6).Ellipse(13.5f, 3, 13, 2.6f, Rgba("#00000070")).Ellipse(13.5f, 3, 8, 1.6f, Rgba("#00000040")).ToSprite("archer-shadow", PixelsPerUnit));
 
     /// <summary>A boot print, for the archer's trail on the level where footprints show.</summary>
     public static Sprite Footprint => LazyInitializer.EnsureInitialized(ref footprint, () => MakeFootprint());

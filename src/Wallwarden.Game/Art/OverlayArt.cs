@@ -9,12 +9,14 @@ namespace Wallwarden.Game.Art;
 /// </summary>
 public static class OverlayArt
 {
-    private static readonly ArtCache<Sprite, Sprite> Crusts = new(), Flashes = new();
+    private static readonly ArtCache<Sprite, Sprite> Crusts = new(), Flashes = new(), Rims = new();
 
     private static readonly uint Glaze = PixelCanvas.Rgba("#8ccfff5c");
     private static readonly uint Rim = PixelCanvas.Rgba("#dff4ffc0");
     private static readonly uint Glint = PixelCanvas.Rgba("#fffffff0");
     private static readonly uint Blaze = PixelCanvas.Rgba("#ffffffff");
+    // A rim flash keeps the figure inside readable: a bright edge over a faint wash.
+    private static readonly uint Wash = PixelCanvas.Rgba("#ffffff48");
     // One pixel in about this many of the glaze catches the light.
     private const int GlintSpacing = 23;
 
@@ -24,6 +26,9 @@ public static class OverlayArt
 
     /// <summary>Solid white; its drawer's alpha fades it.</summary>
     public static Sprite Flash(Sprite picture) => Flashes.Get(picture, s => Shaped(s, "flash", (_, _, _) => Blaze));
+
+    /// <summary>White on the edge, a faint wash inside: a hit that leaves the figure's own look showing.</summary>
+    public static Sprite Edged(Sprite picture) => Rims.Get(picture, s => Shaped(s, "rim", (_, _, edge) => edge ? Blaze : Wash));
 
     private static Sprite Shaped(Sprite s, string suffix, Func<int, int, bool, uint> paint)
     {

@@ -20,11 +20,14 @@ public static class WallArt
     // Rows: the far tower at the top, the near tower at the bottom, the run of battlements between.
     private const int FarTowerBottom = 30, NearTowerTop = H - 26;
     private const int MerlonPitch = 12, MerlonLength = 8;
+    // The boarded walk the archer stands on, under his boots and up to the parapet.
+    private const int BoardsLeft = 15, BoardPitch = 4;
 
     private static readonly uint Ink = Rgba("#1b1917");
     private static readonly uint Stone = Rgba("#9a9182"), StoneLight = Rgba("#b8af9d"), StoneDark = Rgba("#6a6358"), StoneDeep = Rgba("#4e4840");
     private static readonly uint Flag = Rgba("#b3a88f"), FlagLight = Rgba("#c9bfa5"), Mortar = Rgba("#7a7062"), Shadow = Rgba("#00000040");
     private static readonly uint Roof = Rgba("#8e3b2b"), RoofLight = Rgba("#b4523a"), RoofDark = Rgba("#5e2519");
+    private static readonly uint Board = Rgba("#8a6238"), BoardLight = Rgba("#a8794a"), BoardDark = Rgba("#5a3d22");
     private static readonly uint Slit = Rgba("#241f1b"), Moss = Rgba("#5a7a3a");
     private static readonly uint Crack = Rgba("#2b2622"), Soot = Rgba("#3a332ccc");
 
@@ -54,6 +57,7 @@ public static class WallArt
             for (int x = WalkLeft + off; x < MerlonLeft; x += 10) c.Rect(x, y, 1, 8, Mortar);
         }
         c.Speckle(11, 0.06f, FlagLight, (x, y) => x >= WalkLeft && x < MerlonLeft);
+        Boards(c);
         // The outer face: courses of stone in shade, moss where it meets the ground.
         c.Rect(FaceLeft, 0, W - FaceLeft, H, StoneDark);
         for (int y = 0; y < H; y += 5)
@@ -68,6 +72,19 @@ public static class WallArt
         Tower(c, 0, FarTowerBottom, roofed: true);
         Tower(c, NearTowerTop, H, roofed: false);
         return c;
+    }
+
+    private static void Boards(PixelCanvas c)
+    {
+        // Planks laid across the walk between two beams, each plank lit on its upper edge.
+        c.Rect(BoardsLeft - 2, 0, 2, H, BoardDark).Rect(MerlonLeft - 1, 0, 1, H, BoardDark);
+        for (int y = 0; y < H; y += BoardPitch)
+        {
+            c.Rect(BoardsLeft, y, MerlonLeft - 1 - BoardsLeft, BoardPitch - 1, Board);
+            c.Rect(BoardsLeft, y, MerlonLeft - 1 - BoardsLeft, 1, BoardLight);
+            c.Rect(BoardsLeft, y + BoardPitch - 1, MerlonLeft - 1 - BoardsLeft, 1, BoardDark);
+            c.Set(BoardsLeft + 2 + (y * 7) % 13, y + 1, BoardDark);
+        }
     }
 
     private static void Merlon(PixelCanvas c, int y)

@@ -41,8 +41,8 @@ public sealed class AchievementWatch : Component
     {
         if (decided || tally == null) return;
         if (wall != null && archer != null) feats.Saw(wall.Life, archer.Life);
-        feats.Shots = tally.shots;
-        feats.Hits = tally.hits;
+        feats.Shots = tally.ShotsFired;
+        feats.Hits = tally.Hits;
         feats.BossFellTo = tally.bossFellTo;
         if (stand != null)
         {

@@ -22,6 +22,8 @@ public sealed partial class Arrow : Component
     public const string BossTag = Tags.EnemyBoss, WallTag = Tags.Wall;
 
     public bool isEnemy;
+    /// <summary>Has struck an enemy already: the battle's accuracy counts each arrow once.</summary>
+    public bool hasStruck;
     private bool isDeath;
     private SpriteDrawer sp;
     public bool isFireArrow;

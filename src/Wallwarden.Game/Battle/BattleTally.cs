@@ -23,8 +23,14 @@ public sealed class BattleTally : Component
     /// <summary>The wall's and the archer's lives together at the start, which the stars count against.</summary>
     public int startLife = StarRating.Scale;
 
-    /// <summary>This battle's own arrows: shot and on target.</summary>
-    public int shots, hits;
+    /// <summary>This battle's own counts, for its results: arrows shot, arrows that struck (each once), chests opened.</summary>
+    public int ShotsFired, Hits, BonusesTaken;
+    /// <summary>The level's rule that a fallen wall loses; a loss with the wall down is the wall's then.</summary>
+    public bool wallFallLoses = true;
+    /// <summary>Game time this battle has lasted until its outcome.</summary>
+    public float Seconds;
+    /// <summary>What ended a lost battle, for its tip.</summary>
+    public LossCause Cause;
     /// <summary>The arrow kind of the blow that felled a boss; 0 while none has fallen.</summary>
     public int bossFellTo;
 
@@ -36,12 +42,13 @@ public sealed class BattleTally : Component
     protected override void Update()
     {
         if (ended) return;
-        if (menu == null || !menu.IsOver) { Book.SecondsPlayed += DeltaTime; return; }
+        if (menu == null || !menu.IsOver) { Book.SecondsPlayed += DeltaTime; Seconds += DeltaTime; return; }
         ended = true;
         if (countsOutcome)
         {
             Book.BattleEnded(menu.isWiner);
             if (menu.isWiner) RateTheWin();
+            else Cause = CauseOfLoss();
         }
         Book.Save();
     }
@@ -54,6 +61,15 @@ public sealed class BattleTally : Component
         Book.OfferStars(menu.numLevel, DifficultyChoice.Of(Runtime), stars);
     }
 
+    private LossCause CauseOfLoss()
+    {
+        var wall = FindObjectOfType<Battlefield.Wall>();
+        var archer = FindObjectOfType<Character>();
+        if (wallFallLoses && wall != null && wall.Life <= 0) return LossCause.WallBroken;
+        if (archer != null && archer.IsDead) return LossCause.ArcherFell;
+        return LossCause.EnemyThrough;
+    }
+
     // Left through the pause menu: the time and kills so far still count.
     protected override void OnRemoved()
     {
@@ -62,8 +78,13 @@ public sealed class BattleTally : Component
 
     public void Meet(EnemyKind kind) => Book.Meet(kind);
     public void Killed(EnemyKind kind) => Book.Killed(kind);
-    public void Shot(int arrowKind) { shots++; Book.Shot(arrowKind); }
-    public void Hit(int arrowKind) { hits++; Book.Hit(arrowKind); }
+    public void Shot(int arrowKind) { ShotsFired++; Book.Shot(arrowKind); }
+    /// <summary>An arrow struck an enemy; <paramref name="first"/> when it is that arrow's first.</summary>
+    public void Hit(int arrowKind, bool first = true)
+    {
+        if (first) Hits++;
+        Book.Hit(arrowKind);
+    }
+    public void ChestOpened(int bonus) { BonusesTaken++; Book.ChestOpened(bonus); }
     public void BossFell(int arrowKind) { if (bossFellTo == 0) bossFellTo = arrowKind; }
-    public void ChestOpened(int bonus) => Book.ChestOpened(bonus);
 }

@@ -14,6 +14,8 @@ public sealed class KeyHint : Component
     public SceneObject cap;
     /// <summary>When set, the key goes into a sentence: {0} stands for it (keyboard, then pad; English, then Russian).</summary>
     public string[] sentences;
+    /// <summary>A second key for the sentence's {1} (up with down, the first arrow kind with the last).</summary>
+    public GameAction? also;
 
     private Preferences prefs;
     private int version = -1;
@@ -35,9 +37,16 @@ public sealed class KeyHint : Component
         version = prefs.File.Version;
         padShown = pad;
         rusShown = rus;
-        var (padButton, _) = Controls.PadButtons(action);
-        string text = pad ? (padButton is { } b ? KeyNames.Of(b, rus) : "") : KeyNames.Of(prefs.KeyFor(action), rus);
-        label.Text = sentences == null ? text : string.Format(sentences[(pad ? 2 : 0) + (rus ? 1 : 0)], text);
+        string text = KeyText(action, pad, rus);
+        label.Text = sentences == null ? text
+            : string.Format(sentences[(pad ? 2 : 0) + (rus ? 1 : 0)], text, also is { } second ? KeyText(second, pad, rus) : "");
         cap?.SetActive(text.Length > 0);
+    }
+
+    private string KeyText(GameAction a, bool pad, bool rus)
+    {
+        if (!pad) return KeyNames.Of(prefs.KeyFor(a), rus);
+        var (padButton, _) = Controls.PadButtons(a);
+        return padButton is { } b ? KeyNames.Of(b, rus) : "";
     }
 }

@@ -18,6 +18,8 @@ public sealed class HitFlash : Component
     public Color4 tint = Color4.White;
     /// <summary>How opaque the flash starts.</summary>
     public float strength = 0.8f;
+    /// <summary>Only the figure's edge flashes, over a faint wash: for the archer, whose shape must stay readable.</summary>
+    public bool rimOnly;
 
     /// <summary>With fewer flashes, a hit shows as this share of the light, held steady rather than blinking out.</summary>
     public const float GentleShare = 0.3f;
@@ -48,6 +50,6 @@ public sealed class HitFlash : Component
         if (left <= 0f) Enabled = false;
         if (!show) return;
         float light = gentle ? GentleShare : left / Seconds;
-        Overlay.Follow(flash, body, OverlayArt.Flash(body.Sprite), tint.WithAlpha(body.Color.A * strength * light));
+        Overlay.Follow(flash, body, rimOnly ? OverlayArt.Edged(body.Sprite) : OverlayArt.Flash(body.Sprite), tint.WithAlpha(body.Color.A * strength * light));
     }
 }

@@ -20,7 +20,9 @@ public sealed partial class Enemy
     private const int ChestOdds = 9;
     private const float ChestOffsetX = 0.35f;
     private const int CorpseSortingOrder = 4;
-    private const float CorpseSeconds = 15f, VanishRate = 1.5f;
+    /// <summary>How long a fallen enemy lies before it fades away.</summary>
+    public const float CorpseSeconds = 15f;
+    private const float VanishRate = 1.5f;
     private const float HeadHideSeconds = 0.75f, HeadGoneSeconds = 1f;
     private const float BombFuseSeconds = 3.5f, BeelteFireFuseSeconds = 1.2f, MarkAfterBlastSeconds = 0.25f;
     private static readonly Vector2 BombBlastOffset = new(0.4f, -0.6f), BeelteFireBlastOffset = new(-0.5f, 0f);
@@ -58,7 +60,8 @@ public sealed partial class Enemy
         curLife -= damage;
         if (damage > 0) GetComponent<HitFlash>()?.Flash();
         if (arrow == null) return;
-        Tally?.Hit(arrow.Kind);
+        Tally?.Hit(arrow.Kind, !arrow.hasStruck);
+        arrow.hasStruck = true;
         if (!isEnemyImp) arrow.isEnemy = true;
 
         bool fatal = curLife <= 0 || (arrow.isLightArrow && !isEnemyBoss);

@@ -29,14 +29,16 @@ public static class BattleHud
     private static readonly Vector2 UpPlace = new(64, 560), DownPlace = new(64, 662), MoveButton = new(96, 96);
     private static readonly Vector2 ShootPlace = new(1186, 630), ShootButton = new(128, 128);
     private static readonly Vector2 PicturePlace = new(640, 300), PictureSize = new(800, 280);
-    private static readonly Vector2 StartPictureSize = new(800, 380), StoryLineOffset = new(0, 78), StoryLineSize = new(620, 64);
-    private const float StoryFontSize = 22;
+    // The start picture sits low, below the lanes, and small: the battle is already on behind it.
+    private static readonly Vector2 StartPicturePlace = new(640, 596), StartPictureSize = new(528, 250);
+    private static readonly Vector2 StoryLineOffset = new(0, 52), StoryLineSize = new(420, 48);
+    private const float StartScale = 0.66f, StoryFontSize = 17;
     private static readonly Vector2 PausePanelSize = new(540, 320);
     private static readonly Vector2 BossWarningPlace = new(640, 290), BossWarningSize = new(640, 224);
     private static readonly Vector2 BossNameOffset = new(0, 22), BossNameSize = new(380, 44), BossBarNameOffset = new(0, -24);
     private static readonly Vector2 BossBarPlace = new(640, 156), BossBarSize = new(400, 16), BossBarRim = new(6, 6);
     private static readonly Vector2 PauseGearPlace = new(226, -116);
-    private static readonly Color4 PauseDim = new(1f, 1f, 1f, 0.45f);
+    private static readonly Color4 PauseDim = new(1f, 1f, 1f, 0.6f);
 
     private static readonly Vector2 TopBackingPlace = new(640, 48), TopBackingSize = new(800, 96);
     private static readonly Vector2 LifeBackingPlace = new(118, 42), LifeBackingSize = new(224, 76);
@@ -90,6 +92,7 @@ public static class BattleHud
 
         var pause = Ui.Button(scene, canvas, "ButtonPause", BattleUiArt.Pause, PausePlace, CornerButton, menu.PauseButton);
         menu.buttonPause = pause.GetComponent<UiImage>();
+        AddKeyHint(scene, pause.Object, GameAction.Pause, CornerHintOffset, SmallCap);
         menu.buttonColors = new[] { Color4.White, PausedTint };
         // Asks first; the question is made with the overlays, above everything.
         ctx.Home = canvas.AddComponent<HomeQuestion>();
@@ -106,6 +109,8 @@ public static class BattleHud
         shoot.OnPress = () => { archer.HoldShoot(true); archer.Attack(); };
         shoot.OnRelease = () => archer.HoldShoot(false);
         AddKeyHint(scene, shoot.Object, GameAction.Shoot, ShootHintOffset, WideCap);
+        AddKeyHint(scene, up.Object, GameAction.Up, MoveHintOffset, WideCap);
+        AddKeyHint(scene, down.Object, GameAction.Down, MoveHintOffset, WideCap);
 
         menu.startMusic = MusicObject(scene, "LevelMusic", Music.For(ctx.Design.Music));
         var boss = canvas.AddComponent<BossMusic>();
@@ -191,10 +196,20 @@ public static class BattleHud
         ctx.Home.question.GetComponent<Closable>().OnClose = ctx.Home.Cancel;
         Ui.KeyboardMenus(canvas, menu.PauseButton, modalOnly: true);
         Ui.Tooltips(scene, canvas);
+        QuietBehindQuestions(ctx);
+    }
+
+    private static void QuietBehindQuestions(LevelContext ctx)
+    {
+        var banners = new List<SceneObject> { ctx.Menu.startImgEng, ctx.Menu.startImgRus };
+        if (ctx.Canvas.GetComponent<HintCards>() is { cards: { } cards }) banners.AddRange(cards);
+        if (ctx.Canvas.GetComponent<BossWaitLine>() is { line: { } line }) banners.Add(line);
+        ctx.Canvas.AddComponent<QuietBehindQuestions>().banners = banners.ToArray();
     }
 
     private static readonly GameAction[] KindActions = { GameAction.Ordinary, GameAction.Fire, GameAction.Cold, GameAction.Lightning };
     private static readonly Vector2 KindHintOffset = new(-26, -24), ShootHintOffset = new(-44, -52);
+    private static readonly Vector2 MoveHintOffset = new(34, -40), CornerHintOffset = new(-24, -24);
     public static readonly Vector2 SmallCap = new(26, 24), WideCap = new(76, 28);
 
     /// <summary>A small key cap on the button's corner with the key that does the same.</summary>
@@ -215,11 +230,14 @@ public static class BattleHud
         string title, string line, Color4 ink, string story = null)
     {
         bool deep = !string.IsNullOrEmpty(story);
-        var image = Ui.Image(scene, canvas, name, banner, PicturePlace, deep ? StartPictureSize : PictureSize, Color4.White.WithAlpha(alpha));
+        var image = Ui.Image(scene, canvas, name, banner, deep ? StartPicturePlace : PicturePlace, deep ? StartPictureSize : PictureSize,
+            Color4.White.WithAlpha(alpha));
         var o = image.Object;
-        float lift = deep ? 40 : 0;
-        Ui.Label(scene, o, name + "Title", title, new Vector2(0, -34 - lift), new Vector2(560, 90), 72, ink).Object.AddComponent<AlphaFromParent>();
-        Ui.Label(scene, o, name + "Line", line, new Vector2(0, 44 - lift), new Vector2(520, 50), 34, ink).Object.AddComponent<AlphaFromParent>();
+        float lift = deep ? 40 : 0, scale = deep ? StartScale : 1f;
+        Ui.Label(scene, o, name + "Title", title, new Vector2(0, -34 - lift) * scale, new Vector2(560, 90) * scale, 72 * scale, ink)
+            .Object.AddComponent<AlphaFromParent>();
+        Ui.Label(scene, o, name + "Line", line, new Vector2(0, 44 - lift) * scale, new Vector2(520, 50) * scale, 34 * scale, ink)
+            .Object.AddComponent<AlphaFromParent>();
         if (deep)
             Ui.Label(scene, o, name + "Story", story, StoryLineOffset, StoryLineSize, StoryFontSize, Ui.Gold, wrap: true)
                 .Object.AddComponent<AlphaFromParent>();

@@ -109,6 +109,9 @@ public sealed class EnemyTemplates
         frost.body = drawer;
         frost.rime = Overlay.AddTo(t, order);
         LevelSceneBuilder.AddHitFlash(t, drawer, order);
+        var fallen = t.AddComponent<FallenFade>();
+        fallen.body = drawer;
+        fallen.shade = Overlay.AddTo(t, order);
         enemies[(kind, boss, order)] = t;
         return t;
     }

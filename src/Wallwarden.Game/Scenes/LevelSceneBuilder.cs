@@ -21,6 +21,8 @@ public static class LevelSceneBuilder
     public static readonly Vector3 WallCentre = new(-6.3f, 0.4f, 0f);
     public static readonly Vector2 WallSize = new(WallArt.WorldWidth, WallArt.WorldHeight);
     public static readonly Vector3 ArcherStart = new(-6.3f, 0f, 0f);
+    /// <summary>Where the archer's boots meet the walk, from his centre.</summary>
+    public static readonly Vector3 FootShadowOffset = new(-0.05f, -0.9f, 0f);
     public static readonly Vector2 ArcherCapsule = new(0.9f, 1.3f);
     public static readonly Vector2 ArrowBox = new(0.8f, 0.16f);
     public const float BlastRadius = 0.9f;
@@ -35,7 +37,7 @@ public static class LevelSceneBuilder
     public static readonly Color4[] FrostTints = { Color4.White, Color4.Hex("#8fd0ff") };
     /// <summary>The flash of the archer or the wall taking a hit; the big wall flashes fainter.</summary>
     public static readonly Color4 HurtFlash = Color4.Hex("#ff4030");
-    private const float ArcherHurtStrength = 0.7f, WallHurtStrength = 0.4f;
+    private const float ArcherHurtStrength = 0.9f, WallHurtStrength = 0.4f;
 
     /// <summary>Builds the battle; the context it returns lets a scene of its own (the endless stand) add to it.</summary>
     public static LevelContext Build(Scene scene, LevelDesign design)
@@ -51,6 +53,7 @@ public static class LevelSceneBuilder
         ctx.Tally.menu = ctx.Menu;
         ctx.Tally.rating = design.Stars;
         ctx.Tally.startLife = design.WallLife + design.ArcherLife;
+        ctx.Tally.wallFallLoses = design.WallFallLoses;
         ctx.Canvas.AddComponent<FocusPause>().menu = ctx.Menu;
         ctx.CloseGenEnemy = scene.Create("CloseGenEnemy");
         ctx.OpenGenBoss = scene.Create("OpenGenBoss");
@@ -69,6 +72,8 @@ public static class LevelSceneBuilder
         ctx.ChestTemplate = ChestParts.BuildTemplate(ctx);
         EnemyParts.Build(ctx);
         SceneryParts.Build(ctx);
+        HintCardParts.Build(ctx);
+        HintCardParts.BuildBossWait(ctx);
         ctx.Menu.finalMenu = ResultsPanel.Build(ctx);
         // Last, so that they are drawn over everything else.
         BattleHud.BuildOverlays(ctx);
@@ -148,16 +153,21 @@ public static class LevelSceneBuilder
         var hurt = o.AddComponent<HurtPicture>();
         hurt.life = () => archer.Life;
         hurt.hurt = ArcherArt.Hurt;
-        FlashesWhenHurt(o, sp, ArcherOrder, ArcherHurtStrength, () => archer.Life);
+        var shadow = scene.Create("ArcherShadow", FootShadowOffset, o).AddComponent<SpriteDrawer>();
+        shadow.Sprite = ArcherArt.FootShadow;
+        shadow.SortingOrder = ArcherOrder - 1;
+        o.AddComponent<ArcherPose>().footShadow = shadow;
+        FlashesWhenHurt(o, sp, ArcherOrder, ArcherHurtStrength, () => archer.Life, rimOnly: true);
         ctx.Character = archer;
     }
 
     // Added last, so that the flash follows the picture the object's own components chose this frame.
-    private static void FlashesWhenHurt(SceneObject o, SpriteDrawer body, int order, float strength, Func<int> life)
+    private static void FlashesWhenHurt(SceneObject o, SpriteDrawer body, int order, float strength, Func<int> life, bool rimOnly = false)
     {
         var flash = AddHitFlash(o, body, order);
         flash.tint = HurtFlash;
         flash.strength = strength;
+        flash.rimOnly = rimOnly;
         o.AddComponent<FlashOnLoss>().life = life;
     }
 

@@ -18,14 +18,17 @@ public static class ResultsPanel
     private static readonly Color4 Ink = Ui.Ink, TitleInk = Ui.TitleInk;
     private static readonly Color4 RibbonInk = Color4.Hex("#fff0c8");
 
-    private const int BoardWidth = 600, BoardHeight = 440;
-    private static readonly Vector2 RibbonPlace = new(640, 158), RibbonSize = new(480, 88);
-    private const float ResultY = 236, EmblemOffset = 236, RuleTopY = 284, CoinsY = 330, KillsY = 384;
-    /// <summary>Shared with the way on beside the exit (Retry, Next) and the stars laid over the lower rule.</summary>
-    public const float RuleBottomY = 428, ExitY = 486, ExitX = 520;
+    private const int BoardWidth = 640, BoardHeight = 540;
+    private static readonly Vector2 RibbonPlace = new(640, 108), RibbonSize = new(480, 88);
+    private const float ResultY = 178, EmblemOffset = 236, RuleTopY = 220;
+    // The tally in two columns: what was won on the left, how it was fought on the right.
+    private const float FirstRowY = 262, RowGap = 44;
+    /// <summary>Shared with the way on beside the exit (Retry, Next) and the stars or the tip between the rules.</summary>
+    public const float RewardY = 416, RuleBottomY = 474, ExitY = 548, ExitX = 520;
     public static readonly Vector2 ExitSize = new(220, 60);
     private static readonly Vector2 RuleSize = new(480, 28), EmblemSize = new(64, 64);
-    private const float IconX = 430, NameX = 560, ValueX = 790;
+    private static readonly Vector2 TipSize = new(540, 64);
+    private const float LeftIconX = 366, RightIconX = 666, NameOffset = 26, ValueOffset = 246, TallyFont = 24, TipFont = 22;
 
     /// <summary>Builds the panel under the canvas and returns it (the controller's finalMenu).</summary>
     public static SceneObject Build(LevelContext ctx)
@@ -38,7 +41,7 @@ public static class ResultsPanel
         final.numLevelPath = CampaignStages.PathOfScene(ctx.Design.SceneName);
         BuildStageName(scene, panel, ctx.Design, final.numLevelPath);
         BuildOutcome(scene, panel, ctx, final);
-        BuildTally(scene, panel, final);
+        BuildTally(scene, panel, ctx, final);
         BuildExit(scene, panel, final);
         ResultsPanelOnward.Build(ctx, panel, final);
         panel.SetActive(false);
@@ -74,19 +77,32 @@ public static class ResultsPanel
         Ui.Image(scene, panel, "FinalRuleTop", ResultsArt.Rule, new Vector2(640, RuleTopY), RuleSize);
     }
 
-    /// <summary>What the battle earned: coins and kills, each with its icon and name.</summary>
-    private static void BuildTally(Scene scene, SceneObject panel, MenuFinal final)
+    /// <summary>What the battle earned and how it went, each with its icon and name; a loss's tip below.</summary>
+    private static void BuildTally(Scene scene, SceneObject panel, LevelContext ctx, MenuFinal final)
     {
-        final.coinsT = TallyRow(scene, panel, "Coins", MenuArt.Coin, CoinsY, "Coins", "Монеты");
-        final.killsT = TallyRow(scene, panel, "Kills", MenuArt.Skull, KillsY, "Enemies slain", "Врагов убито");
+        final.coinsT = TallyRow(scene, panel, "Coins", MenuArt.Coin, LeftIconX, 0, "Coins", "Монеты");
+        final.killsT = TallyRow(scene, panel, "Kills", MenuArt.Skull, LeftIconX, 1, "Slain", "Убито");
+        var lines = panel.AddComponent<ResultsTally>();
+        lines.tally = ctx.Tally;
+        lines.menu = ctx.Menu;
+        lines.bonuses = TallyRow(scene, panel, "Bonuses", ChestArt.Chest, LeftIconX, 2, "Chests", "Сундуки");
+        lines.time = TallyRow(scene, panel, "Time", BattleUiArt.Hourglass, RightIconX, 0, "Time", "Время");
+        lines.accuracy = TallyRow(scene, panel, "Accuracy", BattleUiArt.Shoot, RightIconX, 1, "Accuracy", "Меткость");
+        var tipRow = scene.Create("FinalTipRow", default, panel);
+        lines.tip = Ui.Plain(Ui.Label(scene, tipRow, "FinalTip", "", new Vector2(640, RewardY), TipSize, TipFont, TitleInk, wrap: true));
+        lines.tipRow = tipRow;
+        tipRow.SetActive(false);
         Ui.Image(scene, panel, "FinalRuleBottom", ResultsArt.Rule, new Vector2(640, RuleBottomY), RuleSize);
     }
 
-    private static TextLabel TallyRow(Scene scene, SceneObject panel, string what, Sprite icon, float y, string eng, string rus)
+    private static TextLabel TallyRow(Scene scene, SceneObject panel, string what, Sprite icon, float iconX, int row, string eng, string rus)
     {
-        Ui.Image(scene, panel, $"Final{what}Icon", icon, new Vector2(IconX, y), new Vector2(40, 40));
-        Ui.Bilingual(Ui.Plain(Ui.Label(scene, panel, $"Final{what}Name", "", new Vector2(NameX, y), new Vector2(200, 40), 28, Ink, TextAlign.Left)), eng, rus);
-        return Ui.Plain(Ui.Label(scene, panel, $"Final{what}", "0", new Vector2(ValueX, y), new Vector2(160, 44), 34, Ink, TextAlign.Right));
+        float y = FirstRowY + row * RowGap;
+        Ui.Image(scene, panel, $"Final{what}Icon", icon, new Vector2(iconX, y), new Vector2(34, 34));
+        Ui.Bilingual(Ui.Plain(Ui.Label(scene, panel, $"Final{what}Name", "", new Vector2(iconX + NameOffset + 80, y), new Vector2(160, 36), TallyFont, Ink,
+            TextAlign.Left)), eng, rus);
+        return Ui.Plain(Ui.Label(scene, panel, $"Final{what}", "0", new Vector2(iconX + ValueOffset - 50, y), new Vector2(100, 40), TallyFont + 4, Ink,
+            TextAlign.Right));
     }
 
     /// <summary>The way out: back to the map, where the exit saves what the battle earned.</summary>

@@ -14,8 +14,8 @@ namespace Wallwarden.Game.Scenes;
 public static class ResultsPanelOnward
 {
     public static readonly Vector2 ButtonAt = new(2 * 640 - ResultsPanel.ExitX, ResultsPanel.ExitY), ButtonSize = ResultsPanel.ExitSize;
-    public static readonly Vector2 StarsAt = new(640, ResultsPanel.RuleBottomY);
-    public const float StarSize = 34;
+    public static readonly Vector2 StarsAt = new(640, ResultsPanel.RewardY);
+    public const float StarSize = 72;
 
     public static void Build(LevelContext ctx, SceneObject panel, MenuFinal final)
     {
@@ -31,9 +31,9 @@ public static class ResultsPanelOnward
         var stars = scene.Create("FinalStars", default, panel);
         shown.tally = ctx.Tally;
         shown.row = stars;
-        // On a plate over the middle of the lower rule.
-        Ui.Image(scene, stars, "FinalStarPlate", RecordsArt.StarPlate, StarsAt, new Vector2(StarRating.Most * (StarSize + 2) + 14, StarSize + 10));
+        // Big, between the rules: the reward of the win.
         shown.images = RecordsSceneBuilder.StarRow(scene, stars, "FinalStar", 0, StarsAt, StarSize);
+        shown.ring = LevelSceneBuilder.Sound(scene, "FinalStarRing", BattleSounds.Choice, panel);
         stars.SetActive(false);
     }
 }

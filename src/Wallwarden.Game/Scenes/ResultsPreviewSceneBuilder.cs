@@ -13,7 +13,8 @@ public static class ResultsPreviewSceneBuilder
 {
     public const string WinScene = "ResultsPreview", LoseScene = "ResultsPreview-Lose";
 
-    private const int SampleScore = 1234, SampleKills = 87;
+    private const int SampleScore = 1234, SampleKills = 87, SampleShots = 140, SampleHits = 97, SampleChests = 6, SampleStars = 3;
+    private const float SampleSeconds = 143.6f;
 
     public static void Build(Scene scene, bool won)
     {
@@ -27,7 +28,13 @@ public static class ResultsPreviewSceneBuilder
         menu.kills = SampleKills;
         menu.isWiner = won;
         menu.isloser = !won;
-        var ctx = new LevelContext { Scene = scene, Canvas = canvas, Menu = menu, Design = LevelDesignTable.Levels[0] };
+        // A tally that never counts into the records: switched off, it only holds the sample lines.
+        var tally = canvas.AddComponent<BattleTally>();
+        tally.Enabled = false;
+        (tally.Seconds, tally.ShotsFired, tally.Hits, tally.BonusesTaken) = (SampleSeconds, SampleShots, SampleHits, SampleChests);
+        tally.stars = won ? SampleStars : 0;
+        tally.Cause = won ? LossCause.None : LossCause.WallBroken;
+        var ctx = new LevelContext { Scene = scene, Canvas = canvas, Menu = menu, Tally = tally, Design = LevelDesignTable.Levels[0] };
         var panel = ResultsPanel.Build(ctx);
         // Sample numbers must never reach a real save: this exit goes back without crediting anything.
         panel.FindChild("FinalExit").GetComponent<Button>().OnClick = () => scene.Runtime.LoadScene(SceneNames.MainMenu);

@@ -9,17 +9,20 @@ public class HurtPictureTests
 {
     private static Sprite Shown(BattleScene b) => b.Archer.GetComponent<SpriteDrawer>().Sprite;
 
+    // The struck picture as the archer faces now.
+    private static Sprite Hurt(BattleScene b) => ArcherArt.Facing(ArcherArt.Hurt, b.Archer.GetComponent<SpriteDrawer>().FlipY);
+
     [Fact]
     public void A_struck_archer_shows_the_hurt_picture_for_a_moment_then_its_own_again()
     {
         var b = new BattleScene();
         b.Step();
-        Assert.NotSame(ArcherArt.Hurt, Shown(b));
+        Assert.NotSame(Hurt(b), Shown(b));
         b.Archer.Life -= 10;
         b.Step();
-        Assert.Same(ArcherArt.Hurt, Shown(b));
+        Assert.Same(Hurt(b), Shown(b));
         b.Run(HurtPicture.Seconds + 0.05f);
-        Assert.NotSame(ArcherArt.Hurt, Shown(b));
+        Assert.NotSame(Hurt(b), Shown(b));
     }
 
     [Fact]
@@ -29,6 +32,6 @@ public class HurtPictureTests
         b.Step();
         b.Archer.Life = 0;
         b.Run(0.1f);
-        Assert.NotSame(ArcherArt.Hurt, Shown(b));
+        Assert.NotSame(Hurt(b), Shown(b));
     }
 }
