@@ -74,6 +74,7 @@ public static class DesktopApp
         PreferenceFile preferences;
         RecordBook records;
         string reportFolder;
+        ReplayDesk desk = null;
         // Held until the game ends; the system lets go of it if the process dies.
         SaveLock held = null;
         if (player != null)
@@ -99,6 +100,7 @@ public static class DesktopApp
             // Beside the save, never in it: the save holds exactly its own entries.
             preferences = PreferenceFile.Open(PreferenceFile.PathBeside(save.Path), log);
             records = RecordBook.Open(RecordBooks.PathBeside(save.Path), log);
+            desk = ReplayDesk.Beside(reportFolder, sceneExists, log);
         }
 
         // The font and the first frame's pictures and code get ready on another core meanwhile: the
@@ -129,7 +131,8 @@ public static class DesktopApp
             }
         }
         using var recording = session;
-        try { return RunWindow(options, window, store, preferences, records, seed, log, session, early, notes); }
+        using var shelf = desk;
+        try { return RunWindow(options, window, store, preferences, records, seed, log, session, desk, early, notes); }
         catch (Exception e) when (!playing)
         {
             // A fault while setting up is the machine's, not the player's: one line, no stack trace.
@@ -189,7 +192,7 @@ public static class DesktopApp
     private static bool playing;
 
     private static int RunWindow(Options options, WindowSettings window, ISettingsStore store, PreferenceFile preferences, RecordBook records, int seed,
-        GameLog log, ReplaySession session, StartUpWork early, List<string> notes)
+        GameLog log, ReplaySession session, ReplayDesk desk, StartUpWork early, List<string> notes)
     {
         Raylib.SetConfigFlags(window.StartFlags);
         Raylib.InitWindow(window.Width, window.Height, Title);
@@ -216,9 +219,12 @@ public static class DesktopApp
             var runtime = GameFactory.Create(store, seed, audio, null, log, preferences);
             RecordBooks.Attach(runtime, records);
             session.Attach(runtime);
+            desk?.Attach(runtime, preferences, options.DebugEnd, recordBattles: options.RecordPath == null);
             foreach (var size in early.LabelSizes()) font.Offer(size);
-            exit = Loop(runtime, options, renderer, input, window, session);
+            exit = Loop(runtime, options, renderer, input, window, session, desk);
             window.Remember();
+            // The battle fought as the window closed keeps its recording.
+            desk?.Dispose();
             // The window closed mid-battle: what was counted so far still goes into the records.
             records.Save();
         }
@@ -232,7 +238,8 @@ public static class DesktopApp
         return exit;
     }
 
-    private static int Loop(GameRuntime runtime, Options options, RaylibRenderer renderer, RaylibInput input, WindowSettings window, ReplaySession session)
+    private static int Loop(GameRuntime runtime, Options options, RaylibRenderer renderer, RaylibInput input, WindowSettings window, ReplaySession session,
+        ReplayDesk desk)
     {
         var quickStart = new QuickStart(options.Level);
         var debugEnding = new DebugEnding(options.DebugEnd);
@@ -253,6 +260,7 @@ public static class DesktopApp
                     var box = new Letterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                     if (input.Poll(runtime.Input, box)) window.ToggleFullscreen();
                     frameSeconds = Raylib.GetFrameTime();
+                    desk?.BeforeFrame(runtime);
                 }
 
                 // Update
@@ -269,6 +277,7 @@ public static class DesktopApp
                 debugEnding.AfterFrame(runtime);
                 debugCrash.AfterFrame(runtime);
                 window.AfterFrame();
+                desk?.AfterFrame(runtime, frameSeconds);
                 int replayEnded = session.AfterFrame(runtime, frameSeconds);
                 if (replayEnded != ReplaySession.KeepPlaying) return replayEnded;
 
@@ -281,7 +290,12 @@ public static class DesktopApp
                 // After the frame, which may have resized the window; the size holds until the frame is shown.
                 var shownBox = new Letterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 renderer.Resize(shownBox);
-                if (!fresh) renderer.Render(runtime);
+                if (!fresh)
+                {
+                    var under = desk?.Under(runtime);
+                    if (under != null) renderer.Render(under, runtime);
+                    else renderer.Render(runtime);
+                }
                 Raylib.BeginDrawing();
                 Raylib.ClearBackground(Color.Black);
                 renderer.Present(shownBox);

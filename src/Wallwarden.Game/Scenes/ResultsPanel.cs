@@ -24,6 +24,8 @@ public static class ResultsPanel
     /// <summary>Shared with the way on beside the exit (Retry, Next) and the stars laid over the lower rule.</summary>
     public const float RuleBottomY = 428, ExitY = 486, ExitX = 520;
     public static readonly Vector2 ExitSize = new(220, 60);
+    /// <summary>Just under the board, between its two ways on.</summary>
+    private static readonly Vector2 WatchAt = new(640, 360 + BoardHeight / 2 + 34);
     private static readonly Vector2 RuleSize = new(480, 28), EmblemSize = new(64, 64);
     private const float IconX = 430, NameX = 560, ValueX = 790;
 
@@ -41,6 +43,7 @@ public static class ResultsPanel
         BuildTally(scene, panel, final);
         BuildExit(scene, panel, final);
         ResultsPanelOnward.Build(ctx, panel, final);
+        ResultsWatchButton.Build(scene, panel, WatchAt, final.Watch);
         panel.SetActive(false);
         return panel;
     }
