@@ -83,6 +83,7 @@ public static class DesktopApp
         string reportFolder;
         // The save's own file: the files beside it take its permissions.
         string savePermissions = null;
+        ReplayDesk desk = null;
         // Held until the game ends; the system lets go of it if the process dies.
         SaveLock held = null;
         if (player != null)
@@ -110,6 +111,7 @@ public static class DesktopApp
             // Beside the save, never in it: the save holds exactly its own entries.
             preferences = PreferenceFile.Open(PreferenceFile.PathBeside(save.Path), log, savePermissions);
             records = RecordBook.Open(RecordBooks.PathBeside(save.Path), log, savePermissions);
+            desk = ReplayDesk.Beside(reportFolder, sceneExists, log);
         }
 
         // The font and the first frame's pictures and code get ready on another core meanwhile: the
@@ -140,7 +142,8 @@ public static class DesktopApp
             }
         }
         using var recording = session;
-        try { return RunWindow(options, window, store, preferences, records, seed, log, session, early, notes); }
+        using var shelf = desk;
+        try { return RunWindow(options, window, store, preferences, records, seed, log, session, desk, early, notes); }
         catch (Exception e) when (!playing)
         {
             // A fault while setting up is the machine's, not the player's: one line, no stack trace.
@@ -202,7 +205,7 @@ public static class DesktopApp
     private static bool playing;
 
     private static int RunWindow(Options options, WindowSettings window, ISettingsStore store, PreferenceFile preferences, RecordBook records, int seed,
-        GameLog log, ReplaySession session, StartUpWork early, List<string> notes)
+        GameLog log, ReplaySession session, ReplayDesk desk, StartUpWork early, List<string> notes)
     {
         Raylib.SetConfigFlags(window.StartFlags);
         Raylib.InitWindow(window.Width, window.Height, Title);
@@ -229,13 +232,16 @@ public static class DesktopApp
             var runtime = GameFactory.Create(store, seed, audio, null, log, preferences);
             RecordBooks.Attach(runtime, records);
             session.Attach(runtime);
+            desk?.Attach(runtime, preferences, options.DebugEnd, recordBattles: options.RecordPath == null);
             var (fileSizes, bookSizes) = early.LabelSizes();
             foreach (var size in fileSizes)
                 if (font.File != null) font.File.Offer(size);
                 else size.Free();
             if (font.Book is BookFace book) foreach (var size in bookSizes) book.Offer(size);
-            exit = Loop(runtime, options, renderer, input, window, session);
+            exit = Loop(runtime, options, renderer, input, window, session, desk);
             window.Remember();
+            // The battle fought as the window closed keeps its recording.
+            desk?.Dispose();
             // The window closed mid-battle: what was counted so far still goes into the records.
             records.Save();
         }
@@ -249,7 +255,8 @@ public static class DesktopApp
         return exit;
     }
 
-    private static int Loop(GameRuntime runtime, Options options, RaylibRenderer renderer, RaylibInput input, WindowSettings window, ReplaySession session)
+    private static int Loop(GameRuntime runtime, Options options, RaylibRenderer renderer, RaylibInput input, WindowSettings window, ReplaySession session,
+        ReplayDesk desk)
     {
         var quickStart = new QuickStart(options.Level);
         var debugEnding = new DebugEnding(options.DebugEnd);
@@ -270,6 +277,7 @@ public static class DesktopApp
                     var box = new Letterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                     if (input.Poll(runtime.Input, box)) window.ToggleFullscreen();
                     frameSeconds = Raylib.GetFrameTime();
+                    desk?.BeforeFrame(runtime);
                 }
 
                 // Update
@@ -286,6 +294,7 @@ public static class DesktopApp
                 debugEnding.AfterFrame(runtime);
                 debugCrash.AfterFrame(runtime);
                 window.AfterFrame();
+                desk?.AfterFrame(runtime, frameSeconds);
                 int replayEnded = session.AfterFrame(runtime, frameSeconds);
                 if (replayEnded != ReplaySession.KeepPlaying) return replayEnded;
 
@@ -299,7 +308,12 @@ public static class DesktopApp
                 var shownBox = new Letterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 // A high-DPI window counts in points, its picture in the display's pixels.
                 renderer.Resize(WindowSettings.HighDpi ? new Letterbox(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()) : shownBox);
-                if (!fresh) renderer.Render(runtime);
+                if (!fresh)
+                {
+                    var under = desk?.Under(runtime);
+                    if (under != null) renderer.Render(under, runtime);
+                    else renderer.Render(runtime);
+                }
                 Raylib.BeginDrawing();
                 Raylib.ClearBackground(Color.Black);
                 renderer.Present(shownBox);

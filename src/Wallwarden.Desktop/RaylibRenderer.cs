@@ -63,6 +63,7 @@ internal sealed partial class RaylibRenderer : IDisposable
     /// <summary>Draws the scene into the virtual screen (call outside BeginDrawing).</summary>
     public void Render(GameRuntime runtime)
     {
+        overScene = null;
         Prepare(runtime);
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(Backdrop);
@@ -126,7 +127,7 @@ internal sealed partial class RaylibRenderer : IDisposable
     private void Prepare(GameRuntime runtime)
     {
         var scene = runtime.Scene;
-        if (scene != lastScene) { texts.Clear(); lastScene = scene; }
+        if (scene != lastScene && scene != overScene) { texts.Clear(); lastScene = scene; }
         var camera = runtime.Camera;
         bool replaced = false;
         Gather(scene, camera, ref replaced);

@@ -31,6 +31,8 @@ public static class GameFactory
         catalog.Register(SceneNames.Endless, EndlessSceneBuilder.Build);
         catalog.Register(SceneNames.EndlessFields, EndlessFieldsSceneBuilder.Build);
         catalog.Register(SceneNames.Ending, EndingSceneBuilder.Build);
+        catalog.Register(SceneNames.Replays, ReplaysSceneBuilder.Build);
+        catalog.Register(SceneNames.Watch, WatchSceneBuilder.Build);
         return catalog;
     }
 

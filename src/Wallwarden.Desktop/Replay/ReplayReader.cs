@@ -48,7 +48,8 @@ public static class ReplayReader
         if (magic == null || !magic.StartsWith(ReplayFile.Magic + " ", StringComparison.Ordinal)) throw Bad("not a Wallwarden recording");
         if (magic != $"{ReplayFile.Magic} {ReplayFile.FormatVersion}") throw Bad($"a recording of format {magic[(ReplayFile.Magic.Length + 1)..]}; this game reads format {ReplayFile.FormatVersion}");
         string version = Field(lines.Next(), "game") ?? throw Bad("the game's version is missing");
-        if (version != gameVersion) throw Bad($"recorded by version {version} of the game; this is {gameVersion}, which may play it differently");
+        if (version != gameVersion)
+            throw new ReplayFormatException($"line {lines.Number}: recorded by version {version} of the game; this is {gameVersion}, which may play it differently", version);
         if (!DateTime.TryParseExact(Field(lines.Next(), "date"), DateFormat, CultureInfo.InvariantCulture,
                 DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal, out var made)) throw Bad("the date is missing or not a date");
         if (!int.TryParse(Field(lines.Next(), "seed"), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed)) throw Bad("the seed is missing or not a number");

@@ -53,7 +53,8 @@ public sealed class ReplayRecorder : IDisposable
     /// <summary>Called once the frame and what follows it in the loop have run.</summary>
     public void AfterFrame(float realSeconds)
     {
-        if (writer.IsEnded) return;
+        // A drawn frame that ran no step of this recording's game (it began after the frame's steps) is not one to replay.
+        if (writer.IsEnded || seen == null) return;
         Write(realSeconds);
         if (frames % ReplayFile.CheckEvery == 0) writer.Check(frames, WorldChecksum.Of(runtime));
         // Cut where it stands rather than grow past what can be played back.
@@ -63,12 +64,12 @@ public sealed class ReplayRecorder : IDisposable
     /// <summary>The frame that threw: its input is the one a bug report needs most.</summary>
     public void CrashedFrame(float realSeconds)
     {
-        if (!writer.IsEnded) Write(realSeconds);
+        if (!writer.IsEnded && seen != null) Write(realSeconds);
     }
 
     private void Write(float realSeconds)
     {
-        var f = seen ?? ReplayFrame.Of(runtime.Input, 0f);
+        var f = seen.Value;
         seen = null;
         writer.Frame(f with { RealSeconds = realSeconds });
         frames++;

@@ -33,6 +33,13 @@ public sealed class EndlessFinal : Component
 
     public void ToMenu() => Leave(SceneNames.MainMenu);
 
+    /// <summary>The stand just fought, watched again; leaving the watch goes to the menu.</summary>
+    public void Watch()
+    {
+        var shelf = Replays.ReplayShelves.Of(Runtime);
+        if (!exiting && shelf != null && shelf.WatchCurrent(SceneNames.MainMenu)) Leave(SceneNames.Watch);
+    }
+
     private void Leave(string scene)
     {
         // The scene changes at the end of the frame; a second press before then changes nothing.

@@ -24,6 +24,10 @@ public static class SceneNames
     public const string Endless = "Endless";
     /// <summary>The chooser of the field an endless stand is fought on.</summary>
     public const string EndlessFields = "EndlessFields";
+    /// <summary>The recorded battles kept beside the save, reached from the records.</summary>
+    public const string Replays = "Replays";
+    /// <summary>A replay being watched: its controls over a battle played on a game of its own.</summary>
+    public const string Watch = "Watch";
     /// <summary>The closing picture after the last stage is won.</summary>
     public const string Ending = "Ending";
 }

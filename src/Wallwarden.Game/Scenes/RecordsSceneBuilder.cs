@@ -105,10 +105,13 @@ public static class RecordsSceneBuilder
         MenuPage.BackToMap(scene, canvas, "Records", new Vector2(1120, 44));
         Ui.Button(scene, canvas, "RecordsAchievements", UiArt.ButtonPlate, AchievementsAt, MenuPage.BackSize,
             () => scene.Runtime.LoadScene(SceneNames.Achievements), "Achievements", "Достижения", 22);
+        Ui.Button(scene, canvas, "RecordsReplays", UiArt.ButtonPlate, ReplaysAt, ReplaysSize,
+            () => scene.Runtime.LoadScene(SceneNames.Replays), "Replays", "Повторы", 22);
         BuildDifficulty(scene, canvas);
     }
 
     private static readonly Vector2 DifficultyAt = new(130, 44), DifficultyButton = new(96, 40), AchievementsAt = new(900, 44);
+    private static readonly Vector2 ReplaysAt = new(462, 44), ReplaysSize = new(150, 46);
     private const float DifficultyStep = 100;
     private static readonly Engine.Drawing.Color4 ChosenInk = Engine.Drawing.Color4.Hex("#ffd34a"), OtherInk = Engine.Drawing.Color4.Hex("#cdbfa8");
 

@@ -151,7 +151,7 @@ public sealed class BattleOverlayKeysTests
         b.Menu.isloser = true;
         b.Run(6f);
         Assert.True(b.IsShown("FinalMenu"));
-        Assert.Equal(new[] { "FinalExit", "FinalRetry" }, Candidates(b));
+        Assert.Equal(new[] { "FinalExit", "FinalRetry", "FinalWatch" }, Candidates(b));
         Press(b, Key.Tab);
         Press(b, Key.Enter);
         Assert.Equal(SceneNames.MainMenu, b.Scene.Name);
