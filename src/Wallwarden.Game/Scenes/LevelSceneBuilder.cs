@@ -69,10 +69,21 @@ public static class LevelSceneBuilder
         ctx.ChestTemplate = ChestParts.BuildTemplate(ctx);
         EnemyParts.Build(ctx);
         SceneryParts.Build(ctx);
+        AmbienceBed(ctx);
         ctx.Menu.finalMenu = ResultsPanel.Build(ctx);
         // Last, so that they are drawn over everything else.
         BattleHud.BuildOverlays(ctx);
         return ctx;
+    }
+
+    /// <summary>The battlefield's own quiet sound, looping from the start of the level under everything else.</summary>
+    private static void AmbienceBed(LevelContext ctx)
+    {
+        var bed = ctx.Scene.Create("Ambience").AddComponent<AudioSource>();
+        bed.Clip = Ambience.For(ctx.Design.Scenery);
+        bed.Loop = true;
+        bed.Channel = AudioChannel.Ambience;
+        bed.FadeInSeconds = Ambience.FadeInSeconds;
     }
 
     /// <summary>
@@ -117,6 +128,8 @@ public static class LevelSceneBuilder
         wall.Life = ctx.Design.WallLife;
         wall.color = (Color4[])LifeColours.Clone();
         wall.sprite = WallArt.Pictures;
+        wall.hitM = BattleSounds.WallHits.Select((clip, k) => Sound(ctx.Scene, "WallHitM" + (k + 1), clip, o)).ToArray();
+        wall.fallM = Sound(ctx.Scene, "WallFallM", BattleSounds.WallFall, o);
         FlashesWhenHurt(o, sp, WallOrder, WallHurtStrength, () => wall.Life);
         ctx.Wall = wall;
     }
@@ -142,6 +155,7 @@ public static class LevelSceneBuilder
         archer.menuArrow = ctx.Menu;
         archer.bowM = Sound(scene, "BowM", BattleSounds.Bow, o);
         archer.deathChar = Sound(scene, "DeathChar", BattleSounds.Death, o);
+        archer.deathChar.Channel = AudioChannel.Voices;
         archer.steps = FootprintTemplate(scene);
         var hurt = o.AddComponent<HurtPicture>();
         hurt.life = () => archer.Life;
