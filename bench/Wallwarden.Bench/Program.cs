@@ -11,7 +11,7 @@ public static class Program
     // Quick looks without statistics (set DOTNET_TieredCompilation=0 for steady figures in short runs):
     //   -- probe [enemies] | phases [enemies] | allocs [enemies] [rounds] | pairs [enemies] | triggers [objects] | startup
     //      | real [seconds] | render-check [sprites] (under xvfb-run -a)
-    //      | render [sprites] (under xvfb-run -a) | balance [seconds between shots | idle] [levels, comma-separated] | sounds
+    //      | render [sprites] (under xvfb-run -a) | balance [seconds between shots | idle] [levels, comma-separated] | sounds [folder for WAVs]
     //      | soak [minutes] (under xvfb-run -a)
     public static void Main(string[] args)
     {
@@ -28,7 +28,7 @@ public static class Program
             case "startup-race": StartUpRace.Run(Arg(1, 10)); break;
             case "render": Probes.RendererFrames(Arg(1, 1_000)); break;
             case "render-check": Probes.RendererMatches(Arg(1, 1_000)); break;
-            case "sounds": SoundTable.Print(); break;
+            case "sounds": SoundTable.Print(args.Length > 1 ? args[1] : null); break;
             case "soak": Soak.Run(Arg(1, 30)); break;
             case "balance":
                 BalanceBot.PlayEveryLevel(BalanceBot.ShotGapArgument(args.Length > 1 ? args[1] : null), args.Length > 2 && args[2] != "all" ? args[2] : null,

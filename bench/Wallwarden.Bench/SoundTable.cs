@@ -1,34 +1,171 @@
 using System.Diagnostics;
+using Wallwarden.Engine.Audio;
+using Wallwarden.Engine.Storage;
+using Wallwarden.Game;
 using Wallwarden.Game.Art;
 using Wallwarden.Game.Design;
 
 namespace Wallwarden.Bench;
 
-/// <summary>For tuning the sounds: every kind's clips with their peak and loudness, and how long each piece of music takes to make.</summary>
+/// <summary>
+/// For tuning the sounds: the music as written and as made (length, key, pace, hook, chords, voices,
+/// how long each takes to make), every bus's peak and loudness as its clips play through the mix, and
+/// WAV files of the pieces and of the crossfade into the boss's theme, for listening.
+/// </summary>
 internal static class SoundTable
 {
-    public static void Print()
+    private static readonly string[] NoteNames = { "A", "B♭", "B", "C", "C♯", "D", "E♭", "E", "F", "F♯", "G", "A♭" };
+
+    public static void Print(string wavFolder)
     {
-        Console.WriteLine("| kind | attack clip | peak | loudness dB | death clip | peak | loudness dB |");
-        Console.WriteLine("|---|---|---|---|---|---|---|");
-        foreach (EnemyKind kind in Enum.GetValues<EnemyKind>())
-        {
-            var clips = EnemySounds.For(kind);
-            Console.WriteLine($"| {kind} | {clips[0].Name} | {Synth.Peak(clips[0].Samples):F2} | {Synth.Loudness(clips[0].Samples):F1} "
-                + $"| {clips[1].Name} | {Synth.Peak(clips[1].Samples):F2} | {Synth.Loudness(clips[1].Samples):F1} |");
-        }
-        foreach (var clip in new[] { BattleSounds.Bow, BattleSounds.Hit, BattleSounds.ColdHit, BattleSounds.LightningHit, BattleSounds.Choice,
-            BattleSounds.Death, EnemySounds.MissileHit, MenuSounds.Click })
-            Console.WriteLine($"{clip.Name}: peak {Synth.Peak(clip.Samples):F2}, loudness {Synth.Loudness(clip.Samples):F1} dB");
-        foreach (LevelMusic music in Enum.GetValues<LevelMusic>()) Tune(music.ToString(), () => Music.For(music));
-        Tune("Menu", () => Music.Menu);
-        Tune("Boss", () => Music.Boss);
+        MusicTable();
+        BusTable();
+        if (wavFolder != null) Listen(wavFolder);
     }
 
-    private static void Tune(string name, Func<Wallwarden.Engine.Audio.AudioClip> make)
+    private static void MusicTable()
     {
-        var watch = Stopwatch.StartNew();
-        var clip = make();
-        Console.WriteLine($"music {name}: {clip.Seconds:F1} s, peak {Synth.Peak(clip.Samples):F2}, loudness {Synth.Loudness(clip.Samples):F1} dB, made in {watch.ElapsedMilliseconds} ms");
+        Console.WriteLine("| track | length s | key | tempo | motif | chords A / B | voices | made in ms |");
+        Console.WriteLine("|---|---|---|---|---|---|---|---|");
+        foreach (var (style, make) in Pieces())
+        {
+            var watch = Stopwatch.StartNew();
+            var clip = make();
+            float seconds = clip.Seconds;
+            var voices = new[] { style.Lead, style.Counter, style.Accompaniment }.Concat(style.Pad is { } p ? new[] { p } : Array.Empty<Timbre>())
+                .Append(style.Bass).Distinct();
+            string drums = style.Groove.Length == 0 ? "no drums" : string.Concat(style.Groove.Select(g => g[0]));
+            Console.WriteLine($"| {style.Name} | {seconds:F1} | {Key(style)} | {style.Bpm} bpm {style.Beats}/4 | {style.Motif} | {style.ChordsA}"
+                + $"{(style.ChordsB != null ? " / " + style.ChordsB : "")} | {string.Join(", ", voices)}; drums {drums} | {watch.ElapsedMilliseconds} |");
+        }
+    }
+
+    private static IEnumerable<(TuneStyle, Func<AudioClip>)> Pieces()
+    {
+        foreach (LevelMusic m in Enum.GetValues<LevelMusic>()) yield return (MusicBook.For(m), () => Music.For(m));
+        yield return (MusicBook.Menu, () => Music.Menu);
+        yield return (MusicBook.Boss, () => Music.Boss);
+        yield return (MusicBook.Win, () => Music.WinJingle);
+        yield return (MusicBook.Loss, () => Music.LossJingle);
+    }
+
+    private static string Key(TuneStyle s)
+    {
+        string mode = s.Scale == TuneStyle.Minor ? "minor" : s.Scale == TuneStyle.Major ? "major" : s.Scale == TuneStyle.Dorian ? "Dorian"
+            : s.Scale == TuneStyle.Mixolydian ? "Mixolydian" : "Phrygian";
+        return NoteNames[((s.Root % 12) + 12) % 12] + " " + mode;
+    }
+
+    /// <summary>Every source of every scene, by its bus: the clip as it plays, times its volume and its bus's level.</summary>
+    private static void BusTable()
+    {
+        var rt = GameFactory.CreateHeadless(new MemorySettingsStore(), 1);
+        var byBus = new Dictionary<AudioChannel, Dictionary<AudioClip, float>>();
+        var scenes = new List<string> { SceneNames.MainMenu, SceneNames.Records, SceneNames.Bestiary, SceneNames.EndlessFields, SceneNames.Endless };
+        scenes.AddRange(LevelDesignTable.Levels.Select(l => l.SceneName));
+        foreach (var name in scenes)
+        {
+            rt.LoadScene(name);
+            foreach (var o in rt.Scene.Objects.Concat(rt.Scene.Templates))
+                Collect(o, byBus);
+        }
+        Console.WriteLine();
+        Console.WriteLine("| bus | level | clips | peak dBFS (loudest clip) | loudness dBFS (softest – loudest clip) | measured as |");
+        Console.WriteLine("|---|---|---|---|---|---|");
+        foreach (var (bus, clips) in byBus.OrderBy(b => b.Key))
+        {
+            float level = rt.Audio.BusLevel(bus);
+            bool whole = bus is AudioChannel.Music or AudioChannel.Ambience;
+            float peak = float.NegativeInfinity, soft = float.PositiveInfinity, loud = float.NegativeInfinity;
+            foreach (var (clip, volume) in clips)
+            {
+                float g = volume * level;
+                peak = MathF.Max(peak, Db(Synth.Peak(clip.Samples) * g));
+                float l = (whole ? Synth.Rms(clip.Samples) : ShortTerm(clip)) + Db(g);
+                soft = MathF.Min(soft, l); loud = MathF.Max(loud, l);
+            }
+            Console.WriteLine($"| {bus} | {level:F2} | {clips.Count} | {peak:F1} | {soft:F1} – {loud:F1} | {(whole ? "RMS of the whole" : "RMS of the loudest 400 ms")} |");
+        }
+    }
+
+    private static void Collect(Wallwarden.Engine.Scenes.SceneObject o, Dictionary<AudioChannel, Dictionary<AudioClip, float>> byBus)
+    {
+        foreach (var c in o.Components)
+            if (c is AudioSource s && s.Clip != null)
+            {
+                if (!byBus.TryGetValue(s.Channel, out var clips)) byBus[s.Channel] = clips = new();
+                clips[s.Clip] = s.Volume;
+                if (o.GetComponent<Wallwarden.Game.Enemies.Enemy>() is { } e)
+                    foreach (var clip in e.enemyM) clips[clip] = s.Volume;
+            }
+        foreach (var child in o.Transform.Children) Collect(child.Object, byBus);
+    }
+
+    private static float Db(float v) => 20f * MathF.Log10(MathF.Max(v, 1e-9f));
+
+    private static float ShortTerm(AudioClip clip)
+    {
+        var s = clip.Samples;
+        int window = Math.Min(s.Length, (int)(clip.SampleRate * 0.4f) * clip.Channels);
+        double sum = 0, best = 0;
+        for (int i = 0; i < s.Length; i++)
+        {
+            sum += s[i] * s[i];
+            if (i >= window) sum -= s[i - window] * s[i - window];
+            if (i >= window - 1) best = Math.Max(best, sum);
+        }
+        return Db((float)Math.Sqrt(best / Math.Max(1, window)));
+    }
+
+    private static void Listen(string folder)
+    {
+        Directory.CreateDirectory(folder);
+        var music = GameFactory.CreateHeadless(new MemorySettingsStore(), 1).Audio;
+        float level = music.BusLevel(AudioChannel.Music);
+        void Save(string name, AudioClip clip, float gain)
+        {
+            var s = clip.Samples.Select(v => v * gain).ToArray();
+            if (clip.Channels == 1) s = s.SelectMany(v => new[] { v, v }).ToArray();
+            WavFile.Write(Path.Combine(folder, name + ".wav"), s, clip.SampleRate, 2);
+            Console.WriteLine($"{name}.wav: {clip.Seconds:F1} s, peak {Db(s.Max(MathF.Abs)):F1} dBFS");
+        }
+        Save("stage-forest", Music.For(LevelMusic.Forest), level);
+        Save("stage-towns", Music.For(LevelMusic.Towns), level);
+        Save("boss", Music.Boss, level);
+        Save("menu", Music.Menu, level);
+        Save("jingle-win", Music.WinJingle, level);
+        Save("jingle-loss", Music.LossJingle, level);
+        Save("sting-boss", Music.BossSting, level);
+        var into = Crossfade(Music.For(LevelMusic.Forest), Music.Boss, Music.BossSting, 12f, 14f, level);
+        WavFile.Write(Path.Combine(folder, "crossfade-into-boss.wav"), into, Synth.Rate, 2);
+        Console.WriteLine($"crossfade-into-boss.wav: {into.Length / 2f / Synth.Rate:F1} s, the boss phase opening at 12.0 s");
+    }
+
+    /// <summary>
+    /// What a player hears as the boss phase opens: the level's theme sinking by the mixer's own fade,
+    /// the boss's rising from its start, the sting on top.
+    /// </summary>
+    private static float[] Crossfade(AudioClip from, AudioClip to, AudioClip sting, float at, float after, float level)
+    {
+        int rate = Synth.Rate, n = (int)((at + after) * rate), start = (int)(at * rate);
+        int fade = (int)(Music.CrossfadeSeconds * rate);
+        var s = new float[n * 2];
+        for (int i = 0; i < n; i++)
+        {
+            float a = i < start ? 1f : AudioMixer.FadeGain((i - start) / (float)fade, rising: false);
+            float b = i < start ? 0f : AudioMixer.FadeGain((i - start) / (float)fade, rising: true);
+            for (int c = 0; c < 2; c++)
+            {
+                float v = a * from.Samples[(2 * i + c) % from.Samples.Length];
+                if (i >= start)
+                {
+                    int j = i - start;
+                    v += b * to.Samples[(2 * j + c) % to.Samples.Length];
+                    if (2 * j + c < sting.Samples.Length) v += sting.Samples[2 * j + c];
+                }
+                s[2 * i + c] = v * level;
+            }
+        }
+        return s;
     }
 }

@@ -7,6 +7,7 @@ namespace Wallwarden.Desktop;
 /// <summary>
 /// Plays sources through the sound card. Each clip becomes one sound, loaded the first time it
 /// plays; each source gets its own alias of it, so the same clip can sound several times at once.
+/// A clip still being made when its source starts begins as soon as it is ready.
 /// </summary>
 internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 {
@@ -20,6 +21,7 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 
     private readonly Dictionary<AudioSource, Voice> voices = new();
     private readonly List<AudioSource> looping = new();
+    private readonly List<AudioSource> waiting = new();
     private readonly List<ClipSound> loaded = new();
 
     private RaylibAudioDevice() { }
@@ -38,6 +40,12 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 
     public void Play(AudioSource source)
     {
+        if (source.Clip is { IsReady: false })
+        {
+            if (!waiting.Contains(source)) waiting.Add(source);
+            return;
+        }
+        waiting.Remove(source);
         var voice = VoiceFor(source);
         if (voice == null) return;
         Raylib.StopSound(voice.Alias);
@@ -48,6 +56,7 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 
     public void Stop(AudioSource source)
     {
+        waiting.Remove(source);
         looping.Remove(source);
         if (voices.TryGetValue(source, out var v)) Raylib.StopSound(v.Alias);
     }
@@ -61,6 +70,12 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 
     public void Update()
     {
+        for (int i = waiting.Count - 1; i >= 0; i--)
+        {
+            var s = waiting[i];
+            if (!s.IsPlaying) waiting.RemoveAt(i);
+            else if (s.Clip.IsReady) Play(s);
+        }
         // raylib plays a sound once; a looping source starts again when it ends.
         for (int i = looping.Count - 1; i >= 0; i--)
         {
@@ -74,6 +89,7 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 
     public void Release(AudioSource source)
     {
+        waiting.Remove(source);
         looping.Remove(source);
         if (!voices.Remove(source, out var v)) return;
         Raylib.StopSound(v.Alias);
@@ -128,10 +144,11 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         {
             var wave = new Wave
             {
-                SampleCount = (uint)pcm.Length,
+                // Frames, not samples: raylib counts one per channel.
+                SampleCount = (uint)clip.Frames,
                 SampleRate = (uint)clip.SampleRate,
                 SampleSize = PcmBits,
-                Channels = 1,
+                Channels = (uint)clip.Channels,
                 Data = data,
             };
             // The sound keeps its own copy of the samples.

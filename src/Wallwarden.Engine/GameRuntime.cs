@@ -141,7 +141,7 @@ public sealed class GameRuntime
         scene.Routines.Tick();
         // Removal of what was marked during the frame.
         scene.RunRemovals();
-        Audio.Device.Update();
+        Audio.Update(Clock.RealTime);
         inFrame = false;
         if (pendingScene != null) SwitchScene();
     }

@@ -42,6 +42,7 @@ public static class GameFactory
         var runtime = new GameRuntime(CreateCatalog(), store, seed, audio, ads, log);
         DeclareContacts(runtime.ContactRules);
         if (preferences != null) runtime.Preferences = preferences;
+        Art.MixLevels.Apply(runtime.Audio);
         SettingRows.ApplyVolumes(new Preferences(runtime.Preferences), runtime.Audio);
         if (ads == null) runtime.Ads = new SponsorAds(runtime);
         runtime.LoadScene(SceneNames.Splash);

@@ -1,4 +1,4 @@
 namespace Wallwarden.Engine.Audio;
 
-/// <summary>What a source plays, for the player's separate volumes.</summary>
-public enum AudioChannel { Effects, Music }
+/// <summary>The bus a source plays on: each has its own level and the player's share of it.</summary>
+public enum AudioChannel { Effects, Music, Voices, Ui, Ambience }

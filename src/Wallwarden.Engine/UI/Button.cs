@@ -17,6 +17,9 @@ public sealed class Button : UiElement
     /// <summary>Played from the start at every press, when set.</summary>
     public AudioSource ClickSound;
 
+    /// <summary>Played from the start when the pointer comes onto it or the focus moves to it, when set.</summary>
+    public AudioSource HoverSound;
+
     /// <summary>Tint while the pointer holds it down.</summary>
     public Color4 PressedTint = new(0.8f, 0.8f, 0.8f, 1f);
     /// <summary>Tint while it cannot be pressed.</summary>

@@ -81,8 +81,11 @@ public sealed class FocusNavigator : Component
     private void SetFocus(Button b)
     {
         if (focused != null) focused.IsFocused = false;
+        bool moved = b != focused;
         focused = b;
-        if (b != null) b.IsFocused = true;
+        if (b == null) return;
+        b.IsFocused = true;
+        if (moved) b.HoverSound?.Play();
     }
 
     private static Vector2 Centre(Button b)

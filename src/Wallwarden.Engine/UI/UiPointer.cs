@@ -44,10 +44,11 @@ internal static class UiPointer
     private static void Hover(Scene scene, Vector2 pos)
     {
         var buttons = scene.ComponentsOf<Button>();
-        Button top = null;
+        Button top = null, was = null;
         for (int i = 0; i < buttons.Count; i++)
         {
             var b = (Button)buttons[i];
+            if (b.IsHovered) was = b;
             b.IsHovered = false;
             if ((top == null || b.Order > top.Order) && b.IsActiveAndEnabled && b.Contains(pos)) top = b;
         }
@@ -59,6 +60,7 @@ internal static class UiPointer
             if (img.BlocksPointer && img.Order > top.Order && img.IsActiveAndEnabled && img.Contains(pos)) return;
         }
         top.IsHovered = true;
+        if (top != was && top.Interactable) top.HoverSound?.Play();
     }
 
     /// <summary>The last-drawn pointer-catching element under the point: later in the hierarchy is on top.</summary>

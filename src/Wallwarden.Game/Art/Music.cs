@@ -5,41 +5,59 @@ using static Wallwarden.Game.Art.Synth;
 namespace Wallwarden.Game.Art;
 
 /// <summary>
-/// The game's music, composed from each theme's style the first time a scene asks for it: a minute
-/// and more of each before it comes round again.
+/// The game's music as clips, each played from <see cref="MusicBook"/> on another core the first time a
+/// scene asks for it, so that no scene waits for its music to be written out; the source starts it
+/// once it is ready. Also the jingles of a battle's end and the sting of the boss's coming.
 /// </summary>
 public static class Music
 {
-    /// <summary>Music sits under the sounds of the battle.</summary>
-    public const float Volume = 0.45f;
-    private const float StageSeconds = 64f, BossSeconds = 48f;
-
-    private static readonly int[][] Folk = { new[] { 0, 3, 4, 0 }, new[] { 5, 3, 4, 4 }, new[] { 3, 0, 4, 0 } };
-    private static readonly int[][] Sombre = { new[] { 0, 5, 3, 4 }, new[] { 0, 6, 5, 4 }, new[] { 3, 4, 0, 0 } };
-
-    private static readonly TuneStyle MenuStyle = new(-7, TuneStyle.Dorian, 84, "ABAC", Sombre, Wave.Triangle, Wave.Sine, 0f, true, StageSeconds, 11);
-    private static readonly TuneStyle BossStyle = new(-5, TuneStyle.Phrygian, 144, "ABAB",
-        new[] { new[] { 0, 1, 0, 6 }, new[] { 3, 1, 4, 4 } }, Wave.Square, Wave.Saw, 1f, true, BossSeconds, 12);
-
-    private static readonly Dictionary<LevelMusic, TuneStyle> Styles = new()
-    {
-        [LevelMusic.Swamp] = new(0, TuneStyle.Minor, 92, "ABAC", Sombre, Wave.Triangle, Wave.Triangle, 0.5f, true, StageSeconds, 13),
-        [LevelMusic.Towns] = new(-2, TuneStyle.Mixolydian, 112, "ABAC", Folk, Wave.Square, Wave.Triangle, 0.8f, false, StageSeconds, 14),
-        [LevelMusic.Forest] = new(-5, TuneStyle.Minor, 124, "AABC", Sombre, Wave.Square, Wave.Saw, 0.9f, true, StageSeconds, 15),
-        [LevelMusic.Bridge] = new(3, TuneStyle.Dorian, 106, "ABAC", Folk, Wave.Triangle, Wave.Square, 0.8f, true, StageSeconds, 16),
-        [LevelMusic.Night] = new(2, TuneStyle.Minor, 78, "ABAC", Sombre, Wave.Sine, Wave.Triangle, 0.35f, true, StageSeconds, 17),
-        [LevelMusic.Capital] = new(-7, TuneStyle.HarmonicMinor, 132, "ABCB", Sombre, Wave.Saw, Wave.Saw, 1f, true, StageSeconds, 18),
-    };
+    /// <summary>How long one theme gives way to another, and how long a theme takes to come in.</summary>
+    public const float CrossfadeSeconds = 2.5f, FadeInSeconds = 1.5f;
+    /// <summary>The music sinks this fast when a jingle takes its place.</summary>
+    public const float JingleFadeSeconds = 0.6f;
 
     private static readonly ArtCache<LevelMusic, AudioClip> Cache = new();
-    private static AudioClip menu, boss;
+    private static AudioClip menu, boss, win, loss, sting;
 
     /// <summary>The tune a level's row names.</summary>
-    public static AudioClip For(LevelMusic music) => Cache.Get(music, m => Clip("music-" + m, Composer.Play(Styles[m])));
+    public static AudioClip For(LevelMusic music) => Cache.Get(music, m => Theme("music-" + m, MusicBook.For(m)));
 
     /// <summary>Over the map.</summary>
-    public static AudioClip Menu => LazyInitializer.EnsureInitialized(ref menu, () => Clip("music-menu", Composer.Play(MenuStyle)));
+    public static AudioClip Menu => LazyInitializer.EnsureInitialized(ref menu, () => Theme("music-menu", MusicBook.Menu));
 
     /// <summary>The boss phase of every battle.</summary>
-    public static AudioClip Boss => LazyInitializer.EnsureInitialized(ref boss, () => Clip("music-boss", Composer.Play(BossStyle)));
+    public static AudioClip Boss => LazyInitializer.EnsureInitialized(ref boss, () => Theme("music-boss", MusicBook.Boss));
+
+    public static AudioClip WinJingle => LazyInitializer.EnsureInitialized(ref win, () => Once("jingle-win", () => Composer.PlayOnce(MusicBook.Win)));
+    public static AudioClip LossJingle => LazyInitializer.EnsureInitialized(ref loss, () => Once("jingle-loss", () => Composer.PlayOnce(MusicBook.Loss)));
+
+    /// <summary>The boss comes: a war drum twice, a horn's cluster swelling, a cymbal.</summary>
+    public static AudioClip BossSting => LazyInitializer.EnsureInitialized(ref sting, () => Once("sting-boss", Sting));
+
+    private static AudioClip Theme(string name, TuneStyle style) => StereoClipLater(name, () => Composer.Play(style), MixLevels.MusicRms);
+    private static AudioClip Once(string name, Func<float[]> make) => StereoClipLater(name, make, MixLevels.JingleRms);
+
+    private static float[] Sting()
+    {
+        const float seconds = 2.2f, tail = 2f;
+        var take = new StereoTake((int)((seconds + tail) * Rate));
+        take.Place(Drums.Hit('B', 3), 0, 0.9f, 0f, 0.3f);
+        take.Place(Drums.Hit('B', 4), (int)(0.28f * Rate), 0.7f, 0f, 0.3f);
+        take.Place(Drums.Hit('C', 5), (int)(0.28f * Rate), 0.35f, 0.2f, 0.4f);
+        // E, F and B together: the semitone and the tritone of the boss's own mode.
+        int[] cluster = { -29, -28, -22, -17 };
+        for (int k = 0; k < cluster.Length; k++)
+        {
+            var horn = Instruments.Note(Timbre.Brass, NoteFrequency(cluster[k]), seconds - 0.3f, 1f, k);
+            Swell(horn);
+            take.Place(horn, (int)(0.28f * Rate), 0.22f, (k - 1.5f) * 0.3f, 0.35f);
+        }
+        return take.Interleaved(take.Frames, new Room(0.84f, 0.35f, 1f), fold: false);
+    }
+
+    // Louder as it holds, as a horn section leans into a chord.
+    private static void Swell(float[] s)
+    {
+        for (int i = 0; i < s.Length; i++) s[i] *= 0.4f + 0.6f * MathF.Min(1f, i / (1.2f * Rate));
+    }
 }

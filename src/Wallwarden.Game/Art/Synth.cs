@@ -5,7 +5,7 @@ namespace Wallwarden.Game.Art;
 /// <summary>Sounds of the game, made from tones and noise with simple envelopes.</summary>
 public static class Synth
 {
-    public const int Rate = 22050;
+    public const int Rate = 44100;
 
     public enum Wave { Sine, Square, Triangle, Saw, Noise }
 
@@ -123,6 +123,35 @@ public static class Synth
         var s = new float[samples.Length];
         for (int i = 0; i < s.Length; i++) s[i] = SoftLimit(samples[i] * gain);
         return s;
+    }
+
+    /// <summary>
+    /// A long stereo piece (music, a bed of ambience) brought to an average loudness over its whole
+    /// length, <paramref name="rmsTarget"/> dB of full scale, its peaks rounded off under the ceiling.
+    /// </summary>
+    public static AudioClip StereoClip(string name, float[] interleaved, float rmsTarget) =>
+        new(name, LevelWhole(interleaved, rmsTarget), Rate, 2);
+
+    /// <summary>A stereo piece made on another core, ready a little after it is asked for.</summary>
+    public static AudioClip StereoClipLater(string name, Func<float[]> make, float rmsTarget) =>
+        AudioClip.Later(name, () => LevelWhole(make(), rmsTarget), Rate, 2);
+
+    public static float[] LevelWhole(float[] samples, float rmsTarget)
+    {
+        float rms = Rms(samples);
+        if (float.IsNegativeInfinity(rms)) return samples;
+        float gain = MathF.Pow(10f, (rmsTarget - rms) / 20f);
+        for (int i = 0; i < samples.Length; i++) samples[i] = SoftLimit(samples[i] * gain);
+        return samples;
+    }
+
+    /// <summary>The RMS of the whole, in dB of full scale.</summary>
+    public static float Rms(float[] samples)
+    {
+        double sum = 0;
+        foreach (var v in samples) sum += v * v;
+        double rms = samples.Length == 0 ? 0 : Math.Sqrt(sum / samples.Length);
+        return rms <= 1e-9 ? float.NegativeInfinity : 20f * (float)Math.Log10(rms);
     }
 
     // Linear up to the knee, then bending smoothly towards the ceiling, which it never passes.

@@ -1,3 +1,4 @@
+using Wallwarden.Engine.Audio;
 using Wallwarden.Engine.Drawing;
 using Wallwarden.Engine.Physics;
 using Wallwarden.Engine.Scenes;
@@ -26,7 +27,11 @@ public sealed partial class Wall : Component
     public int numLevel;
     /// <summary>The battle the wall stands in, handed down by the level builder.</summary>
     public BattleState battle;
+    /// <summary>Blows' sounds, lightest first: element k for a blow costing k + 1, the last for any heavier; and the collapse.</summary>
+    public AudioSource[] hitM;
+    public AudioSource fallM;
     private LevelDesign level;
+    private bool fallen;
 
     /// <summary>The strike objects the wall takes, and what each costs it.</summary>
     public static int StrikeDamage(string tag) => EnemyRoster.BlowCost(tag);
@@ -60,11 +65,14 @@ public sealed partial class Wall : Component
         int damage = StrikeDamage(other.Tag);
         if (damage == 0) return;
         Life -= damage;
+        if (hitM is { Length: > 0 }) Battle.SoundAgain.Restart(hitM[Math.Clamp(damage, 1, hitM.Length) - 1]);
         Destroy(other.Object);
     }
 
     private void Fall()
     {
+        if (!fallen) Battle.SoundAgain.Restart(fallM);
+        fallen = true;
         if (level.ArcherFallsWithWall)
         {
             var archer = battle.Archer;

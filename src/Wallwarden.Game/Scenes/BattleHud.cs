@@ -81,6 +81,7 @@ public static class BattleHud
         // After the frame of the chosen kind, so that the frame does not cover them.
         for (int k = 0; k < images.Length; k++) AddKeyHint(scene, images[k].Object, KindActions[k], KindHintOffset, SmallCap);
         menu.arrowM = LevelSceneBuilder.Sound(scene, "ChoiceM", BattleSounds.Choice, canvas);
+        menu.arrowM.Channel = Engine.Audio.AudioChannel.Ui;
 
         var archer = ctx.Character;
         Ui.Image(scene, canvas, "ArcherLifeIcon", BattleUiArt.Heart, ArcherLifePlace - new Vector2(40, 0), new Vector2(30, 27));
@@ -112,15 +113,23 @@ public static class BattleHud
         AddKeyHint(scene, up.Object, GameAction.Up, MoveHintOffset, WideCap);
         AddKeyHint(scene, down.Object, GameAction.Down, MoveHintOffset, WideCap);
 
-        menu.startMusic = MusicObject(scene, "LevelMusic", Music.For(ctx.Design.Music));
+        menu.startMusic = MusicObject(scene, "LevelMusic", Music.For(ctx.Design.Music), Music.FadeInSeconds);
         var boss = canvas.AddComponent<BossMusic>();
         boss.menu = menu;
         boss.levelMusic = menu.startMusic;
-        boss.bossMusic = MusicObject(scene, "BossMusic", Music.Boss);
+        boss.bossMusic = MusicObject(scene, "BossMusic", Music.Boss, Music.CrossfadeSeconds);
+        boss.sting = Jingle(scene, canvas, "BossSting", Music.BossSting);
+        boss.crossfade = Music.CrossfadeSeconds;
+        var end = canvas.AddComponent<EndMusic>();
+        end.menu = menu;
+        end.music = new[] { boss.levelMusic, boss.bossMusic };
+        end.win = Jingle(scene, canvas, "WinJingle", Music.WinJingle);
+        end.loss = Jingle(scene, canvas, "LossJingle", Music.LossJingle);
+        end.fade = Music.JingleFadeSeconds;
     }
 
-    /// <summary>A looping piece of music that waits, switched off, until it is wanted.</summary>
-    private static SceneObject MusicObject(Scene scene, string name, Engine.Audio.AudioClip clip)
+    /// <summary>A looping piece of music that waits, switched off, until it is wanted, and rises as it starts.</summary>
+    private static SceneObject MusicObject(Scene scene, string name, Engine.Audio.AudioClip clip, float fadeIn)
     {
         var music = scene.Create(name);
         music.SetActive(false);
@@ -128,8 +137,15 @@ public static class BattleHud
         tune.Clip = clip;
         tune.Loop = true;
         tune.Channel = Engine.Audio.AudioChannel.Music;
-        tune.Volume = Music.Volume;
+        tune.FadeInSeconds = fadeIn;
         return music;
+    }
+
+    private static Engine.Audio.AudioSource Jingle(Scene scene, SceneObject canvas, string name, Engine.Audio.AudioClip clip)
+    {
+        var source = LevelSceneBuilder.Sound(scene, name, clip, canvas);
+        source.Channel = Engine.Audio.AudioChannel.Music;
+        return source;
     }
 
     public static void BuildOverlays(LevelContext ctx)

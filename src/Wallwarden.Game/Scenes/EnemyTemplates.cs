@@ -88,6 +88,7 @@ public sealed class EnemyTemplates
         var sounds = EnemySounds.For(kind);
         var voice = t.AddComponent<AudioSource>();
         voice.Clip = sounds[0];
+        voice.Channel = AudioChannel.Voices;
         voice.Enabled = false; // switched on for each attack, so it plays then
         var shape = t.AddComponent<CapsuleCollider2D>();
         shape.Size = row.Capsule;

@@ -78,12 +78,23 @@ public static class LevelSceneBuilder
         SceneryParts.Build(ctx);
         HintCardParts.Build(ctx);
         HintCardParts.BuildBossWait(ctx);
+        AmbienceBed(ctx);
         ctx.Menu.finalMenu = ResultsPanel.Build(ctx);
         // Last, so that they are drawn over everything else.
         BattleHud.BuildOverlays(ctx);
         ctx.Achievements = AchievementParts.Build(ctx, design.Number);
         AccessParts.Build(ctx);
         return ctx;
+    }
+
+    /// <summary>The battlefield's own quiet sound, looping from the start of the level under everything else.</summary>
+    private static void AmbienceBed(LevelContext ctx)
+    {
+        var bed = ctx.Scene.Create("Ambience").AddComponent<AudioSource>();
+        bed.Clip = Ambience.For(ctx.Design.Scenery);
+        bed.Loop = true;
+        bed.Channel = AudioChannel.Ambience;
+        bed.FadeInSeconds = Ambience.FadeInSeconds;
     }
 
     /// <summary>
@@ -130,6 +141,8 @@ public static class LevelSceneBuilder
         wall.Life = ctx.Design.WallLife;
         wall.color = (Color4[])LifeColours.Clone();
         wall.sprite = WallArt.Pictures;
+        wall.hitM = BattleSounds.WallHits.Select((clip, k) => Sound(ctx.Scene, "WallHitM" + (k + 1), clip, o)).ToArray();
+        wall.fallM = Sound(ctx.Scene, "WallFallM", BattleSounds.WallFall, o);
         FlashesWhenHurt(o, sp, WallOrder, WallHurtStrength, () => wall.Life);
         ctx.Wall = wall;
     }
@@ -157,6 +170,7 @@ public static class LevelSceneBuilder
         archer.menuArrow = ctx.Menu;
         archer.bowM = Sound(scene, "BowM", BattleSounds.Bow, o);
         archer.deathChar = Sound(scene, "DeathChar", BattleSounds.Death, o);
+        archer.deathChar.Channel = AudioChannel.Voices;
         archer.steps = FootprintTemplate(scene);
         var hurt = o.AddComponent<HurtPicture>();
         hurt.life = () => archer.Life;

@@ -63,24 +63,24 @@ public static class MainMenuSceneBuilder
         Ui.KeyboardMenus(canvas, () => quitQuestion.SetActive(true));
         Ui.Tooltips(scene, canvas);
         menu.frontGround = BuildLoadingCover(scene, canvas);
-        AddSounds(scene, canvas);
+        AddSounds(scene, canvas, menu);
         AccessParts.Enlarge(scene, "StageStory", "HelpText0", "HelpText1", "HelpText2", "HelpText3", "HelpGoal");
     }
 
-    /// <summary>The tune over the map, and a tick for every button; the saved sound setting mutes both.</summary>
-    private static void AddSounds(Scene scene, SceneObject canvas)
+    /// <summary>The tune over the map and the purse's coins (every button's tick is the scene's <see cref="UiSounds"/>); the saved sound setting mutes them all.</summary>
+    private static void AddSounds(Scene scene, SceneObject canvas, MainMenu menu)
     {
+        var purse = canvas.AddComponent<PurseSound>();
+        purse.purse = () => menu.coins;
+        purse.coinM = LevelSceneBuilder.Sound(scene, "CoinM", MenuSounds.Coin, canvas);
+        purse.coinM.Channel = AudioChannel.Ui;
+
         var music = scene.Create("MenuMusic", default, canvas).AddComponent<AudioSource>();
         music.Clip = Music.Menu;
         music.Loop = true;
-        music.Volume = Music.Volume;
         music.Channel = AudioChannel.Music;
+        music.FadeInSeconds = Music.FadeInSeconds;
 
-        var click = scene.Create("MenuClick", default, canvas).AddComponent<AudioSource>();
-        click.PlayOnEnable = false;
-        click.Clip = MenuSounds.Click;
-        foreach (var c in scene.AllComponents)
-            if (c is Button b) b.ClickSound = click;
     }
 
     private static Vector2 OnMap(Vector2 pagePixel) => MapTopLeft + pagePixel * MapScale;

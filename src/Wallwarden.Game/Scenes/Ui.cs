@@ -50,6 +50,7 @@ public static class Ui
     {
         var img = Image(scene, parent, name, sprite, centre, size);
         var b = img.Object.AddComponent<Button>();
+        UiSounds.Give(scene, b);
         b.Size = size;
         b.OnClick = onClick;
         if (caption != null)

@@ -58,10 +58,11 @@ public static class SettingRows
         s.Prefs.File.Batch(() => { s.Prefs.WindowWidth = next.Width; s.Prefs.WindowHeight = next.Height; });
     }
 
-    /// <summary>The channel volumes as the preferences hold them.</summary>
+    /// <summary>The buses' shares as the preferences hold them: the music's, and the effects' for every other bus.</summary>
     public static void ApplyVolumes(Preferences prefs, AudioMixer mixer, Engine.Scenes.Scene scene = null)
     {
         mixer.SetChannelVolume(AudioChannel.Music, prefs.MusicVolume / (float)Preferences.FullVolume, scene);
-        mixer.SetChannelVolume(AudioChannel.Effects, prefs.EffectsVolume / (float)Preferences.FullVolume, scene);
+        foreach (var bus in Art.MixLevels.EffectBuses)
+            mixer.SetChannelVolume(bus, prefs.EffectsVolume / (float)Preferences.FullVolume, scene);
     }
 }

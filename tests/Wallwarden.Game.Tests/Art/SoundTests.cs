@@ -32,13 +32,16 @@ public class SoundTests
         foreach (var clip in clips)
         {
             Assert.True(clip.Samples.Length > 0, clip.Name);
-            float peak = 0;
-            foreach (var s in clip.Samples)
+            Assert.DoesNotContain(clip.Samples, float.IsNaN);
+            float peak = Synth.Peak(clip.Samples);
+            Assert.True(peak <= Synth.PeakCeiling + 1e-4f, $"{clip.Name} peaks at {peak}");
+            if (clip.Channels == 2)
             {
-                Assert.False(float.IsNaN(s), clip.Name);
-                peak = MathF.Max(peak, MathF.Abs(s));
+                // Music and beds are made at an average loudness over their length, far from both silence and the ceiling.
+                Assert.InRange(Synth.Rms(clip.Samples), MixLevels.AmbienceRms - LoudnessSpread, MixLevels.JingleRms + LoudnessSpread);
+                continue;
             }
-            Assert.InRange(peak, Synth.PeakFloor, Synth.PeakCeiling + 1e-4f);
+            Assert.True(peak >= Synth.PeakFloor, $"{clip.Name} peaks at {peak}");
             // Loud enough to hear beside the others, never so loud that it jumps out of the mix.
             Assert.InRange(Synth.Loudness(clip.Samples), Synth.LoudnessTarget - LoudnessSpread, Synth.LoudnessTarget + LoudnessSpread);
         }

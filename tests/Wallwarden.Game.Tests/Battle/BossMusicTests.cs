@@ -19,12 +19,25 @@ public class BossMusicTests
         Assert.False(boss.ActiveSelf);
         Assert.Same(Music.For(LevelMusic.Towns), level.GetComponent<AudioSource>().Clip);
 
+        // Long enough for the level's theme to have risen to its full volume.
+        b.Run(Music.FadeInSeconds);
         b.Menu.final = 0;
         b.Step();
         b.Step();
         Assert.True(b.Menu.BossPhaseOpen);
-        Assert.False(level.ActiveSelf);
         Assert.True(boss.ActiveSelf);
-        Assert.Same(Music.Boss, boss.GetComponent<AudioSource>().Clip);
+        var bossTune = boss.GetComponent<AudioSource>();
+        Assert.Same(Music.Boss, bossTune.Clip);
+        Assert.True(b.Scene.Find("BossSting").GetComponent<AudioSource>().IsPlaying);
+
+        // No hard cut: for a while both sound, the one sinking as the other rises, and then the level's is gone.
+        var levelTune = level.GetComponent<AudioSource>();
+        b.Run(Music.CrossfadeSeconds / 2);
+        Assert.True(levelTune.IsPlaying);
+        Assert.InRange(levelTune.Fade, 0.2f, 0.9f);
+        Assert.InRange(bossTune.Fade, 0.2f, 0.9f);
+        b.Run(Music.CrossfadeSeconds);
+        Assert.False(levelTune.IsPlaying);
+        Assert.Equal(1f, bossTune.Fade);
     }
 }

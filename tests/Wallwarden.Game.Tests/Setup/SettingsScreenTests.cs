@@ -1,4 +1,5 @@
 using Wallwarden.Engine.Audio;
+using Wallwarden.Game.Art;
 using Wallwarden.Game.Setup;
 using Wallwarden.Game.State;
 using Wallwarden.Game.Tests.Campaign;
@@ -49,8 +50,9 @@ public sealed class SettingsScreenTests
         for (int i = 0; i < 3; i++) h.Click($"SettingLess{Row("Music volume")}");
         Assert.Equal("70 %", h.Text($"SettingValue{Row("Music volume")}Label"));
         Assert.Equal(0.7f, h.Runtime.Audio.ChannelVolume(AudioChannel.Music), 3);
-        Assert.Equal(music.Volume * 0.7f, music.Loudness, 3);
-        Assert.Equal(1f, h.Runtime.Audio.ChannelVolume(AudioChannel.Effects));
+        Assert.Equal(MixLevels.Level(AudioChannel.Music) * 0.7f, h.Runtime.Audio.Gain(AudioChannel.Music), 3);
+        Assert.Equal(music.Volume * music.Fade * h.Runtime.Audio.Gain(AudioChannel.Music), music.Loudness, 3);
+        foreach (var bus in MixLevels.EffectBuses) Assert.Equal(1f, h.Runtime.Audio.ChannelVolume(bus));
         // The menu's sound switch stays the master.
         Assert.Equal(1f, h.Runtime.Audio.Volume);
     }
