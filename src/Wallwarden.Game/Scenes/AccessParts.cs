@@ -4,6 +4,7 @@ using Wallwarden.Engine.Scenes;
 using Wallwarden.Engine.UI;
 using Wallwarden.Game.Art;
 using Wallwarden.Game.Battle;
+using Wallwarden.Game.Interface;
 using Wallwarden.Game.Setup;
 
 namespace Wallwarden.Game.Scenes;

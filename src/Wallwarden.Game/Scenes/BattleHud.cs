@@ -6,6 +6,7 @@ using Wallwarden.Game.Art;
 using Wallwarden.Game.Battle;
 using Wallwarden.Game.Campaign;
 using Wallwarden.Game.Design;
+using Wallwarden.Game.Interface;
 using Wallwarden.Game.Setup;
 using Wallwarden.Game.State;
 

@@ -7,6 +7,7 @@ using Wallwarden.Game.Art;
 using Wallwarden.Game.Battlefield;
 using Wallwarden.Game.Design;
 using Wallwarden.Game.Enemies;
+using Wallwarden.Game.Interface;
 
 namespace Wallwarden.Game.Scenes;
 

@@ -238,7 +238,7 @@ public sealed class EnemyTemplates
         Shows(t, OnceThrough(frames, clip, fps), order);
 
     private static AnimationSet OnceThrough(Sprite[] frames, string clip, float fps) =>
-        new AnimationSet(EnemyArt.MoveParameter).With(0, new AnimationClip(clip, frames, fps, loop: false));
+        new AnimationSet(EnemyMoves.Parameter).With(0, new AnimationClip(clip, frames, fps, loop: false));
 
     /// <summary>Starts on the first frame of "Move" 0, so that nothing blank shows before the animator runs.</summary>
     private static void Shows(SceneObject t, AnimationSet look, int order)
