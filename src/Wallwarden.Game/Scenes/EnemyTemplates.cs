@@ -53,6 +53,9 @@ public sealed class EnemyTemplates
     /// <summary>What a dying Bomb or fire beetle leaves: a fire blast wide enough to take its neighbours.</summary>
     public SceneObject BigBlast => bigBlast ??= Blast("BigBoom", Tags.FireBoom, false, BigBlastRadius, BigBlastPixels);
 
+    /// <summary>The field the enemies fight on: at night they carry a rim of torchlight.</summary>
+    public LevelScenery? Field;
+
     /// <summary>Every enemy's life times this, kept whole and at least 1: the level's difficulty.</summary>
     public float LifeScale = 1f;
 
@@ -118,6 +121,7 @@ public sealed class EnemyTemplates
         var fallen = t.AddComponent<FallenFade>();
         fallen.body = drawer;
         fallen.shade = Overlay.AddTo(t, order);
+        if (Field is { } field) BattlefieldParts.AddTorchRim(t, drawer, field);
         enemies[(kind, boss, order)] = t;
         return t;
     }
