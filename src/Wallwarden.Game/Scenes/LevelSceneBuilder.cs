@@ -154,6 +154,7 @@ public static class LevelSceneBuilder
         wall.color = (Color4[])LifeColours.Clone();
         wall.sprite = WallArt.Pictures;
         wall.hitM = BattleSounds.WallHits.Select((clip, k) => Sound(ctx.Scene, "WallHitM" + (k + 1), clip, o)).ToArray();
+        for (int k = 0; k < wall.hitM.Length; k++) wall.hitM[k].Volume = MixLevels.WallHitVolumes[k];
         wall.fallM = Sound(ctx.Scene, "WallFallM", BattleSounds.WallFall, o);
         FlashesWhenHurt(o, sp, WallOrder, WallHurtStrength, () => wall.Life);
         ctx.Wall = wall;

@@ -75,5 +75,17 @@ public class MixTests
         Assert.Equal(1f, rt.Audio.Duck, 2);
     }
 
+    [Fact]
+    public void The_heavier_the_blow_on_the_wall_the_louder_it_sounds()
+    {
+        var rt = GameFactory.CreateHeadless(new MemorySettingsStore(), 1);
+        rt.LoadScene(SceneNames.Level1);
+        rt.Step(0.02f);
+        var heard = rt.Scene.FindObjectOfType<Wallwarden.Game.Battlefield.Wall>().hitM
+            .Select(s => Synth.Loudness(s.Clip.Samples) + 20 * MathF.Log10(s.Volume)).ToArray();
+        Assert.Equal(BattleSounds.WallHits.Length, heard.Length);
+        for (int k = 1; k < heard.Length; k++) Assert.True(heard[k] > heard[k - 1] + 1f, $"blow {k + 1}: {heard[k]} dB against {heard[k - 1]} dB");
+    }
+
     private static string UiSoundsName() => Wallwarden.Game.Scenes.UiSounds.ClickName;
 }
