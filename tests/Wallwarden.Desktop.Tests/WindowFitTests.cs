@@ -23,4 +23,17 @@ public class WindowFitTests
         Assert.Null(WindowFit.Note((1600, 900), (1600, 900), "the preferences", (1920, 1080)));
         Assert.Contains("100000x60000 from the preferences", WindowFit.Note((100000, 60000), (1920, 1080), "the preferences", (1920, 1080)));
     }
+
+    [Theory]
+    [InlineData(100, 80, 100, 80)]
+    [InlineData(int.MaxValue, int.MinValue, 1920 - 1280, 0)]
+    [InlineData(1900, 1000, 1920 - 1280, 1080 - 720)]
+    [InlineData(-500, 300, 0, 300)]
+    // On a second monitor to the right.
+    [InlineData(2000, 50, 2000, 50, 1920)]
+    public void A_place_keeps_the_window_whole_on_its_monitor(int x, int y, int placedX, int placedY, int monitorX = 0)
+    {
+        Assert.Equal((placedX, placedY), WindowFit.Place((x, y), (1280, 720), (monitorX, 0, 1920, 1080)));
+        Assert.Equal((0, 0), WindowFit.Place((x, y), (4000, 3000), (0, 0, 1920, 1080)));
+    }
 }
