@@ -86,9 +86,10 @@ internal sealed partial class RaylibRenderer
         {
             layout.ShownPixels = size;
             layout.ShownWidths.Clear();
-            foreach (var utf8 in layout.Utf8) layout.ShownWidths.Add(MeasureShown(shownFont, utf8, size, spacing));
+            for (int i = 0; i < layout.Lines.Count; i++)
+                layout.ShownWidths.Add(face.ShownWidth(shownFont, layout.Lines[i], layout.Utf8[i], size, spacing));
         }
-        float lineStep = size * TextLayout.LineSpacing;
+        float lineStep = face.LineStep(size);
         float blockHeight = size + (layout.Lines.Count - 1) * lineStep;
         float boxW = label.Size.X * MathF.Abs(scale.X) * pixelScale;
         float top = c.Y - blockHeight / 2f;
@@ -116,12 +117,6 @@ internal sealed partial class RaylibRenderer
             else if (shadowed) DrawText(shownFont, layout.Utf8[i], pos + shadowOffset, size, spacing, shadow);
             DrawText(shownFont, layout.Utf8[i], pos, size, spacing, colour);
         }
-    }
-
-    // From the lines' UTF-8 kept for drawing: a pulsing label is measured again every frame.
-    private static unsafe float MeasureShown(Font shown, byte[] utf8, float size, float spacing)
-    {
-        fixed (byte* text = utf8) return Raylib.MeasureTextEx(shown, (sbyte*)text, size, spacing).X;
     }
 
     private unsafe void DrawText(Font shown, byte[] utf8, Vector2 pos, float size, float spacing, Color colour)

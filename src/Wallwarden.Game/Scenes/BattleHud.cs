@@ -6,6 +6,7 @@ using Wallwarden.Game.Art;
 using Wallwarden.Game.Battle;
 using Wallwarden.Game.Campaign;
 using Wallwarden.Game.Design;
+using Wallwarden.Game.Interface;
 using Wallwarden.Game.Setup;
 using Wallwarden.Game.State;
 
@@ -144,17 +145,7 @@ public static class BattleHud
         Ui.Label(scene, parent, name, text, slot + FigureTextOffset, FigureTextSize, FigureFontSize, ink, TextAlign.Left);
 
     /// <summary>A looping piece of music that waits, switched off, until it is wanted, and rises as it starts.</summary>
-    private static SceneObject MusicObject(Scene scene, string name, Engine.Audio.AudioClip clip, float fadeIn)
-    {
-        var music = scene.Create(name);
-        music.SetActive(false);
-        var tune = music.AddComponent<Engine.Audio.AudioSource>();
-        tune.Clip = clip;
-        tune.Loop = true;
-        tune.Channel = Engine.Audio.AudioChannel.Music;
-        tune.FadeInSeconds = fadeIn;
-        return music;
-    }
+    private static SceneObject MusicObject(Scene scene, string name, Engine.Audio.AudioClip clip, float fadeIn) => LevelSceneBuilder.Looping(scene, name, clip, Engine.Audio.AudioChannel.Music, fadeIn).Object;
 
     private static Engine.Audio.AudioSource Jingle(Scene scene, SceneObject canvas, string name, Engine.Audio.AudioClip clip)
     {
