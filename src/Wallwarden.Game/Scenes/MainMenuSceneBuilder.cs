@@ -78,12 +78,7 @@ public static class MainMenuSceneBuilder
         purse.coinM = LevelSceneBuilder.Sound(scene, "CoinM", MenuSounds.Coin, canvas);
         purse.coinM.Channel = AudioChannel.Ui;
 
-        var music = scene.Create("MenuMusic", default, canvas).AddComponent<AudioSource>();
-        music.Clip = Music.Menu;
-        music.Loop = true;
-        music.Channel = AudioChannel.Music;
-        music.FadeInSeconds = Music.FadeInSeconds;
-
+        LevelSceneBuilder.Looping(scene, "MenuMusic", Music.Menu, AudioChannel.Music, Music.FadeInSeconds, canvas).Object.SetActive(true);
     }
 
     private static Vector2 OnMap(Vector2 pagePixel) => MapTopLeft + pagePixel * MapScale;

@@ -44,7 +44,7 @@ public static class RecordsSceneBuilder
         {
             Ui.Image(scene, canvas, "ArrowIcon" + k, MenuArt.ArrowIcons[k], new Vector2(LeftX + 14, y), new Vector2(30, 30));
             int shot = book.ArrowsShot[k], hits = book.ArrowHits[k];
-            string share = shot > 0 ? $" ({100 * hits / shot}%)" : "";
+            string share = shot > 0 ? $" ({book.HitPercent(k)}%)" : "";
             Text(scene, canvas, "ArrowCount" + k, $"{NumberText.Of(shot)}   {NumberText.Of(hits)}{share}", new Vector2(LeftX + 44, y), 300);
             y += RowHeight;
         }
