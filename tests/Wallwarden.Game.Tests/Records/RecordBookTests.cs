@@ -169,11 +169,11 @@ public sealed class RecordBookTests : IDisposable
 
     [Theory]
     // Shots and hits at the most the book keeps: a hundred times either is past a whole number.
-    [InlineData(RecordBook.MostCounted, RecordBook.MostCounted, "(100%)")]
-    [InlineData(RecordBook.MostCounted, RecordBook.MostCounted / 3, "(33%)")]
-    [InlineData(1, RecordBook.MostCounted, "(100%)")]
-    [InlineData(0, 5, "5")]
-    public void The_records_give_the_share_of_hits_as_a_percentage_at_any_count(int shot, int hits, string ending)
+    [InlineData(RecordBook.MostCounted, RecordBook.MostCounted, "100%")]
+    [InlineData(RecordBook.MostCounted, RecordBook.MostCounted / 3, "33%")]
+    [InlineData(1, RecordBook.MostCounted, "100%")]
+    [InlineData(0, 5, "–")]
+    public void The_records_give_the_share_of_hits_as_a_percentage_at_any_count(int shot, int hits, string share)
     {
         var runtime = GameFactory.CreateHeadless(new MemorySettingsStore(), 1);
         var book = new RecordBook();
@@ -182,7 +182,7 @@ public sealed class RecordBookTests : IDisposable
         RecordBooks.Attach(runtime, book);
         runtime.LoadScene(SceneNames.Records);
         runtime.Step(0.02f);
-        Assert.EndsWith(ending, runtime.Scene.FindAny("ArrowCount0").GetComponent<TextLabel>().Text);
+        Assert.Equal(share, runtime.Scene.FindAny("ArrowShare0").GetComponent<TextLabel>().Text);
     }
 
     [Fact]
