@@ -62,7 +62,8 @@ public sealed class EnemyTemplates
     private int Scaled(int life) => LifeScale == 1f ? life : Math.Max(1, (int)MathF.Round(life * LifeScale));
 
     public SceneObject Enemy(EnemyKind kind) => EnemyOf(kind, false, EnemyOrder);
-    public SceneObject Boss(EnemyKind kind) => EnemyOf(kind, true, FrontLaneOrder);
+    /// <param name="life">The boss's full life on this field before the difficulty scales it; 0 keeps its kind's.</param>
+    public SceneObject Boss(EnemyKind kind, int life = 0) => EnemyOf(kind, true, FrontLaneOrder, life);
 
     /// <summary>
     /// An enemy sent along a lane at height <paramref name="laneY"/>, drawn at that lane's depth. A kind
@@ -71,7 +72,7 @@ public sealed class EnemyTemplates
     public SceneObject Enemy(EnemyKind kind, float laneY) =>
         EnemyOf(kind, false, laneY > 0f && !EnemyRoster.IsHead(kind) ? BackLaneOrder : FrontLaneOrder);
 
-    private SceneObject EnemyOf(EnemyKind kind, bool boss, int order)
+    private SceneObject EnemyOf(EnemyKind kind, bool boss, int order, int life = 0)
     {
         if (enemies.TryGetValue((kind, boss, order), out var t)) return t;
         var row = EnemyRoster.For(kind);
@@ -98,7 +99,7 @@ public sealed class EnemyTemplates
         shape.Offset = row.CapsuleOffset;
 
         var e = t.AddComponent<Enemy>();
-        e.Life = Scaled(boss ? row.BossLife : row.Life);
+        e.Life = Scaled(life > 0 ? life : boss ? row.BossLife : row.Life);
         e.SetKind(kind);
         e.isEnemyBoss = boss;
         e.speed = EnemyRoster.TemplateSpeed;
@@ -242,7 +243,7 @@ public sealed class EnemyTemplates
         Shows(t, OnceThrough(frames, clip, fps), order);
 
     private static AnimationSet OnceThrough(Sprite[] frames, string clip, float fps) =>
-        new AnimationSet(EnemyArt.MoveParameter).With(0, new AnimationClip(clip, frames, fps, loop: false));
+        new AnimationSet(EnemyMoves.Parameter).With(0, new AnimationClip(clip, frames, fps, loop: false));
 
     /// <summary>Starts on the first frame of "Move" 0, so that nothing blank shows before the animator runs.</summary>
     private static void Shows(SceneObject t, AnimationSet look, int order)

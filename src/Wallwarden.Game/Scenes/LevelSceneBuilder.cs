@@ -7,6 +7,7 @@ using Wallwarden.Game.Art;
 using Wallwarden.Game.Battle;
 using Wallwarden.Game.Battlefield;
 using Wallwarden.Game.Design;
+using Wallwarden.Game.Interface;
 
 namespace Wallwarden.Game.Scenes;
 
@@ -90,11 +91,23 @@ public static class LevelSceneBuilder
     /// <summary>The battlefield's own quiet sound, looping from the start of the level under everything else.</summary>
     private static void AmbienceBed(LevelContext ctx)
     {
-        var bed = ctx.Scene.Create("Ambience").AddComponent<AudioSource>();
-        bed.Clip = Ambience.For(ctx.Design.Scenery);
-        bed.Loop = true;
-        bed.Channel = AudioChannel.Ambience;
-        bed.FadeInSeconds = Ambience.FadeInSeconds;
+        Looping(ctx.Scene, "Ambience", Ambience.For(ctx.Design.Scenery), AudioChannel.Ambience, Ambience.FadeInSeconds).Object.SetActive(true);
+    }
+
+    /// <summary>
+    /// A looping source on a switched-off object, set up before it is switched on: a source switched on
+    /// with no clip yet plays nothing, so one made on a live object stays silent.
+    /// </summary>
+    public static AudioSource Looping(Scene scene, string name, AudioClip clip, AudioChannel channel, float fadeIn, SceneObject parent = null)
+    {
+        var o = scene.Create(name, default, parent);
+        o.SetActive(false);
+        var source = o.AddComponent<AudioSource>();
+        source.Clip = clip;
+        source.Loop = true;
+        source.Channel = channel;
+        source.FadeInSeconds = fadeIn;
+        return source;
     }
 
     /// <summary>
@@ -144,6 +157,7 @@ public static class LevelSceneBuilder
         wall.color = (Color4[])LifeColours.Clone();
         wall.sprite = pictures;
         wall.hitM = BattleSounds.WallHits.Select((clip, k) => Sound(ctx.Scene, "WallHitM" + (k + 1), clip, o)).ToArray();
+        for (int k = 0; k < wall.hitM.Length; k++) wall.hitM[k].Volume = MixLevels.WallHitVolumes[k];
         wall.fallM = Sound(ctx.Scene, "WallFallM", BattleSounds.WallFall, o);
         FlashesWhenHurt(o, sp, WallOrder, WallHurtStrength, () => wall.Life);
         ctx.Wall = wall;
