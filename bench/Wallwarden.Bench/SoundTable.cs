@@ -159,8 +159,13 @@ internal static class SoundTable
 
     private const float Frame = 0.02f, BattleGiveUp = 400f, AfterTheEnd = 12f;
 
+    private const float BeforeBoss = 12f, AfterBoss = 14f;
+    // The won battle's stretch around the boss's coming, as heard.
+    private static float[] bossCut, bossCutMusic;
+
     private static MixDown Battle(string sceneName, float shotGap)
     {
+        double bossAt = -1;
         var mix = new MixDown();
         var level = LevelDesignTable.ForScene(sceneName);
         var runtime = BenchWorld.Level(level, 1, Wallwarden.Game.State.SaveTable.StartingOrdinaryArrows, Frame, audio: mix);
@@ -171,9 +176,37 @@ internal static class SoundTable
         {
             if (float.IsPositiveInfinity(shotGap)) runtime.Step(Frame);
             else player.PlayFrame(runtime, Frame);
+            if (bossAt < 0 && menu.BossPhaseOpen) bossAt = mix.Seconds;
         }
         Run(runtime, AfterTheEnd);
+        if (bossAt >= 0 && menu.isWiner)
+        {
+            var heard = mix.Master();
+            int from = (int)((bossAt - BeforeBoss) * MixDown.Rate) * 2, length = (int)((BeforeBoss + AfterBoss) * MixDown.Rate) * 2;
+            float[] Cut(float[] track) => track.AsSpan(Math.Max(0, from), Math.Min(length, track.Length - Math.Max(0, from))).ToArray();
+            bossCut = Cut(heard);
+            bossCutMusic = Cut(mix.Track(AudioChannel.Music));
+        }
+        Console.WriteLine($"{sceneName}: {(menu.isWiner ? "won" : menu.isloser ? "lost" : "undecided")}, the boss phase from {bossAt:F1} s, "
+            + $"the wall {(runtime.Scene.FindObjectOfType<Wallwarden.Game.Battlefield.Wall>()?.Life ?? 0)}");
         return mix;
+    }
+
+    private const float MapBeforeBattleSeconds = 8f, BattleAfterMapSeconds = 6f;
+
+    /// <summary>The map's theme, then the battle loaded: the one theme ringing out under the other's rise, through the mixer.</summary>
+    private static float[] MapIntoBattle()
+    {
+        var mix = new MixDown();
+        var store = new MemorySettingsStore();
+        var runtime = GameFactory.Create(store, 1, mix);
+        mix.Clock = () => runtime.Clock.RealTime;
+        store.SetString(Wallwarden.Game.State.SaveKeys.Language, Wallwarden.Game.State.SaveTable.English);
+        runtime.LoadScene(SceneNames.MainMenu);
+        Run(runtime, MapBeforeBattleSeconds);
+        runtime.LoadScene(SceneNames.Level4);
+        Run(runtime, BattleAfterMapSeconds);
+        return mix.Master();
     }
 
     private static void Run(Wallwarden.Engine.GameRuntime runtime, float seconds)
@@ -223,36 +256,14 @@ internal static class SoundTable
         Save("jingle-win", Music.WinJingle, level);
         Save("jingle-loss", Music.LossJingle, level);
         Save("sting-boss", Music.BossSting, level);
-        var into = Crossfade(Music.For(LevelMusic.Forest), Music.Boss, Music.BossSting, 12f, 14f, level);
-        WavFile.Write(Path.Combine(folder, "crossfade-into-boss.wav"), into, Synth.Rate, 2);
-        Console.WriteLine($"crossfade-into-boss.wav: {into.Length / 2f / Synth.Rate:F1} s, the boss phase opening at 12.0 s");
-    }
-
-    /// <summary>
-    /// What a player hears as the boss phase opens: the level's theme sinking by the mixer's own fade,
-    /// the boss's rising from its start, the sting on top.
-    /// </summary>
-    private static float[] Crossfade(AudioClip from, AudioClip to, AudioClip sting, float at, float after, float level)
-    {
-        int rate = Synth.Rate, n = (int)((at + after) * rate), start = (int)(at * rate);
-        int fade = (int)(Music.CrossfadeSeconds * rate);
-        var s = new float[n * 2];
-        for (int i = 0; i < n; i++)
+        var leaving = MapIntoBattle();
+        WavFile.Write(Path.Combine(folder, "menu-into-battle.wav"), leaving, MixDown.Rate, 2);
+        Console.WriteLine($"menu-into-battle.wav: {leaving.Length / 2f / MixDown.Rate:F1} s, the battle loaded at {MapBeforeBattleSeconds:F1} s");
+        if (bossCut != null)
         {
-            float a = i < start ? 1f : AudioMixer.FadeGain((i - start) / (float)fade, rising: false);
-            float b = i < start ? 0f : AudioMixer.FadeGain((i - start) / (float)fade, rising: true);
-            for (int c = 0; c < 2; c++)
-            {
-                float v = a * from.Samples[(2 * i + c) % from.Samples.Length];
-                if (i >= start)
-                {
-                    int j = i - start;
-                    v += b * to.Samples[(2 * j + c) % to.Samples.Length];
-                    if (2 * j + c < sting.Samples.Length) v += sting.Samples[2 * j + c];
-                }
-                s[2 * i + c] = v * level;
-            }
+            WavFile.Write(Path.Combine(folder, "crossfade-into-boss.wav"), bossCut, MixDown.Rate, 2);
+            WavFile.Write(Path.Combine(folder, "crossfade-into-boss-music-bus.wav"), bossCutMusic, MixDown.Rate, 2);
+            Console.WriteLine($"crossfade-into-boss.wav: {bossCut.Length / 2f / MixDown.Rate:F1} s of the won battle, the boss phase opening at {BeforeBoss:F1} s");
         }
-        return s;
     }
 }
