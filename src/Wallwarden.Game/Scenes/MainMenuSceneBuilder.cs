@@ -7,6 +7,7 @@ using Wallwarden.Game.Art;
 using Wallwarden.Game.Battle;
 using Wallwarden.Game.Campaign;
 using Wallwarden.Game.Design;
+using Wallwarden.Game.Interface;
 using Wallwarden.Game.Setup;
 using Wallwarden.Game.State;
 
@@ -57,7 +58,9 @@ public static class MainMenuSceneBuilder
         var question = BuildResetQuestion(scene, canvas, menu);
         reset.OnClick = () => question.SetActive(true);
         MainMenuExtras.MarkerStars(scene, canvas, menu);
-        gear.OnClick = SettingsPanel.Build(scene, canvas).Open;
+        var settings = SettingsPanel.Build(scene, canvas);
+        settings.switchLanguage = toRussian => { if (toRussian) menu.LanguageRus(); else menu.LanguageEng(); };
+        gear.OnClick = settings.Open;
         var quitQuestion = BuildQuitQuestion(scene, canvas);
         quit.OnClick = () => quitQuestion.SetActive(true);
         Ui.KeyboardMenus(canvas, () => quitQuestion.SetActive(true));

@@ -3,10 +3,11 @@ using Wallwarden.Engine.Drawing;
 using Wallwarden.Engine.Scenes;
 using Wallwarden.Engine.Storage;
 using Wallwarden.Game.Campaign;
+using Wallwarden.Game.Interface;
 using Wallwarden.Game.Scenes;
 using Wallwarden.Game.State;
 
-namespace Wallwarden.Game.Tests.Campaign;
+namespace Wallwarden.Game.Tests.Interface;
 
 public class LanguageTextTests
 {

@@ -2,7 +2,7 @@ using Wallwarden.Engine.Storage;
 using Wallwarden.Game.Design;
 using Wallwarden.Game.State;
 
-namespace Wallwarden.Game.Campaign;
+namespace Wallwarden.Game.Battle;
 
 public sealed partial class MenuFinal
 {

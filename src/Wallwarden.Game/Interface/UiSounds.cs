@@ -4,7 +4,7 @@ using Wallwarden.Engine.Scenes;
 using Wallwarden.Engine.UI;
 using Wallwarden.Game.Art;
 
-namespace Wallwarden.Game.Scenes;
+namespace Wallwarden.Game.Interface;
 
 /// <summary>
 /// The tick and the tap every button of a scene makes, on the UI bus: one pair of sources a scene,

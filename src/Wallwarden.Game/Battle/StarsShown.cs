@@ -2,9 +2,8 @@ using Wallwarden.Engine.Audio;
 using Wallwarden.Engine.Scenes;
 using Wallwarden.Engine.UI;
 using Wallwarden.Game.Art;
-using Wallwarden.Game.Battle;
 
-namespace Wallwarden.Game.Campaign;
+namespace Wallwarden.Game.Battle;
 
 /// <summary>
 /// The stars a won battle earned, on the results panel: the row stays hidden until there are some,

@@ -1,6 +1,5 @@
-using Wallwarden.Game.Battle;
 
-namespace Wallwarden.Game.Campaign;
+namespace Wallwarden.Game.Battle;
 
 /// <summary>The results panel's lines as the battle's tally gives them: its time, accuracy, chests and, after a loss, a tip.</summary>
 public static class ResultLines

@@ -3,7 +3,7 @@ using Wallwarden.Game.Campaign;
 using Wallwarden.Game.Design;
 using Wallwarden.Game.Tests.Battle;
 
-namespace Wallwarden.Game.Tests.Campaign;
+namespace Wallwarden.Game.Tests.Battle;
 
 public class ResultLinesTests
 {

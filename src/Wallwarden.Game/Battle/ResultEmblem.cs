@@ -1,8 +1,7 @@
 using Wallwarden.Engine.Scenes;
 using Wallwarden.Engine.UI;
-using Wallwarden.Game.Battle;
 
-namespace Wallwarden.Game.Campaign;
+namespace Wallwarden.Game.Battle;
 
 /// <summary>Shows the results panel's emblem of the outcome: the wreath for a won battle, the broken sword for a lost one. Only a look.</summary>
 public sealed class ResultEmblem : Component

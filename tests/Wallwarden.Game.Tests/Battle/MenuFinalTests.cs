@@ -1,9 +1,11 @@
+using Wallwarden.Game.Battle;
 using Wallwarden.Game.Campaign;
 using Wallwarden.Game.Design;
 using Wallwarden.Game.Scenes;
 using Wallwarden.Game.State;
+using Wallwarden.Game.Tests.Campaign;
 
-namespace Wallwarden.Game.Tests.Campaign;
+namespace Wallwarden.Game.Tests.Battle;
 
 public class MenuFinalTests
 {

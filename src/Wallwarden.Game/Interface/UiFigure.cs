@@ -2,7 +2,7 @@ using Wallwarden.Engine.Drawing;
 using Wallwarden.Engine.Scenes;
 using Wallwarden.Engine.UI;
 
-namespace Wallwarden.Game.Campaign;
+namespace Wallwarden.Game.Interface;
 
 /// <summary>
 /// An enemy's animation played on a UI picture: it walks, and, when asked, now and then winds up

@@ -1,11 +1,10 @@
 using Wallwarden.Engine.Scenes;
 using Wallwarden.Engine.Storage;
 using Wallwarden.Engine.UI;
-using Wallwarden.Game.Battle;
 using Wallwarden.Game.Design;
 using Wallwarden.Game.State;
 
-namespace Wallwarden.Game.Campaign;
+namespace Wallwarden.Game.Battle;
 
 /// <summary>
 /// The results panel of a battle scene: mirrors the battle controller's score and kills, names the

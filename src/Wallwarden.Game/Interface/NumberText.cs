@@ -1,4 +1,4 @@
-namespace Wallwarden.Game.Battle;
+namespace Wallwarden.Game.Interface;
 
 /// <summary>Decimal text of the small numbers labels show every frame, made once and kept.</summary>
 public static class NumberText

@@ -1,9 +1,9 @@
 using Wallwarden.Engine.Scenes;
 using Wallwarden.Engine.UI;
-using Wallwarden.Game.Battle;
 using Wallwarden.Game.Design;
+using Wallwarden.Game.Interface;
 
-namespace Wallwarden.Game.Campaign;
+namespace Wallwarden.Game.Battle;
 
 /// <summary>
 /// The endless stand's results: score, the wave reached, kills and the field's best. Its buttons
@@ -33,11 +33,13 @@ public sealed class EndlessFinal : Component
 
     public void ToMenu() => Leave(SceneNames.MainMenu);
 
+    /// <summary>Asks to watch the stand just fought, leaving the watch for the scene named; none in a game that keeps no recordings.</summary>
+    public Func<string, bool> watchCurrent;
+
     /// <summary>The stand just fought, watched again; leaving the watch goes to the menu.</summary>
     public void Watch()
     {
-        var shelf = Replays.ReplayShelves.Of(Runtime);
-        if (!exiting && shelf != null && shelf.WatchCurrent(SceneNames.MainMenu)) Leave(SceneNames.Watch);
+        if (!exiting && watchCurrent != null && watchCurrent(SceneNames.MainMenu)) Leave(SceneNames.Watch);
     }
 
     private void Leave(string scene)

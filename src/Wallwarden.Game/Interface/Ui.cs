@@ -3,10 +3,9 @@ using Wallwarden.Engine.Drawing;
 using Wallwarden.Engine.Scenes;
 using Wallwarden.Engine.UI;
 using Wallwarden.Game.Art;
-using Wallwarden.Game.Campaign;
 using Wallwarden.Game.State;
 
-namespace Wallwarden.Game.Scenes;
+namespace Wallwarden.Game.Interface;
 
 /// <summary>Shorthands for scene builders putting things on the canvas (virtual pixels, y down).</summary>
 public static class Ui

@@ -1,6 +1,6 @@
 using Wallwarden.Engine.Scenes;
 
-namespace Wallwarden.Game.Campaign;
+namespace Wallwarden.Game.Interface;
 
 /// <summary>Keeps a menu object shown exactly while its condition holds, checked every frame.</summary>
 public sealed class ShownWhen : Component

@@ -2,7 +2,7 @@ using Wallwarden.Engine.Scenes;
 using Wallwarden.Engine.UI;
 using Wallwarden.Game.State;
 
-namespace Wallwarden.Game.Campaign;
+namespace Wallwarden.Game.Interface;
 
 /// <summary>A label with keyboard and gamepad texts in both languages: it says the pad's buttons while a pad is in use.</summary>
 public sealed class DeviceText : Component

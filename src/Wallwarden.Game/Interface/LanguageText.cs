@@ -2,7 +2,7 @@ using Wallwarden.Engine.Scenes;
 using Wallwarden.Engine.UI;
 using Wallwarden.Game.State;
 
-namespace Wallwarden.Game.Campaign;
+namespace Wallwarden.Game.Interface;
 
 /// <summary>A label that shows one of two fixed texts by the saved language.</summary>
 public sealed class LanguageText : Component

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Wallwarden.Engine.Drawing;
 
-namespace Wallwarden.Game.Scenes;
+namespace Wallwarden.Game.Campaign;
 
 /// <summary>Where the bestiary puts its cards and its open page, in virtual-screen pixels.</summary>
 public static class BestiaryLayout

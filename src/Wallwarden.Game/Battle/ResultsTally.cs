@@ -1,9 +1,9 @@
 using Wallwarden.Engine.Scenes;
 using Wallwarden.Engine.UI;
-using Wallwarden.Game.Battle;
+using Wallwarden.Game.Interface;
 using Wallwarden.Game.State;
 
-namespace Wallwarden.Game.Campaign;
+namespace Wallwarden.Game.Battle;
 
 /// <summary>The results panel's time, accuracy and chests from the battle's tally, and a loss's tip.</summary>
 public sealed class ResultsTally : Component

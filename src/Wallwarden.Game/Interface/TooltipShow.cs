@@ -3,7 +3,7 @@ using Wallwarden.Engine.Scenes;
 using Wallwarden.Engine.UI;
 using Wallwarden.Game.State;
 
-namespace Wallwarden.Game.Campaign;
+namespace Wallwarden.Game.Interface;
 
 /// <summary>
 /// The scene's one tooltip: after the pointer has rested a moment on something with a
