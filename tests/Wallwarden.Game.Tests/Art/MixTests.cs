@@ -87,5 +87,5 @@ public class MixTests
         for (int k = 1; k < heard.Length; k++) Assert.True(heard[k] > heard[k - 1] + 1f, $"blow {k + 1}: {heard[k]} dB against {heard[k - 1]} dB");
     }
 
-    private static string UiSoundsName() => Wallwarden.Game.Scenes.UiSounds.ClickName;
+    private static string UiSoundsName() => Wallwarden.Game.Interface.UiSounds.ClickName;
 }
