@@ -36,8 +36,8 @@ internal static class SoundTable
             var voices = new[] { style.Lead, style.Counter, style.Accompaniment }.Concat(style.Pad is { } p ? new[] { p } : Array.Empty<Timbre>())
                 .Append(style.Bass).Distinct();
             string drums = style.Groove.Length == 0 ? "no drums" : string.Concat(style.Groove.Select(g => g[0]));
-            Console.WriteLine($"| {style.Name} | {seconds:F1} | {Key(style)} | {style.Bpm} bpm {style.Beats}/4 | {style.Motif} | {style.ChordsA}"
-                + $"{(style.ChordsB != null ? " / " + style.ChordsB : "")} | {string.Join(", ", voices)}; drums {drums} | {watch.ElapsedMilliseconds} |");
+            Console.WriteLine($"| {style.Name} | {seconds:F1} | {Key(style)} | {style.Bpm} bpm {style.Beats}/4 | {Notes(style)} | {Chords(style.ChordsA, style)}"
+                + $"{(style.ChordsB != null ? " / " + Chords(style.ChordsB, style) : "")} | {string.Join(", ", voices)}; drums {drums} | {watch.ElapsedMilliseconds} |");
         }
     }
 
@@ -49,6 +49,38 @@ internal static class SoundTable
         yield return (MusicBook.Win, () => Music.WinJingle);
         yield return (MusicBook.Loss, () => Music.LossJingle);
     }
+
+    // Letters from A, the semitones of each natural note above A, and the key note's letter for each semitone from A.
+    private const string Letters = "ABCDEFG";
+    private static readonly int[] Naturals = { 0, 2, 3, 5, 7, 8, 10 };
+    private static readonly int[] KeyLetters = { 0, 1, 1, 2, 2, 3, 4, 4, 5, 5, 6, 0 };
+
+    /// <summary>A scale degree spelled in the key: G♯ in A minor, not A♭.</summary>
+    private static string Spell(TuneStyle s, int degree, int alter)
+    {
+        int o = (int)Math.Floor(degree / 7.0), d = degree - 7 * o;
+        int root = ((s.Root % 12) + 12) % 12, letter = (KeyLetters[root] + d) % 7;
+        int pitch = root + s.Scale[d] + alter;
+        int accidental = ((pitch - Naturals[letter]) % 12 + 18) % 12 - 6;
+        return Letters[letter] + (accidental switch { -2 => "𝄫", -1 => "♭", 1 => "♯", 2 => "𝄪", _ => "" });
+    }
+
+    /// <summary>The hook's notes by name, bar by bar.</summary>
+    private static string Notes(TuneStyle s) => string.Join(" / ", Composer.Bars(s.Motif, s.Beats, s.Name).Select(bar =>
+        string.Join(" ", bar.Select(n => n.Rest ? "–" : Spell(s, n.Degree, n.Alter)))));
+
+    /// <summary>Chords by name, a bar of two in brackets.</summary>
+    private static string Chords(string written, TuneStyle s) => string.Join(" ", Composer.ChordBars(written, s.Name).Select(bar =>
+    {
+        var names = bar.Select(c =>
+        {
+            int Step(int up) => s.Scale[(c.Degree + up) % 7] + ((c.Degree + up) >= 7 ? 12 : 0) - s.Scale[c.Degree];
+            int third = Step(2) + c.Third, fifth = Step(4);
+            string quality = (third, fifth) switch { (3, 7) => "m", (3, 6) => "°", (4, 8) => "+", _ => "" };
+            return Spell(s, c.Degree, 0) + quality;
+        }).ToArray();
+        return names.Length == 1 ? names[0] : "(" + string.Join(" ", names) + ")";
+    }));
 
     private static string Key(TuneStyle s)
     {

@@ -27,13 +27,17 @@ public static class MixLevels
     /// </summary>
     public const float Headroom = 0.63f;
 
+    /// <summary>
+    /// The player's own blows first, the enemies' cries under them, the music under both, the beds of
+    /// the fields lowest: a crowd at the wall must not drown the bow, nor the swamp's frogs the tune.
+    /// </summary>
     public static float Level(AudioChannel bus) => Headroom * bus switch
     {
         AudioChannel.Music => 0.7f,
         AudioChannel.Effects => 0.9f,
-        AudioChannel.Voices => 0.75f,
+        AudioChannel.Voices => 0.6f,
         AudioChannel.Ui => 0.45f,
-        _ => 0.6f,
+        _ => 0.5f,
     };
 
     /// <summary>The buses the settings' effects volume moves: everything but the music.</summary>
