@@ -22,8 +22,9 @@ public static class MixLevels
     public static readonly float[] WallHitVolumes = { 0.5f, 0.63f, 0.8f, 1f };
 
     /// <summary>
-    /// Every bus sits this far under its role's level, about 4 dB, so that two blows and a cry landing
-    /// together still pass under full scale and the limiter at the end of the mix is seldom needed.
+    /// Every bus sits this far under its role's level, about 4 dB, so that the crowded moments of a
+    /// battle, rendered whole by the bench, stay under full scale and the limiter at the end of the mix
+    /// is a safety net rather than part of the sound.
     /// </summary>
     public const float Headroom = 0.63f;
 
