@@ -7,6 +7,7 @@ using Wallwarden.Game.Art;
 using Wallwarden.Game.Battlefield;
 using Wallwarden.Game.Design;
 using Wallwarden.Game.Enemies;
+using Wallwarden.Game.Interface;
 
 namespace Wallwarden.Game.Scenes;
 
@@ -39,6 +40,7 @@ public static class EnemyParts
         var templates = new EnemyTemplates(scene, ctx.ChestTemplate, ctx.FireBoomTemplate, ctx.FrostBoomTemplate, ctx.Battle)
         {
             LifeScale = ctx.Design?.EnemyLifeScale ?? 1f,
+            Field = ctx.Design?.Scenery,
         };
         ctx.CloseGenEnemy ??= scene.Create("CloseGenEnemy");
         if (ctx.OpenGenBoss == null)

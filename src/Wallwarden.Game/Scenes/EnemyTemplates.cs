@@ -53,6 +53,9 @@ public sealed class EnemyTemplates
     /// <summary>What a dying Bomb or fire beetle leaves: a fire blast wide enough to take its neighbours.</summary>
     public SceneObject BigBlast => bigBlast ??= Blast("BigBoom", Tags.FireBoom, false, BigBlastRadius, BigBlastPixels);
 
+    /// <summary>The field the enemies fight on: at night they carry a rim of torchlight.</summary>
+    public LevelScenery? Field;
+
     /// <summary>Every enemy's life times this, kept whole and at least 1: the level's difficulty.</summary>
     public float LifeScale = 1f;
 
@@ -119,6 +122,7 @@ public sealed class EnemyTemplates
         var fallen = t.AddComponent<FallenFade>();
         fallen.body = drawer;
         fallen.shade = Overlay.AddTo(t, order);
+        if (Field is { } field) BattlefieldParts.AddTorchRim(t, drawer, field);
         enemies[(kind, boss, order)] = t;
         return t;
     }
@@ -239,7 +243,7 @@ public sealed class EnemyTemplates
         Shows(t, OnceThrough(frames, clip, fps), order);
 
     private static AnimationSet OnceThrough(Sprite[] frames, string clip, float fps) =>
-        new AnimationSet(EnemyArt.MoveParameter).With(0, new AnimationClip(clip, frames, fps, loop: false));
+        new AnimationSet(EnemyMoves.Parameter).With(0, new AnimationClip(clip, frames, fps, loop: false));
 
     /// <summary>Starts on the first frame of "Move" 0, so that nothing blank shows before the animator runs.</summary>
     private static void Shows(SceneObject t, AnimationSet look, int order)
