@@ -91,7 +91,7 @@ public static class DesktopApp
             // A replay plays on copies of what the recording began with; the player's own files stay as they are.
             store = player.StartingSave();
             preferences = player.StartingPreferences();
-            records = new RecordBook { EarnsAchievements = false };
+            records = player.StartingRecords();
             // A replay is someone else's file: a crash while playing it is told, never written beside it.
             reportFolder = null;
         }
@@ -134,7 +134,7 @@ public static class DesktopApp
         if (player != null) session = ReplaySession.Replaying(player);
         else if (options.RecordPath != null)
         {
-            try { session = ReplaySession.Recording(options.RecordPath, ReplayRecorder.HeaderFor(store, preferences, seed, options.Level, options.DebugEnd)); }
+            try { session = ReplaySession.Recording(options.RecordPath, ReplayRecorder.HeaderFor(store, preferences, records, seed, options.Level, options.DebugEnd)); }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 Console.Error.WriteLine($"wallwarden: cannot record to {options.RecordPath}: {e.Message}");

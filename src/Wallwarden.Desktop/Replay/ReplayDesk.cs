@@ -27,8 +27,7 @@ internal sealed class ReplayDesk : IDisposable
     /// <summary>Null when the folder beside the save cannot hold replays; the game then goes on without them.</summary>
     public static ReplayDesk Beside(string saveFolder, Func<string, bool> sceneExists, GameLog log)
     {
-        ReplayShelf shelf = null;
-        shelf = new ReplayShelf(ReplayShelf.Beside(saveFolder), log, sceneExists, path => ReplayWatch.Open(path, sceneExists, log));
+        var shelf = new ReplayShelf(ReplayShelf.Beside(saveFolder), log, sceneExists, path => ReplayWatch.Open(path, sceneExists, log));
         var refusal = shelf.Refusal();
         if (refusal == null) return new ReplayDesk(shelf, log);
         log.Write($"replays: none are kept: {refusal}");
@@ -47,7 +46,12 @@ internal sealed class ReplayDesk : IDisposable
     {
         if (!Raylib.IsFileDropped()) return;
         string path = TakeDropped();
-        if (path == null) return;
+        if (path != null) Dropped(runtime, path);
+    }
+
+    /// <summary>A file dropped onto the window: watched, on a game of its own, from where the player is.</summary>
+    public void Dropped(GameRuntime runtime, string path)
+    {
         var scene = runtime.Scene?.Name;
         if (scene != null && BattleRecorder.IsBattle(scene))
         {
