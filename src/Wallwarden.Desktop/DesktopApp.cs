@@ -110,6 +110,7 @@ public static class DesktopApp
             CrashReport.RemoveLeftovers(reportFolder);
             // Beside the save, never in it: the save holds exactly its own entries.
             preferences = PreferenceFile.Open(PreferenceFile.PathBeside(save.Path), log, savePermissions);
+            Preferences.Mend(preferences);
             records = RecordBook.Open(RecordBooks.PathBeside(save.Path), log, savePermissions);
             desk = ReplayDesk.Beside(reportFolder, sceneExists, log);
         }

@@ -16,10 +16,13 @@ public sealed class AchievementToast : Component
     /// <summary>The plate's centre when shown, and how far below it waits.</summary>
     public static readonly Vector2 ShownAt = new(640, 652);
     public const float HiddenDrop = 120;
+    /// <summary>Where it stands while a hint card holds the bottom of the screen, so both can be read.</summary>
+    public const float AboveHintY = 548;
 
     public UiImage medal;
     public TextLabel nameT;
     public bool russian;
+    public HintCards hints;
 
     private readonly Queue<Achievement> waiting = new();
     private float shownFor = -1f;
@@ -51,7 +54,8 @@ public sealed class AchievementToast : Component
         float total = HoldSeconds + 2 * RiseSeconds;
         float up = shownFor < RiseSeconds ? shownFor / RiseSeconds
             : shownFor > total - RiseSeconds ? (total - shownFor) / RiseSeconds : 1f;
-        Transform.LocalPosition = new Vector3(ShownAt.X, ShownAt.Y + (1f - Math.Clamp(up, 0f, 1f)) * HiddenDrop, 0);
+        float y = hints != null && hints.Shown != null ? AboveHintY : ShownAt.Y;
+        Transform.LocalPosition = new Vector3(ShownAt.X, y + (1f - Math.Clamp(up, 0f, 1f)) * HiddenDrop, 0);
         if (shownFor >= total) { shownFor = -1f; Showing = null; }
     }
 }

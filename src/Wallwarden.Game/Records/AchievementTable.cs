@@ -1,7 +1,6 @@
 using Wallwarden.Engine.Drawing;
 using Wallwarden.Game.Art;
 using Wallwarden.Game.Design;
-using Wallwarden.Game.Enemies;
 
 namespace Wallwarden.Game.Records;
 
@@ -40,7 +39,7 @@ public static class AchievementTable
             KindHitGoal, (b, _) => b.ArrowHits[ArrowCold - 1], () => AchievementArt.Medal("frostbite", MedalTier.Silver, BonusIconArt.ColdArrows)),
         Row(Achievement.Stormcaller, "Stormcaller", "Повелитель бурь", "Hit 250 times with lightning arrows", "Попадите 250 раз молниевыми стрелами",
             KindHitGoal, (b, _) => b.ArrowHits[ArrowLightning - 1], () => AchievementArt.Medal("stormcaller", MedalTier.Silver, BonusIconArt.LightningArrows)),
-        Row(Achievement.ChestHunter, "Chest hunter", "Охотник за сундуками", "Open 50 chests", "Откройте 50 сундуков",
+        Row(Achievement.ChestHunter, "Chest hunter", "Кладоискатель", "Open 50 chests", "Откройте 50 сундуков",
             ChestGoal, (b, _) => b.ChestsOpened, () => AchievementArt.Medal("chest-hunter", MedalTier.Silver, MenuArt.Chest)),
         Row(Achievement.Treasury, "Full treasury", "Полная казна", "Take every kind of bonus", "Получите бонус каждого вида",
             RecordBook.BonusKinds, (b, _) => BonusKindsTaken(b), () => AchievementArt.Medal("treasury", MedalTier.Gold, BonusIconArt.Destruction)),
@@ -48,9 +47,9 @@ public static class AchievementTable
             RecordBook.KindCount, (b, _) => KindsMet(b), () => AchievementArt.Medal("bestiary", MedalTier.Gold, RecordsArt.Book)),
         Row(Achievement.ThreeStars, "Three stars", "Три звезды", "Earn three stars on a stage", "Получите три звезды на этапе",
             1, (b, _) => Feat(StagesWithThreeStars(b) > 0), () => AchievementArt.Medal("three-stars", MedalTier.Silver, RecordsArt.Star, 3)),
-        Row(Achievement.StarsEverywhere, "Star of the realm", "Звезда королевства", "Earn three stars on every stage", "Получите три звезды на каждом этапе",
+        Row(Achievement.StarsEverywhere, "Star of the realm", "Звёздный лучник", "Earn three stars on every stage", "Получите три звезды на каждом этапе",
             BattleStages, (b, _) => StagesWithThreeStars(b), () => AchievementArt.Medal("stars-everywhere", MedalTier.Gold, RecordsArt.Star, 5)),
-        Row(Achievement.CampaignWon, "The realm saved", "Королевство спасено", "Win the last stage", "Выиграйте последний этап",
+        Row(Achievement.CampaignWon, "The realm saved", "Держава спасена", "Win the last stage", "Выиграйте последний этап",
             1, (b, _) => Feat(b.BestStars(CampaignStages.Last) > 0), () => AchievementArt.Medal("campaign", MedalTier.Gold, Standing(EnemyKind.Deamon))),
         Row(Achievement.HardVictory, "Hard as stone", "Твёрже камня", "Win a stage on Hard", "Выиграйте этап на сложном уровне",
             1, (b, _) => Feat(StagesWonOn(b, Difficulty.Hard) > 0), () => AchievementArt.Medal("hard-victory", MedalTier.Silver, Standing(EnemyKind.Bull))),
@@ -60,7 +59,7 @@ public static class AchievementTable
             EndlessWaveFive, (b, _) => b.BestWave, () => AchievementArt.Medal("endless-five", MedalTier.Silver, RecordsArt.Tower)),
         Row(Achievement.EndlessTen, "The unbroken", "Несломленный", "Reach wave 10 of an endless stand", "Дойдите до 10-й волны натиска",
             EndlessWaveTen, (b, _) => b.BestWave, () => AchievementArt.Medal("endless-ten", MedalTier.Gold, Standing(EnemyKind.Ram))),
-        Row(Achievement.HourOnTheWall, "An hour on the wall", "Час на стене", "Spend an hour in battle", "Проведите час в бою",
+        Row(Achievement.HourOnTheWall, "Hour on the wall", "Час на стене", "Spend an hour in battle", "Проведите час в бою",
             HourSeconds, (b, _) => (int)Math.Min(int.MaxValue, b.SecondsPlayed), () => AchievementArt.Medal("hour", MedalTier.Silver, BattleUiArt.Hourglass)),
         Row(Achievement.Veteran, "Veteran", "Ветеран", "Fight 50 battles", "Проведите 50 битв",
             BattleGoal, (b, _) => b.Battles, () => AchievementArt.Medal("veteran", MedalTier.Gold, MenuArt.ArrowIcons[0], 5)),

@@ -4,6 +4,7 @@ using Wallwarden.Engine.Scenes;
 using Wallwarden.Engine.UI;
 using Wallwarden.Game.Art;
 using Wallwarden.Game.Battle;
+using Wallwarden.Game.Interface;
 using Wallwarden.Game.Setup;
 
 namespace Wallwarden.Game.Scenes;
@@ -17,12 +18,12 @@ public static class AccessParts
     public const float LargerTextScale = 1.25f;
     /// <summary>The HUD's figures and the kind buttons, by the names the HUD gives them.</summary>
     public static readonly string[] KindButtons = { "ArrowN", "ArrowF", "ArrowC", "ArrowL" };
-    private static readonly string[] HudPlates = { "HudBacking", "LifeBacking", "BossLifeBar" };
+    private static readonly string[] HudPlates = { "HudBacking", "BossLifeBar" };
     private static readonly string[] HudFigures = { "Score", "Final", "ArcherLife", "WallLife", "ArrowNT", "ArrowFT", "ArrowCT", "ArrowLT", "BossLifeName" };
     private static readonly string[] FieldFlames = { "Fire", "Torch" };
     public static readonly Color4 SolidPlate = new(0.05f, 0.05f, 0.08f, 0.92f), BrightFigure = Color4.Hex("#ffffff");
     private static readonly Vector2 MarkOffset = new(20, 20), MarkSize = new(24, 24);
-    private static readonly Vector2 CaptionAt = new(640, 132), CaptionPlate = new(560, 48), CaptionText = new(530, 36);
+    private static readonly Vector2 CaptionAt = new(640, 180), CaptionPlate = new(560, 48), CaptionText = new(530, 36);
 
     /// <summary>The battle's part: made after the rest of the battle, so that it finds what it changes.</summary>
     public static void Build(LevelContext ctx)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Wallwarden.Engine.UI;
 using Wallwarden.Game.Art;
 using Wallwarden.Game.Battle;
+using Wallwarden.Game.Interface;
 
 namespace Wallwarden.Game.Scenes;
 
@@ -19,6 +20,7 @@ public static class AchievementParts
         Ui.Image(scene, root, "AchievementPlate", UiArt.ButtonPlate, Vector2.Zero, PlateSize);
         var toast = root.AddComponent<AchievementToast>();
         toast.russian = rus;
+        toast.hints = ctx.Canvas.GetComponent<HintCards>();
         toast.medal = Ui.Image(scene, root, "AchievementMedal", null, MedalAt, MedalSize);
         Ui.Label(scene, root, "AchievementHead", rus ? "Достижение!" : "Achievement earned!", HeadAt, TextSize, 20, Ui.Gold, TextAlign.Left);
         toast.nameT = Ui.Label(scene, root, "AchievementName", "", NameAt, TextSize, 26, Engine.Drawing.Color4.White, TextAlign.Left);
