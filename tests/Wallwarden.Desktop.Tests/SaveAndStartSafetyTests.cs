@@ -220,12 +220,14 @@ public class SaveAndStartSafetyTests : GameOnDisplayTest
         var recorded = Run(OnDisplay(x.Display), "--settings", Settings, "--level", "Level1", "--seed", "5", "--record", file,
             "--screenshot", Path.Combine(dir, "a.png"), "--after", "2");
         Assert.Equal(0, recorded.ExitCode);
-        var before = File.ReadAllText(Settings);
+        var records = Path.Combine(dir, "records.json");
+        var before = (File.ReadAllText(Settings), File.ReadAllText(records));
 
-        var played = Run(OnDisplay(x.Display), "--replay", file);
+        // Watched in the game on the same save, as a file dropped onto the window is: it quits once the watch is over.
+        var played = Run(OnDisplay(x.Display), "--settings", Settings, "--replay", file);
 
         Assert.Equal(0, played.ExitCode);
         Assert.Contains("frames played as recorded; scene Level1", played.Stderr);
-        Assert.Equal(before, File.ReadAllText(Settings));
+        Assert.Equal(before, (File.ReadAllText(Settings), File.ReadAllText(records)));
     }
 }

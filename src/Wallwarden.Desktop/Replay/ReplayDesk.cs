@@ -17,6 +17,9 @@ internal sealed class ReplayDesk : IDisposable
     private readonly ReplayShelf shelf;
     private readonly GameLog log;
     private BattleRecorder battles;
+    /// <summary>The file given by --replay: asked for once the game is in the watch, then the watch made of it.</summary>
+    private string fromCommandLine;
+    private ReplayWatch commandLineWatch;
 
     private ReplayDesk(ReplayShelf shelf, GameLog log)
     {
@@ -70,10 +73,43 @@ internal sealed class ReplayDesk : IDisposable
         finally { Raylib.UnloadDroppedFiles(files); }
     }
 
+    /// <summary>
+    /// The file given by --replay, watched as a dropped one is as soon as the game has gone to the
+    /// watch; leaving it goes to the main menu.
+    /// </summary>
+    public void WatchAtStart(string path) => fromCommandLine = path;
+
+    /// <summary>
+    /// Once the watch of the --replay file is over, the exit code: 0 when it played as recorded,
+    /// else 1. Null while it plays, and for good once the player has left it for the game.
+    /// </summary>
+    public int? CommandLineEnded()
+    {
+        if (commandLineWatch == null) return null;
+        if (shelf.Watching != commandLineWatch)
+        {
+            commandLineWatch = null;
+            return null;
+        }
+        return commandLineWatch.State switch
+        {
+            ReplayViewState.Playing => null,
+            ReplayViewState.Ended => DesktopApp.ExitOk,
+            _ => DesktopApp.ExitFailure,
+        };
+    }
+
     /// <summary>After the frame: the battle's recording goes on, a watch asked for opens, the watch plays on.</summary>
     public void AfterFrame(GameRuntime runtime, float realSeconds)
     {
         battles?.AfterFrame(realSeconds);
+        if (fromCommandLine != null && runtime.Scene?.Name == SceneNames.Watch)
+        {
+            shelf.WatchFile(fromCommandLine, SceneNames.MainMenu);
+            fromCommandLine = null;
+            shelf.AfterFrame();
+            commandLineWatch = shelf.Watching;
+        }
         shelf.AfterFrame();
         var watch = shelf.Watching;
         if (watch == null) return;
