@@ -85,6 +85,20 @@ public sealed class RecordBook
         return book;
     }
 
+    /// <summary>The book as JSON, as the file keeps it: what a recording starts from.</summary>
+    public string ToJson() => System.Text.Encoding.UTF8.GetString(RecordBookJson.Write(this));
+
+    /// <summary>
+    /// A book in memory only, read from JSON as the file is read (an entry that cannot be taken is
+    /// left out): a replay plays on the records its battle began with and never writes them.
+    /// </summary>
+    public static RecordBook InMemory(string json)
+    {
+        var book = new RecordBook();
+        if (RecordBookJson.Read(System.Text.Encoding.UTF8.GetBytes(json ?? ""), book, new List<string>()) != null) return new RecordBook();
+        return book;
+    }
+
     private static RecordBook CopyInMemory(RecordBook book, GameLog log)
     {
         var copy = new RecordBook(null, log);
