@@ -12,7 +12,7 @@ public static class Program
     //   -- probe [enemies] | phases [enemies] | allocs [enemies] [rounds] | pairs [enemies] | triggers [objects] | triggers-only [objects] [seconds] (for a profiler) | startup
     //      | real [seconds] | render-check [sprites] (under xvfb-run -a)
     //      | render [sprites] (under xvfb-run -a) | balance [seconds between shots | idle] [levels, comma-separated] | sounds [folder for WAVs]
-    //      | soak [minutes] (under xvfb-run -a)
+    //      | soak [minutes] (under xvfb-run -a) | forts [folder for PNGs]
     public static void Main(string[] args)
     {
         int Arg(int index, int fallback) => args.Length > index ? int.Parse(args[index]) : fallback;
@@ -31,6 +31,7 @@ public static class Program
             case "render-check": Probes.RendererMatches(Arg(1, 1_000)); break;
             case "sounds": SoundTable.Print(args.Length > 1 ? args[1] : null); break;
             case "soak": Soak.Run(Arg(1, 30)); break;
+            case "forts": FortSheet.Write(args.Length > 1 ? args[1] : "forts"); break;
             case "balance":
                 BalanceBot.PlayEveryLevel(BalanceBot.ShotGapArgument(args.Length > 1 ? args[1] : null), args.Length > 2 && args[2] != "all" ? args[2] : null,
                     args.Length > 3 ? Enum.Parse<Wallwarden.Game.Design.Difficulty>(args[3], ignoreCase: true) : Wallwarden.Game.Design.Difficulty.Normal);

@@ -15,8 +15,8 @@ using Wallwarden.Game.Scenes;
 namespace Wallwarden.Bench;
 
 /// <summary>
-/// Endless stands one after another in a real window, as the game runs them (its renderer, font,
-/// sound device and save on disk), the machine's archer playing: every minute the process's resident
+/// Endless stands and campaign battles by turns in a real window, as the game runs them (its renderer,
+/// font, sound device and save on disk), the machine's archer playing: every minute the process's resident
 /// memory beside the runtime's own counters, to tell managed growth from native, and the textures
 /// and sounds the window holds. Needs a display.
 /// </summary>
@@ -25,6 +25,16 @@ internal static class Soak
     private const int FrameCap = 60;
     private const float ShotGap = 0.3f;
     private const double StandSeconds = 60, ReportSeconds = 60;
+
+    // Every other scene is a stand; between them the campaign's battles in turn, each ending its own
+    // way (won, lost or cut short), so the records and the results are written too.
+    private static readonly string[] Battles =
+    {
+        SceneNames.Level1, SceneNames.Level2, SceneNames.Level3, SceneNames.Level4, SceneNames.Level6Path1,
+        SceneNames.Level6Path2, SceneNames.Level7, SceneNames.Level8, SceneNames.Level9,
+    };
+
+    private static string SceneOf(int turn) => turn % 2 == 0 ? SceneNames.Endless : Battles[turn / 2 % Battles.Length];
 
     public static void Run(int minutes)
     {
@@ -48,8 +58,8 @@ internal static class Soak
         RecordBooks.Attach(runtime, records);
         var bot = new SteadyArcher { ShotGap = ShotGap };
         var start = new QuickStart(SceneNames.Endless);
-        Console.WriteLine($"sound: {(audio is RaylibAudioDevice ? "a sound card" : "silent")}; a new stand every {StandSeconds} s");
-        Console.WriteLine("minute  resident MB  GC heap MB  live after last full MB  gen-2 GCs  committed MB  malloc MB  stands  atlas pages  font sizes  sounds  frames");
+        Console.WriteLine($"sound: {(audio is RaylibAudioDevice ? "a sound card" : "silent")}; a stand or a battle by turns, a new one every {StandSeconds} s");
+        Console.WriteLine("minute  resident MB  GC heap MB  live after last full MB  gen-2 GCs  committed MB  malloc MB  scenes  atlas pages  font sizes  sounds  frames");
         // As the game's own loop runs.
         GCSettings.LatencyMode = GCLatencyMode.SustainedLowLatency;
         var wall = Stopwatch.StartNew();
@@ -67,7 +77,7 @@ internal static class Soak
             if (wasPending && !start.IsPending) { stands++; standBegan = wall.Elapsed.TotalSeconds; }
             else if (!start.IsPending && wall.Elapsed.TotalSeconds - standBegan >= StandSeconds)
             {
-                runtime.LoadScene(SceneNames.Endless);
+                runtime.LoadScene(SceneOf(stands));
                 stands++;
                 standBegan = wall.Elapsed.TotalSeconds;
             }
@@ -106,9 +116,8 @@ internal static class Soak
             $"{MallocInUse() / MB,9:F1}  {stands,6}  {renderer.AtlasPages,11}  {FontSizes(font),10}  {(audio as RaylibAudioDevice)?.LoadedSounds ?? 0,6}  {frames,6}");
     }
 
-    // The font keeps its sizes to itself; a soak only counts them.
-    private static int FontSizes(GameFont font) =>
-        typeof(GameFont).GetField("sizes", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)?.GetValue(font) is System.Collections.ICollection c ? c.Count : -1;
+    // The pixel type is one sheet at whole-number scales; the book type draws a sheet per size.
+    private static int FontSizes(GameFont font) => (font.Book as BookFace)?.SizesKept ?? 0;
 
     [StructLayout(LayoutKind.Sequential)]
     private struct MallInfo2

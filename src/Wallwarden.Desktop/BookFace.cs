@@ -16,6 +16,9 @@ internal sealed class BookFace : TypeFace
     private readonly Dictionary<int, float> advances = new();
     private readonly float fallbackAdvance;
 
+    /// <summary>Sizes on the graphics card now (the soak run counts them).</summary>
+    internal int SizesKept => sizes.Count;
+
     public BookFace()
     {
         foreach (var codepoint in BookType.Codepoints) advances[codepoint] = BookType.Advance(codepoint);

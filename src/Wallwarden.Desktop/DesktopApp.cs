@@ -110,6 +110,7 @@ public static class DesktopApp
             CrashReport.RemoveLeftovers(reportFolder);
             // Beside the save, never in it: the save holds exactly its own entries.
             preferences = PreferenceFile.Open(PreferenceFile.PathBeside(save.Path), log, savePermissions);
+            Preferences.Mend(preferences);
             records = RecordBook.Open(RecordBooks.PathBeside(save.Path), log, savePermissions);
             desk = ReplayDesk.Beside(reportFolder, sceneExists, log);
         }
@@ -345,7 +346,8 @@ public static class DesktopApp
                 Raylib.EndDrawing();
                 if (options.FirstFrameOnly && !fresh) return ExitOk;
 
-                if (options.ScreenshotPath != null && !fresh && clock.Elapsed.TotalSeconds >= options.ScreenshotAfter)
+                // A slow machine may still be on the splash when the time is up; the picture asked for is the scene after it.
+                if (options.ScreenshotPath != null && !fresh && !quickStart.IsPending && clock.Elapsed.TotalSeconds >= options.ScreenshotAfter)
                 {
                     if (renderer.SaveScreenshot(options.ScreenshotPath, out var problem))
                     {

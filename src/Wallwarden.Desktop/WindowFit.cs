@@ -28,4 +28,16 @@ public static class WindowFit
     public static string Note((int W, int H) asked, (int W, int H) fitted, string from, (int W, int H) screen) =>
         asked == fitted ? null
             : $"window: {asked.W}x{asked.H} from {from} does not fit the screen ({screen.W}x{screen.H}, and at least {DesktopApp.MinWindowWidth}x{DesktopApp.MinWindowHeight}); the window is {fitted.W}x{fitted.H}";
+
+    /// <summary>
+    /// A place for a window of this size that keeps it whole on the monitor given (its top left
+    /// corner at the monitor's when the window is the larger).
+    /// </summary>
+    public static (int X, int Y) Place((int X, int Y) asked, (int W, int H) window, (int X, int Y, int W, int H) monitor) =>
+        (Math.Clamp(asked.X, monitor.X, Math.Max(monitor.X, monitor.X + monitor.W - window.W)),
+         Math.Clamp(asked.Y, monitor.Y, Math.Max(monitor.Y, monitor.Y + monitor.H - window.H)));
+
+    /// <summary>The one line said when a place had to be moved; null when the window stood whole where it was.</summary>
+    public static string PlaceNote((int X, int Y) asked, (int X, int Y) placed) =>
+        asked == placed ? null : $"window: the place {asked.X},{asked.Y} from the preferences would put the window partly or wholly off the screen; it is at {placed.X},{placed.Y}";
 }

@@ -58,7 +58,7 @@ internal sealed class WindowSettings
         var fitted = FitScreen(asked);
         if (WindowFit.Note(asked, fitted, AskedBy, Screen()) is { } note) log?.Write(note);
         if (fitted != (Width, Height)) Raylib.SetWindowSize(fitted.Item1, fitted.Item2);
-        if (!sizeGiven && prefs.WindowPlace is var (x, y) && OnSomeMonitor(x, y)) Raylib.SetWindowPosition(x, y);
+        if (!sizeGiven && prefs.WindowPlace is { } place) PlaceWithin(place, fitted);
         Apply();
     }
 
@@ -140,13 +140,23 @@ internal sealed class WindowSettings
         appliedSize = size;
     }
 
-    private static bool OnSomeMonitor(int x, int y)
+    /// <summary>The last place, kept whole on the monitor it is on, or on the current one when it is on none.</summary>
+    private void PlaceWithin((int X, int Y) asked, (int W, int H) size)
     {
+        int chosen = Raylib.GetCurrentMonitor();
         for (int m = 0; m < Raylib.GetMonitorCount(); m++)
         {
-            var at = Raylib.GetMonitorPosition(m);
-            if (x >= at.X && y >= at.Y && x < at.X + Raylib.GetMonitorWidth(m) && y < at.Y + Raylib.GetMonitorHeight(m)) return true;
+            var (x, y, w, h) = Monitor(m);
+            if (asked.X >= x && asked.Y >= y && asked.X < x + w && asked.Y < y + h) { chosen = m; break; }
         }
-        return false;
+        var placed = WindowFit.Place(asked, size, Monitor(chosen));
+        if (WindowFit.PlaceNote(asked, placed) is { } note) log?.Write(note);
+        Raylib.SetWindowPosition(placed.X, placed.Y);
+    }
+
+    private static (int X, int Y, int W, int H) Monitor(int m)
+    {
+        var at = Raylib.GetMonitorPosition(m);
+        return ((int)at.X, (int)at.Y, Raylib.GetMonitorWidth(m), Raylib.GetMonitorHeight(m));
     }
 }

@@ -22,6 +22,8 @@ public sealed class PreferenceFile
     private bool refused;
     private int batchDepth;
     private bool batchDirty, writeFailing;
+    /// <summary>Where the file as it was on opening is kept, once it had to be mended; one copy serves every mend.</summary>
+    private string keptAs;
 
     private PreferenceFile(string path, JsonObject root, GameLog log, string permissionsOf = null)
     {
@@ -71,7 +73,7 @@ public sealed class PreferenceFile
         }
         var file = new PreferenceFile(path, root, log, permissionsOf);
         if (dropped.Count == 0) return file;
-        string kept = AtomicFile.KeepAside(read.Target, read.Bytes);
+        string kept = file.keptAs = AtomicFile.KeepAside(read.Target, read.Bytes);
         BesideFile.LogMended(log, "preferences", path, dropped, kept);
         // What was read is written back at once, so the next start finds a sound file; only once the damaged one is safe.
         if (kept != null) file.Save();
@@ -136,6 +138,30 @@ public sealed class PreferenceFile
     }
 
     public bool Has(string key) => root.ContainsKey(key);
+
+    /// <summary>The names of the entries, as read or set.</summary>
+    public IEnumerable<string> Names => root.Select(e => e.Key);
+
+    /// <summary>
+    /// Drops entries the reader of a name could not take as they stand (of another type, out of its
+    /// range), with one line each, the file as it was kept aside first; the defaults stand in for
+    /// them. Nothing is written when the file could not be kept.
+    /// </summary>
+    public void Drop(IReadOnlyList<(string Name, string Why)> entries)
+    {
+        if (entries.Count == 0) return;
+        if (keptAs == null && Path != null && !refused)
+        {
+            var read = BesideFile.Read(Path);
+            keptAs = read.Bytes != null ? AtomicFile.KeepAside(read.Target, read.Bytes) : null;
+            if (keptAs == null) refused = true;
+        }
+        BesideFile.LogMended(log, "preferences", Path, entries.Select(e => $"dropped {BesideFile.Shown(e.Name)} ({e.Why}); the default is used").ToList(), keptAs);
+        Batch(() =>
+        {
+            foreach (var (name, _) in entries) Remove(name);
+        });
+    }
 
     /// <summary>The stored whole number, or <paramref name="fallback"/> when absent or of another kind.</summary>
     public int GetInt(string key, int fallback) =>

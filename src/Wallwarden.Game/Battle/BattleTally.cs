@@ -43,7 +43,7 @@ public sealed class BattleTally : Component
     protected override void Update()
     {
         if (ended) return;
-        if (menu == null || !menu.IsOver) { Book.SecondsPlayed += DeltaTime; Seconds += DeltaTime; return; }
+        if (menu == null || !menu.IsOver) { Book.Played(DeltaTime); Seconds += DeltaTime; return; }
         ended = true;
         if (countsOutcome)
         {

@@ -1,7 +1,6 @@
 using Wallwarden.Engine.Services;
 using Wallwarden.Engine.Storage;
 using Wallwarden.Game.Design;
-using Wallwarden.Game.Enemies;
 
 namespace Wallwarden.Game.Records;
 
@@ -110,6 +109,16 @@ public sealed class RecordBook
     {
         Up(ref ChestsOpened);
         if (bonus >= 1 && bonus <= BonusKinds) Up(ref Bonuses[bonus - 1]);
+    }
+
+    /// <summary>Time in battle, stopping at the most the book keeps, as every count does.</summary>
+    public void Played(double seconds) => SecondsPlayed = Math.Min(MostSeconds, SecondsPlayed + seconds);
+
+    /// <summary>Of the arrows of this kind shot, the share that hit, in whole percent (0 before any was shot; a file's hits beyond its shots count as all).</summary>
+    public int HitPercent(int kind)
+    {
+        int shot = ArrowsShot[kind];
+        return shot > 0 ? (int)Math.Min(100, 100L * ArrowHits[kind] / shot) : 0;
     }
 
     public void BattleEnded(bool won)

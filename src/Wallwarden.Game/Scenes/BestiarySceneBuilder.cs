@@ -5,6 +5,7 @@ using Wallwarden.Game.Art;
 using Wallwarden.Game.Campaign;
 using Wallwarden.Game.Design;
 using Wallwarden.Game.Enemies;
+using Wallwarden.Game.Interface;
 using Wallwarden.Game.Records;
 
 namespace Wallwarden.Game.Scenes;
@@ -77,7 +78,7 @@ public static class BestiarySceneBuilder
         page.motion.attacks = true;
         page.nameT = Ui.Label(scene, holder, "PageName", "", c + new Vector2(0, 0), new Vector2(BestiaryLayout.PageWidth, 40), 32, TitleInk);
         page.killsT = Ui.Plain(Ui.Label(scene, holder, "PageKills", "", c + new Vector2(0, 36), new Vector2(BestiaryLayout.PageWidth, 28), 20, Ink));
-        page.textT = Ui.Plain(Ui.Label(scene, holder, "PageText", "", c + new Vector2(0, 120), new Vector2(BestiaryLayout.PageWidth, 220), 21, Ink,
+        page.textT = Ui.Plain(Ui.Label(scene, holder, "PageText", "", c + new Vector2(0, 150), new Vector2(BestiaryLayout.PageWidth, 200), 21, Ink,
             TextAlign.Left, wrap: true));
         return page;
     }

@@ -32,13 +32,23 @@ public static class KeyBindings
         return false;
     }
 
+    /// <summary>A keyboard key the menus and the window leave to a player.</summary>
+    public static bool MayBind(Key key) => Enum.IsDefined(key) && Array.IndexOf(Reserved, key) < 0 && !InputState.IsPadButton(key);
+
+    /// <summary>The action a fixed key keeps whatever is bound, if it is one.</summary>
+    public static GameAction? FixedAction(Key key)
+    {
+        foreach (var f in Fixed)
+            if (f.Key == key) return f.Action;
+        return null;
+    }
+
     /// <summary>Binds the key unless another action already has it; <paramref name="holder"/> says which.</summary>
     public static Outcome TryBind(Preferences prefs, GameAction action, Key key, out GameAction holder)
     {
         holder = action;
-        if (Array.IndexOf(Reserved, key) >= 0 || InputState.IsPadButton(key)) return Outcome.Reserved;
-        foreach (var f in Fixed)
-            if (f.Key == key && f.Action != action) { holder = f.Action; return Outcome.Taken; }
+        if (!MayBind(key)) return Outcome.Reserved;
+        if (FixedAction(key) is GameAction f && f != action) { holder = f; return Outcome.Taken; }
         foreach (var other in Enum.GetValues<GameAction>())
             if (other != action && prefs.KeyFor(other) == key) { holder = other; return Outcome.Taken; }
         prefs.SetKey(action, key);

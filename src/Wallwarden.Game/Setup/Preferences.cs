@@ -68,13 +68,72 @@ public sealed class Preferences
     /// <summary>How hard the battles are; Normal, the game as it always was, unless chosen otherwise.</summary>
     public Difficulty Difficulty
     {
-        get => Enum.TryParse<Difficulty>(file.GetString("Difficulty", null), out var d) && Enum.IsDefined(d) ? d : Difficulty.Normal;
+        get => Difficulties.TryGetValue(file.GetString("Difficulty", ""), out var d) ? d : Difficulty.Normal;
         set => file.SetString("Difficulty", value.ToString());
     }
 
-    public Key KeyFor(GameAction action) =>
-        Enum.TryParse<Key>(file.GetString(KeyEntry(action), null), out var k) && Enum.IsDefined(k) && !InputState.IsPadButton(k)
-            ? k : KeyBindings.Default(action);
+    public Key KeyFor(GameAction action) => BoundKey(action) ?? KeyBindings.Default(action);
+
+    /// <summary>The key the file binds to the action, if it names one a player may bind.</summary>
+    private Key? BoundKey(GameAction action) =>
+        KeyNames.TryGetValue(file.GetString(KeyEntry(action), ""), out var k) && KeyBindings.MayBind(k) ? k : null;
+
+    // By their names alone: "2" or "Easy, Hard" would otherwise pass for a value.
+    private static readonly Dictionary<string, Difficulty> Difficulties = Enum.GetValues<Difficulty>().ToDictionary(d => d.ToString(), StringComparer.Ordinal);
+    private static readonly Dictionary<string, Key> KeyNames = Enum.GetValues<Key>().DistinctBy(k => k.ToString()).ToDictionary(k => k.ToString(), StringComparer.Ordinal);
+    private static readonly string[] Switches = { "Fullscreen", "VSync", "HoldToShoot", "FewerFlashes", "KindMarks", "Captions", "LargerText", "HighContrastHud" };
+
+    /// <summary>
+    /// The entries of the file that this build reads but cannot take as they stand, each with why:
+    /// of another type, out of range, a name the game does not have, a key no action may have or one
+    /// bound twice (dropped in the settings' order until every action has a key of its own). The getters
+    /// fall back to the defaults for them all the same; this is for saying so once, at the start.
+    /// </summary>
+    public List<(string Name, string Why)> Unusable()
+    {
+        var found = new List<(string, string)>();
+        void Check(string name, bool usable, string why)
+        {
+            if (file.Has(name) && !usable) found.Add((name, why));
+        }
+        foreach (var name in new[] { "MusicVolume", "EffectsVolume" })
+            Check(name, file.GetInt(name, -1) is >= 0 and <= FullVolume, $"not a whole number from 0 to {FullVolume}");
+        foreach (var name in Switches) Check(name, file.GetBool(name, true) == file.GetBool(name, false), "neither true nor false");
+        Check("FrameCap", Array.IndexOf(FrameCaps, file.GetInt("FrameCap", -1)) >= 0, $"not one of {string.Join(", ", FrameCaps)}");
+        foreach (var name in new[] { "WindowWidth", "WindowHeight" })
+            Check(name, file.GetInt(name, -1) >= MinWindowSide, $"not a whole number of at least {MinWindowSide}");
+        foreach (var name in new[] { "WindowX", "WindowY" })
+            Check(name, file.GetInt(name, 0) == file.GetInt(name, 1), "not a whole number");
+        Check("Difficulty", Difficulties.ContainsKey(file.GetString("Difficulty", "")), "no such difficulty");
+        foreach (var action in Enum.GetValues<GameAction>()) Check(KeyEntry(action), BoundKey(action) != null, "not a key a player may bind");
+        found.AddRange(KeysBoundTwice(found.Select(f => f.Item1).ToHashSet()));
+        return found;
+    }
+
+    /// <summary>Drops what <see cref="Unusable"/> finds, with one line each: once, as the file is opened.</summary>
+    public static void Mend(PreferenceFile file) => file.Drop(new Preferences(file).Unusable());
+
+    private IEnumerable<(string, string)> KeysBoundTwice(HashSet<string> dropped)
+    {
+        var actions = Enum.GetValues<GameAction>();
+        Key Effective(GameAction a) => dropped.Contains(KeyEntry(a)) ? KeyBindings.Default(a) : KeyFor(a);
+        bool changed = true;
+        while (changed)
+        {
+            changed = false;
+            foreach (var a in actions)
+            {
+                string name = KeyEntry(a);
+                if (dropped.Contains(name) || BoundKey(a) == null) continue;
+                var key = Effective(a);
+                bool clash = actions.Any(b => b != a && Effective(b) == key) || (KeyBindings.FixedAction(key) is GameAction f && f != a);
+                if (!clash) continue;
+                dropped.Add(name);
+                changed = true;
+                yield return (name, $"{key} is bound to another action too");
+            }
+        }
+    }
 
     internal void SetKey(GameAction action, Key key) => file.SetString(KeyEntry(action), key.ToString());
 

@@ -1,5 +1,6 @@
 using Wallwarden.Engine.Services;
 using Wallwarden.Engine.Storage;
+using Wallwarden.Engine.UI;
 using Wallwarden.Game.Design;
 using Wallwarden.Game.Enemies;
 using Wallwarden.Game.Records;
@@ -164,6 +165,35 @@ public sealed class RecordBookTests : IDisposable
         book.Killed(EnemyKind.Wolf);
         Assert.Equal(RecordBook.MostCounted, book.Kills[(int)EnemyKind.Wolf]);
         Assert.Equal(int.MaxValue, book.TotalKills());
+    }
+
+    [Theory]
+    // Shots and hits at the most the book keeps: a hundred times either is past a whole number.
+    [InlineData(RecordBook.MostCounted, RecordBook.MostCounted, "(100%)")]
+    [InlineData(RecordBook.MostCounted, RecordBook.MostCounted / 3, "(33%)")]
+    [InlineData(1, RecordBook.MostCounted, "(100%)")]
+    [InlineData(0, 5, "5")]
+    public void The_records_give_the_share_of_hits_as_a_percentage_at_any_count(int shot, int hits, string ending)
+    {
+        var runtime = GameFactory.CreateHeadless(new MemorySettingsStore(), 1);
+        var book = new RecordBook();
+        book.ArrowsShot[0] = shot;
+        book.ArrowHits[0] = hits;
+        RecordBooks.Attach(runtime, book);
+        runtime.LoadScene(SceneNames.Records);
+        runtime.Step(0.02f);
+        Assert.EndsWith(ending, runtime.Scene.FindAny("ArrowCount0").GetComponent<TextLabel>().Text);
+    }
+
+    [Fact]
+    public void Time_in_battle_stops_at_the_most_the_book_keeps_so_it_reads_back_as_written()
+    {
+        var book = new RecordBook(FilePath) { SecondsPlayed = RecordBook.MostSeconds - 1 };
+        book.Played(5);
+        book.Save();
+        var log = new GameLog();
+        Assert.Equal(RecordBook.MostSeconds, RecordBook.Open(FilePath, log).SecondsPlayed);
+        Assert.Empty(log.Lines);
     }
 
     [Theory]
