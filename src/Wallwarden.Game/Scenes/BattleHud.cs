@@ -237,9 +237,12 @@ public static class BattleHud
     private static readonly GameAction[] KindActions = { GameAction.Ordinary, GameAction.Fire, GameAction.Cold, GameAction.Lightning };
     private static readonly Vector2 KindHintOffset = new(-24, -18), ShootHintOffset = new(-36, -52);
     private static readonly Vector2 MoveHintOffset = new(34, -40), CornerHintOffset = new(-24, -24);
-    public static readonly Vector2 SmallCap = new(26, 24), WideCap = new(76, 28);
-    // Wide enough for the longest name of the shoot key, the Russian space bar's.
-    private static readonly Vector2 ShootCap = new(96, 28);
+    // Shoot's key has the longest name ("Space", "Пробел").
+    public static readonly Vector2 SmallCap = new(26, 24), WideCap = new(76, 28), ShootCap = new(96, 28);
+    // The key cap's picture is stretched: its light face is the middle 12 of its 16 pixels across, and the
+    // key's name is fitted to the face, not to the whole cap with its rim.
+    private const float CapFaceAcross = 12f / 16f;
+    private const float CapRimDown = 4f;
 
     /// <summary>A small key cap on the button's corner with the key that does the same.</summary>
     public static void AddKeyHint(Scene scene, SceneObject button, GameAction action, Vector2 offset, Vector2 cap)
@@ -248,7 +251,8 @@ public static class BattleHud
         var hint = button.AddComponent<KeyHint>();
         hint.action = action;
         hint.cap = image.Object;
-        hint.label = Ui.Plain(Ui.Label(scene, image.Object, button.Name + "Key", "", new Vector2(0, -1), cap - new Vector2(6, 4), 18, DarkInk));
+        hint.label = Ui.Plain(Ui.Label(scene, image.Object, button.Name + "Key", "", new Vector2(0, -1),
+            new Vector2(cap.X * CapFaceAcross, cap.Y - CapRimDown), 18, DarkInk));
     }
 
     /// <summary>
