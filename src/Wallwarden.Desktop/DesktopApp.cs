@@ -240,6 +240,9 @@ public static class DesktopApp
         return exit;
     }
 
+    /// <summary>Idle frames in a row that leave the window's picture as it is: now and then it is shown again, in case it was covered.</summary>
+    private const int MaxFramesUnshown = WindowSettings.IdleCap / 2;
+
     private static int Loop(GameRuntime runtime, Options options, RaylibRenderer renderer, RaylibInput input, WindowSettings window, ReplaySession session,
         ReplayDesk desk)
     {
@@ -248,6 +251,10 @@ public static class DesktopApp
         var bot = options.Autoplay ? new SteadyArcher { ShotGap = AutoplayShotGap } : null;
         var debugCrash = new DebugCrash(options.DebugCrash);
         var clock = Stopwatch.StartNew();
+        // Frame times are taken here, not from raylib: a frame that only waits never tells raylib it ended.
+        var frameClock = Stopwatch.StartNew();
+        int unshown = 0, shownWidth = 0, shownHeight = 0;
+        bool shownFocused = false;
         playing = true;
         var previousLatency = GCSettings.LatencyMode;
         GCSettings.LatencyMode = GCLatencyMode.SustainedLowLatency;
@@ -257,8 +264,10 @@ public static class DesktopApp
             {
                 var box = new Letterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 if (input.Poll(runtime.Input, box)) window.ToggleFullscreen();
-                float frameSeconds = Raylib.GetFrameTime();
+                float frameSeconds = (float)frameClock.Elapsed.TotalSeconds;
                 desk?.BeforeFrame(runtime);
+
+                frameClock.Restart();
 
                 // Update
                 var shown = runtime.Scene;
@@ -288,12 +297,28 @@ public static class DesktopApp
                 var shownBox = new Letterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 // A high-DPI window counts in points, its picture in the display's pixels.
                 renderer.Resize(WindowSettings.HighDpi ? new Letterbox(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()) : shownBox);
+                var change = FrameChange.Moved;
                 if (!fresh)
                 {
                     var under = desk?.Under(runtime);
                     if (under != null) renderer.Render(under, runtime);
-                    else renderer.Render(runtime);
+                    else change = renderer.Render(runtime, window.Idle);
                 }
+                window.Shown(change);
+                bool focused = Raylib.IsWindowFocused();
+                int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+                if (!renderer.Redrawn && change != FrameChange.Moved && window.Idle && unshown < MaxFramesUnshown && width == shownWidth
+                    && height == shownHeight && focused == shownFocused && !options.FirstFrameOnly && options.ScreenshotPath == null)
+                {
+                    // The window shows this very picture: the frame only takes the input and waits out its share of the low cap.
+                    unshown++;
+                    Raylib.PollInputEvents();
+                    double rest = 1.0 / WindowSettings.IdleCap - frameClock.Elapsed.TotalSeconds;
+                    if (rest > 0) Raylib.WaitTime(rest);
+                    continue;
+                }
+                unshown = 0;
+                (shownWidth, shownHeight, shownFocused) = (width, height, focused);
                 Raylib.BeginDrawing();
                 Raylib.ClearBackground(Color.Black);
                 renderer.Present(shownBox);
