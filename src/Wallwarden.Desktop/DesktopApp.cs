@@ -193,6 +193,7 @@ public static class DesktopApp
     {
         Raylib.SetConfigFlags(window.StartFlags);
         Raylib.InitWindow(window.Width, window.Height, Title);
+        XDisplayProbe.Release();
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("no display found: the window could not be opened");
