@@ -209,7 +209,7 @@ public static class BattleHud
         Ui.Button(scene, panel, "PauseContinue", UiArt.ButtonPlate, new Vector2(-118, 70), new Vector2(220, 70), menu.PauseButton,
             "Continue", "Продолжить", 26);
         Ui.Button(scene, panel, "PauseMenu", UiArt.ButtonPlate, new Vector2(118, 70), new Vector2(220, 70), ctx.Home.Ask,
-            "Main menu", "В меню", 26);
+            "To the map", "На карту", 26);
         var gear = SettingsPanel.GearButton(scene, panel, PauseGearPlace, CornerButton);
         layer.SetActive(false);
         menu.panelPause = layer;
