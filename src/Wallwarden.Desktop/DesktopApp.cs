@@ -261,6 +261,7 @@ public static class DesktopApp
     {
         var quickStart = new QuickStart(options.Level);
         var debugEnding = new DebugEnding(options.DebugEnd);
+        var debugWall = new DebugWall(options.DebugWallLife);
         var bot = options.Autoplay ? new SteadyArcher { ShotGap = AutoplayShotGap } : null;
         var debugCrash = new DebugCrash(options.DebugCrash);
         var clock = Stopwatch.StartNew();
@@ -293,6 +294,7 @@ public static class DesktopApp
                 bot?.AfterFrame();
                 quickStart.AfterFrame(runtime);
                 debugEnding.AfterFrame(runtime);
+                debugWall.AfterFrame(runtime);
                 debugCrash.AfterFrame(runtime);
                 window.AfterFrame();
                 desk?.AfterFrame(runtime, frameSeconds);
