@@ -216,7 +216,8 @@ public static class DesktopApp
             var runtime = GameFactory.Create(store, seed, audio, null, log, preferences);
             RecordBooks.Attach(runtime, records);
             session.Attach(runtime);
-            desk?.Attach(runtime, preferences, options.DebugEnd, recordBattles: options.RecordPath == null);
+            // A wall set by hand would not play back: such battles are kept off the shelf.
+            desk?.Attach(runtime, preferences, options.DebugEnd, recordBattles: options.RecordPath == null && options.DebugWallLife == null);
             if (options.ReplayPath != null) desk.WatchAtStart(options.ReplayPath);
             var (fileSizes, bookSizes) = early.LabelSizes();
             foreach (var size in fileSizes)

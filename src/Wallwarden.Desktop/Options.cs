@@ -164,6 +164,8 @@ public sealed class Options
         if (afterGiven && o.ScreenshotPath == null) return OptionsResult.Bad("--after goes with --screenshot PATH");
         if (o.ReplayPath != null && (o.RecordPath != null || o.Seed != null || o.Level != null || o.DebugEnd != DebugEnding.Outcome.None || o.DebugWallLife != null))
             return OptionsResult.Bad("--replay takes the seed, the level and the ending from its file, and records nothing");
+        if (o.DebugWallLife != null && o.RecordPath != null)
+            return OptionsResult.Bad("--debug-wall goes without --record: a recording could not play it back");
         return OptionsResult.Good(o);
     }
 
