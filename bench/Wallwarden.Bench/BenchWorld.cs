@@ -32,10 +32,11 @@ internal static class BenchWorld
         Level(LevelDesignTable.ForScene(SceneNames.Level9), seed, ArrowStock, FrameSeconds);
 
     /// <summary>A level after a first frame of <paramref name="firstFrame"/> seconds, on a save that has it open, in English.</summary>
-    public static GameRuntime Level(LevelDesign level, int seed, int arrows, float firstFrame, Difficulty difficulty = Difficulty.Normal)
+    public static GameRuntime Level(LevelDesign level, int seed, int arrows, float firstFrame, Difficulty difficulty = Difficulty.Normal,
+        Engine.Audio.IAudioDevice audio = null)
     {
         var store = new MemorySettingsStore();
-        var runtime = GameFactory.CreateHeadless(store, seed);
+        var runtime = GameFactory.Create(store, seed, audio);
         DifficultyChoice.Set(runtime, difficulty);
         store.SetInt(SaveKeys.NumLevel, level.Number);
         store.SetString(SaveKeys.Language, SaveTable.English);

@@ -132,10 +132,15 @@ internal static class Probes
         }
     }
 
+    /// <summary>
+    /// The contact pass against the all-pairs loop over the same moving crowd, in turn round by round
+    /// (a handful of passes, then one all-pairs frame), so that a busy machine slows both alike: the
+    /// median of the rounds' ratios.
+    /// </summary>
     public static void ContactPassOfMovingTriggers(int objects)
     {
-        const int WarmUp = 200;
-        int Passes = int.TryParse(Environment.GetEnvironmentVariable("PASSES"), out var p) ? p : 1_000;
+        const int WarmUp = 200, PassesPerRound = 20;
+        int rounds = int.TryParse(Environment.GetEnvironmentVariable("ROUNDS"), out var r) ? r : 25;
         var bench = new MovingTriggers { Objects = objects };
         bench.Setup();
         for (int i = 0; i < WarmUp; i++) bench.OneFrame();
@@ -143,16 +148,42 @@ internal static class Probes
         for (int i = 0; i < WarmUp; i++) bench.OneFrame();
         long frameBytes = (GC.GetAllocatedBytesForCurrentThread() - before) / WarmUp;
         for (int i = 0; i < WarmUp; i++) bench.ContactPass();
-        var watch = Stopwatch.StartNew();
-        for (int i = 0; i < Passes; i++) bench.ContactPass();
-        double pass = watch.Elapsed.TotalMilliseconds / Passes;
+        bench.AllPairs();
         Console.WriteLine($"{objects} moving triggers: {frameBytes} B allocated per whole frame");
-        int allPairsRounds = Math.Max(1, Passes * 1_000 / objects / 10);
-        watch.Restart();
-        for (int i = 0; i < allPairsRounds; i++) bench.AllPairs();
-        double all = watch.Elapsed.TotalMilliseconds / allPairsRounds;
-        Console.WriteLine($"moving triggers: move + contact pass {pass:F3} ms ({bench.Runtime.Scene.Contacts.LastPairCount} pairs), " +
-            $"move + all pairs {all:F3} ms ({bench.AllPairsFound} box pairs): {all / pass:F1}x");
+        var passes = new List<double>();
+        var alls = new List<double>();
+        var ratios = new List<double>();
+        var watch = new Stopwatch();
+        for (int round = 0; round < rounds; round++)
+        {
+            watch.Restart();
+            for (int i = 0; i < PassesPerRound; i++) bench.ContactPass();
+            double pass = watch.Elapsed.TotalMilliseconds / PassesPerRound;
+            watch.Restart();
+            bench.AllPairs();
+            double all = watch.Elapsed.TotalMilliseconds;
+            passes.Add(pass); alls.Add(all); ratios.Add(all / pass);
+        }
+        Console.WriteLine($"moving triggers: move + contact pass {Median(passes):F3} ms ({bench.Runtime.Scene.Contacts.LastPairCount} pairs), " +
+            $"move + all pairs {Median(alls):F3} ms ({bench.AllPairsFound} box pairs): {Median(ratios):F1}x " +
+            $"(median of {rounds} rounds in turn; quartiles {Quartile(ratios, 1):F1}x–{Quartile(ratios, 3):F1}x)");
+    }
+
+    /// <summary>Moving triggers and their contact pass only, for a while: something for a sampling profiler to look at.</summary>
+    public static void ContactPassAlone(int objects, int seconds)
+    {
+        var bench = new MovingTriggers { Objects = objects };
+        bench.Setup();
+        var watch = Stopwatch.StartNew();
+        int passes = 0;
+        while (watch.Elapsed.TotalSeconds < seconds) { bench.ContactPass(); passes++; }
+        Console.WriteLine($"{objects} moving triggers: {watch.Elapsed.TotalMilliseconds / passes:F3} ms a move and contact pass, {passes} passes");
+    }
+
+    private static double Quartile(List<double> values, int which)
+    {
+        var sorted = values.OrderBy(v => v).ToList();
+        return sorted[sorted.Count * which / 4];
     }
 
     /// <summary>In a fresh process: the start-up, then what the first battle adds.</summary>

@@ -20,6 +20,7 @@ internal static class SoundTable
     {
         MusicTable();
         BusTable();
+        PlayedTable(wavFolder);
         if (wavFolder != null) Listen(wavFolder);
     }
 
@@ -115,6 +116,92 @@ internal static class SoundTable
             if (i >= window - 1) best = Math.Max(best, sum);
         }
         return Db((float)Math.Sqrt(best / Math.Max(1, window)));
+    }
+
+    /// <summary>
+    /// What a player hears, rendered: a battle won by the steady archer, one lost by a player who never
+    /// shoots, and the map with the pointer going over its buttons, each summed bus by bus through the
+    /// game's own mixer, and the bus and the whole measured.
+    /// </summary>
+    private static void PlayedTable(string wavFolder)
+    {
+        var runs = new (string Name, Func<MixDown> Play)[]
+        {
+            ("Level4 won", () => Battle(SceneNames.Level4, 0.5f)),
+            ("Level1 lost", () => Battle(SceneNames.Level1, float.PositiveInfinity)),
+            ("MainMenu", Map),
+        };
+        Console.WriteLine();
+        Console.WriteLine("| run | bus | peak dBFS | RMS dBFS (whole run) | LUFS-like integrated | LUFS-like loudest 400 ms | samples clipped |");
+        Console.WriteLine("|---|---|---|---|---|---|---|");
+        foreach (var (name, play) in runs)
+        {
+            var mix = play();
+            foreach (var bus in Enum.GetValues<AudioChannel>())
+                Row(name, bus.ToString(), mix.Track(bus));
+            Row(name, "sum before the limiter", mix.Sum());
+            var master = mix.Master();
+            Row(name, $"heard ({mix.Seconds:F0} s)", master);
+            if (wavFolder != null)
+            {
+                Directory.CreateDirectory(wavFolder);
+                WavFile.Write(Path.Combine(wavFolder, "played-" + name.Replace(' ', '-') + ".wav"), master, MixDown.Rate, 2);
+            }
+        }
+    }
+
+    private static void Row(string run, string bus, float[] track)
+    {
+        var (integrated, loudest) = Loudness.Lufs(track, MixDown.Rate);
+        if (float.IsNegativeInfinity(loudest) || loudest < -90) { Console.WriteLine($"| {run} | {bus} | silent | | | | |"); return; }
+        Console.WriteLine($"| {run} | {bus} | {Loudness.PeakDb(track):F1} | {Loudness.RmsDb(track):F1} | {integrated:F1} | {loudest:F1} | {Loudness.Clipped(track)} |");
+    }
+
+    private const float Frame = 0.02f, BattleGiveUp = 400f, AfterTheEnd = 12f;
+
+    private static MixDown Battle(string sceneName, float shotGap)
+    {
+        var mix = new MixDown();
+        var level = LevelDesignTable.ForScene(sceneName);
+        var runtime = BenchWorld.Level(level, 1, Wallwarden.Game.State.SaveTable.StartingOrdinaryArrows, Frame, audio: mix);
+        mix.Clock = () => runtime.Clock.RealTime;
+        var menu = runtime.Scene.FindObjectOfType<Wallwarden.Game.Battle.Menu>();
+        var player = new Wallwarden.Game.Autoplay.SteadyArcher { ShotGap = shotGap };
+        for (float t = 0; t < BattleGiveUp && !menu.IsOver; t += Frame)
+        {
+            if (float.IsPositiveInfinity(shotGap)) runtime.Step(Frame);
+            else player.PlayFrame(runtime, Frame);
+        }
+        Run(runtime, AfterTheEnd);
+        return mix;
+    }
+
+    private static void Run(Wallwarden.Engine.GameRuntime runtime, float seconds)
+    {
+        for (float t = 0; t < seconds - 1e-4f; t += Frame) runtime.Step(Frame);
+    }
+
+    private const float HoverEverySeconds = 0.8f, MapSeconds = 30f;
+
+    /// <summary>The map's theme with the pointer going from button to button, every second one pressed as a click sounds.</summary>
+    private static MixDown Map()
+    {
+        var mix = new MixDown();
+        var runtime = GameFactory.Create(new MemorySettingsStore(), 1, mix);
+        mix.Clock = () => runtime.Clock.RealTime;
+        runtime.LoadScene(SceneNames.MainMenu);
+        runtime.Step(Frame);
+        var buttons = runtime.Scene.FindObjectsOfType<Wallwarden.Engine.UI.Button>().Where(b => b.IsActiveAndEnabled && b.Interactable).ToArray();
+        int k = 0;
+        for (float t = 0; t < MapSeconds; t += HoverEverySeconds, k++)
+        {
+            var b = buttons[k % buttons.Length];
+            runtime.Input.MovePointer(b.Centre);
+            runtime.Step(Frame);
+            if (k % 2 == 1) b.ClickSound?.Play();
+            Run(runtime, HoverEverySeconds - Frame);
+        }
+        return mix;
     }
 
     private static void Listen(string folder)

@@ -321,7 +321,8 @@ public static class DesktopApp
                 Raylib.EndDrawing();
                 if (options.FirstFrameOnly && !fresh) return ExitOk;
 
-                if (options.ScreenshotPath != null && !fresh && clock.Elapsed.TotalSeconds >= options.ScreenshotAfter)
+                // A slow machine may still be on the splash when the time is up; the picture asked for is the scene after it.
+                if (options.ScreenshotPath != null && !fresh && !quickStart.IsPending && clock.Elapsed.TotalSeconds >= options.ScreenshotAfter)
                 {
                     if (renderer.SaveScreenshot(options.ScreenshotPath, out var problem))
                     {

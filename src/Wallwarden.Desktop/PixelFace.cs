@@ -26,11 +26,20 @@ internal sealed class PixelFace : TypeFace
 
     public override float Shown(float size, float pixelScale) => Scale(size, pixelScale) * PixelType.LineRows / pixelScale;
 
-    public override float Measure(string text, float size)
+    public override float Measure(string text, float size) => Columns(text) * size / PixelType.LineRows;
+
+    public override float ShownWidth(Font shown, string line, byte[] utf8, float pixels, float spacing) =>
+        Columns(line) * pixels / PixelType.LineRows;
+
+    // Whole rows between lines, so that every line sits on the same grid of type pixels.
+    public override float LineStep(float pixels) => MathF.Round(PixelType.LineRows * TextLayout.LineSpacing) * pixels / PixelType.LineRows;
+
+    /// <summary>Type pixels from the first letter's left edge to the last one's right: the gap after it is no part of the line.</summary>
+    private int Columns(string text)
     {
         int columns = 0;
         foreach (var rune in text.EnumerateRunes()) columns += advances.GetValueOrDefault(rune.Value, fallbackAdvance);
-        return columns * size / PixelType.LineRows;
+        return Math.Max(0, columns - PixelType.Gap);
     }
 
     public override Font At(float fittedSize, float pixelScale, float labelScale, out float pixels)

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Wallwarden.Engine.Audio;
 using Wallwarden.Engine.Services;
@@ -24,7 +26,17 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     private readonly List<AudioSource> waiting = new();
     private readonly List<ClipSound> loaded = new();
 
+    /// <summary>raylib mixes in float at the sound card's rate, most often this one.</summary>
+    private const int MixRate = 48000;
+
+    // raylib calls the mixed processor from its own thread with the stereo sum of every sound.
+    private static readonly PeakLimiter Limiter = new(MixRate);
+
     private RaylibAudioDevice() { }
+
+    [UnmanagedCallersOnly(CallConvs = new[] { typeof(CallConvCdecl) })]
+    private static unsafe void LimitMix(void* buffer, uint frames) =>
+        Limiter.Process(new Span<float>(buffer, (int)frames * 2), 2);
 
     /// <summary>Clips loaded as sounds and aliases playing them: a soak watches them for growth.</summary>
     internal int LoadedSounds => loaded.Count + voices.Count;
@@ -33,7 +45,11 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     public static IAudioDevice Open(GameLog log)
     {
         using (QuietStderr.Begin()) Raylib.InitAudioDevice();
-        if (Raylib.IsAudioDeviceReady()) return new RaylibAudioDevice();
+        if (Raylib.IsAudioDeviceReady())
+        {
+            unsafe { Raylib.AttachAudioMixedProcessor(&LimitMix); }
+            return new RaylibAudioDevice();
+        }
         log.Write("audio: no sound device could be opened; the game runs silent");
         return new SilentAudioDevice();
     }
@@ -102,6 +118,7 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         voices.Clear();
         foreach (var c in loaded) Raylib.UnloadSound(c.Sound);
         loaded.Clear();
+        unsafe { Raylib.DetachAudioMixedProcessor(&LimitMix); }
         Raylib.CloseAudioDevice();
     }
 

@@ -10,6 +10,8 @@ internal sealed partial class RaylibRenderer
 {
     private const float ShadowOffset = 2f;
     private const float ShadowAlpha = 0.6f;
+    private const float OutlineWidth = 1.5f;
+    private static readonly (float, float)[] OutlineSteps = { (-1, -1), (0, -1), (1, -1), (-1, 0), (1, 0), (-1, 1), (0, 1), (1, 1) };
     /// <summary>Below this brightness the ink is dark: a black shadow would only smudge it on its pale ground.</summary>
     private const float DarkInkLuminance = 0.4f;
 
@@ -84,15 +86,17 @@ internal sealed partial class RaylibRenderer
         {
             layout.ShownPixels = size;
             layout.ShownWidths.Clear();
-            foreach (var utf8 in layout.Utf8) layout.ShownWidths.Add(MeasureShown(shownFont, utf8, size, spacing));
+            for (int i = 0; i < layout.Lines.Count; i++)
+                layout.ShownWidths.Add(face.ShownWidth(shownFont, layout.Lines[i], layout.Utf8[i], size, spacing));
         }
-        float lineStep = size * TextLayout.LineSpacing;
+        float lineStep = face.LineStep(size);
         float blockHeight = size + (layout.Lines.Count - 1) * lineStep;
         float boxW = label.Size.X * MathF.Abs(scale.X) * pixelScale;
         float top = c.Y - blockHeight / 2f;
         var colour = ToColor(label.Color);
         var shadow = ToColor(new Color4(0f, 0f, 0f, label.Color.A * ShadowAlpha));
         var shadowOffset = new Vector2(MathF.Round(ShadowOffset * pixelScale), MathF.Round(ShadowOffset * pixelScale));
+        float outlineStep = MathF.Max(1f, MathF.Round(OutlineWidth * pixelScale));
         bool shadowed = label.Shadow && Luminance(label.Color) >= DarkInkLuminance;
 
         for (int i = 0; i < layout.Lines.Count; i++)
@@ -105,15 +109,14 @@ internal sealed partial class RaylibRenderer
                 _ => c.X - w / 2f,
             };
             var pos = new Vector2(MathF.Round(x), MathF.Round(top + i * lineStep));
-            if (shadowed) DrawText(shownFont, layout.Utf8[i], pos + shadowOffset, size, spacing, shadow);
+            if (label.Outline)
+            {
+                var rim = ToColor(new Color4(0.08f, 0.05f, 0.03f, label.Color.A));
+                foreach (var (dx, dy) in OutlineSteps) DrawText(shownFont, layout.Utf8[i], pos + new Vector2(dx, dy) * outlineStep, size, spacing, rim);
+            }
+            else if (shadowed) DrawText(shownFont, layout.Utf8[i], pos + shadowOffset, size, spacing, shadow);
             DrawText(shownFont, layout.Utf8[i], pos, size, spacing, colour);
         }
-    }
-
-    // From the lines' UTF-8 kept for drawing: a pulsing label is measured again every frame.
-    private static unsafe float MeasureShown(Font shown, byte[] utf8, float size, float spacing)
-    {
-        fixed (byte* text = utf8) return Raylib.MeasureTextEx(shown, (sbyte*)text, size, spacing).X;
     }
 
     private unsafe void DrawText(Font shown, byte[] utf8, Vector2 pos, float size, float spacing, Color colour)

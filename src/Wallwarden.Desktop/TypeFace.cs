@@ -18,5 +18,14 @@ internal abstract class TypeFace : IDisposable
     /// <summary>Space added between letters when drawn at this many pixels.</summary>
     public virtual float Spacing(float pixels) => 0f;
 
+    /// <summary>From one line's top to the next, drawn at this many pixels.</summary>
+    public virtual float LineStep(float pixels) => pixels * TextLayout.LineSpacing;
+
+    /// <summary>Width of a line drawn with <paramref name="shown"/> at this many pixels (its UTF-8 kept for drawing).</summary>
+    public virtual unsafe float ShownWidth(Font shown, string line, byte[] utf8, float pixels, float spacing)
+    {
+        fixed (byte* text = utf8) return Raylib.MeasureTextEx(shown, (sbyte*)text, pixels, spacing).X;
+    }
+
     public abstract void Dispose();
 }

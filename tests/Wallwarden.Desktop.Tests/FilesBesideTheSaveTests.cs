@@ -28,13 +28,13 @@ public class FilesBesideTheSaveTests : GameOnDisplayTest
     private static byte[] Bytes(params object[] parts) =>
         parts.SelectMany(p => p is string s ? System.Text.Encoding.UTF8.GetBytes(s) : (byte[])p).ToArray();
 
-    [Theory]
+    [SkippableTheory]
     [InlineData("Records")]
     [InlineData("Ending")]
     [InlineData("Level1")]
     public void Hand_made_records_and_preferences_cost_only_their_damaged_entries(string scene)
     {
-        if (x.Display == null) { output.WriteLine($"skipped: {x.Why}"); return; }
+        NeedDisplay();
         byte[] mark = { 0xEF, 0xBB, 0xBF };
         File.WriteAllBytes(Records, Bytes(mark, """{ "wins": 2, "kills": { "999": 1, "Wolf": 4 }, "met": ["77"], "stars": { "1": { "9": 3 } }, "secondsPlayed": 1e12, "battles": 1e309 }"""));
         File.WriteAllBytes(Preferences, Bytes(mark, "{ \"MusicVolume\": 30, \"Difficulty\": \"Ha", new byte[] { 0xFF }, "rd\", \"Key", new byte[] { 0xC3, 0x28 }, "\": \"J\" }"));
@@ -55,10 +55,10 @@ public class FilesBesideTheSaveTests : GameOnDisplayTest
         Assert.Single(Directory.GetFiles(dir, "preferences.json.corrupt-*"));
     }
 
-    [Fact]
+    [SkippableFact]
     public void A_window_size_no_screen_has_opens_a_window_that_fits_the_screen()
     {
-        if (x.Display == null) { output.WriteLine($"skipped: {x.Why}"); return; }
+        NeedDisplay();
         File.WriteAllText(Preferences, """{ "WindowWidth": 100000, "WindowHeight": 60000, "WindowX": 2147483647, "WindowY": -2147483648 }""");
 
         var r = Shoot("MainMenu");
@@ -69,12 +69,13 @@ public class FilesBesideTheSaveTests : GameOnDisplayTest
         Assert.True(shot.Width <= 1280 && shot.Height <= 720, $"the picture is {shot.Width}x{shot.Height}");
     }
 
-    [Theory]
+    [SkippableTheory]
     [InlineData("preferences.json")]
     [InlineData("records.json")]
     public void A_pipe_in_place_of_a_file_beside_the_save_is_left_as_it_is_and_the_game_plays(string name)
     {
-        if (x.Display == null || !OperatingSystem.IsLinux()) { output.WriteLine($"skipped: {x.Why}"); return; }
+        NeedDisplay();
+        Skip.IfNot(OperatingSystem.IsLinux(), "made with Linux's own tools");
         var path = Path.Combine(dir, name);
         using (var p = Process.Start("mkfifo", path)) p.WaitForExit();
 
@@ -122,10 +123,11 @@ public class FilesBesideTheSaveTests : GameOnDisplayTest
         Assert.Equal(damaged, File.ReadAllText(Settings));
     }
 
-    [Fact]
+    [SkippableFact]
     public void A_hard_link_to_the_save_in_another_folder_is_the_same_save_for_a_second_copy()
     {
-        if (x.Display == null || !OperatingSystem.IsLinux()) { output.WriteLine($"skipped: {x.Why}"); return; }
+        NeedDisplay();
+        Skip.IfNot(OperatingSystem.IsLinux(), "made with Linux's own tools");
         File.WriteAllText(Settings, "{\"OpenLevel\": 3, \"Coins\": 40}");
         var other = Path.Combine(dir, "elsewhere", "settings.json");
         Directory.CreateDirectory(Path.GetDirectoryName(other));
@@ -142,10 +144,11 @@ public class FilesBesideTheSaveTests : GameOnDisplayTest
         Assert.Equal(new[] { "settings.json", "settings.json.lock" }, Directory.GetFiles(Path.GetDirectoryName(other)).Select(Path.GetFileName).Order(StringComparer.Ordinal));
     }
 
-    [Fact]
+    [SkippableFact]
     public void Two_symbolic_links_to_one_save_keep_one_set_of_files_beside_the_save_itself()
     {
-        if (x.Display == null || OperatingSystem.IsWindows()) { output.WriteLine($"skipped: {x.Why}"); return; }
+        NeedDisplay();
+        Skip.If(OperatingSystem.IsWindows(), "Windows has no such files");
         var real = Path.Combine(dir, "real");
         Directory.CreateDirectory(real);
         Directory.CreateDirectory(Path.Combine(dir, "a"));
@@ -163,10 +166,12 @@ public class FilesBesideTheSaveTests : GameOnDisplayTest
         Assert.True(File.Exists(Path.Combine(real, "records.json")));
     }
 
-    [Fact]
+    [SkippableFact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
     public void A_crash_report_is_as_private_as_the_save()
     {
-        if (x.Display == null || OperatingSystem.IsWindows()) { output.WriteLine($"skipped: {x.Why}"); return; }
+        NeedDisplay();
+        Skip.If(OperatingSystem.IsWindows(), "Windows has no such files");
         File.WriteAllText(Settings, "{\"OpenLevel\": 3, \"Coins\": 40}");
         File.SetUnixFileMode(Settings, UnixFileMode.UserRead | UnixFileMode.UserWrite);
 

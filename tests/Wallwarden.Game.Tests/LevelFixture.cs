@@ -6,6 +6,7 @@ using Wallwarden.Game.Battle;
 using Wallwarden.Game.Battlefield;
 using Wallwarden.Game.Design;
 using Wallwarden.Game.Enemies;
+using Wallwarden.Game.Interface;
 using Wallwarden.Game.Scenes;
 
 namespace Wallwarden.Game.Tests;

@@ -6,6 +6,8 @@ public sealed class BoxCollider2D : Collider2D
 {
     public Vector2 Size = Vector2.One;
 
+    private protected override Vector2 Dimensions => Size;
+
     internal override WorldShape GetWorldShape()
     {
         var c = WorldCentre(out var euler, out var s);

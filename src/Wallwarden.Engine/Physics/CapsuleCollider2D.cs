@@ -7,6 +7,8 @@ public sealed class CapsuleCollider2D : Collider2D
 {
     public Vector2 Size = new(0.5f, 1f);
 
+    private protected override Vector2 Dimensions => Size;
+
     internal override WorldShape GetWorldShape()
     {
         var c = WorldCentre(out var euler, out var s);

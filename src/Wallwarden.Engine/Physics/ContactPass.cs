@@ -1,12 +1,17 @@
 using System.Numerics;
+using System.Runtime.Intrinsics;
 using Wallwarden.Engine.Scenes;
 
 namespace Wallwarden.Engine.Physics;
 
 /// <summary>
-/// Finds overlapping trigger pairs once a frame over a uniform grid rebuilt each pass, and reports
-/// begins / continues / ends by merging this frame's sorted pair list with the last one. Only
-/// colliders whose tags meet by the <see cref="ContactRules"/> make pairs.
+/// Finds overlapping trigger pairs once a frame and reports begins / continues / ends by merging this
+/// frame's sorted pair list with the last one. Only colliders whose tags meet by the
+/// <see cref="ContactRules"/> make pairs. Ordinary shapes go into a grid rebuilt each pass, each
+/// once, in the cell of its centre, with cells at least as large as the largest of them: two that
+/// touch lie in the same or neighbouring cells, so each cell is searched against itself and four
+/// neighbours ahead of it and every pair is met once. The few oversized shapes (the wall, zones,
+/// blasts) are each looked up in the cells their box reaches, and among themselves.
 /// </summary>
 public sealed class ContactPass
 {
@@ -16,6 +21,15 @@ public sealed class ContactPass
     private const int MinCells = 64;
     private const float MinCellSize = 1e-3f;
     private const double GrowCellSize = 1.25;
+    /// <summary>
+    /// Shapes bigger than this many times the middle one are oversized, however few; and no more than
+    /// <see cref="MaxOversized"/> are, since they are searched among themselves pair by pair.
+    /// </summary>
+    private const int OversizedBinades = 1, MaxOversized = 64;
+    // A cell is a little larger than the largest ordinary shape, so that rounding in placing the
+    // centres never puts two touching shapes two cells apart; relative to the shape and to the field.
+    private const float CellMargin = 1e-3f, FieldRounding = 4e-6f;
+    private const int Binades = 256;
 
     private readonly List<Collider2D> all = new();
     private Collider2D[] live = new Collider2D[64];
@@ -26,16 +40,29 @@ public sealed class ContactPass
     // not reach into the objects themselves; and what its object's components listen for.
     private int[] ownerIds = new int[64], contactIds = new int[64];
     private byte[] listens = new byte[64];
-    // Per gathered shape: its tag's layer as a bit, the layers it meets, and its place in layer order.
+    // Per gathered shape: its tag's layer, as a number and as a bit, and the layers it meets.
     private ulong[] layerBits = new ulong[64], meetMasks = new ulong[64];
     private int[] layers = new int[64], byLayer = new int[64];
     private readonly int[] layerStarts = new int[ContactRules.MaxLayers + 1];
-    private int[] cellX0 = new int[64], cellX1 = new int[64], cellY0 = new int[64], cellY1 = new int[64];
+    // Per gathered shape: the larger side of its box, and its cell (-1 for an oversized one).
+    private float[] extents = new float[64];
+    private int[] cellOf = new int[64];
+    private int[] oversized = new int[16];
+    private int oversizedCount;
+    private readonly int[] binadeCounts = new int[Binades];
+    // Per cell: where its run of entries starts, and the layers it holds and meets.
     private int[] cellStart = new int[MinCells + 1];
-    private int[] cellFill = new int[MinCells];
-    private int[] entries = new int[256];
-    // For each entry of the cell being searched, where the run of its layer ends in that cell.
-    private int[] runEnds = new int[256];
+    private ulong[] cellBits = new ulong[MinCells], cellMeets = new ulong[MinCells];
+    // The ordinary shapes in cell order, layer by layer within a cell, with what the search reads of
+    // each beside it: the shape's index, box, layer bit, meetings and owner.
+    private int[] entries = new int[64];
+    // A box as (MinX, MinY, -MaxX, -MaxY): it overlaps another's Reach in all four lanes at once.
+    private Vector128<float>[] entryBounds = new Vector128<float>[64];
+    private ulong[] entryBits = new ulong[64], entryMeets = new ulong[64];
+    private int[] entryOwners = new int[64];
+    // For each entry, where the run of its layer ends in its cell: a run that the searching shape does
+    // not meet is skipped whole, however many it holds.
+    private int[] runEnds = new int[64];
     // This pass's and the last pass's pairs, sorted by key; each key's colliders sit beside it.
     private long[] currentKeys = new long[64], previousKeys = new long[64];
     private ColliderPair[] currentPairs = new ColliderPair[64], previousPairs = new ColliderPair[64];
@@ -53,7 +80,15 @@ public sealed class ContactPass
     private int eventCount;
     private int nextId = 1;
 
-    private struct Bounds { public float MinX, MaxX, MinY, MaxY; }
+    private struct Bounds
+    {
+        public float MinX, MaxX, MinY, MaxY;
+
+        public readonly Vector128<float> Lanes => Vector128.Create(MinX, MinY, -MaxX, -MaxY);
+
+        /// <summary>A box overlaps this one (edges touching count) exactly when its lanes are all at most these.</summary>
+        public readonly Vector128<float> Reach => Vector128.Create(MaxX, MaxY, -MinX, -MinY);
+    }
 
     private struct ColliderPair { public Collider2D A, B; public byte Listens; }
 
@@ -106,7 +141,7 @@ public sealed class ContactPass
                 every[kept++] = c;
             }
             if (!c.IsActiveAndEnabled) continue;
-            var shape = c.GetWorldShape();
+            var shape = c.CurrentWorldShape();
             float x0 = shape.MinX, x1 = shape.MaxX, y0 = shape.MinY, y1 = shape.MaxY;
             // A shape thrown to infinity or NaN touches nothing and must not wreck the grid.
             if (!float.IsFinite(x0) || !float.IsFinite(x1) || !float.IsFinite(y0) || !float.IsFinite(y1)) continue;
@@ -114,6 +149,7 @@ public sealed class ContactPass
             live[n] = c;
             shapes[n] = shape;
             bounds[n] = new Bounds { MinX = x0, MaxX = x1, MinY = y0, MaxY = y1 };
+            extents[n] = MathF.Max(x1 - x0, y1 - y0);
             ownerIds[n] = c.Object.Id;
             contactIds[n] = c.ContactId;
             listens[n] = c.Object.ContactHandlers;
@@ -168,10 +204,8 @@ public sealed class ContactPass
         Array.Resize(ref meetMasks, size);
         Array.Resize(ref layers, size);
         Array.Resize(ref byLayer, size);
-        Array.Resize(ref cellX0, size);
-        Array.Resize(ref cellX1, size);
-        Array.Resize(ref cellY0, size);
-        Array.Resize(ref cellY1, size);
+        Array.Resize(ref extents, size);
+        Array.Resize(ref cellOf, size);
     }
 
     private void FindPairs(int n)
@@ -180,52 +214,84 @@ public sealed class ContactPass
         if (n < 2) return;
         SortByLayer(n);
         BuildGrid(n);
+        // A row's cells lie one after another among the entries, so the rest of a shape's own cell and
+        // the cell to its right are one run, and the three cells of the row above another.
         for (int cy = 0, cell = 0; cy < rows; cy++)
         {
             for (int cx = 0; cx < columns; cx++, cell++)
             {
                 int from = cellStart[cell], to = cellStart[cell + 1];
-                if (to - from < 2) continue;
-                // Layers sit in runs: one run alone either meets itself throughout or makes no pair at all.
-                int first = layers[entries[from]], last = layers[entries[to - 1]];
-                if (first != last) MarkRuns(from, to);
-                else if ((rules.MeetMask(first) & (1UL << first)) == 0) continue;
-                SearchCell(from, to, cx, cy);
+                if (from == to) continue;
+                int right = cx + 1 < columns ? cell + 1 : cell;
+                ulong ahead = cellBits[cell] | cellBits[right];
+                int aheadEnd = cellStart[right + 1];
+                int aboveFrom = 0, aboveTo = 0;
+                if (cy + 1 < rows)
+                {
+                    int above = cell + columns;
+                    int first = cx > 0 ? above - 1 : above, last = cx + 1 < columns ? above + 1 : above;
+                    aboveFrom = cellStart[first]; aboveTo = cellStart[last + 1];
+                    for (int c = first; c <= last; c++) ahead |= cellBits[c];
+                }
+                if ((cellMeets[cell] & ahead) == 0) continue;
+                for (int p = from; p < to; p++)
+                {
+                    ulong meets = entryMeets[p];
+                    if ((meets & ahead) == 0) continue;
+                    int a = entries[p], owner = entryOwners[p];
+                    var reach = bounds[a].Reach;
+                    SearchRun(a, reach, meets, owner, p + 1, aheadEnd);
+                    if (aboveFrom < aboveTo) SearchRun(a, reach, meets, owner, aboveFrom, aboveTo);
+                }
             }
         }
+        SearchOversized();
         SortPairs();
     }
 
-    private void SearchCell(int from, int to, int cx, int cy)
+    // Shape a against the entries from..to of one cell.
+    private void SearchRun(int a, Vector128<float> reach, ulong meets, int owner, int from, int to)
     {
-        for (int p = from; p < to; p++)
+        for (int q = from; q < to; q++)
         {
-            int a = entries[p];
+            if ((meets & entryBits[q]) == 0) { q = runEnds[q] - 1; continue; }
+            if (!Vector128.LessThanOrEqualAll(entryBounds[q], reach) || entryOwners[q] == owner) continue;
+            int b = entries[q];
+            if (!shapes[a].Touches(shapes[b])) continue;
+            AddPair(a, b);
+        }
+    }
+
+    // Each oversized shape against the cells its box reaches, then against the other oversized ones.
+    // An ordinary shape sits in the cell of its centre, which is within half a cell of its box.
+    private void SearchOversized()
+    {
+        for (int k = 0; k < oversizedCount; k++)
+        {
+            int a = oversized[k];
             ref readonly var ab = ref bounds[a];
-            float ax0 = ab.MinX, ax1 = ab.MaxX, ay0 = ab.MinY, ay1 = ab.MaxY;
-            int acx = cellX0[a], acy = cellY0[a];
             ulong meets = meetMasks[a];
-            for (int q = p + 1; q < to; q++)
+            int owner = ownerIds[a];
+            var reach = ab.Reach;
+            if (columns > 0)
             {
-                int b = entries[q];
-                if ((meets & layerBits[b]) == 0) { q = runEnds[q] - 1; continue; }
+                int cx0 = Column(ab.MinX - cellSize), cx1 = Column(ab.MaxX + cellSize);
+                int cy0 = Row(ab.MinY - cellSize), cy1 = Row(ab.MaxY + cellSize);
+                for (int cy = cy0; cy <= cy1; cy++)
+                    for (int cell = cy * columns + cx0, last = cy * columns + cx1; cell <= last; cell++)
+                        if ((meets & cellBits[cell]) != 0)
+                            SearchRun(a, reach, meets, owner, cellStart[cell], cellStart[cell + 1]);
+            }
+            for (int m = k + 1; m < oversizedCount; m++)
+            {
+                int b = oversized[m];
+                if ((meets & layerBits[b]) == 0 || ownerIds[b] == owner) continue;
                 ref readonly var bb = ref bounds[b];
-                if (bb.MinX > ax1 || bb.MaxX < ax0 || bb.MinY > ay1 || bb.MaxY < ay0) continue;
-                // A pair sharing several cells is taken only in the cell holding the corner where their boxes' overlap starts.
-                // (The cell of the larger of two sides is the larger of their cells.)
-                if (Math.Max(acx, cellX0[b]) != cx || Math.Max(acy, cellY0[b]) != cy) continue;
-                if (ownerIds[a] == ownerIds[b]) continue;
+                if (bb.MinX > ab.MaxX || bb.MaxX < ab.MinX || bb.MinY > ab.MaxY || bb.MaxY < ab.MinY) continue;
                 if (!shapes[a].Touches(shapes[b])) continue;
                 AddPair(a, b);
             }
         }
-    }
-
-    private void MarkRuns(int from, int to)
-    {
-        runEnds[to - 1] = to;
-        for (int p = to - 2; p >= from; p--)
-            runEnds[p] = layers[entries[p]] == layers[entries[p + 1]] ? runEnds[p + 1] : p + 1;
     }
 
     private void SortPairs()
@@ -289,21 +355,55 @@ public sealed class ContactPass
         currentCount++;
     }
 
-    private void BuildGrid(int n)
+    // The binade of a size: the exponent of its float, one bucket per doubling.
+    private static int BinadeOf(float size) => (BitConverter.SingleToInt32Bits(size) >> 23) & 0xFF;
+
+    /// <summary>Sorts the shapes into ordinary (cell 0 for now) and oversized (cell -1, listed); returns the largest ordinary extent.</summary>
+    private float SplitOversized(int n)
     {
-        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
-        double extents = 0;
+        Array.Clear(binadeCounts);
+        for (int i = 0; i < n; i++) binadeCounts[BinadeOf(extents[i])]++;
+        int middle = 0;
+        for (int seen = 0; middle < Binades - 1; middle++)
+        {
+            seen += binadeCounts[middle];
+            if (2 * seen >= n) break;
+        }
+        // The largest binade still ordinary: the middle one's next few, or more when too many lie above.
+        int top = Math.Min(middle + OversizedBinades, Binades - 1), above = 0;
+        for (int b = top + 1; b < Binades; b++) above += binadeCounts[b];
+        while (above > MaxOversized) above -= binadeCounts[++top];
+
+        oversizedCount = 0;
+        float largest = 0f;
         for (int i = 0; i < n; i++)
         {
-            ref readonly var b = ref bounds[i];
-            x0 = MathF.Min(x0, b.MinX); x1 = MathF.Max(x1, b.MaxX);
-            y0 = MathF.Min(y0, b.MinY); y1 = MathF.Max(y1, b.MaxY);
-            extents += MathF.Max(b.MaxX - b.MinX, b.MaxY - b.MinY);
+            if (BinadeOf(extents[i]) <= top) { largest = MathF.Max(largest, extents[i]); cellOf[i] = 0; continue; }
+            cellOf[i] = -1;
+            if (oversizedCount == oversized.Length) Array.Resize(ref oversized, oversizedCount * 2);
+            oversized[oversizedCount++] = i;
         }
-        // Cells about as big as a typical shape; bigger when the field would need too many of them.
-        double size = Math.Max(extents / n, MinCellSize);
+        return largest;
+    }
+
+    private void BuildGrid(int n)
+    {
+        float largest = SplitOversized(n);
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        int ordinary = n - oversizedCount;
+        for (int i = 0; i < n; i++)
+        {
+            if (cellOf[i] < 0) continue;
+            ref readonly var b = ref bounds[i];
+            float cx = Centre(b.MinX, b.MaxX), cy = Centre(b.MinY, b.MaxY);
+            x0 = MathF.Min(x0, cx); x1 = MathF.Max(x1, cx);
+            y0 = MathF.Min(y0, cy); y1 = MathF.Max(y1, cy);
+        }
+        if (ordinary == 0) { columns = rows = 0; return; }
+        float field = MathF.Max(MathF.Max(MathF.Abs(x0), MathF.Abs(x1)), MathF.Max(MathF.Abs(y0), MathF.Abs(y1)));
+        double size = Math.Max(largest * (1 + CellMargin) + field * FieldRounding, MinCellSize);
         double width = (double)x1 - x0, height = (double)y1 - y0;
-        int maxCells = Math.Max(MinCells, CellsPerShape * n);
+        int maxCells = Math.Max(MinCells, CellsPerShape * ordinary);
         double cols = Math.Floor(width / size) + 1, rws = Math.Floor(height / size) + 1;
         if (cols * rws > maxCells) size *= Math.Sqrt(cols * rws / maxCells);
         for (; ; size *= GrowCellSize)
@@ -322,32 +422,63 @@ public sealed class ContactPass
         {
             int room = Math.Max(cells + 1, cellStart.Length * 2);
             cellStart = new int[room];
-            cellFill = new int[room];
+            cellBits = new ulong[room];
+            cellMeets = new ulong[room];
         }
         Array.Clear(cellStart, 0, cells + 1);
-        int total = 0;
+        Array.Clear(cellBits, 0, cells);
+        Array.Clear(cellMeets, 0, cells);
         for (int i = 0; i < n; i++)
         {
+            if (cellOf[i] < 0) continue;
             ref readonly var b = ref bounds[i];
-            int cx0 = Column(b.MinX), cx1 = Column(b.MaxX), cy0 = Row(b.MinY), cy1 = Row(b.MaxY);
-            cellX0[i] = cx0; cellX1[i] = cx1; cellY0[i] = cy0; cellY1[i] = cy1;
-            for (int cy = cy0; cy <= cy1; cy++)
-                for (int cx = cx0; cx <= cx1; cx++) cellStart[cy * columns + cx + 1]++;
-            total += (cx1 - cx0 + 1) * (cy1 - cy0 + 1);
+            int cell = Row(Centre(b.MinY, b.MaxY)) * columns + Column(Centre(b.MinX, b.MaxX));
+            cellOf[i] = cell;
+            cellStart[cell + 1]++;
+            cellBits[cell] |= layerBits[i];
+            cellMeets[cell] |= meetMasks[i];
         }
-        for (int c = 0; c < cells; c++) { cellStart[c + 1] += cellStart[c]; cellFill[c] = cellStart[c]; }
-        if (entries.Length < total)
+        for (int c = 0; c < cells; c++) cellStart[c + 1] += cellStart[c];
+        if (entries.Length < ordinary)
         {
-            entries = new int[Math.Max(total, entries.Length * 2)];
-            runEnds = new int[entries.Length];
+            int room = Math.Max(ordinary, entries.Length * 2);
+            entries = new int[room];
+            entryBounds = new Vector128<float>[room];
+            entryBits = new ulong[room];
+            entryMeets = new ulong[room];
+            entryOwners = new int[room];
+            runEnds = new int[room];
         }
+        // Layer by layer, so that each cell holds its layers in runs; cellStart ends up one cell on.
         for (int k = 0; k < n; k++)
         {
-            int i = byLayer[k];
-            for (int cy = cellY0[i]; cy <= cellY1[i]; cy++)
-                for (int cx = cellX0[i]; cx <= cellX1[i]; cx++) entries[cellFill[cy * columns + cx]++] = i;
+            int i = byLayer[k], cell = cellOf[i];
+            if (cell < 0) continue;
+            int at = cellStart[cell]++;
+            entries[at] = i;
+            entryBounds[at] = bounds[i].Lanes;
+            entryBits[at] = layerBits[i];
+            entryMeets[at] = meetMasks[i];
+            entryOwners[at] = ownerIds[i];
+        }
+        for (int c = cells; c > 0; c--) cellStart[c] = cellStart[c - 1];
+        cellStart[0] = 0;
+        MarkRuns(cells);
+    }
+
+    private void MarkRuns(int cells)
+    {
+        for (int c = 0; c < cells; c++)
+        {
+            int from = cellStart[c], to = cellStart[c + 1];
+            if (from == to) continue;
+            runEnds[to - 1] = to;
+            for (int p = to - 2; p >= from; p--)
+                runEnds[p] = entryBits[p] == entryBits[p + 1] ? runEnds[p + 1] : p + 1;
         }
     }
+
+    private static float Centre(float min, float max) => min * 0.5f + max * 0.5f;
 
     private int Column(float x) => Math.Clamp((int)((x - gridX) / cellSize), 0, columns - 1);
     private int Row(float y) => Math.Clamp((int)((y - gridY) / cellSize), 0, rows - 1);

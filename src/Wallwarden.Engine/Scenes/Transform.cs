@@ -18,9 +18,17 @@ public sealed class Transform
     internal int ChildCount => children?.Count ?? 0;
     internal Transform ChildAt(int index) => children[index];
 
-    public Vector3 LocalPosition { get; set; }
-    public Vector3 LocalEulerAngles { get; set; }
-    public Vector3 LocalScale { get; set; } = Vector3.One;
+    private Vector3 localPosition, localEulerAngles, localScale = Vector3.One;
+
+    public Vector3 LocalPosition { get => localPosition; set { localPosition = value; Version++; } }
+    public Vector3 LocalEulerAngles { get => localEulerAngles; set { localEulerAngles = value; Version++; } }
+    public Vector3 LocalScale { get => localScale; set { localScale = value; Version++; } }
+
+    /// <summary>
+    /// Bumped by every change of the local pose or the parent: what was worked out from the pose of
+    /// this transform and its parents still holds while none of their versions has moved.
+    /// </summary>
+    internal int Version { get; private set; }
 
     // Most objects are never turned: no sines for them (the identity is exactly what zero angles give).
     public Quaternion LocalRotation => LocalEulerAngles == Vector3.Zero ? Quaternion.Identity : FromEuler(LocalEulerAngles);
@@ -96,6 +104,7 @@ public sealed class Transform
         var world = Position;
         Parent?.children.Remove(this);
         Parent = parent;
+        Version++;
         if (parent != null) (parent.children ??= new List<Transform>()).Add(this);
         Object.RefreshActiveChain();
         // A new parent may switch the object on; its unstarted components must be able to start.

@@ -21,6 +21,8 @@ public sealed class Routine
     internal IEnumerator Body { get; }
     internal double WakeAt { get; set; }
     internal long NotBeforeFrame { get; set; }
+    /// <summary>When it joined its scheduler: routines due in the same frame resume in this order.</summary>
+    internal long Sequence { get; set; }
     public bool IsRunning
     {
         get => running && switchOffs == Owner.Object.RoutineSwitchOffs;

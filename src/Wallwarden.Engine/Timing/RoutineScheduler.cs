@@ -10,20 +10,30 @@ public sealed class RoutineScheduler
     private const int MaxCatchUpCalls = 64;
 
     private readonly GameClock clock;
-    private readonly List<Routine> routines = new();
+    // Waiting routines by wake time: a frame looks only at those whose wait is over, so a crowd's
+    // long waits cost nothing until they end. Ties and a frame's due ones go by start order.
+    private readonly PriorityQueue<Routine, WakeKey> waiting = new(WakeKey.Comparer);
+    private readonly List<Routine> due = new();
+    private readonly List<Routine> notYet = new();
+    private long nextSequence;
     private readonly List<RepeatingCall> repeating = new();
     private bool ticking;
 
     public RoutineScheduler(GameClock clock) { this.clock = clock; }
 
-    public int RunningCount => routines.Count;
+    /// <summary>Routines waiting to be resumed; a stopped one counts until its wait would have ended.</summary>
+    public int RunningCount => waiting.Count;
 
     /// <summary>Runs the routine at once up to its first wait.</summary>
     public Routine Start(Component owner, IEnumerator body)
     {
         var r = new Routine(owner, body);
         if (!owner.Object.ActiveInHierarchy) { r.IsRunning = false; return r; }
-        if (Advance(r)) routines.Add(r);
+        if (Advance(r))
+        {
+            r.Sequence = nextSequence++;
+            Enqueue(r);
+        }
         return r;
     }
 
@@ -47,29 +57,40 @@ public sealed class RoutineScheduler
 
     private static bool IsCancelled(RepeatingCall c) => c.Cancelled;
     private static bool IsOwnerGone(RepeatingCall c) => !c.Owner.Object.IsAlive;
-    // Routines of switched-off or removed objects leave once they are due; a frame need not visit each owner.
-    private static bool HasEnded(Routine r) => r.Ended;
+    private static int BySequence(Routine a, Routine b) => a.Sequence.CompareTo(b.Sequence);
+
+    private void Enqueue(Routine r) => waiting.Enqueue(r, new WakeKey(r.WakeAt, r.Sequence));
 
     /// <summary>Resumes the routines whose wait is over, then runs the repeating calls that are due.</summary>
     internal void Tick()
     {
         double now = clock.Time;
-        int count = routines.Count; // routines started now wait for the next frame
-        for (int i = 0; i < count; i++)
+        // Routines started or resumed from here on wait for the next frame: only these are due.
+        while (waiting.TryPeek(out var next, out var key) && key.WakeAt <= now)
         {
-            var r = routines[i];
-            // The routine's own fields first: reaching its owner's object costs a trip to memory in a crowd.
-            if (r.Ended || r.WakeAt > now || clock.FrameCount < r.NotBeforeFrame) continue;
+            waiting.Dequeue();
+            // Routines of switched-off or removed objects leave once they are due; a frame need not visit each owner.
+            if (next.Ended) continue;
+            (clock.FrameCount < next.NotBeforeFrame ? notYet : due).Add(next);
+        }
+        foreach (var r in notYet) Enqueue(r);
+        notYet.Clear();
+        if (due.Count > 1) due.Sort(BySequence);
+        for (int i = 0; i < due.Count; i++)
+        {
+            var r = due[i];
+            if (r.Ended) continue;
             // A removed object is never active in the hierarchy.
             if (!r.IsRunning || !r.Owner.Object.ActiveInHierarchy) { r.IsRunning = false; continue; }
-            if (!Advance(r)) r.IsRunning = false;
+            if (Advance(r)) Enqueue(r);
+            else r.IsRunning = false;
         }
-        routines.RemoveAll(HasEnded);
+        due.Clear();
 
         ticking = true;
         try
         {
-            count = repeating.Count;
+            int count = repeating.Count;
             for (int i = 0; i < count; i++)
             {
                 var call = repeating[i];
@@ -90,7 +111,9 @@ public sealed class RoutineScheduler
         if (!r.IsRunning) return false;
         if (!r.Body.MoveNext()) { r.IsRunning = false; return false; }
         // Any yield, even a zero wait, resumes in a later frame than the one it was made in.
-        r.WakeAt = r.Body.Current is Wait w ? w.EndsAt(clock.Time) : double.NegativeInfinity;
+        double wake = r.Body.Current is Wait w ? w.EndsAt(clock.Time) : double.NegativeInfinity;
+        // A NaN wait is over at once, as it always was; in the queue it would be out of order.
+        r.WakeAt = double.IsNaN(wake) ? double.NegativeInfinity : wake;
         r.NotBeforeFrame = clock.FrameCount + 1;
         return r.IsRunning;
     }
@@ -101,8 +124,20 @@ public sealed class RoutineScheduler
     /// <summary>The scene is being replaced: nothing is left to run.</summary>
     internal void Clear()
     {
-        foreach (var r in routines) r.IsRunning = false;
-        routines.Clear();
+        foreach (var (r, _) in waiting.UnorderedItems) r.IsRunning = false;
+        foreach (var r in due) r.IsRunning = false;
+        waiting.Clear();
         repeating.Clear();
+    }
+
+    private readonly record struct WakeKey(double WakeAt, long Sequence)
+    {
+        public static readonly IComparer<WakeKey> Comparer = Comparer<WakeKey>.Create(Compare);
+
+        private static int Compare(WakeKey a, WakeKey b)
+        {
+            int c = a.WakeAt.CompareTo(b.WakeAt);
+            return c != 0 ? c : a.Sequence.CompareTo(b.Sequence);
+        }
     }
 }

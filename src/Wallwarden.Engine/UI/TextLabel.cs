@@ -11,4 +11,6 @@ public sealed class TextLabel : UiElement
     public TextAlign Align = TextAlign.Centre;
     public bool Wrap;
     public bool Shadow = true;
+    /// <summary>A dark rim all round each letter, for words over a busy picture (flames, a crowd).</summary>
+    public bool Outline;
 }

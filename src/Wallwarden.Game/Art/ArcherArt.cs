@@ -1,5 +1,4 @@
 using Wallwarden.Engine.Drawing;
-using Wallwarden.Game.Battle;
 using static Wallwarden.Game.Art.PixelCanvas;
 
 namespace Wallwarden.Game.Art;
@@ -61,7 +60,7 @@ public static class ArcherArt
     private static Dictionary<Sprite, (Sprite Up, Sprite Down)> MakePoses()
     {
         var table = new Dictionary<Sprite, (Sprite Up, Sprite Down)>();
-        foreach (int move in new[] { Character.MoveStand, Character.MoveWalk, Character.MoveShoot })
+        foreach (int move in new[] { ArcherMoves.Stand, ArcherMoves.Walk, ArcherMoves.Shoot })
             foreach (var frame in Animations.ClipFor(move).Frames) table[frame] = PosesOf(frame);
         table[Hurt] = PosesOf(Hurt);
         return table;
@@ -98,7 +97,7 @@ public static class ArcherArt
         return flipped;
     }
 
-    public static Sprite Standing => Animations.ClipFor(Character.MoveStand).Frames[0];
+    public static Sprite Standing => Animations.ClipFor(ArcherMoves.Stand).Frames[0];
 
     /// <summary>Struck: leaning back, the draw hand off the string.</summary>
     public static Sprite Hurt => LazyInitializer.EnsureInitialized(ref hurt, () => Paint("hurt", new Stance(Pull: Rest, Nocked: false, Lean: 3)));
@@ -130,9 +129,9 @@ public static class ArcherArt
             Paint("draw", new Stance(Pull: FullDraw)),
         }, 7.5f, loop: false);
         var dead = new AnimationClip("archer-dead", new[] { Dead() }, 1f, loop: false);
-        return new AnimationSet(Character.MoveParameter)
-            .With(Character.MoveStand, stand).With(Character.MoveWalk, walk)
-            .With(Character.MoveShoot, shoot).With(Character.MoveDead, dead);
+        return new AnimationSet(ArcherMoves.Parameter)
+            .With(ArcherMoves.Stand, stand).With(ArcherMoves.Walk, walk)
+            .With(ArcherMoves.Shoot, shoot).With(ArcherMoves.Dead, dead);
     }
 
     private static Sprite Paint(string name, Stance s)

@@ -13,13 +13,41 @@ public static class BattleUiArt
 
     private static Sprite[] kindButtons;
     private static Sprite border, pause, home, up, down, shoot, coin, hourglass, heart, tower;
-    private static Sprite startBanner, bossBanner, winBanner, loseBanner, backing, bossBarFill;
+    private static Sprite startBanner, bossBanner, winBanner, loseBanner, bossBarFill;
 
-    /// <summary>A soft-cornered dark plate that keeps HUD words readable over snow and sky alike.</summary>
-    public static Sprite Backing => LazyInitializer.EnsureInitialized(ref backing, () => MakeBacking());
     /// <summary>A plain dark square to lay over the whole screen; square corners, unlike the backing.</summary>
     public static Sprite Dimmer => LazyInitializer.EnsureInitialized(ref dimmer, () => new PixelCanvas(4, 4).Fill(Rgba("#0a0c12")).ToSprite("hud-dimmer", UiPixelsPerUnit));
     private static Sprite dimmer;
+
+    private static readonly ArtCache<(int, int), Sprite> Bars = new();
+    /// <summary>Screen pixels per picture pixel of a framed bar.</summary>
+    private const int BarScale = 4;
+
+    /// <summary>
+    /// The HUD's framed bar (and the boss's plate): dark boards in a brass rim, painted for the size it
+    /// is shown at so that its rim keeps its width however long the bar.
+    /// </summary>
+    public static Sprite Bar(int screenWidth, int screenHeight) =>
+        Bars.Get((screenWidth / BarScale, screenHeight / BarScale), size => PaintBar(size.Item1, size.Item2));
+
+    /// <summary>A groove between the bar's groups.</summary>
+    public static Sprite BarDivider => LazyInitializer.EnsureInitialized(ref barDivider, () =>
+        new PixelCanvas(2, 8).Rect(0, 0, 1, 8, Rgba("#0c0a08")).Rect(1, 0, 1, 8, Shade(Brass, 0.7f)).ToSprite("hud-divider", UiPixelsPerUnit));
+    private static Sprite barDivider;
+
+    private static Sprite PaintBar(int w, int h)
+    {
+        var c = new PixelCanvas(w, h);
+        uint boards = Rgba("#2a2119e6"), boardsLow = Rgba("#1c1610e6"), seam = Rgba("#0e0a06");
+        c.Rect(1, 0, w - 2, h, Ink).Rect(0, 1, w, h - 2, Ink);
+        c.Rect(1, 1, w - 2, h - 2, Shade(Brass, 0.75f)).Rect(2, 1, w - 4, 1, BrassLight);
+        // See-through a little, the field showing faintly: cleared first, so that the boards do not mix with the rim.
+        c.Clear(2, 2, w - 4, h - 4).VerticalGradient(2, 2, w - 4, h - 4, boards, boardsLow);
+        // Planks along the bar, the seams staggered.
+        for (int y = 2 + h / 3; y < h - 2; y += h / 3) c.Rect(2, y, w - 4, 1, seam);
+        foreach (var (x, y) in new[] { (1, 1), (w - 3, 1), (1, h - 3), (w - 3, h - 3) }) c.Rect(x, y, 2, 2, BrassLight);
+        return c.ToSprite($"hud-bar-{w}x{h}", UiPixelsPerUnit);
+    }
 
     /// <summary>Index 0 to 3 for kinds 1 to 4: the arrow on a round wooden token.</summary>
     public static Sprite KindButton(int kind) => LazyInitializer.EnsureInitialized(ref kindButtons, MakeKindButtons)[kind - 1];
@@ -76,14 +104,6 @@ public static class BattleUiArt
         c.Rect(0, 1, 16, 1, Rgba("#ffc0a0a0"));
         c.Rect(0, 7, 16, 1, Rgba("#4a0808"));
         return c.ToSprite("boss-bar-fill", UiPixelsPerUnit);
-    }
-
-    private static Sprite MakeBacking()
-    {
-        var c = new PixelCanvas(16, 16);
-        uint dark = Rgba("#10141c");
-        c.RoundedRect(0, 0, 16, 16, dark);
-        return c.ToSprite("hud-backing", UiPixelsPerUnit);
     }
 
     private static Sprite MakeBorder()

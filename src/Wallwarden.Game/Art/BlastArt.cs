@@ -22,7 +22,7 @@ public static class BlastArt
     {
         var frames = new Sprite[Frames];
         for (int i = 0; i < Frames; i++) frames[i] = frame(i);
-        return new AnimationSet(EnemyArt.MoveParameter).With(0, new AnimationClip("blast-" + name, frames, FramesPerSecond, loop: false));
+        return new AnimationSet(EnemyMoves.Parameter).With(0, new AnimationClip("blast-" + name, frames, FramesPerSecond, loop: false));
     }
 
     /// <summary>How big and how solid frame i is: quick growth, then a slow fade.</summary>

@@ -1,5 +1,4 @@
 using Wallwarden.Game.Design;
-using Wallwarden.Game.Enemies;
 
 namespace Wallwarden.Game.Art;
 

@@ -1,6 +1,5 @@
 using Wallwarden.Engine.Drawing;
 using Wallwarden.Game.Design;
-using Wallwarden.Game.Enemies;
 
 namespace Wallwarden.Game.Art;
 
@@ -31,7 +30,6 @@ public sealed class EnemyLook
 /// <summary>Pictures of the enemies, painted once per kind and shared by every copy.</summary>
 public static partial class EnemyArt
 {
-    public const string MoveParameter = Enemy.MoveParameter;
     private const int WalkFrames = 4;
     private const float WalkFps = 6f;
 
@@ -78,11 +76,11 @@ public static partial class EnemyArt
         var windUp = Paint(f, new Pose(PoseAction.WindUp, 0)).ToSprite($"{name}-windup", f.PixelsPerUnit);
         var lying = LieDown(first, f.Lie).ToSprite($"{name}-dead", f.PixelsPerUnit);
 
-        var set = new AnimationSet(MoveParameter)
-            .With(0, new AnimationClip("walk", walk, WalkFps))
-            .With(1, new AnimationClip("dying", new[] { lying }, 1f, loop: false))
-            .With(2, new AnimationClip("strike", new[] { strike }, 1f, loop: false))
-            .With(3, new AnimationClip("windup", new[] { windUp }, 1f, loop: false));
+        var set = new AnimationSet(EnemyMoves.Parameter)
+            .With(EnemyMoves.Walk, new AnimationClip("walk", walk, WalkFps))
+            .With(EnemyMoves.Dying, new AnimationClip("dying", new[] { lying }, 1f, loop: false))
+            .With(EnemyMoves.Strike, new AnimationClip("strike", new[] { strike }, 1f, loop: false))
+            .With(EnemyMoves.WindUp, new AnimationClip("windup", new[] { windUp }, 1f, loop: false));
         return new EnemyLook
         {
             Animations = set,

@@ -58,13 +58,14 @@ public static partial class FieldArt
     {
         if (hill)
         {
-            // The green hill the town is named for, houses climbing it and a mill on top.
+            // The green hill the town is named for, low enough that the HUD's bar hides none of it, houses
+            // climbing it; its mill stands in the fields below the lanes, where nothing covers it.
             uint hillColour = snow ? Rgba("#dfe6ee") : Rgba("#5e9a3e");
-            c.Ellipse(200, Horizon + 8, 92, 26, hillColour).Clear(0, Horizon + 9, W, H);
-            c.Ellipse(200, Horizon + 8, 60, 16, snow ? Snow : Rgba("#6cae48")).Clear(0, Horizon + 9, W, H);
-            Windmill(c, 200, Horizon - 16, scarred);
-            foreach (var (x, y) in new[] { (150, Horizon - 2), (170, Horizon - 8), (232, Horizon - 7), (252, Horizon - 1), (110, Horizon + 4), (285, Horizon + 5) })
-                House(c, x, y, 14, 9, walls, roofs, scarred && (x % 3 != 0), snow);
+            const int hillFoot = Horizon + 8, hillRise = hillFoot - HudBottom - 1;
+            c.Ellipse(200, hillFoot, 92, hillRise, hillColour).Clear(0, hillFoot + 1, W, H);
+            c.Ellipse(200, hillFoot, 60, hillRise * 0.6f, snow ? Snow : Rgba("#6cae48")).Clear(0, hillFoot + 1, W, H);
+            foreach (var (x, y) in new[] { (150, Horizon + 5), (172, Horizon + 4), (228, Horizon + 4), (250, Horizon + 5), (112, Horizon + 8), (288, Horizon + 8) })
+                House(c, x, y, 12, 8, walls, roofs, scarred && (x % 3 != 0), snow);
         }
         else
         {
@@ -84,7 +85,11 @@ public static partial class FieldArt
                 for (int k = 0; k < 4; k++) c.Ellipse(x0 + rng.Next(x1 - x0), FrontTop + 8 + rng.Next(24), 7, 3, snow ? Rgba("#a8a296") : Rgba("#4a3a28"));
         }
         Fence(c, FrontLeft, FrontRight, FrontTop + 1, broken: scarred);
+        if (hill) Windmill(c, MillX, FrontTop + MillDepth, scarred);
     }
+
+    // In the last field, right of the hint cards and left of the shoot button.
+    private const int MillX = 254, MillDepth = 30;
 
     private static void House(PixelCanvas c, int x, int baseRow, int w, int h, uint walls, uint roof, bool burnt, bool snow)
     {
@@ -108,12 +113,18 @@ public static partial class FieldArt
         if (snow) c.Rect(left, top - 1, w / 2, 1, Snow);
     }
 
+    /// <summary>Drawn after the town is inked, so it carries its own ink: each part laid first a size larger in it.</summary>
     private static void Windmill(PixelCanvas c, int x, int baseRow, bool scarred)
     {
-        c.Polygon(new (float, float)[] { (x - 4, baseRow), (x - 3, baseRow - 12), (x + 3, baseRow - 12), (x + 4, baseRow) }, Rgba("#d8ccb0"));
-        c.Polygon(new (float, float)[] { (x - 4, baseRow - 12), (x, baseRow - 16), (x + 4, baseRow - 12) }, Rgba("#8a4a2a"));
         int hub = baseRow - 12;
-        if (scarred) { c.Line(x, hub, x + 6, hub + 7, Timber); return; }
+        (float, float)[] body = { (x - 4, baseRow), (x - 3, baseRow - 12), (x + 3, baseRow - 12), (x + 4, baseRow) };
+        (float, float)[] cap = { (x - 4, baseRow - 12), (x, baseRow - 16), (x + 4, baseRow - 12) };
+        c.Polygon(new (float, float)[] { (x - 5, baseRow + 1), (x - 4, baseRow - 13), (x + 4, baseRow - 13), (x + 5, baseRow + 1) }, PropInk);
+        c.Polygon(new (float, float)[] { (x - 6, baseRow - 11), (x, baseRow - 18), (x + 6, baseRow - 11) }, PropInk);
+        c.Polygon(body, Rgba("#d8ccb0")).Polygon(cap, Rgba("#8a4a2a"));
+        c.Rect(x - 1, baseRow - 5, 2, 5, Timber);
+        if (scarred) { c.Line(x, hub, x + 6, hub + 7, PropInk, 3).Line(x, hub, x + 6, hub + 7, Timber); return; }
+        c.Line(x - 9, hub - 9, x + 9, hub + 9, PropInk, 3).Line(x - 9, hub + 9, x + 9, hub - 9, PropInk, 3);
         c.Line(x - 9, hub - 9, x + 9, hub + 9, Timber).Line(x - 9, hub + 9, x + 9, hub - 9, Timber);
     }
 
@@ -198,11 +209,13 @@ public static partial class FieldArt
     private static void NightFort(PixelCanvas c, Random rng)
     {
         // The lone stone the fort is named for, a ruined watchtower on it, dead trees; rocks in front.
+        // Broad and low: all of it under the HUD's bar.
         uint night = Rgba("#2a2e3a"), nightLight = Rgba("#3e4456");
-        c.Polygon(new (float, float)[] { (190, Horizon + 6), (204, Horizon - 18), (222, Horizon - 22), (236, Horizon - 6), (246, Horizon + 6) }, night);
-        c.Polygon(new (float, float)[] { (204, Horizon - 18), (222, Horizon - 22), (214, Horizon - 4) }, nightLight);
-        c.Rect(210, Horizon - 34, 8, 14, night).Rect(210, Horizon - 36, 2, 2, night).Rect(216, Horizon - 37, 2, 3, night);
-        c.Rect(213, Horizon - 30, 2, 3, Rgba("#f0b040"));
+        const int tower = HudBottom + 1;
+        c.Polygon(new (float, float)[] { (180, Horizon + 6), (202, Horizon - 2), (222, Horizon - 3), (240, Horizon + 1), (256, Horizon + 6) }, night);
+        c.Polygon(new (float, float)[] { (202, Horizon - 2), (222, Horizon - 3), (214, Horizon + 4) }, nightLight);
+        c.Rect(211, tower + 2, 7, Horizon - 2 - tower, night).Rect(211, tower, 2, 2, night).Rect(216, tower + 1, 2, 1, night);
+        c.Rect(213, tower + 4, 2, 2, Rgba("#f0b040"));
         foreach (int x in new[] { 110, 150, 280 }) Snag(c, x, Horizon + 8);
         for (int k = 0; k < 7; k++)
         {
@@ -218,19 +231,21 @@ public static partial class FieldArt
         uint stone = Rgba("#4a3a36"), stoneLight = Rgba("#6a5048"), glow = Rgba("#ffb040");
         for (int x = WallRight; x < W; x += 12 + rng.Next(8))
         {
-            int h = 8 + rng.Next(10);
+            int h = 6 + rng.Next(8);
             c.Rect(x, Horizon + 8 - h, 11, h, stone).Rect(x, Horizon + 8 - h, 2, h, stoneLight);
             c.Polygon(new (float, float)[] { (x - 1, Horizon + 8 - h), (x + 5, Horizon + 3 - h), (x + 12, Horizon + 8 - h) }, Soot);
             if (rng.Next(2) == 0) c.Rect(x + 4, Horizon + 11 - h, 2, 2, glow);
         }
+        // Its towers and dome stop short of the HUD's bar.
+        const int towerTop = HudBottom + 3, domeTop = HudBottom + 2;
         foreach (int x in new[] { 118, 236 })
         {
-            c.Rect(x - 5, Horizon - 22, 10, 30, stone).Rect(x - 5, Horizon - 22, 3, 30, stoneLight);
-            for (int k = 0; k < 3; k++) c.Rect(x - 5 + k * 4, Horizon - 25, 2, 3, stone);
-            c.Rect(x - 1, Horizon - 16, 2, 4, glow);
+            c.Rect(x - 5, towerTop, 10, Horizon + 8 - towerTop, stone).Rect(x - 5, towerTop, 3, Horizon + 8 - towerTop, stoneLight);
+            for (int k = 0; k < 3; k++) c.Rect(x - 5 + k * 4, towerTop - 2, 2, 2, stone);
+            c.Rect(x - 1, towerTop + 4, 2, 3, glow);
         }
-        c.Ellipse(178, Horizon - 10, 12, 10, stone).Rect(166, Horizon - 10, 24, 18, stone).Ellipse(176, Horizon - 13, 5, 4, stoneLight);
-        c.Rect(177, Horizon - 24, 1, 5, stone);
+        c.Ellipse(178, domeTop + 7, 12, 7, stone).Rect(166, domeTop + 7, 24, Horizon + 8 - domeTop - 7, stone).Ellipse(176, domeTop + 5, 5, 3, stoneLight);
+        c.Rect(177, domeTop - 2, 1, 2, stone);
         // In front: rubble, a broken cart, embers in the ash.
         for (int k = 0; k < 12; k++)
         {

@@ -18,6 +18,8 @@ public static partial class FieldArt
     public const int W = 320, H = 180;
     /// <summary>Rows of the picture: the horizon and the band of lanes (world y 2.5 to −2.5).</summary>
     private const int Horizon = 34, LanesTop = 45, LanesBottom = 135;
+    /// <summary>The first row below the HUD's bar: a landmark behind the lanes rises no higher.</summary>
+    private const int HudBottom = 23;
     /// <summary>Columns of the wall: props keep clear of it.</summary>
     private const int WallRight = 72;
 

@@ -15,7 +15,19 @@ public static class MixLevels
     /// <summary>The music falls by a little under 3 dB while a blow or a cry sounds, for at most a quarter second of it.</summary>
     public const float DuckGain = 0.72f, DuckHoldSeconds = 0.25f, DuckReleaseSeconds = 0.5f;
 
-    public static float Level(AudioChannel bus) => bus switch
+    /// <summary>
+    /// Blows on the wall by weight, lightest first, against the boss's: every clip comes out at one
+    /// loudness, so a knock is set about 6 dB under the boom for the weight to be heard.
+    /// </summary>
+    public static readonly float[] WallHitVolumes = { 0.5f, 0.63f, 0.8f, 1f };
+
+    /// <summary>
+    /// Every bus sits this far under its role's level, about 4 dB, so that two blows and a cry landing
+    /// together still pass under full scale and the limiter at the end of the mix is seldom needed.
+    /// </summary>
+    public const float Headroom = 0.63f;
+
+    public static float Level(AudioChannel bus) => Headroom * bus switch
     {
         AudioChannel.Music => 0.7f,
         AudioChannel.Effects => 0.9f,

@@ -1,6 +1,5 @@
 using Wallwarden.Engine.Drawing;
 using Wallwarden.Game.Design;
-using Wallwarden.Game.Enemies;
 using static Wallwarden.Game.Art.PixelCanvas;
 
 namespace Wallwarden.Game.Art;

@@ -1,5 +1,6 @@
 using Wallwarden.Engine.Scenes;
 using Wallwarden.Engine.UI;
+using Wallwarden.Game.Interface;
 
 namespace Wallwarden.Game.Battle;
 

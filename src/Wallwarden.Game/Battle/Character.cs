@@ -6,8 +6,10 @@ using Wallwarden.Engine.Physics;
 using Wallwarden.Engine.Scenes;
 using Wallwarden.Engine.Timing;
 using Wallwarden.Engine.UI;
+using Wallwarden.Game.Art;
 using Wallwarden.Game.Battlefield;
 using Wallwarden.Game.Design;
+using Wallwarden.Game.Interface;
 using Wallwarden.Game.Setup;
 using Wallwarden.Game.State;
 
@@ -27,8 +29,6 @@ public sealed partial class Character : Component
     public const float FootprintBehind = 0.4f;
     public const int FootprintOrder = 24;
     public const float FootprintEvery = 0.1f, FootprintEveryFrozen = 0.2f;
-    public const string MoveParameter = "Move";
-    public const int MoveStand = 0, MoveWalk = 1, MoveShoot = 2, MoveDead = 3;
 
     private static readonly Wait ShotRecoveryWait = Wait.ForSeconds(ShotRecovery);
     private static readonly Wait FrostWait = Wait.ForSeconds(FrostSeconds);
@@ -81,8 +81,8 @@ public sealed partial class Character : Component
         if (TLife != null) TLife.Text = NumberText.Of(Life);
         ShowLife();
         if (Life <= 0) Die();
-        if (isAttack) SetMove(MoveShoot);
-        else if (!isMoveUp && !isMoveDown && !isDeath) SetMove(MoveStand);
+        if (isAttack) SetMove(ArcherMoves.Shoot);
+        else if (!isMoveUp && !isMoveDown && !isDeath) SetMove(ArcherMoves.Stand);
 
         // Keys and on-screen buttons each count: W with the up button held moves twice.
         if (controls.IsHeld(Input, GameAction.Up)) MoveUp();
@@ -107,7 +107,7 @@ public sealed partial class Character : Component
     {
         if (Transform.Position.Y >= TopY || isAttack || isDeath) return;
         if (sprite != null) sprite.FlipY = false;
-        SetMove(MoveWalk);
+        SetMove(ArcherMoves.Walk);
         Transform.Translate(new Vector3(0f, speed * DeltaTime, 0f));
     }
 
@@ -115,7 +115,7 @@ public sealed partial class Character : Component
     {
         if (Transform.Position.Y <= BottomY || isAttack || isDeath) return;
         if (sprite != null) sprite.FlipY = true;
-        SetMove(MoveWalk);
+        SetMove(ArcherMoves.Walk);
         Transform.Translate(new Vector3(0f, -speed * DeltaTime, 0f));
     }
 
@@ -132,7 +132,7 @@ public sealed partial class Character : Component
         bool flipped = sprite != null && sprite.FlipY;
         var launch = new Vector3(p.X, p.Y + (flipped ? -BowOffset : BowOffset), 0f);
         isAttack = true;
-        SetMove(MoveShoot);
+        SetMove(ArcherMoves.Shoot);
         menuArrow.arrows--;
         var kind = menuArrow.ChosenKind;
         Battle.Tally?.Shot(kind);
@@ -200,12 +200,12 @@ public sealed partial class Character : Component
         if (sprite != null) sprite.FlipY = false;
         Life = 0;
         Transform.LocalEulerAngles = new Vector3(0f, 0f, -90f);
-        SetMove(MoveDead);
+        SetMove(ArcherMoves.Dead);
         if (deathChar != null) deathChar.Enabled = true;
         Battle.Lose();
     }
 
-    private void SetMove(int value) => anim?.SetInteger(MoveParameter, value);
+    private void SetMove(int value) => anim?.SetInteger(ArcherMoves.Parameter, value);
 
     private void Tint(int index)
     {

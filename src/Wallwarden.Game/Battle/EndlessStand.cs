@@ -6,6 +6,7 @@ using Wallwarden.Engine.UI;
 using Wallwarden.Game.Battlefield;
 using Wallwarden.Game.Design;
 using Wallwarden.Game.Enemies;
+using Wallwarden.Game.Interface;
 using Wallwarden.Game.State;
 
 namespace Wallwarden.Game.Battle;
@@ -25,7 +26,7 @@ public sealed class EndlessStand : Component
     public GenEnemy[][] waves;
     /// <summary>One boss template per kind of the boss list, in its order.</summary>
     public SceneObject[] bosses;
-    public float bossY;
+    public float bossX, bossY;
     /// <summary>The banner that says the boss is coming, shown for every boss.</summary>
     public SceneObject bossWarning;
     public BossLifeBar lifeBar;
@@ -132,7 +133,7 @@ public sealed class EndlessStand : Component
         var template = bosses[bossesSent % bosses.Length];
         var enemy = template.GetComponent<Enemy>();
         enemy.Life = Scaled(EnemyRoster.For(enemy.Kind).BossLife, EndlessDesign.LifeScale(wave));
-        boss = Instantiate(template, new Vector3(Scenes.EnemyParts.SpawnX, bossY, 0f), Vector3.Zero);
+        boss = Instantiate(template, new Vector3(bossX, bossY, 0f), Vector3.Zero);
         bossesSent++;
         lifeBar?.Follow(boss.GetComponent<Enemy>());
         if (bossWarning != null) StartRoutine(WarnOfBoss());

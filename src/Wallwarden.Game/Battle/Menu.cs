@@ -5,6 +5,7 @@ using Wallwarden.Engine.Scenes;
 using Wallwarden.Engine.Timing;
 using Wallwarden.Engine.UI;
 using Wallwarden.Game.Design;
+using Wallwarden.Game.Interface;
 using Wallwarden.Game.State;
 
 namespace Wallwarden.Game.Battle;

@@ -3,8 +3,8 @@ using Wallwarden.Engine.UI;
 using Wallwarden.Game.Art;
 using Wallwarden.Game.Design;
 using Wallwarden.Game.Enemies;
+using Wallwarden.Game.Interface;
 using Wallwarden.Game.Records;
-using Wallwarden.Game.Scenes;
 using Wallwarden.Game.State;
 
 namespace Wallwarden.Game.Campaign;

@@ -1,6 +1,5 @@
 using Wallwarden.Engine.Scenes;
 using Wallwarden.Game.Design;
-using Wallwarden.Game.Scenes;
 using Wallwarden.Game.State;
 
 namespace Wallwarden.Game.Campaign;

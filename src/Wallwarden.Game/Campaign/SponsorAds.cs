@@ -3,7 +3,7 @@ using Wallwarden.Engine;
 using Wallwarden.Engine.Services;
 using Wallwarden.Engine.UI;
 using Wallwarden.Game.Art;
-using Wallwarden.Game.Scenes;
+using Wallwarden.Game.Interface;
 
 namespace Wallwarden.Game.Campaign;
 

@@ -2,6 +2,7 @@ namespace Wallwarden.Game.Design;
 
 /// <summary>Everything that makes one battle scene differ from another.</summary>
 /// <param name="Final">The timer: game seconds until the boss comes.</param>
+/// <param name="BossLife">The boss's full life here, before the difficulty scales it; 0 keeps its kind's.</param>
 /// <param name="FlyingHeads">The flying heads' guide crosses the field.</param>
 /// <param name="Chests">What the amount-giving chest bonuses grant.</param>
 /// <param name="ArcherFallsWithWall">The wall's fall takes the archer with it.</param>
@@ -20,6 +21,7 @@ public sealed record LevelDesign(
     SpawnerDesign[] Waves,
     EnemyKind Boss,
     float BossY = 0f,
+    int BossLife = 0,
     bool Trees = false,
     bool Snow = false,
     bool FlyingHeads = false,

@@ -11,6 +11,8 @@ public static class LevelDesignTable
     private static SpawnerDesign Walkers(float y, float min, float max, params EnemyKind[] kinds) => new(y, kinds, min, max);
     private static SpawnerDesign Shooters(float y, float min, float max, params EnemyKind[] kinds) =>
         new(y, kinds, min, max, Melee: false, Range: true);
+    // A walker sent as shooters are: the next only once the last is gone.
+    private static SpawnerDesign OneAtATime(float y, float min, float max, params EnemyKind[] kinds) => Shooters(y, min, max, kinds);
 
     public static readonly LevelDesign[] Levels =
     {
@@ -30,14 +32,14 @@ public static class LevelDesignTable
                 Walkers(LaneMid, 5f, 8f, Axe, Wolf),
                 Shooters(LaneBottom, 6f, 9f, Dart),
             },
-            Samura, Trees: true, Chests: new(WallRepair: 5, Arrows: 1, Healing: 3), SpeedLevel: 2,
+            Samura, BossLife: 38, Trees: true, Chests: new(WallRepair: 5, Arrows: 1, Healing: 3), SpeedLevel: 2,
             Music: LevelMusic.Towns, BossNameEng: "Kuroba the Red Blade", BossNameRus: "Куроба Красный Клинок", StoryLineEng: 2, StoryLineRus: 2,
             Stars: new(TwoStars: 160, ThreeStars: 195)),
         new(SceneNames.Level3, 3, 90, LevelScenery.GreenHill,
             new[]
             {
-                Walkers(LaneHigh, 4f, 6f, Bull, Spear, Beelte),
-                Walkers(LaneLow, 4f, 7f, Sheldman, Axe),
+                Walkers(LaneHigh, 5f, 7f, Bull, Spear, Beelte),
+                Walkers(LaneLow, 4.5f, 7.5f, Sheldman, Axe),
                 Shooters(LaneTop, 7f, 10f, Bomb, ArcherWall),
             },
             Axe, Chests: new(WallRepair: 10, Arrows: 2, Healing: 5), SpeedLevel: 3,
@@ -46,19 +48,19 @@ public static class LevelDesignTable
         new(SceneNames.Level4, 4, 100, LevelScenery.ForestAmbush,
             new[]
             {
-                // One ram in 8 to 11 s: any faster and a steady archer cannot stop them all, and here the
-                // wall's fall takes the archer with it.
-                Walkers(LaneMid, 8f, 11f, Ram),
-                Walkers(LaneHigh, 4f, 6f, Samura, Spear),
+                // One ram at a time: rams that come together break the wall before a steady archer stops
+                // them, and here the wall's fall takes the archer with it.
+                OneAtATime(LaneMid, 6f, 9f, Ram),
+                Walkers(LaneHigh, 4.5f, 6.5f, Samura, Spear),
                 Shooters(LaneBottom, 6f, 9f, ArcherChar, Dart),
             },
-            Ram, Chests: new(WallRepair: 10, Arrows: 2, Healing: 7), ArcherFallsWithWall: true, SpeedLevel: 4,
+            Ram, BossLife: 34, Chests: new(WallRepair: 10, Arrows: 2, Healing: 7), ArcherFallsWithWall: true, SpeedLevel: 4,
             Music: LevelMusic.Forest, BossNameEng: "The Iron Ram", BossNameRus: "Железный таран", StoryLineEng: -1, StoryLineRus: -1,
             Stars: new(TwoStars: 140, ThreeStars: 180)),
         new(SceneNames.Level6Path1, 6, 110, LevelScenery.OldGroveScarred,
             new[]
             {
-                Walkers(LaneHigh, 3.2f, 5f, Imp, Wolf, Sword, Axe),
+                Walkers(LaneHigh, 2.8f, 4.3f, Imp, Wolf, Sword, Axe),
                 Shooters(LaneTop, 4.5f, 7f, HeadFire, HeadImp),
                 Shooters(LaneLow, 7f, 10f, FrostMage, ArcherChar),
             },
@@ -68,32 +70,32 @@ public static class LevelDesignTable
         new(SceneNames.Level6Path2, 6, 110, LevelScenery.GreenHillScarred,
             new[]
             {
-                Walkers(LaneHigh, 4f, 6f, Sword, Axe),
-                Shooters(LaneTop, 5.5f, 8.5f, HeadCold),
+                Walkers(LaneHigh, 4.5f, 6.5f, Sword, Axe),
+                Shooters(LaneTop, 6.5f, 9.5f, HeadCold),
                 Shooters(LaneLow, 8f, 11f, FrostMage, ArcherWall),
             },
-            Samura, Snow: true, FlyingHeads: true, Chests: new(WallRepair: 15, Arrows: 3, Healing: 9), SpeedLevel: 6,
+            Samura, BossLife: 36, Snow: true, FlyingHeads: true, Chests: new(WallRepair: 15, Arrows: 3, Healing: 9), SpeedLevel: 6,
             Music: LevelMusic.Towns, BossNameEng: "Ayame of the Frost", BossNameRus: "Аямэ Морозная", StoryLineEng: 1, StoryLineRus: 0,
             Stars: new(TwoStars: 130, ThreeStars: 175)),
         new(SceneNames.Level7, 7, 120, LevelScenery.StoneBridge,
             new[]
             {
-                Walkers(LaneMid, 3.5f, 5.5f, Sheldman, Bull, Beelte),
-                Walkers(LaneTop, 6f, 9f, Sword, Spear),
-                Shooters(LaneHigh, 6f, 9f, BeelteFire, Bomb),
-                Shooters(LaneLow, 7f, 10f, FireMage, HeadCold),
+                Walkers(LaneMid, 4.5f, 6.5f, Sheldman, Bull, Beelte),
+                Walkers(LaneTop, 7f, 10f, Sword, Spear),
+                Shooters(LaneHigh, 7f, 10f, BeelteFire, Bomb),
+                Shooters(LaneLow, 8f, 11f, FireMage, HeadCold),
             },
-            Bull, Snow: true, FlyingHeads: true, Chests: new(WallRepair: 15, Arrows: 4, Healing: 11), SpeedLevel: 7,
+            Bull, BossLife: 30, Snow: true, FlyingHeads: true, Chests: new(WallRepair: 15, Arrows: 4, Healing: 11), SpeedLevel: 7,
             Music: LevelMusic.Bridge, BossNameEng: "Greyhorn of the Bridge", BossNameRus: "Серорог с моста", StoryLineEng: 0, StoryLineRus: 0,
             Stars: new(TwoStars: 120, ThreeStars: 170)),
         new(SceneNames.Level8, 8, 130, LevelScenery.NightFort,
             new[]
             {
-                Walkers(LaneHigh, 3.5f, 6f, Samura, Axe, Bull),
-                Walkers(LaneLow, 4f, 6f, Spear, Imp),
+                Walkers(LaneHigh, 4f, 6.5f, Samura, Axe, Bull),
+                Walkers(LaneLow, 3.8f, 5.6f, Spear, Imp),
                 Shooters(LaneBottom, 6f, 9f, ArcherChar, SuperMage),
             },
-            Bull, Chests: new(WallRepair: 20, Arrows: 4, Healing: 13), Footprints: true, SpeedLevel: 8,
+            Bull, BossLife: 34, Chests: new(WallRepair: 20, Arrows: 4, Healing: 13), Footprints: true, SpeedLevel: 8,
             Music: LevelMusic.Night, BossNameEng: "The Night Bull", BossNameRus: "Ночной бык", StoryLineEng: 1, StoryLineRus: 1,
             Stars: new(TwoStars: 120, ThreeStars: 170)),
         new(SceneNames.Level9, 9, 130, LevelScenery.BurningCapital,
@@ -105,7 +107,7 @@ public static class LevelDesignTable
                 Shooters(LaneBottom, 12f, 15f, BeelteFire, ArcherWall),
             },
             // Burnt land: no trees left standing.
-            Deamon, FlyingHeads: true, Chests: new(WallRepair: 20, Arrows: 5, Healing: 15), WallFallLoses: false, SpeedLevel: 9,
+            Deamon, BossLife: 50, FlyingHeads: true, Chests: new(WallRepair: 20, Arrows: 5, Healing: 15), WallFallLoses: false, SpeedLevel: 9,
             Music: LevelMusic.Capital, BossNameEng: "Azhmar, Burner of Cities", BossNameRus: "Ажмар, Сжигатель городов", StoryLineEng: -1, StoryLineRus: -1,
             Stars: new(TwoStars: 60, ThreeStars: 120)),
     };

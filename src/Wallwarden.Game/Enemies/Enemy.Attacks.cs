@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Wallwarden.Engine.Drawing;
 using Wallwarden.Engine.Timing;
+using Wallwarden.Game.Art;
 using Wallwarden.Game.Design;
 
 namespace Wallwarden.Game.Enemies;
@@ -37,7 +38,7 @@ public sealed partial class Enemy
     /// <summary>Melee at the wall, one blow per beat while the enemy stays there.</summary>
     private IEnumerator Attack()
     {
-        SetMove(MoveStrike);
+        SetMove(EnemyMoves.Strike);
         SetSound(true);
         yield return Wait.ForSeconds(Row.Attack.Beat);
         Attacking();
@@ -56,7 +57,7 @@ public sealed partial class Enemy
         var attack = Row.Attack;
         bool shoots = attack.Cycle == RangedCycle.DrawThenShoot;
         isAttack = true;
-        SetMove(shoots ? MoveWindUp : MoveStrike);
+        SetMove(shoots ? EnemyMoves.WindUp : EnemyMoves.Strike);
 
         if (attack.Cycle == RangedCycle.WindUpThenThrow)
         {
@@ -69,13 +70,13 @@ public sealed partial class Enemy
             // Throw or shoot at once, then follow through.
             SetSound(true);
             if (!isDead) Attacking();
-            if (shoots) SetMove(MoveStrike);
+            if (shoots) SetMove(EnemyMoves.Strike);
             yield return Wait.ForSeconds(attack.FollowThrough);
             SetSound(false);
         }
 
         if (!KeepsThrowing) yield break;
-        SetMove(MoveWindUp);
+        SetMove(EnemyMoves.WindUp);
         yield return Wait.ForSeconds(attack.Recovery);
         if (!KeepsThrowing) yield break;
         if (attack.VoiceThroughCycle) SetSound(false);
@@ -88,7 +89,7 @@ public sealed partial class Enemy
         if (!isDead)
         {
             isAttack = true;
-            SetMove(MoveStrike);
+            SetMove(EnemyMoves.Strike);
             SetSound(true);
         }
         yield return HeadWindUpWait;
@@ -103,7 +104,7 @@ public sealed partial class Enemy
         if (!isDead)
         {
             isAttack = false;
-            SetMove(MoveWalk);
+            SetMove(EnemyMoves.Walk);
             if (attack.StrikeOrderBehind != 0 && Exists(curStrike)) SetStrikeOrder(attack.StrikeOrderBehind);
         }
         yield return HeadDriftWait;
@@ -128,7 +129,7 @@ public sealed partial class Enemy
         if (!isDead)
         {
             SetSound(true);
-            SetMove(MoveStrike);
+            SetMove(EnemyMoves.Strike);
         }
         yield return MageCastWait;
         if (!isDead) Attacking();

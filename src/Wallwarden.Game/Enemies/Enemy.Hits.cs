@@ -4,6 +4,7 @@ using Wallwarden.Engine.Audio;
 using Wallwarden.Engine.Physics;
 using Wallwarden.Engine.Scenes;
 using Wallwarden.Engine.Timing;
+using Wallwarden.Game.Art;
 using Wallwarden.Game.Battle;
 using Wallwarden.Game.Battlefield;
 using Wallwarden.Game.Design;
@@ -168,7 +169,7 @@ public sealed partial class Enemy
         if (sp != null) sp.SortingOrder = CorpseSortingOrder;
         var shape = GetComponent<CapsuleCollider2D>();
         if (shape != null) shape.Enabled = false;
-        SetMove(MoveDying);
+        SetMove(EnemyMoves.Dying);
 
         if (Row.Death == EnemyDeath.Fades)
         {

@@ -4,6 +4,7 @@ using Wallwarden.Engine.Drawing;
 using Wallwarden.Engine.Physics;
 using Wallwarden.Engine.Scenes;
 using Wallwarden.Engine.Timing;
+using Wallwarden.Game.Art;
 using Wallwarden.Game.Battle;
 using Wallwarden.Game.Battlefield;
 using Wallwarden.Game.Design;
@@ -36,7 +37,7 @@ public sealed partial class Enemy
         var approach = Row.Approach;
         if (!isDead && !isAttack && approach is EnemyApproach.Walks or EnemyApproach.StopsToThrow or EnemyApproach.StopsToShoot)
         {
-            SetMove(MoveWalk);
+            SetMove(EnemyMoves.Walk);
             Transform.Translate(-Transform.Right * (speed * dt));
         }
 
@@ -80,7 +81,7 @@ public sealed partial class Enemy
         {
             if (player > 0 && Transform.Position.X > Row.StopX && !isDead)
             {
-                SetMove(MoveWalk);
+                SetMove(EnemyMoves.Walk);
                 Transform.Translate(-Transform.Right * (speed * dt));
             }
             if (player > 0 && Transform.Position.X <= Row.StopX)
@@ -91,7 +92,7 @@ public sealed partial class Enemy
             {
                 isAttack = false;
                 sp.FlipX = true;
-                SetMove(MoveWalk);
+                SetMove(EnemyMoves.Walk);
                 Transform.Translate(Transform.Right * (speed * dt));
             }
         }
@@ -119,7 +120,7 @@ public sealed partial class Enemy
         {
             if (isTP)
             {
-                SetMove(MoveWindUp);
+                SetMove(EnemyMoves.WindUp);
                 SetOpacity(sp.Color.A - MageFadeRate * dt);
                 if (sp.Color.A > 0) return;
                 var p = Transform.Position;

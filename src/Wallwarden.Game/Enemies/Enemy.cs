@@ -3,6 +3,7 @@ using Wallwarden.Engine.Drawing;
 using Wallwarden.Engine.Physics;
 using Wallwarden.Engine.Scenes;
 using Wallwarden.Engine.Timing;
+using Wallwarden.Game.Art;
 using Wallwarden.Game.Battle;
 using Wallwarden.Game.Design;
 using Wallwarden.Game.State;
@@ -74,9 +75,6 @@ public sealed partial class Enemy : Component
     private bool isBurnCounted;
     private bool isTreadCounted;
 
-    /// <summary>The animator parameter that picks the picture: walking, dying, striking, winding up.</summary>
-    public const string MoveParameter = "Move";
-    private const int MoveWalk = 0, MoveDying = 1, MoveStrike = 2, MoveWindUp = 3;
 
     protected override void Start()
     {
@@ -108,7 +106,10 @@ public sealed partial class Enemy : Component
     private bool IsArcher => Row.IsArcher;
     private bool IsThrower => Row.IsThrower;
 
-    /// <summary>The kind its flag names (the first flag set); Bull when none is.</summary>
+    /// <summary>The kind a template builder gave it; its flag, when one is raised, names it first.</summary>
+    public EnemyKind kind;
+
+    /// <summary>The kind its flag names (the first flag set); with none raised, the kind it was given.</summary>
     public EnemyKind Kind
     {
         get
@@ -135,13 +136,14 @@ public sealed partial class Enemy : Component
             if (isEnemySuperMage) return EnemyKind.SuperMage;
             if (isEnemyRam) return EnemyKind.Ram;
             if (isEnemyDeamon) return EnemyKind.Deamon;
-            return EnemyKind.Bull;
+            return kind;
         }
     }
 
     /// <summary>Raises the one flag of a kind; what a template builder calls.</summary>
     public void SetKind(EnemyKind kind)
     {
+        this.kind = kind;
         isEnemyBull = kind == EnemyKind.Bull;
         isEnemySheldman = kind == EnemyKind.Sheldman;
         isEnemyImp = kind == EnemyKind.Imp;
@@ -166,7 +168,7 @@ public sealed partial class Enemy : Component
         isEnemyDeamon = kind == EnemyKind.Deamon;
     }
 
-    private void SetMove(int value) => anim?.SetInteger(MoveParameter, value);
+    private void SetMove(int value) => anim?.SetInteger(EnemyMoves.Parameter, value);
 
     /// <summary>Switching the own source on plays its clip; off stops it.</summary>
     private void SetSound(bool on)

@@ -1,7 +1,6 @@
 using Wallwarden.Engine.Drawing;
 using Wallwarden.Game.Art;
 using Wallwarden.Game.Design;
-using Wallwarden.Game.Enemies;
 
 namespace Wallwarden.Game.Records;
 

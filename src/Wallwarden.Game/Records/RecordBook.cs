@@ -1,7 +1,6 @@
 using Wallwarden.Engine.Services;
 using Wallwarden.Engine.Storage;
 using Wallwarden.Game.Design;
-using Wallwarden.Game.Enemies;
 
 namespace Wallwarden.Game.Records;
 

@@ -1,6 +1,5 @@
 using System.Text.Json;
 using Wallwarden.Game.Design;
-using Wallwarden.Game.Enemies;
 
 namespace Wallwarden.Game.Records;
 

@@ -1,6 +1,6 @@
 using System.Globalization;
+using Wallwarden.Game.Campaign;
 using Wallwarden.Game.Design;
-using Wallwarden.Game.Scenes;
 
 namespace Wallwarden.Game.Replays;
 
@@ -16,8 +16,8 @@ public static class ReplayTexts
 
     public static string Stage(string stage, string field, bool rus) =>
         stage == SceneNames.Endless
-            ? $"{(rus ? "Натиск" : "Endless")}: {RecordsSceneBuilder.FieldName(field ?? EndlessDesign.FirstField, rus)}"
-            : RecordsSceneBuilder.FieldName(stage ?? "", rus);
+            ? $"{(rus ? "Натиск" : "Endless")}: {FieldNames.Of(field ?? EndlessDesign.FirstField, rus)}"
+            : FieldNames.Of(stage ?? "", rus);
 
     public static string Result(ReplayListing r, bool rus) =>
         !r.Playable ? "" :

@@ -4,6 +4,7 @@ using Wallwarden.Engine.Scenes;
 using Wallwarden.Engine.UI;
 using Wallwarden.Game.Art;
 using Wallwarden.Game.Battle;
+using Wallwarden.Game.Interface;
 using Wallwarden.Game.Setup;
 
 namespace Wallwarden.Game.Scenes;
@@ -17,7 +18,7 @@ public static class AccessParts
     public const float LargerTextScale = 1.25f;
     /// <summary>The HUD's figures and the kind buttons, by the names the HUD gives them.</summary>
     public static readonly string[] KindButtons = { "ArrowN", "ArrowF", "ArrowC", "ArrowL" };
-    private static readonly string[] HudPlates = { "HudBacking", "LifeBacking", "BossLifeBar" };
+    private static readonly string[] HudPlates = { "HudBacking", "BossLifeBar" };
     private static readonly string[] HudFigures = { "Score", "Final", "ArcherLife", "WallLife", "ArrowNT", "ArrowFT", "ArrowCT", "ArrowLT", "BossLifeName" };
     private static readonly string[] FieldFlames = { "Fire", "Torch" };
     public static readonly Color4 SolidPlate = new(0.05f, 0.05f, 0.08f, 0.92f), BrightFigure = Color4.Hex("#ffffff");

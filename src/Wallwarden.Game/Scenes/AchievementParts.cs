@@ -2,6 +2,7 @@ using System.Numerics;
 using Wallwarden.Engine.UI;
 using Wallwarden.Game.Art;
 using Wallwarden.Game.Battle;
+using Wallwarden.Game.Interface;
 
 namespace Wallwarden.Game.Scenes;
 

@@ -4,6 +4,7 @@ using Wallwarden.Engine.UI;
 using Wallwarden.Game.Art;
 using Wallwarden.Game.Battle;
 using Wallwarden.Game.Design;
+using Wallwarden.Game.Interface;
 using Wallwarden.Game.Records;
 
 namespace Wallwarden.Game.Scenes;

@@ -6,6 +6,7 @@ using Wallwarden.Game.Art;
 using Wallwarden.Game.Battle;
 using Wallwarden.Game.Campaign;
 using Wallwarden.Game.Design;
+using Wallwarden.Game.Interface;
 using Wallwarden.Game.Setup;
 using Wallwarden.Game.State;
 
@@ -18,14 +19,26 @@ namespace Wallwarden.Game.Scenes;
 /// </summary>
 public static class BattleHud
 {
-    private const float TopRow = 40f;
-    private static readonly Vector2 ScorePlace = new(320, TopRow), TimerPlace = new(490, TopRow);
-    private static readonly float[] KindX = { 660, 760, 860, 960 };
-    private static readonly Vector2 KindSize = new(64, 64), BorderSize = new(80, 80);
-    private static readonly Vector2 StockOffset = new(0, 46), StockSize = new(96, 28);
-    private static readonly Vector2 PausePlace = new(1160, TopRow), HomePlace = new(1236, TopRow), CornerButton = new(60, 60);
-    // Lives stand in the sky straight above the wall: beside it they would cover the top lane where it meets the wall.
-    private static readonly Vector2 ArcherLifePlace = new(62, TopRow), WallLifePlace = new(176, TopRow);
+    // One framed bar along the top: the figures over the wall, the arrow kinds with their counts, the buttons;
+    // each group's slots evenly spaced, a groove between groups.
+    public const float TopRow = 46f;
+    private static readonly Vector2 BarPlace = new(640, 46), BarSize = new(1264, 84);
+    private const float FigureSlot = 128, FiguresLeft = 16, KindSlot = 88, KindsLeft = 528, ButtonSlot = 128, ButtonsLeft = 880;
+    private static float Slot(float left, float width, int index) => left + width * (index + 0.5f);
+    private static readonly float[] Dividers = { KindsLeft, ButtonsLeft };
+    private static readonly Vector2 DividerSize = new(4, 60);
+    private static readonly Vector2 FigureIconOffset = new(-38, 0), FigureTextOffset = new(20, 0), FigureTextSize = new(80, 40);
+    private const float FigureFontSize = 30;
+    private static readonly Vector2 ScorePlace = new(Slot(FiguresLeft, FigureSlot, 2), TopRow), TimerPlace = new(Slot(FiguresLeft, FigureSlot, 3), TopRow);
+    private static readonly Vector2 ArcherLifePlace = new(Slot(FiguresLeft, FigureSlot, 0), TopRow), WallLifePlace = new(Slot(FiguresLeft, FigureSlot, 1), TopRow);
+    // The kinds ride high in the bar, their counts under them inside it.
+    private const float KindRow = 36;
+    private static readonly Vector2 KindSize = new(52, 52), BorderSize = new(64, 64);
+    private static readonly Vector2 StockOffset = new(0, 38), StockSize = new(80, 22);
+    private const float StockFontSize = 20;
+    public static readonly Vector2 SpeedPlace = new(Slot(ButtonsLeft, ButtonSlot, 0), TopRow);
+    private static readonly Vector2 PausePlace = new(Slot(ButtonsLeft, ButtonSlot, 1), TopRow), HomePlace = new(Slot(ButtonsLeft, ButtonSlot, 2), TopRow);
+    public static readonly Vector2 CornerButton = new(56, 56);
     private static readonly Vector2 UpPlace = new(64, 560), DownPlace = new(64, 662), MoveButton = new(96, 96);
     private static readonly Vector2 ShootPlace = new(1186, 630), ShootButton = new(128, 128);
     private static readonly Vector2 PicturePlace = new(640, 300), PictureSize = new(800, 280);
@@ -35,14 +48,14 @@ public static class BattleHud
     private const float StartScale = 0.66f, StoryFontSize = 17;
     private static readonly Vector2 PausePanelSize = new(540, 320);
     private static readonly Vector2 BossWarningPlace = new(640, 290), BossWarningSize = new(640, 224);
-    private static readonly Vector2 BossNameOffset = new(0, 22), BossNameSize = new(380, 44), BossBarNameOffset = new(0, -24);
-    private static readonly Vector2 BossBarPlace = new(640, 156), BossBarSize = new(400, 16), BossBarRim = new(6, 6);
+    private static readonly Vector2 BossNameOffset = new(0, 22), BossNameSize = new(380, 44);
+    // The boss's life on a plate of its own under the bar: its name above the red, outlined against flames.
+    private static readonly Vector2 BossPlatePlace = new(640, 136), BossPlateSize = new(480, 64);
+    private static readonly Vector2 BossBarNameOffset = new(0, -13), BossBarNameSize = new(400, 26), BossBarOffset = new(14, 14), BossBarSize = new(400, 14);
+    private static readonly Vector2 BossIconOffset = new(-212, 14), BossIconSize = new(24, 24);
     private static readonly Vector2 PauseGearPlace = new(226, -116);
     private static readonly Color4 PauseDim = new(1f, 1f, 1f, 0.6f);
 
-    private static readonly Vector2 TopBackingPlace = new(640, 48), TopBackingSize = new(800, 96);
-    private static readonly Vector2 LifeBackingPlace = new(118, 42), LifeBackingSize = new(224, 76);
-    private static readonly Color4 Backing = new(1f, 1f, 1f, 0.4f);
     private static readonly Color4 Ivory = Color4.Hex("#fff4d0"), DarkInk = Color4.Hex("#3a2008");
     private static readonly Color4 PausedTint = Color4.Hex("#ffd34a");
 
@@ -52,16 +65,16 @@ public static class BattleHud
         var canvas = ctx.Canvas;
         var menu = ctx.Menu;
 
-        Ui.Image(scene, canvas, "HudBacking", BattleUiArt.Backing, TopBackingPlace, TopBackingSize, Backing);
-        Ui.Image(scene, canvas, "LifeBacking", BattleUiArt.Backing, LifeBackingPlace, LifeBackingSize, Backing);
+        Ui.Image(scene, canvas, "HudBacking", BattleUiArt.Bar((int)BarSize.X, (int)BarSize.Y), BarPlace, BarSize);
+        foreach (float x in Dividers) Ui.Image(scene, canvas, "HudDivider", BattleUiArt.BarDivider, new Vector2(x, TopRow), DividerSize);
         var coins = scene.Create("TextCoins", new Vector3(ScorePlace, 0), canvas);
-        Ui.Image(scene, coins, "CoinIcon", BattleUiArt.Coin, new Vector2(-52, 0), new Vector2(36, 36));
-        menu.scoreT = Ui.Label(scene, coins, "Score", "0", new Vector2(22, 0), new Vector2(110, 44), 34, Ivory, TextAlign.Left);
+        Ui.Image(scene, coins, "CoinIcon", BattleUiArt.Coin, FigureIconOffset, new Vector2(32, 32));
+        menu.scoreT = Figure(scene, coins, "Score", "0", Vector2.Zero, Ivory);
         menu.textCoins = coins;
 
         var timer = scene.Create("Timer", new Vector3(TimerPlace, 0), canvas);
-        Ui.Image(scene, timer, "HourglassIcon", BattleUiArt.Hourglass, new Vector2(-44, 0), new Vector2(28, 38));
-        menu.finalT = Ui.Label(scene, timer, "Final", "0", new Vector2(20, 0), new Vector2(90, 44), 34, Ivory, TextAlign.Left);
+        Ui.Image(scene, timer, "HourglassIcon", BattleUiArt.Hourglass, FigureIconOffset, new Vector2(26, 36));
+        menu.finalT = Figure(scene, timer, "Final", "0", Vector2.Zero, Ivory);
 
         var names = new[] { "ArrowN", "ArrowF", "ArrowC", "ArrowL" };
         var images = new UiImage[4];
@@ -69,27 +82,25 @@ public static class BattleHud
         for (int k = 0; k < 4; k++)
         {
             int kind = k + 1;
-            var button = Ui.Button(scene, canvas, names[k], BattleUiArt.KindButton(kind), new Vector2(KindX[k], TopRow), KindSize,
+            var button = Ui.Button(scene, canvas, names[k], BattleUiArt.KindButton(kind), new Vector2(Slot(KindsLeft, KindSlot, k), KindRow), KindSize,
                 () => menu.ChangeArrow(kind));
             images[k] = button.GetComponent<UiImage>();
-            stocks[k] = Ui.Label(scene, button.Object, names[k] + "T", "0", StockOffset, StockSize, 24, Ivory);
+            stocks[k] = Ui.Label(scene, button.Object, names[k] + "T", "0", StockOffset, StockSize, StockFontSize, Ivory);
         }
         (menu.arrowN, menu.arrowF, menu.arrowC, menu.arrowL) = (images[0], images[1], images[2], images[3]);
         (menu.arrowNT, menu.arrowFT, menu.arrowCT, menu.arrowLT) = (stocks[0], stocks[1], stocks[2], stocks[3]);
         canvas.AddComponent<EmptyKindShade>().menu = menu;
-        menu.BorderArrow = Ui.Image(scene, canvas, "BorderArrow", BattleUiArt.Border, new Vector2(KindX[0], TopRow), BorderSize).Object;
+        menu.BorderArrow = Ui.Image(scene, canvas, "BorderArrow", BattleUiArt.Border, new Vector2(Slot(KindsLeft, KindSlot, 0), KindRow), BorderSize).Object;
         // After the frame of the chosen kind, so that the frame does not cover them.
         for (int k = 0; k < images.Length; k++) AddKeyHint(scene, images[k].Object, KindActions[k], KindHintOffset, SmallCap);
         menu.arrowM = LevelSceneBuilder.Sound(scene, "ChoiceM", BattleSounds.Choice, canvas);
         menu.arrowM.Channel = Engine.Audio.AudioChannel.Ui;
 
         var archer = ctx.Character;
-        Ui.Image(scene, canvas, "ArcherLifeIcon", BattleUiArt.Heart, ArcherLifePlace - new Vector2(40, 0), new Vector2(30, 27));
-        archer.TLife = Ui.Label(scene, canvas, "ArcherLife", ctx.Design.ArcherLife.ToString(), ArcherLifePlace + new Vector2(16, 0), new Vector2(80, 36), 30,
-            LevelSceneBuilder.LifeColours[0], TextAlign.Left);
-        Ui.Image(scene, canvas, "WallLifeIcon", BattleUiArt.Tower, WallLifePlace - new Vector2(40, 0), new Vector2(30, 30));
-        ctx.Wall.TLife = Ui.Label(scene, canvas, "WallLife", ctx.Design.WallLife.ToString(), WallLifePlace + new Vector2(16, 0), new Vector2(80, 36), 30,
-            LevelSceneBuilder.LifeColours[0], TextAlign.Left);
+        Ui.Image(scene, canvas, "ArcherLifeIcon", BattleUiArt.Heart, ArcherLifePlace + FigureIconOffset, new Vector2(30, 27));
+        archer.TLife = Figure(scene, canvas, "ArcherLife", ctx.Design.ArcherLife.ToString(), ArcherLifePlace, LevelSceneBuilder.LifeColours[0]);
+        Ui.Image(scene, canvas, "WallLifeIcon", BattleUiArt.Tower, WallLifePlace + FigureIconOffset, new Vector2(30, 30));
+        ctx.Wall.TLife = Figure(scene, canvas, "WallLife", ctx.Design.WallLife.ToString(), WallLifePlace, LevelSceneBuilder.LifeColours[0]);
 
         var pause = Ui.Button(scene, canvas, "ButtonPause", BattleUiArt.Pause, PausePlace, CornerButton, menu.PauseButton);
         menu.buttonPause = pause.GetComponent<UiImage>();
@@ -112,6 +123,7 @@ public static class BattleHud
         AddKeyHint(scene, shoot.Object, GameAction.Shoot, ShootHintOffset, WideCap);
         AddKeyHint(scene, up.Object, GameAction.Up, MoveHintOffset, WideCap);
         AddKeyHint(scene, down.Object, GameAction.Down, MoveHintOffset, WideCap);
+        canvas.AddComponent<QuietControls>().controls = new[] { up.GetComponent<UiImage>(), down.GetComponent<UiImage>(), shoot.GetComponent<UiImage>() };
 
         menu.startMusic = MusicObject(scene, "LevelMusic", Music.For(ctx.Design.Music), Music.FadeInSeconds);
         var boss = canvas.AddComponent<BossMusic>();
@@ -128,18 +140,12 @@ public static class BattleHud
         end.fade = Music.JingleFadeSeconds;
     }
 
+    /// <summary>A figure of the bar, left-aligned beside its icon.</summary>
+    private static TextLabel Figure(Scene scene, SceneObject parent, string name, string text, Vector2 slot, Color4 ink) =>
+        Ui.Label(scene, parent, name, text, slot + FigureTextOffset, FigureTextSize, FigureFontSize, ink, TextAlign.Left);
+
     /// <summary>A looping piece of music that waits, switched off, until it is wanted, and rises as it starts.</summary>
-    private static SceneObject MusicObject(Scene scene, string name, Engine.Audio.AudioClip clip, float fadeIn)
-    {
-        var music = scene.Create(name);
-        music.SetActive(false);
-        var tune = music.AddComponent<Engine.Audio.AudioSource>();
-        tune.Clip = clip;
-        tune.Loop = true;
-        tune.Channel = Engine.Audio.AudioChannel.Music;
-        tune.FadeInSeconds = fadeIn;
-        return music;
-    }
+    private static SceneObject MusicObject(Scene scene, string name, Engine.Audio.AudioClip clip, float fadeIn) => LevelSceneBuilder.Looping(scene, name, clip, Engine.Audio.AudioChannel.Music, fadeIn).Object;
 
     private static Engine.Audio.AudioSource Jingle(Scene scene, SceneObject canvas, string name, Engine.Audio.AudioClip clip)
     {
@@ -168,10 +174,13 @@ public static class BattleHud
         menu.loseImgRus = Picture(scene, canvas, "LoseImgRus", BattleUiArt.LoseBanner, 0f, "Поражение", "Враг прорвался", Ivory);
         var lifeBar = canvas.AddComponent<BossLifeBar>();
         lifeBar.menu = menu;
-        lifeBar.bar = Ui.Image(scene, canvas, "BossLifeBar", BattleUiArt.Backing, BossBarPlace, BossBarSize + BossBarRim * 2, Backing).Object;
-        Ui.Image(scene, lifeBar.bar, "BossLifeIcon", MenuArt.Skull, new Vector2(-BossBarSize.X / 2 - 22, 0), new Vector2(28, 28));
-        Ui.Bilingual(Ui.Label(scene, lifeBar.bar, "BossLifeName", "", BossBarNameOffset, BossNameSize, 24, Ivory), design.BossNameEng, design.BossNameRus);
-        lifeBar.fill = Ui.Image(scene, lifeBar.bar, "BossLifeFill", BattleUiArt.BossBarFill, Vector2.Zero, BossBarSize);
+        lifeBar.bar = Ui.Image(scene, canvas, "BossLifeBar", BattleUiArt.Bar((int)BossPlateSize.X, (int)BossPlateSize.Y), BossPlatePlace, BossPlateSize).Object;
+        Ui.Image(scene, lifeBar.bar, "BossLifeIcon", MenuArt.Skull, BossIconOffset, BossIconSize);
+        var bossName = Ui.Label(scene, lifeBar.bar, "BossLifeName", "", BossBarNameOffset, BossBarNameSize, 22, Ui.Gold);
+        bossName.Outline = true;
+        Ui.Bilingual(bossName, design.BossNameEng, design.BossNameRus);
+        Ui.Image(scene, lifeBar.bar, "BossLifeTrough", BattleUiArt.Dimmer, BossBarOffset, BossBarSize + new Vector2(4, 4));
+        lifeBar.fill = Ui.Image(scene, lifeBar.bar, "BossLifeFill", BattleUiArt.BossBarFill, BossBarOffset, BossBarSize);
 
         var warning = canvas.AddComponent<BossWarning>();
         warning.menu = menu;
@@ -224,7 +233,7 @@ public static class BattleHud
     }
 
     private static readonly GameAction[] KindActions = { GameAction.Ordinary, GameAction.Fire, GameAction.Cold, GameAction.Lightning };
-    private static readonly Vector2 KindHintOffset = new(-26, -24), ShootHintOffset = new(-44, -52);
+    private static readonly Vector2 KindHintOffset = new(-24, -18), ShootHintOffset = new(-44, -52);
     private static readonly Vector2 MoveHintOffset = new(34, -40), CornerHintOffset = new(-24, -24);
     public static readonly Vector2 SmallCap = new(26, 24), WideCap = new(76, 28);
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Wallwarden.Engine.Drawing;
 using Wallwarden.Game.Art;
 using Wallwarden.Game.Battle;
+using Wallwarden.Game.Interface;
 using Wallwarden.Game.Setup;
 
 namespace Wallwarden.Game.Scenes;
@@ -9,7 +10,7 @@ namespace Wallwarden.Game.Scenes;
 /// <summary>The double-speed toggle on the battle HUD, left of the pause button; key F and a pad button do the same.</summary>
 public static class BattleSpeedButton
 {
-    public static readonly Vector2 Place = new(1084, 40), Size = new(60, 60);
+    public static readonly Vector2 Place = BattleHud.SpeedPlace, Size = BattleHud.CornerButton;
     public const string Caption = "×2";
     private static readonly Vector2 HintOffset = new(-24, -22);
     public static readonly Color4 OnColor = Color4.Hex("#ffd34a"), OffColor = Color4.Hex("#fff4d0");

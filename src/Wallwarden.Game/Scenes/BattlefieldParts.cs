@@ -37,12 +37,32 @@ public static class BattlefieldParts
             foreach (var at in FrontFires) Animated(scene, "Fire", FireArt.Flame, at, FrontFireOrder);
             Drifting(scene, "Embers", FireArt.Embers, LightOrder, EmberDrift);
         }
-        if (scenery == LevelScenery.NightFort)
+        if (Torchlit(scenery))
         {
             Layer(scene, "Night", FireArt.NightShade, NightOrder);
-            foreach (var (x, y) in FireArt.TorchPixels)
-                Animated(scene, "Torch", FireArt.Torch, FieldPoint(x, y), LightOrder);
+            foreach (var at in TorchPoints) Animated(scene, "Torch", FireArt.Torch, at, LightOrder);
         }
+    }
+
+    /// <summary>The night field: dark but for the torches on the wall.</summary>
+    public static bool Torchlit(LevelScenery scenery) => scenery == LevelScenery.NightFort;
+
+    /// <summary>Where the torches on the wall burn, in world units.</summary>
+    public static Vector2[] TorchPoints => FireArt.TorchPixels.Select(p => FieldPoint(p.X, p.Y)).ToArray();
+
+    /// <summary>
+    /// Gives a figure its rim of torchlight on a night field, drawn over its picture; elsewhere nothing.
+    /// Added after whatever chooses the figure's picture, so that the rim follows this frame's.
+    /// </summary>
+    public static void AddTorchRim(SceneObject o, SpriteDrawer body, LevelScenery scenery)
+    {
+        if (!Torchlit(scenery)) return;
+        var rim = o.AddComponent<TorchRim>();
+        rim.body = body;
+        rim.rim = Overlay.AddTo(o, LightOrder);
+        rim.order = LightOrder;
+        rim.torches = TorchPoints;
+        rim.wallFace = LevelSceneBuilder.WallCentre.X + LevelSceneBuilder.WallSize.X / 2f;
     }
 
     /// <summary>A pixel of the field's pictures as a world point.</summary>

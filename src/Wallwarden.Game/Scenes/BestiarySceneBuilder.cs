@@ -5,6 +5,7 @@ using Wallwarden.Game.Art;
 using Wallwarden.Game.Campaign;
 using Wallwarden.Game.Design;
 using Wallwarden.Game.Enemies;
+using Wallwarden.Game.Interface;
 using Wallwarden.Game.Records;
 
 namespace Wallwarden.Game.Scenes;

@@ -3,7 +3,9 @@ using Wallwarden.Engine.Scenes;
 using Wallwarden.Engine.UI;
 using Wallwarden.Game.Art;
 using Wallwarden.Game.Battle;
+using Wallwarden.Game.Campaign;
 using Wallwarden.Game.Design;
+using Wallwarden.Game.Interface;
 using Wallwarden.Game.Records;
 
 namespace Wallwarden.Game.Scenes;
@@ -46,7 +48,7 @@ public static class EndlessFieldsSceneBuilder
             // The field's other layers over its ground, as the battle stacks them.
             foreach (var layer in new[] { FieldArt.Sky(level.Scenery), FieldArt.Far(level.Scenery), FieldArt.Props(level.Scenery) })
                 Ui.Image(scene, card.Object, card.Object.Name + layer.Name, layer, Vector2.Zero, PictureSize);
-            Ui.Plain(Ui.Label(scene, canvas, "FieldName" + field, $"{level.Number}. {RecordsSceneBuilder.FieldName(field, rus)}",
+            Ui.Plain(Ui.Label(scene, canvas, "FieldName" + field, $"{level.Number}. {FieldNames.Of(field, rus)}",
                 at + new Vector2(0, NameBelow), new Vector2(CardStep.X - 8, 30), NameFont, Ui.TitleInk));
             Ui.Plain(Ui.Label(scene, canvas, "FieldBest" + field, (rus ? "Рекорд: " : "Best: ") + NumberText.Of(book.BestEndless(field)),
                 at + new Vector2(0, BestBelow), new Vector2(CardStep.X - 8, 28), BestFont, Ui.Ink));

@@ -5,6 +5,7 @@ using Wallwarden.Engine.UI;
 using Wallwarden.Game.Art;
 using Wallwarden.Game.Battle;
 using Wallwarden.Game.Campaign;
+using Wallwarden.Game.Interface;
 
 namespace Wallwarden.Game.Scenes;
 
@@ -39,6 +40,7 @@ public static class EndlessResultsPanel
 
         Ui.Button(scene, panel, "EndlessAgain", UiArt.ButtonPlate, new Vector2(AgainX, ButtonsY), ButtonSize, final.Again, "Again", "Ещё раз", 28);
         Ui.Button(scene, panel, "EndlessToMenu", UiArt.ButtonPlate, new Vector2(MenuX, ButtonsY), ButtonSize, final.ToMenu, "To the menu", "В меню", 28);
+        final.watchCurrent = ResultsWatchButton.WatchCurrent(scene);
         ResultsWatchButton.Build(scene, panel, new Vector2(640, BoardAt.Y + BoardHeight / 2 + 34), final.Watch);
         panel.SetActive(false);
         return panel;

@@ -4,6 +4,7 @@ using Wallwarden.Engine.UI;
 using Wallwarden.Game.Art;
 using Wallwarden.Game.Battle;
 using Wallwarden.Game.Battlefield;
+using Wallwarden.Game.Campaign;
 using Wallwarden.Game.Design;
 
 namespace Wallwarden.Game.Scenes;
@@ -36,6 +37,7 @@ public static class EndlessSceneBuilder
         stand.tally = ctx.Tally;
         stand.field = fieldScene;
         stand.bossY = design.BossY;
+        stand.bossX = EnemyParts.SpawnX;
         stand.waves = WaveSpawners(ctx);
         var templates = new EnemyTemplates(scene, ctx.ChestTemplate, ctx.FireBoomTemplate, ctx.FrostBoomTemplate, ctx.Battle);
         stand.bosses = new SceneObject[EndlessDesign.Bosses.Length];
@@ -46,7 +48,7 @@ public static class EndlessSceneBuilder
         ctx.Achievements.stage = 0;
 
         ShowWaveForTimer(ctx, stand);
-        NameTheStand(ctx, RecordsSceneBuilder.FieldName(fieldScene, rus: false), RecordsSceneBuilder.FieldName(fieldScene, rus: true));
+        NameTheStand(ctx, FieldNames.Of(fieldScene, rus: false), FieldNames.Of(fieldScene, rus: true));
         // The campaign's panel would pay into the save; the stand has its own.
         scene.Destroy(ctx.Menu.finalMenu);
         ctx.Menu.finalMenu = EndlessResultsPanel.Build(ctx, stand);

@@ -7,6 +7,7 @@ using Wallwarden.Game.Art;
 using Wallwarden.Game.Battlefield;
 using Wallwarden.Game.Design;
 using Wallwarden.Game.Enemies;
+using Wallwarden.Game.Interface;
 
 namespace Wallwarden.Game.Scenes;
 
@@ -39,6 +40,7 @@ public static class EnemyParts
         var templates = new EnemyTemplates(scene, ctx.ChestTemplate, ctx.FireBoomTemplate, ctx.FrostBoomTemplate, ctx.Battle)
         {
             LifeScale = ctx.Design?.EnemyLifeScale ?? 1f,
+            Field = ctx.Design?.Scenery,
         };
         ctx.CloseGenEnemy ??= scene.Create("CloseGenEnemy");
         if (ctx.OpenGenBoss == null)
@@ -89,7 +91,7 @@ public static class EnemyParts
 
         var boss = scene.Create("GenBoss", new Vector3(SpawnX, design.BossY, 0), ctx.OpenGenBoss).AddComponent<GenEnemy>();
         boss.isEnemyBoss = true;
-        boss.Enemy = new[] { templates.Boss(design.Boss) };
+        boss.Enemy = new[] { templates.Boss(design.Boss, design.BossLife) };
     }
 
     // Parade layout: six columns, four rows of cells over the visible field.

@@ -53,13 +53,17 @@ public sealed class EnemyTemplates
     /// <summary>What a dying Bomb or fire beetle leaves: a fire blast wide enough to take its neighbours.</summary>
     public SceneObject BigBlast => bigBlast ??= Blast("BigBoom", Tags.FireBoom, false, BigBlastRadius, BigBlastPixels);
 
+    /// <summary>The field the enemies fight on: at night they carry a rim of torchlight.</summary>
+    public LevelScenery? Field;
+
     /// <summary>Every enemy's life times this, kept whole and at least 1: the level's difficulty.</summary>
     public float LifeScale = 1f;
 
     private int Scaled(int life) => LifeScale == 1f ? life : Math.Max(1, (int)MathF.Round(life * LifeScale));
 
     public SceneObject Enemy(EnemyKind kind) => EnemyOf(kind, false, EnemyOrder);
-    public SceneObject Boss(EnemyKind kind) => EnemyOf(kind, true, FrontLaneOrder);
+    /// <param name="life">The boss's full life on this field before the difficulty scales it; 0 keeps its kind's.</param>
+    public SceneObject Boss(EnemyKind kind, int life = 0) => EnemyOf(kind, true, FrontLaneOrder, life);
 
     /// <summary>
     /// An enemy sent along a lane at height <paramref name="laneY"/>, drawn at that lane's depth. A kind
@@ -68,7 +72,7 @@ public sealed class EnemyTemplates
     public SceneObject Enemy(EnemyKind kind, float laneY) =>
         EnemyOf(kind, false, laneY > 0f && !EnemyRoster.IsHead(kind) ? BackLaneOrder : FrontLaneOrder);
 
-    private SceneObject EnemyOf(EnemyKind kind, bool boss, int order)
+    private SceneObject EnemyOf(EnemyKind kind, bool boss, int order, int life = 0)
     {
         if (enemies.TryGetValue((kind, boss, order), out var t)) return t;
         var row = EnemyRoster.For(kind);
@@ -95,7 +99,7 @@ public sealed class EnemyTemplates
         shape.Offset = row.CapsuleOffset;
 
         var e = t.AddComponent<Enemy>();
-        e.Life = Scaled(boss ? row.BossLife : row.Life);
+        e.Life = Scaled(life > 0 ? life : boss ? row.BossLife : row.Life);
         e.SetKind(kind);
         e.isEnemyBoss = boss;
         e.speed = EnemyRoster.TemplateSpeed;
@@ -118,6 +122,7 @@ public sealed class EnemyTemplates
         var fallen = t.AddComponent<FallenFade>();
         fallen.body = drawer;
         fallen.shade = Overlay.AddTo(t, order);
+        if (Field is { } field) BattlefieldParts.AddTorchRim(t, drawer, field);
         enemies[(kind, boss, order)] = t;
         return t;
     }
@@ -238,7 +243,7 @@ public sealed class EnemyTemplates
         Shows(t, OnceThrough(frames, clip, fps), order);
 
     private static AnimationSet OnceThrough(Sprite[] frames, string clip, float fps) =>
-        new AnimationSet(EnemyArt.MoveParameter).With(0, new AnimationClip(clip, frames, fps, loop: false));
+        new AnimationSet(EnemyMoves.Parameter).With(0, new AnimationClip(clip, frames, fps, loop: false));
 
     /// <summary>Starts on the first frame of "Move" 0, so that nothing blank shows before the animator runs.</summary>
     private static void Shows(SceneObject t, AnimationSet look, int order)

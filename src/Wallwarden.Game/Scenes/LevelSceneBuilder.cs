@@ -7,6 +7,7 @@ using Wallwarden.Game.Art;
 using Wallwarden.Game.Battle;
 using Wallwarden.Game.Battlefield;
 using Wallwarden.Game.Design;
+using Wallwarden.Game.Interface;
 
 namespace Wallwarden.Game.Scenes;
 
@@ -19,7 +20,7 @@ public static class LevelSceneBuilder
 {
     // Battlefield layout, world units.
     public static readonly Vector3 WallCentre = new(-6.3f, 0.4f, 0f);
-    public static readonly Vector2 WallSize = new(WallArt.WorldWidth, WallArt.WorldHeight);
+    public static readonly Vector2 WallSize = new(FortArt.WorldWidth, FortArt.WorldHeight);
     public static readonly Vector3 ArcherStart = new(-6.3f, 0f, 0f);
     /// <summary>Where the archer's boots meet the walk, from his centre.</summary>
     public static readonly Vector3 FootShadowOffset = new(-0.05f, -0.9f, 0f);
@@ -90,11 +91,23 @@ public static class LevelSceneBuilder
     /// <summary>The battlefield's own quiet sound, looping from the start of the level under everything else.</summary>
     private static void AmbienceBed(LevelContext ctx)
     {
-        var bed = ctx.Scene.Create("Ambience").AddComponent<AudioSource>();
-        bed.Clip = Ambience.For(ctx.Design.Scenery);
-        bed.Loop = true;
-        bed.Channel = AudioChannel.Ambience;
-        bed.FadeInSeconds = Ambience.FadeInSeconds;
+        Looping(ctx.Scene, "Ambience", Ambience.For(ctx.Design.Scenery), AudioChannel.Ambience, Ambience.FadeInSeconds).Object.SetActive(true);
+    }
+
+    /// <summary>
+    /// A looping source on a switched-off object, set up before it is switched on: a source switched on
+    /// with no clip yet plays nothing, so one made on a live object stays silent.
+    /// </summary>
+    public static AudioSource Looping(Scene scene, string name, AudioClip clip, AudioChannel channel, float fadeIn, SceneObject parent = null)
+    {
+        var o = scene.Create(name, default, parent);
+        o.SetActive(false);
+        var source = o.AddComponent<AudioSource>();
+        source.Clip = clip;
+        source.Loop = true;
+        source.Channel = channel;
+        source.FadeInSeconds = fadeIn;
+        return source;
     }
 
     /// <summary>
@@ -125,14 +138,16 @@ public static class LevelSceneBuilder
     {
         // Stones that stay on the ground under the wall: once a fallen wall has faded away (the last
         // level fights on without it) the archer still stands on something.
+        var pictures = FortArt.Pictures(ctx.Design.Scenery);
         var rubble = ctx.Scene.Create("WallRubble", WallCentre).AddComponent<SpriteDrawer>();
-        rubble.Sprite = WallArt.Pictures[Wall.DestroyedPicture];
+        rubble.Sprite = pictures[Wall.DestroyedPicture];
         rubble.SortingOrder = RubbleOrder;
+        FortParts.Build(ctx.Scene, ctx.Design.Scenery, WallCentre, RubbleOrder, WallOrder);
 
         var o = ctx.Scene.Create("Wall", WallCentre);
         o.Tag = Tags.Wall;
         var sp = o.AddComponent<SpriteDrawer>();
-        sp.Sprite = WallArt.Pictures[0];
+        sp.Sprite = pictures[0];
         sp.SortingOrder = WallOrder;
         o.AddComponent<BoxCollider2D>().Size = WallSize;
         var wall = o.AddComponent<Wall>();
@@ -140,8 +155,9 @@ public static class LevelSceneBuilder
         ctx.Battle.Wall = wall;
         wall.Life = ctx.Design.WallLife;
         wall.color = (Color4[])LifeColours.Clone();
-        wall.sprite = WallArt.Pictures;
+        wall.sprite = pictures;
         wall.hitM = BattleSounds.WallHits.Select((clip, k) => Sound(ctx.Scene, "WallHitM" + (k + 1), clip, o)).ToArray();
+        for (int k = 0; k < wall.hitM.Length; k++) wall.hitM[k].Volume = MixLevels.WallHitVolumes[k];
         wall.fallM = Sound(ctx.Scene, "WallFallM", BattleSounds.WallFall, o);
         FlashesWhenHurt(o, sp, WallOrder, WallHurtStrength, () => wall.Life);
         ctx.Wall = wall;
@@ -179,6 +195,7 @@ public static class LevelSceneBuilder
         shadow.Sprite = ArcherArt.FootShadow;
         shadow.SortingOrder = ArcherOrder - 1;
         o.AddComponent<ArcherPose>().footShadow = shadow;
+        BattlefieldParts.AddTorchRim(o, sp, ctx.Design.Scenery);
         FlashesWhenHurt(o, sp, ArcherOrder, ArcherHurtStrength, () => archer.Life, rimOnly: true);
         ctx.Character = archer;
     }

@@ -7,6 +7,7 @@ using Wallwarden.Game.Art;
 using Wallwarden.Game.Battle;
 using Wallwarden.Game.Campaign;
 using Wallwarden.Game.Design;
+using Wallwarden.Game.Interface;
 using Wallwarden.Game.Setup;
 using Wallwarden.Game.State;
 
@@ -57,7 +58,9 @@ public static class MainMenuSceneBuilder
         var question = BuildResetQuestion(scene, canvas, menu);
         reset.OnClick = () => question.SetActive(true);
         MainMenuExtras.MarkerStars(scene, canvas, menu);
-        gear.OnClick = SettingsPanel.Build(scene, canvas).Open;
+        var settings = SettingsPanel.Build(scene, canvas);
+        settings.switchLanguage = toRussian => { if (toRussian) menu.LanguageRus(); else menu.LanguageEng(); };
+        gear.OnClick = settings.Open;
         var quitQuestion = BuildQuitQuestion(scene, canvas);
         quit.OnClick = () => quitQuestion.SetActive(true);
         Ui.KeyboardMenus(canvas, () => quitQuestion.SetActive(true));
@@ -75,12 +78,7 @@ public static class MainMenuSceneBuilder
         purse.coinM = LevelSceneBuilder.Sound(scene, "CoinM", MenuSounds.Coin, canvas);
         purse.coinM.Channel = AudioChannel.Ui;
 
-        var music = scene.Create("MenuMusic", default, canvas).AddComponent<AudioSource>();
-        music.Clip = Music.Menu;
-        music.Loop = true;
-        music.Channel = AudioChannel.Music;
-        music.FadeInSeconds = Music.FadeInSeconds;
-
+        LevelSceneBuilder.Looping(scene, "MenuMusic", Music.Menu, AudioChannel.Music, Music.FadeInSeconds, canvas).Object.SetActive(true);
     }
 
     private static Vector2 OnMap(Vector2 pagePixel) => MapTopLeft + pagePixel * MapScale;

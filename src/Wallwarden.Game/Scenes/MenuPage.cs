@@ -2,6 +2,7 @@ using System.Numerics;
 using Wallwarden.Engine.Scenes;
 using Wallwarden.Game.Art;
 using Wallwarden.Game.Design;
+using Wallwarden.Game.Interface;
 
 namespace Wallwarden.Game.Scenes;
 

@@ -7,6 +7,7 @@ using Wallwarden.Game.Battle;
 using Wallwarden.Game.Campaign;
 using Wallwarden.Game.Design;
 using Wallwarden.Game.Enemies;
+using Wallwarden.Game.Interface;
 using Wallwarden.Game.Records;
 using Wallwarden.Game.State;
 
@@ -97,7 +98,7 @@ public static class RecordsSceneBuilder
             foreach (var (field, best) in book.EndlessBest)
             {
                 var at = new Vector2(RightX + (n % 2) * 260, sy + (n / 2) * 26);
-                Text(scene, canvas, "EndlessField" + field, $"{FieldName(field, rus)}: {NumberText.Of(best)}", at, 250, 18);
+                Text(scene, canvas, "EndlessField" + field, $"{FieldNames.Of(field, rus)}: {NumberText.Of(best)}", at, 250, 18);
                 n++;
             }
         }
@@ -131,15 +132,6 @@ public static class RecordsSceneBuilder
                 DifficultyButton, () => selector.Choose(difficulty), row.Eng, row.Rus, 20);
             selector.captions[d] = Ui.Caption(b);
         }
-    }
-
-    /// <summary>A stage's field by its battle scene, as a player knows it: the stage's title.</summary>
-    public static string FieldName(string sceneName, bool rus)
-    {
-        var level = LevelDesignTable.ForScene(sceneName);
-        if (level == null) return sceneName;
-        var row = StoryTable.FirstRow(level.Number, CampaignStages.PathOfScene(sceneName));
-        return row == null ? sceneName : rus ? row.TitleRus : row.TitleEng;
     }
 
     /// <summary>Three stars in a row, won ones gold; the row is centred on the point given.</summary>

@@ -3,8 +3,10 @@ using Wallwarden.Engine.Drawing;
 using Wallwarden.Engine.Scenes;
 using Wallwarden.Engine.UI;
 using Wallwarden.Game.Art;
+using Wallwarden.Game.Battle;
 using Wallwarden.Game.Campaign;
 using Wallwarden.Game.Design;
+using Wallwarden.Game.Interface;
 
 namespace Wallwarden.Game.Scenes;
 
@@ -46,6 +48,7 @@ public static class ResultsPanel
         BuildTally(scene, panel, ctx, final);
         BuildExit(scene, panel, final);
         ResultsPanelOnward.Build(ctx, panel, final);
+        final.watchCurrent = ResultsWatchButton.WatchCurrent(scene);
         ResultsWatchButton.Build(scene, panel, WatchAt, final.Watch);
         panel.SetActive(false);
         return panel;

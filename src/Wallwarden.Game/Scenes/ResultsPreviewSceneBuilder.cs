@@ -2,6 +2,7 @@ using Wallwarden.Engine.Scenes;
 using Wallwarden.Engine.UI;
 using Wallwarden.Game.Battle;
 using Wallwarden.Game.Design;
+using Wallwarden.Game.Interface;
 
 namespace Wallwarden.Game.Scenes;
 

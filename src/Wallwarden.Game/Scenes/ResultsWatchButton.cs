@@ -1,6 +1,8 @@
 using System.Numerics;
 using Wallwarden.Engine.Scenes;
 using Wallwarden.Game.Art;
+using Wallwarden.Game.Interface;
+using Wallwarden.Game.Replays;
 
 namespace Wallwarden.Game.Scenes;
 
@@ -8,6 +10,9 @@ namespace Wallwarden.Game.Scenes;
 public static class ResultsWatchButton
 {
     public static readonly Vector2 Size = new(180, 48);
+
+    /// <summary>How a results panel asks to watch the battle just fought: through the game's shelf, none when it keeps no recordings.</summary>
+    public static Func<string, bool> WatchCurrent(Scene scene) => ReplayShelves.Of(scene.Runtime) is { } shelf ? shelf.WatchCurrent : null;
 
     public static void Build(Scene scene, SceneObject panel, Vector2 at, Action watch) =>
         Ui.Tip(Ui.Button(scene, panel, "FinalWatch", UiArt.ButtonPlate, at, Size, watch, "Watch", "Смотреть", 24).Object,

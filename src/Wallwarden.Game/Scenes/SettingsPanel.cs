@@ -2,6 +2,7 @@ using System.Numerics;
 using Wallwarden.Engine.Scenes;
 using Wallwarden.Engine.UI;
 using Wallwarden.Game.Art;
+using Wallwarden.Game.Interface;
 using Wallwarden.Game.Setup;
 
 namespace Wallwarden.Game.Scenes;

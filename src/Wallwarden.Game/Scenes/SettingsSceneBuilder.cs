@@ -1,5 +1,6 @@
 using Wallwarden.Engine.Scenes;
 using Wallwarden.Game.Design;
+using Wallwarden.Game.Interface;
 
 namespace Wallwarden.Game.Scenes;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Wallwarden.Engine.Drawing;
 using Wallwarden.Engine.Scenes;
 using Wallwarden.Game.Campaign;
+using Wallwarden.Game.Interface;
 
 namespace Wallwarden.Game.Scenes;
 

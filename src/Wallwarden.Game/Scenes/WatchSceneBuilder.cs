@@ -3,6 +3,7 @@ using Wallwarden.Engine.Drawing;
 using Wallwarden.Engine.Scenes;
 using Wallwarden.Engine.UI;
 using Wallwarden.Game.Art;
+using Wallwarden.Game.Interface;
 using Wallwarden.Game.Replays;
 
 namespace Wallwarden.Game.Scenes;

@@ -1,7 +1,7 @@
 using Wallwarden.Engine.Input;
 using Wallwarden.Engine.Scenes;
 using Wallwarden.Engine.UI;
-using Wallwarden.Game.Campaign;
+using Wallwarden.Game.Interface;
 using Wallwarden.Game.State;
 
 namespace Wallwarden.Game.Setup;
@@ -22,6 +22,8 @@ public sealed class SettingsScreen : Component
     public TextLabel message;
     /// <summary>What closing does beyond hiding the overlay: the settings scene goes back to the menu.</summary>
     public Action onClosed;
+    /// <summary>How the scene switches its language (to Russian when true); none: the labels change in place.</summary>
+    public Action<bool> switchLanguage;
 
     private Preferences prefs;
     private GameAction? capturing;
@@ -106,14 +108,13 @@ public sealed class SettingsScreen : Component
 
     public void ApplyVolumes() => SettingRows.ApplyVolumes(Prefs, Runtime.Audio, Scene);
 
-    /// <summary>In the main menu through its own switch, which rebuilds the menu; elsewhere the labels change in place.</summary>
+    /// <summary>Through the scene's own switch when it has one (the main menu's rebuilds the menu); elsewhere the labels change in place.</summary>
     public void SwitchLanguage()
     {
-        var menu = FindObjectOfType<MainMenu>();
         bool toRussian = !IsRussian;
-        if (menu != null)
+        if (switchLanguage != null)
         {
-            if (toRussian) menu.LanguageRus(); else menu.LanguageEng();
+            switchLanguage(toRussian);
             return;
         }
         Store.SetString(SaveKeys.Language, toRussian ? SaveTable.Russian : SaveTable.English);

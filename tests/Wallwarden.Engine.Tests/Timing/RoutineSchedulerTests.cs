@@ -137,6 +137,39 @@ public class RoutineSchedulerTests
         else Assert.Equal(before + 6, counter[0]);
     }
 
+    private static IEnumerator Wakes(Journal journal, string name, float wait)
+    {
+        yield return Wait.ForSeconds(wait);
+        journal.Add(name);
+    }
+
+    private static IEnumerator StopsLater(Journal journal, Routine[] stops)
+    {
+        yield return Wait.ForSeconds(0.45f);
+        journal.Add("a");
+        stops[0].Stop();
+    }
+
+    [Theory]
+    // Due in the same frame, routines resume in the order they were started, whatever their waits;
+    // in frames of their own, as their waits end. The first to resume stops "b" when they share a frame.
+    // time scale (frames of 0.1 s) -> what resumed
+    [InlineData(10f, "a c")]
+    [InlineData(1f, "c b a")]
+    public void Routines_due_together_resume_in_start_order(float timeScale, string expected)
+    {
+        var w = new TestWorld();
+        var p = w.Add("a", new Probe());
+        w.Step();
+        var stopped = new Routine[1];
+        p.StartRoutine(StopsLater(w.Journal, stopped));
+        stopped[0] = p.StartRoutine(Wakes(w.Journal, "b", 0.25f));
+        p.StartRoutine(Wakes(w.Journal, "c", 0.15f));
+        w.Runtime.Clock.TimeScale = timeScale;
+        w.Step(5);
+        Assert.Equal(expected, string.Join(" ", w.Journal));
+    }
+
     [Fact]
     public void A_routine_cannot_start_on_a_switched_off_object()
     {

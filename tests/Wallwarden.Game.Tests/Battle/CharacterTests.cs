@@ -2,6 +2,7 @@ using System.Numerics;
 using Wallwarden.Engine.Audio;
 using Wallwarden.Engine.Drawing;
 using Wallwarden.Engine.Input;
+using Wallwarden.Game.Art;
 using Wallwarden.Game.Battle;
 using Wallwarden.Game.Design;
 using Wallwarden.Game.Scenes;
@@ -56,7 +57,7 @@ public class CharacterTests
         Assert.True(archer.IsDead);
         Assert.True(b.Menu.isloser);
         Assert.Equal(-90f, archer.Transform.LocalEulerAngles.Z);
-        Assert.Equal(Character.MoveDead, archer.GetComponent<Animator>().GetInteger("Move"));
+        Assert.Equal(ArcherMoves.Dead, archer.GetComponent<Animator>().GetInteger("Move"));
         Assert.True(b.Object("DeathChar").GetComponent<AudioSource>().IsPlaying);
 
         var y = archer.Transform.Position.Y;
@@ -101,7 +102,7 @@ public class CharacterTests
         b.Step(0.1f);
         Assert.Equal(2 * Character.DefaultSpeed * 0.1f, b.Archer.Transform.Position.Y, 4);
         Assert.True(b.Archer.GetComponent<SpriteDrawer>().FlipY);
-        Assert.Equal(Character.MoveWalk, b.Archer.GetComponent<Animator>().GetInteger("Move"));
+        Assert.Equal(ArcherMoves.Walk, b.Archer.GetComponent<Animator>().GetInteger("Move"));
     }
 
     [Fact]
@@ -116,7 +117,7 @@ public class CharacterTests
         var first = Assert.Single(b.All<Arrow>());
         Assert.Equal(1f - Character.BowOffset, first.Transform.Position.Y, 4);
         Assert.Equal(499, b.Menu.arrows);
-        Assert.Equal(Character.MoveShoot, b.Archer.GetComponent<Animator>().GetInteger("Move"));
+        Assert.Equal(ArcherMoves.Shoot, b.Archer.GetComponent<Animator>().GetInteger("Move"));
         Assert.True(b.Object("BowM").GetComponent<AudioSource>().IsPlaying);
 
         b.Runtime.Input.HoldKey(Key.W);
@@ -174,9 +175,9 @@ public class CharacterTests
         b.Archer.Life = 0;
         b.Run(0.2f);
         var anim = b.Archer.GetComponent<Animator>();
-        Assert.Equal(Character.MoveShoot, anim.GetInteger("Move"));
+        Assert.Equal(ArcherMoves.Shoot, anim.GetInteger("Move"));
         b.Run(0.3f);
-        Assert.Equal(Character.MoveDead, anim.GetInteger("Move"));
+        Assert.Equal(ArcherMoves.Dead, anim.GetInteger("Move"));
     }
 
     [Fact]

@@ -4,6 +4,7 @@ using Wallwarden.Engine.Physics;
 using Wallwarden.Game.Battle;
 using Wallwarden.Game.Battlefield;
 using Wallwarden.Game.Design;
+using Wallwarden.Game.Interface;
 using Wallwarden.Game.Scenes;
 
 namespace Wallwarden.Game.Tests.Battle;

@@ -8,6 +8,7 @@ using Wallwarden.Game.Battlefield;
 using Wallwarden.Game.Campaign;
 using Wallwarden.Game.Design;
 using Wallwarden.Game.Enemies;
+using Wallwarden.Game.Interface;
 using Wallwarden.Game.Records;
 using Wallwarden.Game.State;
 

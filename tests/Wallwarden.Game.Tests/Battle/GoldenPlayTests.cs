@@ -17,10 +17,10 @@ public class GoldenPlayTests
     private const int ChangeEvery = 90;
 
     [Theory]
-    [InlineData(SceneNames.Level4, 4, 1, true, 269, 35, 100, 7)]
-    [InlineData(SceneNames.Level8, 8, 2, true, 250, 58, 70, 90)]
+    [InlineData(SceneNames.Level4, 4, 1, true, 163, 26, 100, 100)]
+    [InlineData(SceneNames.Level8, 8, 2, true, 250, 56, 90, 80)]
     // The wall's fall is no defeat here: the game goes on, and the boss falls before it walks through.
-    [InlineData(SceneNames.Level9, 9, 1, true, 263, 38, 100, 0)]
+    [InlineData(SceneNames.Level9, 9, 1, true, 233, 38, 100, 0)]
     public void A_scripted_game_ends_with_the_same_figures(string scene, int number, int seed,
         bool won, int score, int kills, int archerLife, int wallLife)
     {

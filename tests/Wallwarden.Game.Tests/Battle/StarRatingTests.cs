@@ -43,7 +43,7 @@ public class StarRatingTests
         Assert.Equal(2, RecordBooks.Of(h.Runtime).BestStars(2, Difficulty.Normal));
         Assert.True(h.IsShown("FinalStars"));
         // They fill one by one.
-        h.Runtime.RunFor(Wallwarden.Game.Campaign.StarsShown.FirstAfter + 3 * Wallwarden.Game.Campaign.StarsShown.SecondsPerStar, 0.02f);
+        h.Runtime.RunFor(Wallwarden.Game.Battle.StarsShown.FirstAfter + 3 * Wallwarden.Game.Battle.StarsShown.SecondsPerStar, 0.02f);
         var star = h.Object("FinalStar-1").GetComponent<Engine.UI.UiImage>().Sprite;
         Assert.Same(Wallwarden.Game.Art.RecordsArt.Star, star);
         Assert.Same(Wallwarden.Game.Art.RecordsArt.NoStar, h.Object("FinalStar-2").GetComponent<Engine.UI.UiImage>().Sprite);

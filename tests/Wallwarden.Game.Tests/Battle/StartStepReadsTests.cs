@@ -3,6 +3,7 @@ using Wallwarden.Game.Battlefield;
 using Wallwarden.Game.Campaign;
 using Wallwarden.Game.Design;
 using Wallwarden.Game.Enemies;
+using Wallwarden.Game.Interface;
 using Wallwarden.Game.State;
 using Wallwarden.Game.Tests.Campaign;
 

@@ -1,4 +1,5 @@
 using System.Text;
+using Wallwarden.Engine.UI;
 using Wallwarden.Game.Autoplay;
 using Wallwarden.Game.Battle;
 using Wallwarden.Game.Design;
@@ -114,6 +115,16 @@ public class AchievementTests
             told = toast.Showing == Achievement.FirstBlood;
         }
         Assert.True(told, "the first kill was never told");
+        h.StepSeconds(AchievementToast.RiseSeconds * 2);
+        var hints = h.Scene.FindObjectOfType<HintCards>();
+        if (hints?.Shown is { } card)
+        {
+            // The first battle's hint card and the toast share the bottom of the screen: both must stay readable.
+            var shown = hints.cards[(int)card].GetComponent<UiElement>();
+            var plate = h.Object("AchievementPlate").GetComponent<UiElement>();
+            float gap = MathF.Abs(plate.Centre.Y - shown.Centre.Y) - (plate.Size.Y + shown.Size.Y) / 2;
+            Assert.True(gap >= 0, $"the toast covers the hint card by {-gap} px");
+        }
         Assert.True(book.Earned[(int)Achievement.FirstBlood]);
         Assert.Equal(Menu.NormalTimeScale, h.Runtime.Clock.TimeScale);
         Assert.False(book.Earned[(int)Achievement.FirstVictory]);

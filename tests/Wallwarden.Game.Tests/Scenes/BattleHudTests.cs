@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wallwarden.Engine.Drawing;
+using Wallwarden.Engine.UI;
 using Wallwarden.Game.Battle;
 using Wallwarden.Game.State;
 using Wallwarden.Game.Tests.Battle;
@@ -9,7 +10,7 @@ namespace Wallwarden.Game.Tests.Scenes;
 public class BattleHudTests
 {
     private static readonly Vector2 ShootButton = new(1186, 630), UpButton = new(64, 560);
-    private static readonly Vector2 ContinueButton = new(640 - 118, 360 + 70), PauseButton = new(1160, 40);
+    private static readonly Vector2 ContinueButton = new(640 - 118, 360 + 70), PauseButton = new(1072, 46);
 
     [Fact]
     public void While_paused_the_controls_beneath_the_panel_do_nothing_and_Continue_goes_on()
@@ -66,5 +67,24 @@ public class BattleHudTests
         b.Step();
         Assert.Equal(EmptyKindShade.Empty, b.Menu.arrowN.Color);
         Assert.Equal(Color4.White, b.Menu.arrowF.Color);
+    }
+
+    [Fact]
+    public void The_on_screen_controls_step_back_after_a_key_and_come_forward_at_a_touch()
+    {
+        var b = new BattleScene();
+        b.Step();
+        Color4 Shoot() => b.Object("ButtonShoot").GetComponent<UiImage>().Color;
+        Assert.Equal(Color4.White, Shoot());
+
+        b.Runtime.Input.PressKey(Engine.Input.Key.S);
+        b.Step();
+        Assert.True(Shoot().A < 1f);
+        Assert.True(b.Object("ButtonUp").GetComponent<UiImage>().Color.A < 1f);
+        Assert.Equal(Color4.White, b.Object("ButtonShootKeyCap").GetComponent<UiImage>().Color);
+
+        b.Runtime.Input.TapScreen(new Vector2(640, 360));
+        b.Step();
+        Assert.Equal(Color4.White, Shoot());
     }
 }

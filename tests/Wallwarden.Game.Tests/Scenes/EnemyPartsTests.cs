@@ -62,6 +62,8 @@ public class EnemyPartsTests
         Assert.Equal(EnemyRoster.IsHead(design.Boss) ? "Enemy" : "EnemyBoss", template.Tag);
         Assert.True(template.GetComponent<Enemy>().isEnemyBoss);
         Assert.Equal(design.Boss, template.GetComponent<Enemy>().Kind);
+        // The level's own boss life where its row gives one, else the kind's.
+        Assert.Equal(design.BossLife > 0 ? design.BossLife : EnemyRoster.For(design.Boss).BossLife, template.GetComponent<Enemy>().Life);
 
         // The field fills while the boss waits.
         f.Run(12f);

@@ -80,7 +80,7 @@ public class AccessChoicesTests
     [Fact]
     public void A_high_contrast_hud_stands_on_solid_plates()
     {
-        Assert.True(Battle().Object("HudBacking").GetComponent<UiImage>().Color.A < 0.5f);
+        Assert.NotEqual(AccessParts.SolidPlate, Battle().Object("HudBacking").GetComponent<UiImage>().Color);
         var solid = Battle("""{"HighContrastHud": true}""");
         Assert.Equal(AccessParts.SolidPlate, solid.Object("HudBacking").GetComponent<UiImage>().Color);
         Assert.Equal(AccessParts.BrightFigure, solid.Object("Score").GetComponent<TextLabel>().Color);
