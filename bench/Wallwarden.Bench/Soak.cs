@@ -3,6 +3,7 @@ using System.Runtime;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 using Wallwarden.Desktop;
+using Wallwarden.Desktop.Replay;
 using Wallwarden.Engine;
 using Wallwarden.Engine.Services;
 using Wallwarden.Engine.Storage;
@@ -18,7 +19,8 @@ namespace Wallwarden.Bench;
 /// Endless stands and campaign battles by turns in a real window, as the game runs them (its renderer,
 /// font, sound device and save on disk), the machine's archer playing: every minute the process's resident
 /// memory beside the runtime's own counters, to tell managed growth from native, and the textures
-/// and sounds the window holds. Needs a display.
+/// and sounds the window holds. Battles are recorded beside the save and the collector runs in the
+/// game's own latency mode, as in a real run. Needs a display.
 /// </summary>
 internal static class Soak
 {
@@ -56,10 +58,12 @@ internal static class Soak
         var renderer = new RaylibRenderer(font);
         var runtime = GameFactory.Create(save, BenchWorld.Seed, audio, null, log, preferences);
         RecordBooks.Attach(runtime, records);
+        var desk = ReplayDesk.Beside(folder.FullName, GameFactory.CreateCatalog().Contains, log);
+        desk?.Attach(runtime, preferences, DebugEnding.Outcome.None, recordBattles: true);
         var bot = new SteadyArcher { ShotGap = ShotGap };
         var start = new QuickStart(SceneNames.Endless);
         Console.WriteLine($"sound: {(audio is RaylibAudioDevice ? "a sound card" : "silent")}; a stand or a battle by turns, a new one every {StandSeconds} s");
-        Console.WriteLine("minute  resident MB  GC heap MB  live after last full MB  gen-2 GCs  committed MB  malloc MB  scenes  atlas pages  font sizes  sounds  frames");
+        Console.WriteLine("minute  resident MB  GC heap MB  after full GC MB  committed MB  malloc MB  gen2 GCs  scenes  atlas pages  font sizes  sounds  frames");
         // As the game's own loop runs.
         GCSettings.LatencyMode = GCLatencyMode.SustainedLowLatency;
         var wall = Stopwatch.StartNew();
@@ -69,9 +73,11 @@ internal static class Soak
         while (wall.Elapsed.TotalMinutes < minutes && !Raylib.WindowShouldClose())
         {
             float dt = Raylib.GetFrameTime();
+            desk?.BeforeFrame(runtime);
             bot.ChooseKeys(runtime, dt);
             runtime.DrawnFrame(dt);
             bot.AfterFrame();
+            desk?.AfterFrame(runtime, dt);
             bool wasPending = start.IsPending;
             start.AfterFrame(runtime);
             if (wasPending && !start.IsPending) { stands++; standBegan = wall.Elapsed.TotalSeconds; }
@@ -96,6 +102,7 @@ internal static class Soak
             }
         }
         Report(wall.Elapsed.TotalMinutes, stands, renderer, font, audio, frames);
+        desk?.Dispose();
         records.Save();
         renderer.Dispose();
         font.Dispose();
@@ -109,11 +116,10 @@ internal static class Soak
         var process = Process.GetCurrentProcess();
         var gc = GC.GetGCMemoryInfo();
         const double MB = 1024 * 1024;
-        var full = GC.GetGCMemoryInfo(GCKind.Background);
-        var blocking = GC.GetGCMemoryInfo(GCKind.FullBlocking);
-        if (blocking.Index > full.Index) full = blocking;
-        Console.WriteLine($"{minute,6:F1}  {process.WorkingSet64 / MB,11:F1}  {GC.GetTotalMemory(false) / MB,10:F1}  {full.HeapSizeBytes / MB,23:F1}  {GC.CollectionCount(2),9}  {gc.TotalCommittedBytes / MB,12:F1}  " +
-            $"{MallocInUse() / MB,9:F1}  {stands,6}  {renderer.AtlasPages,11}  {FontSizes(font),10}  {(audio as RaylibAudioDevice)?.LoadedSounds ?? 0,6}  {frames,6}");
+        // What the last full collection left: the live heap then, garbage not yet collected aside.
+        var full = GC.GetGCMemoryInfo(GCKind.FullBlocking).Index > GC.GetGCMemoryInfo(GCKind.Background).Index ? GC.GetGCMemoryInfo(GCKind.FullBlocking) : GC.GetGCMemoryInfo(GCKind.Background);
+        Console.WriteLine($"{minute,6:F1}  {process.WorkingSet64 / MB,11:F1}  {GC.GetTotalMemory(false) / MB,10:F1}  {(full.HeapSizeBytes - full.FragmentedBytes) / MB,16:F1}  {gc.TotalCommittedBytes / MB,12:F1}  " +
+            $"{MallocInUse() / MB,9:F1}  {GC.CollectionCount(2),8}  {stands,6}  {renderer.AtlasPages,11}  {FontSizes(font),10}  {(audio as RaylibAudioDevice)?.LoadedSounds ?? 0,6}  {frames,6}");
     }
 
     // The pixel type is one sheet at whole-number scales; the book type draws a sheet per size.

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.Versioning;
 using System.Text.Json;
 using Xunit.Abstractions;
 
@@ -167,6 +168,7 @@ public class FilesBesideTheSaveTests : GameOnDisplayTest
     }
 
     [SkippableFact]
+    [UnsupportedOSPlatform("windows")]
     public void A_crash_report_is_as_private_as_the_save()
     {
         NeedDisplay();

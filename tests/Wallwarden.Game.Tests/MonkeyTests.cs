@@ -2,12 +2,15 @@ using System.Globalization;
 using System.Numerics;
 using Wallwarden.Engine;
 using Wallwarden.Engine.Input;
+using Wallwarden.Engine.Services;
 using Wallwarden.Engine.Storage;
 using Wallwarden.Engine.UI;
 using Wallwarden.Game.Battle;
 using Wallwarden.Game.Battlefield;
 using Wallwarden.Game.Design;
+using Wallwarden.Game.Records;
 using Wallwarden.Game.Scenes;
+using Wallwarden.Game.Setup;
 using Wallwarden.Game.State;
 using Xunit.Abstractions;
 
@@ -17,7 +20,9 @@ namespace Wallwarden.Game.Tests;
 /// A player who presses anything anywhere: from a first run, random taps, keys and frame lengths
 /// through menus, battles, pauses, shop and adverts, and dropped straight into every scene. Nothing
 /// may throw, and after every frame the lives in play, the purse, the stocks and the campaign must
-/// be what a real game could hold. The long run is the same tests with more minutes:
+/// be what a real game could hold. The seeded runs keep the save, preferences.json and records.json
+/// on disk as the game does, and whatever they wrote must open again whole, with nothing to mend.
+/// The long run is the same tests with more minutes:
 /// WALLWARDEN_MONKEY_MINUTES=30 dotnet test tests/Wallwarden.Game.Tests --filter MonkeyTests
 /// </summary>
 public class MonkeyTests
@@ -50,16 +55,42 @@ public class MonkeyTests
     [MemberData(nameof(Seeds))]
     public void Random_play_never_throws_and_keeps_the_save_sane(int seed)
     {
-        var random = new Random(seed);
-        var store = new MemorySettingsStore();
-        // The first seed starts from a first run; the others from somewhere in a campaign.
-        if (seed > 1) MidCampaign(store, random);
-        var runtime = GameFactory.CreateHeadless(store, seed);
-        var scenes = Play(runtime, store, random, seed, Minutes(SeedMinutes));
-        output.WriteLine(string.Join(", ", scenes.Order(StringComparer.Ordinal)));
+        var dir = Directory.CreateTempSubdirectory("wallwarden-monkey-").FullName;
+        try
+        {
+            var random = new Random(seed);
+            string savePath = Path.Combine(dir, "settings.json");
+            var store = new FileSettingsStore(savePath);
+            // The first seed starts from a first run; the others from somewhere in a campaign.
+            if (seed > 1) MidCampaign(store, random);
+            // A player who quits starts the game again on the same files: each start opens them as the game does.
+            GameRuntime Start(int s)
+            {
+                AssertFilesOpenWhole(dir, savePath);
+                var preferences = PreferenceFile.Open(PreferenceFile.PathBeside(savePath));
+                var runtime = GameFactory.Create(store, s, preferences: preferences);
+                RecordBooks.Attach(runtime, RecordBook.Open(RecordBooks.PathBeside(savePath), null));
+                return runtime;
+            }
+            var scenes = Play(Start, store, random, seed, Minutes(SeedMinutes));
+            AssertFilesOpenWhole(dir, savePath);
+            output.WriteLine(string.Join(", ", scenes.Order(StringComparer.Ordinal)));
 
-        Assert.Contains(SceneNames.MainMenu, scenes);
-        Assert.True(scenes.Any(s => s.StartsWith("Level", StringComparison.Ordinal)), "the monkey never reached a battle");
+            Assert.Contains(SceneNames.MainMenu, scenes);
+            Assert.True(scenes.Any(s => s.StartsWith("Level", StringComparison.Ordinal)), "the monkey never reached a battle");
+        }
+        finally { Directory.Delete(dir, recursive: true); }
+    }
+
+    /// <summary>The three files open with not a line to say: nothing the game wrote needs mending, no copy aside, no leftover.</summary>
+    private static void AssertFilesOpenWhole(string dir, string savePath)
+    {
+        var log = new GameLog();
+        _ = new FileSettingsStore(savePath, log);
+        Preferences.Mend(PreferenceFile.Open(PreferenceFile.PathBeside(savePath), log));
+        RecordBook.Open(RecordBooks.PathBeside(savePath), log);
+        Assert.Empty(log.Lines);
+        Assert.DoesNotContain(Directory.GetFiles(dir), f => f.Contains(".corrupt-", StringComparison.Ordinal) || f.Contains(".tmp-", StringComparison.Ordinal));
     }
 
     [Theory]
@@ -73,13 +104,16 @@ public class MonkeyTests
         // A purse that a hand-edited save made negative must stay no worse than it was.
         if (seed % 3 == 0) store.SetInt(SaveKeys.Coins, -random.Next(1, 50));
         if (LevelDesignTable.ForScene(scene) is { } level) store.SetInt(SaveKeys.NumLevel, level.Number);
-        var runtime = GameFactory.CreateHeadless(store, seed);
-        runtime.LoadScene(scene);
-        var scenes = Play(runtime, store, random, seed, Minutes(SceneMinutes));
+        var scenes = Play(s =>
+        {
+            var runtime = GameFactory.CreateHeadless(store, s);
+            if (s == seed) runtime.LoadScene(scene);
+            return runtime;
+        }, store, random, seed, Minutes(SceneMinutes));
         output.WriteLine(string.Join(", ", scenes.Order(StringComparer.Ordinal)));
     }
 
-    private static void MidCampaign(MemorySettingsStore store, Random random)
+    private static void MidCampaign(ISettingsStore store, Random random)
     {
         int open = random.Next(SaveTable.FirstOpenLevel, SaveTable.CampaignComplete); // a stage still to play, so that a battle can be reached
         store.SetInt(SaveKeys.OpenLevel, open);
@@ -93,8 +127,10 @@ public class MonkeyTests
     }
 
     /// <summary>Random input for the given minutes of play; the invariants are checked after every frame.</summary>
-    private HashSet<string> Play(GameRuntime runtime, MemorySettingsStore store, Random random, int seed, int minutes)
+    /// <param name="start">A game started with this seed: the first, and again after every quit.</param>
+    private HashSet<string> Play(Func<int, GameRuntime> start, ISettingsStore store, Random random, int seed, int minutes)
     {
+        var runtime = start(seed);
         var floors = new Dictionary<string, int>();
         foreach (var key in Quivers.Append(SaveKeys.Coins)) floors[key] = Math.Min(0, store.GetInt(key));
         var scenes = new HashSet<string>();
@@ -111,7 +147,7 @@ public class MonkeyTests
             AssertSane(runtime, store, floors, frame);
             if (runtime.Scene == playing && playing.FindObjectOfType<Menu>() is { } battle) killsHere = battle.kills;
             // A player who quits starts the game again on the same save.
-            if (runtime.QuitRequested) runtime = GameFactory.CreateHeadless(store, seed + frame);
+            if (runtime.QuitRequested) runtime = start(seed + frame + 1);
         }
         kills += killsHere;
         output.WriteLine($"{minutes} minutes of play ({frames} frames), {kills} kills; " +
@@ -142,7 +178,7 @@ public class MonkeyTests
     private static bool On(GameRuntime runtime, string button, Vector2 at) =>
         runtime.Scene.Find(button)?.GetComponent<Button>().Contains(at) == true;
 
-    private static void AssertSane(GameRuntime runtime, MemorySettingsStore store, Dictionary<string, int> floors, int frame)
+    private static void AssertSane(GameRuntime runtime, ISettingsStore store, Dictionary<string, int> floors, int frame)
     {
         var scene = runtime.Scene;
         string where = $"frame {frame} in {scene.Name}";
