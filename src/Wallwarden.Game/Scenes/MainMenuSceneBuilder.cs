@@ -55,13 +55,14 @@ public static class MainMenuSceneBuilder
         // A plain dark table under the map and the column: no sky showing through in the margins.
         Ui.Image(scene, canvas, "Backdrop", UiArt.Table, Ui.ScreenCentre, Ui.ScreenSize);
         BuildMap(scene, canvas, menu);
+        // With the map, under the column and the overlays made after it.
+        MainMenuExtras.MarkerStars(scene, canvas, menu);
+        MainMenuExtras.MarkerSigns(scene, canvas, menu);
         var (reset, quit, gear) = BuildColumn(scene, canvas, menu);
         menu.ads = BuildAdvertOffer(scene, canvas, menu);
         menu.helperObj = BuildHelp(scene, canvas);
         var question = BuildResetQuestion(scene, canvas, menu);
         reset.OnClick = () => question.SetActive(true);
-        MainMenuExtras.MarkerStars(scene, canvas, menu);
-        MainMenuExtras.MarkerSigns(scene, canvas, menu);
         var settings = SettingsPanel.Build(scene, canvas);
         settings.switchLanguage = toRussian => { if (toRussian) menu.LanguageRus(); else menu.LanguageEng(); };
         gear.OnClick = settings.Open;
