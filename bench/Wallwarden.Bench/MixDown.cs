@@ -12,7 +12,13 @@ internal sealed class MixDown : IAudioDevice
     public const int Rate = 44100;
     private static readonly AudioChannel[] Buses = Enum.GetValues<AudioChannel>();
 
-    private sealed class Voice { public double Position; }
+    private sealed class Voice
+    {
+        public double Position;
+        // Once its scene is left: the loudness it sinks from, and when, in seconds of the track.
+        public float From = -1f, FadeSeconds;
+        public double FadeStart;
+    }
 
     private readonly Dictionary<AudioSource, Voice> voices = new();
     private readonly Dictionary<AudioChannel, List<float>> tracks = Buses.ToDictionary(b => b, _ => new List<float>());
@@ -51,6 +57,17 @@ internal sealed class MixDown : IAudioDevice
     public bool IsPlaying(AudioSource source) => voices.ContainsKey(source);
     public void Release(AudioSource source) => voices.Remove(source);
 
+    private readonly List<(AudioSource Source, Voice Voice)> departing = new();
+
+    public void FadeAway(AudioSource source, float seconds)
+    {
+        if (!voices.Remove(source, out var v)) return;
+        v.From = source.Loudness * master;
+        v.FadeSeconds = seconds;
+        v.FadeStart = Seconds;
+        departing.Add((source, v));
+    }
+
     /// <summary>Renders the frames from the last update to now, each source at the loudness it has now.</summary>
     public void Update()
     {
@@ -61,27 +78,36 @@ internal sealed class MixDown : IAudioDevice
         int at = (int)(framesDone * 2);
         framesDone = until;
         foreach (var (source, voice) in voices.ToArray())
+            if (!Render(source, voice, at, frames, source.Loudness * master)) voices.Remove(source);
+        for (int i = departing.Count - 1; i >= 0; i--)
         {
-            var clip = source.Clip;
-            if (clip == null) { voices.Remove(source); continue; }
-            var s = clip.Samples;
-            int channels = clip.Channels, length = clip.Frames;
-            float gain = source.Loudness * master;
-            double step = clip.SampleRate / (double)Rate * Math.Max(source.Pitch, 0.01f);
-            var track = tracks[source.Channel];
-            for (int i = 0; i < frames; i++)
-            {
-                if (voice.Position >= length)
-                {
-                    if (!source.Loop) { voices.Remove(source); break; }
-                    voice.Position -= length;
-                }
-                int f = (int)voice.Position;
-                float l = s[f * channels], r = s[f * channels + channels - 1];
-                track[at + 2 * i] += l * gain;
-                track[at + 2 * i + 1] += r * gain;
-                voice.Position += step;
-            }
+            var (source, voice) = departing[i];
+            float u = (float)((Seconds - voice.FadeStart) / voice.FadeSeconds);
+            if (u >= 1f || !Render(source, voice, at, frames, voice.From * AudioMixer.FadeGain(u, rising: false))) departing.RemoveAt(i);
         }
+    }
+
+    /// <summary>Adds the voice's next frames to its bus; false once a clip that does not loop is over.</summary>
+    private bool Render(AudioSource source, Voice voice, int at, int frames, float gain)
+    {
+        var clip = source.Clip;
+        if (clip == null) return false;
+        var s = clip.Samples;
+        int channels = clip.Channels, length = clip.Frames;
+        double step = clip.SampleRate / (double)Rate * Math.Max(source.Pitch, 0.01f);
+        var track = tracks[source.Channel];
+        for (int i = 0; i < frames; i++)
+        {
+            if (voice.Position >= length)
+            {
+                if (!source.Loop) return false;
+                voice.Position -= length;
+            }
+            int f = (int)voice.Position;
+            track[at + 2 * i] += s[f * channels] * gain;
+            track[at + 2 * i + 1] += s[f * channels + channels - 1] * gain;
+            voice.Position += step;
+        }
+        return true;
     }
 }

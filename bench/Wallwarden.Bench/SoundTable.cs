@@ -36,8 +36,8 @@ internal static class SoundTable
             var voices = new[] { style.Lead, style.Counter, style.Accompaniment }.Concat(style.Pad is { } p ? new[] { p } : Array.Empty<Timbre>())
                 .Append(style.Bass).Distinct();
             string drums = style.Groove.Length == 0 ? "no drums" : string.Concat(style.Groove.Select(g => g[0]));
-            Console.WriteLine($"| {style.Name} | {seconds:F1} | {Key(style)} | {style.Bpm} bpm {style.Beats}/4 | {style.Motif} | {style.ChordsA}"
-                + $"{(style.ChordsB != null ? " / " + style.ChordsB : "")} | {string.Join(", ", voices)}; drums {drums} | {watch.ElapsedMilliseconds} |");
+            Console.WriteLine($"| {style.Name} | {seconds:F1} | {Key(style)} | {style.Bpm} bpm {style.Beats}/4 | {Notes(style)} | {Chords(style.ChordsA, style)}"
+                + $"{(style.ChordsB != null ? " / " + Chords(style.ChordsB, style) : "")} | {string.Join(", ", voices)}; drums {drums} | {watch.ElapsedMilliseconds} |");
         }
     }
 
@@ -49,6 +49,38 @@ internal static class SoundTable
         yield return (MusicBook.Win, () => Music.WinJingle);
         yield return (MusicBook.Loss, () => Music.LossJingle);
     }
+
+    // Letters from A, the semitones of each natural note above A, and the key note's letter for each semitone from A.
+    private const string Letters = "ABCDEFG";
+    private static readonly int[] Naturals = { 0, 2, 3, 5, 7, 8, 10 };
+    private static readonly int[] KeyLetters = { 0, 1, 1, 2, 2, 3, 4, 4, 5, 5, 6, 0 };
+
+    /// <summary>A scale degree spelled in the key: G♯ in A minor, not A♭.</summary>
+    private static string Spell(TuneStyle s, int degree, int alter)
+    {
+        int o = (int)Math.Floor(degree / 7.0), d = degree - 7 * o;
+        int root = ((s.Root % 12) + 12) % 12, letter = (KeyLetters[root] + d) % 7;
+        int pitch = root + s.Scale[d] + alter;
+        int accidental = ((pitch - Naturals[letter]) % 12 + 18) % 12 - 6;
+        return Letters[letter] + (accidental switch { -2 => "𝄫", -1 => "♭", 1 => "♯", 2 => "𝄪", _ => "" });
+    }
+
+    /// <summary>The hook's notes by name, bar by bar.</summary>
+    private static string Notes(TuneStyle s) => string.Join(" / ", Composer.Bars(s.Motif, s.Beats, s.Name).Select(bar =>
+        string.Join(" ", bar.Select(n => n.Rest ? "–" : Spell(s, n.Degree, n.Alter)))));
+
+    /// <summary>Chords by name, a bar of two in brackets.</summary>
+    private static string Chords(string written, TuneStyle s) => string.Join(" ", Composer.ChordBars(written, s.Name).Select(bar =>
+    {
+        var names = bar.Select(c =>
+        {
+            int Step(int up) => s.Scale[(c.Degree + up) % 7] + ((c.Degree + up) >= 7 ? 12 : 0) - s.Scale[c.Degree];
+            int third = Step(2) + c.Third, fifth = Step(4);
+            string quality = (third, fifth) switch { (3, 7) => "m", (3, 6) => "°", (4, 8) => "+", _ => "" };
+            return Spell(s, c.Degree, 0) + quality;
+        }).ToArray();
+        return names.Length == 1 ? names[0] : "(" + string.Join(" ", names) + ")";
+    }));
 
     private static string Key(TuneStyle s)
     {
@@ -159,8 +191,13 @@ internal static class SoundTable
 
     private const float Frame = 0.02f, BattleGiveUp = 400f, AfterTheEnd = 12f;
 
+    private const float BeforeBoss = 12f, AfterBoss = 14f;
+    // The won battle's stretch around the boss's coming, as heard.
+    private static float[] bossCut, bossCutMusic;
+
     private static MixDown Battle(string sceneName, float shotGap)
     {
+        double bossAt = -1;
         var mix = new MixDown();
         var level = LevelDesignTable.ForScene(sceneName);
         var runtime = BenchWorld.Level(level, 1, Wallwarden.Game.State.SaveTable.StartingOrdinaryArrows, Frame, audio: mix);
@@ -171,9 +208,37 @@ internal static class SoundTable
         {
             if (float.IsPositiveInfinity(shotGap)) runtime.Step(Frame);
             else player.PlayFrame(runtime, Frame);
+            if (bossAt < 0 && menu.BossPhaseOpen) bossAt = mix.Seconds;
         }
         Run(runtime, AfterTheEnd);
+        if (bossAt >= 0 && menu.isWiner)
+        {
+            var heard = mix.Master();
+            int from = (int)((bossAt - BeforeBoss) * MixDown.Rate) * 2, length = (int)((BeforeBoss + AfterBoss) * MixDown.Rate) * 2;
+            float[] Cut(float[] track) => track.AsSpan(Math.Max(0, from), Math.Min(length, track.Length - Math.Max(0, from))).ToArray();
+            bossCut = Cut(heard);
+            bossCutMusic = Cut(mix.Track(AudioChannel.Music));
+        }
+        Console.WriteLine($"{sceneName}: {(menu.isWiner ? "won" : menu.isloser ? "lost" : "undecided")}, the boss phase from {bossAt:F1} s, "
+            + $"the wall {(runtime.Scene.FindObjectOfType<Wallwarden.Game.Battlefield.Wall>()?.Life ?? 0)}");
         return mix;
+    }
+
+    private const float MapBeforeBattleSeconds = 8f, BattleAfterMapSeconds = 6f;
+
+    /// <summary>The map's theme, then the battle loaded: the one theme ringing out under the other's rise, through the mixer.</summary>
+    private static float[] MapIntoBattle()
+    {
+        var mix = new MixDown();
+        var store = new MemorySettingsStore();
+        var runtime = GameFactory.Create(store, 1, mix);
+        mix.Clock = () => runtime.Clock.RealTime;
+        store.SetString(Wallwarden.Game.State.SaveKeys.Language, Wallwarden.Game.State.SaveTable.English);
+        runtime.LoadScene(SceneNames.MainMenu);
+        Run(runtime, MapBeforeBattleSeconds);
+        runtime.LoadScene(SceneNames.Level4);
+        Run(runtime, BattleAfterMapSeconds);
+        return mix.Master();
     }
 
     private static void Run(Wallwarden.Engine.GameRuntime runtime, float seconds)
@@ -223,36 +288,14 @@ internal static class SoundTable
         Save("jingle-win", Music.WinJingle, level);
         Save("jingle-loss", Music.LossJingle, level);
         Save("sting-boss", Music.BossSting, level);
-        var into = Crossfade(Music.For(LevelMusic.Forest), Music.Boss, Music.BossSting, 12f, 14f, level);
-        WavFile.Write(Path.Combine(folder, "crossfade-into-boss.wav"), into, Synth.Rate, 2);
-        Console.WriteLine($"crossfade-into-boss.wav: {into.Length / 2f / Synth.Rate:F1} s, the boss phase opening at 12.0 s");
-    }
-
-    /// <summary>
-    /// What a player hears as the boss phase opens: the level's theme sinking by the mixer's own fade,
-    /// the boss's rising from its start, the sting on top.
-    /// </summary>
-    private static float[] Crossfade(AudioClip from, AudioClip to, AudioClip sting, float at, float after, float level)
-    {
-        int rate = Synth.Rate, n = (int)((at + after) * rate), start = (int)(at * rate);
-        int fade = (int)(Music.CrossfadeSeconds * rate);
-        var s = new float[n * 2];
-        for (int i = 0; i < n; i++)
+        var leaving = MapIntoBattle();
+        WavFile.Write(Path.Combine(folder, "menu-into-battle.wav"), leaving, MixDown.Rate, 2);
+        Console.WriteLine($"menu-into-battle.wav: {leaving.Length / 2f / MixDown.Rate:F1} s, the battle loaded at {MapBeforeBattleSeconds:F1} s");
+        if (bossCut != null)
         {
-            float a = i < start ? 1f : AudioMixer.FadeGain((i - start) / (float)fade, rising: false);
-            float b = i < start ? 0f : AudioMixer.FadeGain((i - start) / (float)fade, rising: true);
-            for (int c = 0; c < 2; c++)
-            {
-                float v = a * from.Samples[(2 * i + c) % from.Samples.Length];
-                if (i >= start)
-                {
-                    int j = i - start;
-                    v += b * to.Samples[(2 * j + c) % to.Samples.Length];
-                    if (2 * j + c < sting.Samples.Length) v += sting.Samples[2 * j + c];
-                }
-                s[2 * i + c] = v * level;
-            }
+            WavFile.Write(Path.Combine(folder, "crossfade-into-boss.wav"), bossCut, MixDown.Rate, 2);
+            WavFile.Write(Path.Combine(folder, "crossfade-into-boss-music-bus.wav"), bossCutMusic, MixDown.Rate, 2);
+            Console.WriteLine($"crossfade-into-boss.wav: {bossCut.Length / 2f / MixDown.Rate:F1} s of the won battle, the boss phase opening at {BeforeBoss:F1} s");
         }
-        return s;
     }
 }

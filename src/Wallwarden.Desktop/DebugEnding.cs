@@ -32,12 +32,12 @@ public sealed class DebugEnding
         begun |= menu.isStart;
         if (!begun || menu.isWiner || menu.isloser && outcome == Outcome.Win) return;
         // A win waits for the start picture to be gone, or the two banners would cross.
-        if (outcome == Outcome.Win) { if (!menu.isStart) menu.isWiner = true; return; }
+        if (outcome == Outcome.Win) { if (!menu.isStart) menu.battle.Win(); return; }
 
         float dt = runtime.Clock.DeltaTime;
-        var wall = runtime.Scene.FindObjectOfType<Wall>();
+        var wall = menu.battle.Wall;
         if (wall != null && wall.Life > 0) wall.Life -= Take(ref wallWear, WallWearPerSecond * dt);
-        var archer = runtime.Scene.FindObjectOfType<Character>();
+        var archer = menu.battle.Archer;
         if (archer != null && archer.Life > 0) archer.Life -= Take(ref archerWear, ArcherWearPerSecond * dt);
     }
 

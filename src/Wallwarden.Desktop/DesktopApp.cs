@@ -61,58 +61,42 @@ public static class DesktopApp
         }
 
         var log = new GameLog { Sink = line => Console.Error.WriteLine(line) };
-        ReplayPlayer player = null;
         if (options.ReplayPath != null)
         {
-            try { player = new ReplayPlayer(ReplayPlayer.Load(options.ReplayPath, GameVersion.Text, sceneExists)); }
+            // Refused before any window, with the line at fault; one that reads is watched in the game.
+            try { ReplayPlayer.Load(options.ReplayPath, GameVersion.Text, sceneExists); }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or ReplayFormatException)
             {
                 Console.Error.WriteLine($"wallwarden: cannot play the recording {options.ReplayPath}: {e.Message}");
                 return ExitFailure;
             }
-            options.Seed = player.Header.Seed;
-            // A battle recorded on its own is built by the player; one from the splash goes there by quick start.
-            options.Level = player.Header.AtScene ? null : player.Header.Level;
-            options.DebugEnd = player.Header.Ending;
+            options.Level = Wallwarden.Game.Design.SceneNames.Watch;
         }
         int seed = options.Seed ?? Environment.TickCount;
 
-        ISettingsStore store;
-        PreferenceFile preferences;
-        RecordBook records;
-        string reportFolder;
-        // The save's own file: the files beside it take its permissions.
-        string savePermissions = null;
-        ReplayDesk desk = null;
+        FileSettingsStore save;
         // Held until the game ends; the system lets go of it if the process dies.
-        SaveLock held = null;
-        if (player != null)
+        SaveLock held;
+        try { save = SettingsStartup.Open(options.SettingsPath, log, out held); }
+        catch (SettingsStartup.StartupException e)
         {
-            // A replay plays on copies of what the recording began with; the player's own files stay as they are.
-            store = player.StartingSave();
-            preferences = player.StartingPreferences();
-            records = new RecordBook { EarnsAchievements = false };
-            // A replay is someone else's file: a crash while playing it is told, never written beside it.
-            reportFolder = null;
+            Console.Error.WriteLine($"wallwarden: {e.Message}");
+            return ExitFailure;
         }
-        else
+        ISettingsStore store = save;
+        string reportFolder = SaveFolder(save);
+        // The save's own file: the files beside it take its permissions.
+        string savePermissions = SaveTarget(save);
+        CrashReport.RemoveLeftovers(reportFolder);
+        // Beside the save, never in it: the save holds exactly its own entries.
+        var preferences = PreferenceFile.Open(PreferenceFile.PathBeside(save.Path), log, savePermissions);
+        Preferences.Mend(preferences);
+        var records = RecordBook.Open(RecordBooks.PathBeside(save.Path), log, savePermissions);
+        var desk = ReplayDesk.Beside(reportFolder, sceneExists, log);
+        if (options.ReplayPath != null && desk == null)
         {
-            FileSettingsStore save;
-            try { save = SettingsStartup.Open(options.SettingsPath, log, out held); }
-            catch (SettingsStartup.StartupException e)
-            {
-                Console.Error.WriteLine($"wallwarden: {e.Message}");
-                return ExitFailure;
-            }
-            store = save;
-            reportFolder = SaveFolder(save);
-            savePermissions = SaveTarget(save);
-            CrashReport.RemoveLeftovers(reportFolder);
-            // Beside the save, never in it: the save holds exactly its own entries.
-            preferences = PreferenceFile.Open(PreferenceFile.PathBeside(save.Path), log, savePermissions);
-            Preferences.Mend(preferences);
-            records = RecordBook.Open(RecordBooks.PathBeside(save.Path), log, savePermissions);
-            desk = ReplayDesk.Beside(reportFolder, sceneExists, log);
+            Console.Error.WriteLine($"wallwarden: cannot play the recording {options.ReplayPath}: replays cannot be kept beside the save");
+            return ExitFailure;
         }
 
         // The font and the first frame's pictures and code get ready on another core meanwhile: the
@@ -132,10 +116,9 @@ public static class DesktopApp
         AdsSettings.AdsGameId = options.AdsGameId;
         using var keep = held;
         ReplaySession session = ReplaySession.None;
-        if (player != null) session = ReplaySession.Replaying(player);
-        else if (options.RecordPath != null)
+        if (options.RecordPath != null)
         {
-            try { session = ReplaySession.Recording(options.RecordPath, ReplayRecorder.HeaderFor(store, preferences, seed, options.Level, options.DebugEnd)); }
+            try { session = ReplaySession.Recording(options.RecordPath, ReplayRecorder.HeaderFor(store, preferences, records, seed, options.Level, options.DebugEnd)); }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 Console.Error.WriteLine($"wallwarden: cannot record to {options.RecordPath}: {e.Message}");
@@ -234,6 +217,7 @@ public static class DesktopApp
             RecordBooks.Attach(runtime, records);
             session.Attach(runtime);
             desk?.Attach(runtime, preferences, options.DebugEnd, recordBattles: options.RecordPath == null);
+            if (options.ReplayPath != null) desk.WatchAtStart(options.ReplayPath);
             var (fileSizes, bookSizes) = early.LabelSizes();
             foreach (var size in fileSizes)
                 if (font.File != null) font.File.Offer(size);
@@ -256,6 +240,9 @@ public static class DesktopApp
         return exit;
     }
 
+    /// <summary>Idle frames in a row that leave the window's picture as it is: now and then it is shown again, in case it was covered.</summary>
+    private const int MaxFramesUnshown = WindowSettings.IdleCap / 2;
+
     private static int Loop(GameRuntime runtime, Options options, RaylibRenderer renderer, RaylibInput input, WindowSettings window, ReplaySession session,
         ReplayDesk desk)
     {
@@ -264,6 +251,10 @@ public static class DesktopApp
         var bot = options.Autoplay ? new SteadyArcher { ShotGap = AutoplayShotGap } : null;
         var debugCrash = new DebugCrash(options.DebugCrash);
         var clock = Stopwatch.StartNew();
+        // Frame times are taken here, not from raylib: a frame that only waits never tells raylib it ended.
+        var frameClock = Stopwatch.StartNew();
+        int unshown = 0, shownWidth = 0, shownHeight = 0;
+        bool shownFocused = false;
         playing = true;
         var previousLatency = GCSettings.LatencyMode;
         GCSettings.LatencyMode = GCLatencyMode.SustainedLowLatency;
@@ -271,15 +262,12 @@ public static class DesktopApp
         {
             while (!Raylib.WindowShouldClose() && !runtime.QuitRequested)
             {
-                float frameSeconds;
-                if (session.IsReplaying) frameSeconds = session.Feed(runtime);
-                else
-                {
-                    var box = new Letterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-                    if (input.Poll(runtime.Input, box)) window.ToggleFullscreen();
-                    frameSeconds = Raylib.GetFrameTime();
-                    desk?.BeforeFrame(runtime);
-                }
+                var box = new Letterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                if (input.Poll(runtime.Input, box)) window.ToggleFullscreen();
+                float frameSeconds = (float)frameClock.Elapsed.TotalSeconds;
+                desk?.BeforeFrame(runtime);
+
+                frameClock.Restart();
 
                 // Update
                 var shown = runtime.Scene;
@@ -296,8 +284,8 @@ public static class DesktopApp
                 debugCrash.AfterFrame(runtime);
                 window.AfterFrame();
                 desk?.AfterFrame(runtime, frameSeconds);
-                int replayEnded = session.AfterFrame(runtime, frameSeconds);
-                if (replayEnded != ReplaySession.KeepPlaying) return replayEnded;
+                session.AfterFrame(frameSeconds);
+                if (desk?.CommandLineEnded() is int replayEnded) return replayEnded;
 
                 // A scene switched in at the end of this frame has not run its start steps yet, so drawing it now
                 // would flash its objects as they were built (no start picture, panels not yet hidden). The last
@@ -309,12 +297,28 @@ public static class DesktopApp
                 var shownBox = new Letterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 // A high-DPI window counts in points, its picture in the display's pixels.
                 renderer.Resize(WindowSettings.HighDpi ? new Letterbox(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()) : shownBox);
+                var change = FrameChange.Moved;
                 if (!fresh)
                 {
                     var under = desk?.Under(runtime);
                     if (under != null) renderer.Render(under, runtime);
-                    else renderer.Render(runtime);
+                    else change = renderer.Render(runtime, window.Idle);
                 }
+                window.Shown(change);
+                bool focused = Raylib.IsWindowFocused();
+                int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+                if (!renderer.Redrawn && change != FrameChange.Moved && window.Idle && unshown < MaxFramesUnshown && width == shownWidth
+                    && height == shownHeight && focused == shownFocused && !options.FirstFrameOnly && options.ScreenshotPath == null)
+                {
+                    // The window shows this very picture: the frame only takes the input and waits out its share of the low cap.
+                    unshown++;
+                    Raylib.PollInputEvents();
+                    double rest = 1.0 / WindowSettings.IdleCap - frameClock.Elapsed.TotalSeconds;
+                    if (rest > 0) Raylib.WaitTime(rest);
+                    continue;
+                }
+                unshown = 0;
+                (shownWidth, shownHeight, shownFocused) = (width, height, focused);
                 Raylib.BeginDrawing();
                 Raylib.ClearBackground(Color.Black);
                 renderer.Present(shownBox);

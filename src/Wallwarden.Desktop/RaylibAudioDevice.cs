@@ -26,6 +26,12 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     private readonly List<AudioSource> waiting = new();
     private readonly List<ClipSound> loaded = new();
 
+    /// <summary>The music of a scene left behind, sinking away on its own.</summary>
+    private sealed class Departing { public Sound Alias; public float From, Seconds; public double Start; }
+
+    private readonly List<Departing> departing = new();
+    private readonly System.Diagnostics.Stopwatch clock = System.Diagnostics.Stopwatch.StartNew();
+
     /// <summary>raylib mixes in float at the sound card's rate, most often this one.</summary>
     private const int MixRate = 48000;
 
@@ -84,8 +90,26 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 
     public void SetMasterVolume(float volume) => Raylib.SetMasterVolume(volume);
 
+    public void FadeAway(AudioSource source, float seconds)
+    {
+        waiting.Remove(source);
+        looping.Remove(source);
+        if (!voices.Remove(source, out var v)) return;
+        departing.Add(new Departing { Alias = v.Alias, From = source.Loudness, Seconds = seconds, Start = clock.Elapsed.TotalSeconds });
+    }
+
     public void Update()
     {
+        double now = clock.Elapsed.TotalSeconds;
+        for (int i = departing.Count - 1; i >= 0; i--)
+        {
+            var d = departing[i];
+            float u = (float)((now - d.Start) / d.Seconds);
+            if (u < 1f && Raylib.IsSoundPlaying(d.Alias)) { Raylib.SetSoundVolume(d.Alias, d.From * AudioMixer.FadeGain(u, rising: false)); continue; }
+            Raylib.StopSound(d.Alias);
+            Raylib.UnloadSoundAlias(d.Alias);
+            departing.RemoveAt(i);
+        }
         for (int i = waiting.Count - 1; i >= 0; i--)
         {
             var s = waiting[i];
@@ -116,6 +140,8 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     {
         foreach (var v in voices.Values) Raylib.UnloadSoundAlias(v.Alias);
         voices.Clear();
+        foreach (var d in departing) Raylib.UnloadSoundAlias(d.Alias);
+        departing.Clear();
         foreach (var c in loaded) Raylib.UnloadSound(c.Sound);
         loaded.Clear();
         unsafe { Raylib.DetachAudioMixedProcessor(&LimitMix); }

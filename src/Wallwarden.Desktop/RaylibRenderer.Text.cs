@@ -121,6 +121,13 @@ internal sealed partial class RaylibRenderer
 
     private unsafe void DrawText(Font shown, byte[] utf8, Vector2 pos, float size, float spacing, Color colour)
     {
+        if (signing)
+        {
+            signature.Add(shown);
+            signature.Add(new TextPlace(pos, size, spacing, colour));
+            signature.Add(utf8);
+        }
+        if (signOnly) return;
         if (recording != null)
         {
             recording.Add(new RecordedDraw { Text = utf8, Font = shown, Position = pos, Size = size, Spacing = spacing, Tint = colour });
@@ -128,6 +135,8 @@ internal sealed partial class RaylibRenderer
         }
         fixed (byte* text = utf8) Raylib.DrawTextEx(shown, (sbyte*)text, pos, size, spacing, colour);
     }
+
+    private readonly record struct TextPlace(Vector2 Position, float Size, float Spacing, Color Colour);
 
     private static float Luminance(Color4 c) => 0.2126f * c.R + 0.7152f * c.G + 0.0722f * c.B;
 }

@@ -13,6 +13,10 @@ internal sealed partial class RaylibRenderer
     public void Render(GameRuntime under, GameRuntime over)
     {
         overScene = over.Scene;
+        // Two scenes in one picture: drawn every frame, and the next single scene is drawn too.
+        signature.Forget();
+        pictureKept = false;
+        Redrawn = true;
         Prepare(under);
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(Backdrop);

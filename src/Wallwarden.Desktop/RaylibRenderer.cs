@@ -37,6 +37,15 @@ internal sealed partial class RaylibRenderer : IDisposable
     private readonly List<UiElement> ui = new();
     private readonly Dictionary<TextLabel, TextCache> texts = new();
     private Scene lastScene;
+    // What the picture in the target was drawn from. While it stays the same, frames only check.
+    private readonly FrameSignature signature = new();
+    private bool signing, signOnly, pictureKept;
+    /// <summary>
+    /// Frames in a row an idle window may show a picture whose sprites have since crept (a paused
+    /// battle's world moves at a ten-thousandth of its pace): about a second, a fraction of a pixel.
+    /// </summary>
+    private const int MaxStillFramesKept = WindowSettings.IdleCap;
+    private int stillFramesKept;
 
     public RaylibRenderer(GameFont font)
     {
@@ -52,6 +61,7 @@ internal sealed partial class RaylibRenderer : IDisposable
         if (w == targetWidth && h == targetHeight) return;
         if (targetWidth > 0) Raylib.UnloadRenderTexture(target);
         target = Raylib.LoadRenderTexture(w, h);
+        signature.Forget();
         // Shown pixel for pixel, so no filter ever blends it.
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Point);
         targetWidth = w; targetHeight = h;
@@ -60,15 +70,68 @@ internal sealed partial class RaylibRenderer : IDisposable
     // As Resize rounds the picture's own size, so that where the window counts in pixels the two are one.
     private static int SizeIn(float length) => Math.Max(1, (int)MathF.Round(length));
 
-    /// <summary>Draws the scene into the virtual screen (call outside BeginDrawing).</summary>
-    public void Render(GameRuntime runtime)
+    /// <summary>
+    /// Draws the scene into the virtual screen (call outside BeginDrawing), unless the picture would
+    /// be the one already there (<see cref="FrameChange.Same"/>), which then stays; so does one that
+    /// only crept, for a while, once the window is <paramref name="idle"/>.
+    /// </summary>
+    public FrameChange Render(GameRuntime runtime, bool idle = false)
     {
         overScene = null;
         Prepare(runtime);
+        Redrawn = false;
+        signing = true;
+        try
+        {
+            // After a frame like the one before it, the next is likely the same again: check first, draw only if not.
+            if (pictureKept)
+            {
+                signOnly = true;
+                BeginSignature();
+                DrawAll();
+                signOnly = signing = false;
+                var change = signature.End();
+                if (change == FrameChange.Same) return change;
+                if (change == FrameChange.Still && idle && stillFramesKept < MaxStillFramesKept)
+                {
+                    stillFramesKept++;
+                    return change;
+                }
+                stillFramesKept = 0;
+                pictureKept = change == FrameChange.Still;
+                DrawPicture();
+                return change;
+            }
+            BeginSignature();
+            DrawPicture();
+            var drawn = signature.End();
+            pictureKept = drawn != FrameChange.Moved;
+            stillFramesKept = 0;
+            // Drawn all the same: the caller counts it as a frame that did not move.
+            return drawn == FrameChange.Same ? FrameChange.Still : drawn;
+        }
+        finally { signing = signOnly = false; }
+    }
+
+    /// <summary>Whether the last frame drew its picture anew, rather than keeping the one before.</summary>
+    public bool Redrawn { get; private set; }
+
+    private void DrawPicture()
+    {
+        Redrawn = true;
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(Backdrop);
         DrawAll();
         Raylib.EndTextureMode();
+    }
+
+    // What the draws do not say: the atlas page their sources are on and the picture's size.
+    private void BeginSignature()
+    {
+        signature.Begin();
+        signature.Add(atlas.Generation);
+        signature.Add(targetWidth);
+        signature.Add(targetHeight);
     }
 
     private void DrawAll()
@@ -79,7 +142,7 @@ internal sealed partial class RaylibRenderer : IDisposable
             int at = (int)worldKeys[i];
             if (shows[at]) DrawInWorld(placed[at]);
         }
-        batch.Flush();
+        if (!signOnly) batch.Flush();
         for (int i = 0; i < ui.Count; i++)
         {
             if (ui[i] is UiImage img) DrawImage(img);
@@ -92,6 +155,8 @@ internal sealed partial class RaylibRenderer : IDisposable
 
     private void Draw(in SpriteDraw d)
     {
+        if (signing) signature.Add(d);
+        if (signOnly) return;
         if (recording != null) recording.Add(new RecordedDraw { Sprite = d });
         else Raylib.DrawTexturePro(d.Texture, d.Source, d.Dest, d.Origin, d.Rotation, d.Tint);
     }
@@ -99,6 +164,8 @@ internal sealed partial class RaylibRenderer : IDisposable
     // The world's crowd goes over in batches; the few UI pictures go through raylib as they come.
     private void DrawInWorld(in SpriteDraw d)
     {
+        if (signing) signature.AddSprite(d);
+        if (signOnly) return;
         if (recording != null) recording.Add(new RecordedDraw { Sprite = d });
         else batch.Add(d);
     }
@@ -330,9 +397,14 @@ internal sealed partial class RaylibRenderer : IDisposable
         if ((button.IsHovered || button.IsFocused) && !button.IsHeld)
         {
             // Lit from within: the same picture once more, added on.
-            Raylib.BeginBlendMode(BlendMode.Additive);
-            Raylib.DrawTexturePro(texture, slot.Source, dest, Vector2.Zero, 0f, ToColor(Multiply(HoverGlow, new Color4(1f, 1f, 1f, tint.A))));
-            Raylib.EndBlendMode();
+            var glow = ToColor(Multiply(HoverGlow, new Color4(1f, 1f, 1f, tint.A)));
+            if (signing) signature.Add(glow);
+            if (!signOnly)
+            {
+                Raylib.BeginBlendMode(BlendMode.Additive);
+                Raylib.DrawTexturePro(texture, slot.Source, dest, Vector2.Zero, 0f, glow);
+                Raylib.EndBlendMode();
+            }
         }
         if (button.IsFocused) DrawFocusRing(dest, tint.A);
     }
@@ -347,7 +419,10 @@ internal sealed partial class RaylibRenderer : IDisposable
     {
         float gap = FocusGap * pixelScale;
         var ring = new Rectangle(around.X - gap, around.Y - gap, around.Width + 2 * gap, around.Height + 2 * gap);
-        Raylib.DrawRectangleRoundedLinesEx(ring, FocusRoundness, FocusSegments, FocusThickness * pixelScale, ToColor(FocusGold.WithAlpha(alpha)));
+        var colour = ToColor(FocusGold.WithAlpha(alpha));
+        if (signing) { signature.Add(ring); signature.Add(colour); }
+        if (signOnly) return;
+        Raylib.DrawRectangleRoundedLinesEx(ring, FocusRoundness, FocusSegments, FocusThickness * pixelScale, colour);
     }
 
     private static Color4 Multiply(Color4 a, Color4 b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);

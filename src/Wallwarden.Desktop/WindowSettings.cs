@@ -19,6 +19,11 @@ internal sealed class WindowSettings
     private bool keptWindowed;
     private int seenVersion = -1;
     private (int, int) appliedSize;
+    /// <summary>Frames a second while the picture stands still: the last one is shown again, input still comes.</summary>
+    public const int IdleCap = 20;
+    /// <summary>Still frames in a row, at the full cap, before the window idles: an animation's pauses do not count.</summary>
+    private const int FramesBeforeIdle = 15;
+    private int unchangedFrames;
 
     public WindowSettings(Preferences prefs, Options options, GameLog log = null)
     {
@@ -83,6 +88,22 @@ internal sealed class WindowSettings
         if (seenVersion != prefs.File.Version) Apply();
     }
 
+    /// <summary>
+    /// After each frame: how its picture changed. A picture that stands still lets the window wait
+    /// at a low cap; the first frame in which something moves brings the full cap back.
+    /// </summary>
+    public void Shown(FrameChange change)
+    {
+        bool wasIdle = Idle;
+        unchangedFrames = change == FrameChange.Moved ? 0 : Math.Min(unchangedFrames + 1, FramesBeforeIdle);
+        if (Idle != wasIdle) Raylib.SetTargetFPS(FrameCap);
+    }
+
+    /// <summary>The picture has stood still for a while: the window waits at the low cap.</summary>
+    public bool Idle => unchangedFrames >= FramesBeforeIdle;
+
+    private int FrameCap => Idle && (prefs.FrameCap == 0 || prefs.FrameCap > IdleCap) ? IdleCap : prefs.FrameCap;
+
     /// <summary>As the window closes: a windowed window keeps its size and place for the next run.</summary>
     public void Remember()
     {
@@ -108,7 +129,7 @@ internal sealed class WindowSettings
             if (prefs.VSync) Raylib.SetWindowState(ConfigFlags.VSyncHint);
             else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
         }
-        Raylib.SetTargetFPS(prefs.FrameCap);
+        Raylib.SetTargetFPS(FrameCap);
         // Only a size the settings chose moves the window: one dragged by hand stays as the player left it.
         // A size chosen while fullscreen waits for the window to come back.
         var size = (prefs.WindowWidth, prefs.WindowHeight);

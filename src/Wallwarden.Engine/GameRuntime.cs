@@ -160,6 +160,7 @@ public sealed class GameRuntime
     {
         var name = pendingScene;
         pendingScene = null;
+        if (Scene != null) Audio.LetMusicRingOut();
         Scene?.Unload();
         StepsPerFrame = 1;
         standIn = null;

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.Versioning;
 using System.Text.Json;
 using Xunit.Abstractions;
 
@@ -167,7 +168,7 @@ public class FilesBesideTheSaveTests : GameOnDisplayTest
     }
 
     [SkippableFact]
-    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    [UnsupportedOSPlatform("windows")]
     public void A_crash_report_is_as_private_as_the_save()
     {
         NeedDisplay();

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
 using Wallwarden.Desktop;
+using Wallwarden.Desktop.Replay;
 using Xunit.Abstractions;
 
 namespace Wallwarden.Desktop.Tests;
@@ -188,7 +189,7 @@ public class SaveAndStartSafetyTests : GameOnDisplayTest
     public void A_damaged_recording_is_refused_with_one_line_and_exit_1()
     {
         var file = Path.Combine(dir, "bug.replay");
-        File.WriteAllText(file, "wallwarden-replay 2\ngame 0.0.1-old\n");
+        File.WriteAllText(file, $"wallwarden-replay {ReplayFile.FormatVersion}\ngame 0.0.1-old\n");
 
         var r = Run(WithoutDisplay, "--replay", file);
 
@@ -202,7 +203,7 @@ public class SaveAndStartSafetyTests : GameOnDisplayTest
     public void A_recording_of_an_unknown_scene_is_refused_by_its_line_and_leaves_no_crash_log_beside_it()
     {
         var file = Path.Combine(dir, "nowhere.replay");
-        File.WriteAllText(file, $"wallwarden-replay 2\ngame {GameVersion.Text}\ndate 2026-01-01T00:00:00Z\nseed 1\nstart scene\nlevel ../Nowhere\n");
+        File.WriteAllText(file, $"wallwarden-replay {ReplayFile.FormatVersion}\ngame {GameVersion.Text}\ndate 2026-01-01T00:00:00Z\nseed 1\nstart scene\nlevel ../Nowhere\n");
 
         var r = Run(OnDisplay(x.Display ?? ":0"), "--replay", file);
 
@@ -219,12 +220,14 @@ public class SaveAndStartSafetyTests : GameOnDisplayTest
         var recorded = Run(OnDisplay(x.Display), "--settings", Settings, "--level", "Level1", "--seed", "5", "--record", file,
             "--screenshot", Path.Combine(dir, "a.png"), "--after", "2");
         Assert.Equal(0, recorded.ExitCode);
-        var before = File.ReadAllText(Settings);
+        var records = Path.Combine(dir, "records.json");
+        var before = (File.ReadAllText(Settings), File.ReadAllText(records));
 
-        var played = Run(OnDisplay(x.Display), "--replay", file);
+        // Watched in the game on the same save, as a file dropped onto the window is: it quits once the watch is over.
+        var played = Run(OnDisplay(x.Display), "--settings", Settings, "--replay", file);
 
         Assert.Equal(0, played.ExitCode);
         Assert.Contains("frames played as recorded; scene Level1", played.Stderr);
-        Assert.Equal(before, File.ReadAllText(Settings));
+        Assert.Equal(before, (File.ReadAllText(Settings), File.ReadAllText(records)));
     }
 }

@@ -3,14 +3,16 @@ using Wallwarden.Engine.Services;
 using Wallwarden.Engine.Storage;
 using Wallwarden.Game.Battle;
 using Wallwarden.Game.Design;
+using Wallwarden.Game.Records;
 
 namespace Wallwarden.Desktop.Replay;
 
 /// <summary>
 /// Records every campaign battle and endless stand while it is played, each into a file of its own
 /// on the shelf. A battle's recording begins as its scene is built, with the game's generator seeded
-/// afresh from itself so that the replay can build the same battle, and ends as the scene is left:
-/// the frame that leaves it is not recorded, so a replay never leaves the battle.
+/// afresh from itself so that the replay can build the same battle, and ends once the results are
+/// up (what follows is the player reading them) or as the scene is left: the frame that leaves it
+/// is not recorded, so a replay never leaves the battle.
 /// </summary>
 internal sealed class BattleRecorder : IDisposable
 {
@@ -40,6 +42,7 @@ internal sealed class BattleRecorder : IDisposable
     private void SceneLoading(string scene)
     {
         Close();
+        shelf.BattleLeft();
         if (IsBattle(scene)) Open(scene);
     }
 
@@ -47,7 +50,7 @@ internal sealed class BattleRecorder : IDisposable
     {
         int seed = runtime.Random.Range(int.MinValue, int.MaxValue);
         runtime.Random.Reseed(seed);
-        var header = ReplayRecorder.HeaderFor(runtime.SaveStore, preferences, seed, scene, ending) with
+        var header = ReplayRecorder.HeaderFor(runtime.SaveStore, preferences, RecordBooks.Of(runtime), seed, scene, ending) with
         {
             AtScene = true,
             Field = scene == SceneNames.Endless ? EndlessField.Of(runtime) : null,
@@ -80,6 +83,7 @@ internal sealed class BattleRecorder : IDisposable
         if (battle == null || !battle.IsOver) return;
         var result = new ReplayResult(battle.isWiner, tally?.stars ?? 0, battle.score);
         if (result != recorder.Result) recorder.Result = result;
+        if (battle.finalMenu != null && battle.finalMenu.ActiveSelf) Close();
     }
 
     /// <summary>The battle is left, or the game ends: the recording is closed and filed.</summary>

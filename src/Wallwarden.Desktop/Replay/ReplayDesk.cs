@@ -17,6 +17,9 @@ internal sealed class ReplayDesk : IDisposable
     private readonly ReplayShelf shelf;
     private readonly GameLog log;
     private BattleRecorder battles;
+    /// <summary>The file given by --replay: asked for once the game is in the watch, then the watch made of it.</summary>
+    private string fromCommandLine;
+    private ReplayWatch commandLineWatch;
 
     private ReplayDesk(ReplayShelf shelf, GameLog log)
     {
@@ -27,8 +30,7 @@ internal sealed class ReplayDesk : IDisposable
     /// <summary>Null when the folder beside the save cannot hold replays; the game then goes on without them.</summary>
     public static ReplayDesk Beside(string saveFolder, Func<string, bool> sceneExists, GameLog log)
     {
-        ReplayShelf shelf = null;
-        shelf = new ReplayShelf(ReplayShelf.Beside(saveFolder), log, sceneExists, path => ReplayWatch.Open(path, sceneExists, log));
+        var shelf = new ReplayShelf(ReplayShelf.Beside(saveFolder), log, sceneExists, path => ReplayWatch.Open(path, sceneExists, log));
         var refusal = shelf.Refusal();
         if (refusal == null) return new ReplayDesk(shelf, log);
         log.Write($"replays: none are kept: {refusal}");
@@ -47,7 +49,12 @@ internal sealed class ReplayDesk : IDisposable
     {
         if (!Raylib.IsFileDropped()) return;
         string path = TakeDropped();
-        if (path == null) return;
+        if (path != null) Dropped(runtime, path);
+    }
+
+    /// <summary>A file dropped onto the window: watched, on a game of its own, from where the player is.</summary>
+    public void Dropped(GameRuntime runtime, string path)
+    {
         var scene = runtime.Scene?.Name;
         if (scene != null && BattleRecorder.IsBattle(scene))
         {
@@ -66,10 +73,43 @@ internal sealed class ReplayDesk : IDisposable
         finally { Raylib.UnloadDroppedFiles(files); }
     }
 
+    /// <summary>
+    /// The file given by --replay, watched as a dropped one is as soon as the game has gone to the
+    /// watch; leaving it goes to the main menu.
+    /// </summary>
+    public void WatchAtStart(string path) => fromCommandLine = path;
+
+    /// <summary>
+    /// Once the watch of the --replay file is over, the exit code: 0 when it played as recorded,
+    /// else 1. Null while it plays, and for good once the player has left it for the game.
+    /// </summary>
+    public int? CommandLineEnded()
+    {
+        if (commandLineWatch == null) return null;
+        if (shelf.Watching != commandLineWatch)
+        {
+            commandLineWatch = null;
+            return null;
+        }
+        return commandLineWatch.State switch
+        {
+            ReplayViewState.Playing => null,
+            ReplayViewState.Ended => DesktopApp.ExitOk,
+            _ => DesktopApp.ExitFailure,
+        };
+    }
+
     /// <summary>After the frame: the battle's recording goes on, a watch asked for opens, the watch plays on.</summary>
     public void AfterFrame(GameRuntime runtime, float realSeconds)
     {
         battles?.AfterFrame(realSeconds);
+        if (fromCommandLine != null && runtime.Scene?.Name == SceneNames.Watch)
+        {
+            shelf.WatchFile(fromCommandLine, SceneNames.MainMenu);
+            fromCommandLine = null;
+            shelf.AfterFrame();
+            commandLineWatch = shelf.Watching;
+        }
         shelf.AfterFrame();
         var watch = shelf.Watching;
         if (watch == null) return;

@@ -7,7 +7,7 @@ namespace Wallwarden.Desktop.Replay;
 public sealed class ReplayFile
 {
     /// <summary>Raised whenever a line's meaning or the order of lines changes; older files are then refused.</summary>
-    public const int FormatVersion = 2;
+    public const int FormatVersion = 3;
     public const string Magic = "wallwarden-replay";
     /// <summary>A checksum goes into the file once a second of frames at the usual pace.</summary>
     public const int CheckEvery = 60;

@@ -2,7 +2,8 @@ namespace Wallwarden.Desktop.Replay;
 
 /// <summary>
 /// What a recording starts from: the game's version, when it was made, the seed, the options that
-/// shape play, the preferences (keys, assists) as JSON and the save as it was. A recording of one
+/// shape play, the preferences (keys, assists) and the records (what the battle reads of them: its
+/// first-battle cards, the achievements earned, the endless bests) as JSON, and the save as it was. A recording of one
 /// battle starts in its scene (AtScene) with the clock and the endless field as they stood; one
 /// made with --record starts from the splash.
 /// </summary>
@@ -14,6 +15,8 @@ public sealed record ReplayHeader(string GameVersion, int Seed, string Level, De
     public string Field { get; init; }
     public double ClockTime { get; init; }
     public double ClockRealTime { get; init; }
+    /// <summary>The records as JSON; "{}" for none.</summary>
+    public string Records { get; init; } = "{}";
 }
 
 /// <summary>One entry of the save at the start of a recording; Text is null for a number.</summary>

@@ -2,7 +2,7 @@ namespace Wallwarden.Desktop.Replay;
 
 /// <summary>
 /// Which recordings the shelf lets go: beyond the newest ones kept, the oldest unpinned first, and
-/// more of them while the shelf is over its size. Pinned ones stay whatever their number or size.
+/// more of them while the shelf is over its size. Pinned ones and the newest stay whatever their number or size.
 /// </summary>
 public static class ReplayKeeping
 {
@@ -24,7 +24,8 @@ public static class ReplayKeeping
             if (k.Pinned) continue;
             if (++unpinned > kept) { gone.Add(k.Name); total -= k.Bytes; }
         }
-        for (int i = newestFirst.Count - 1; i >= 0 && total > maxBytes; i--)
+        // The newest stays, whatever the rest weigh: the battle just fought can be watched from its results.
+        for (int i = newestFirst.Count - 1; i >= 1 && total > maxBytes; i--)
         {
             var k = newestFirst[i];
             if (k.Pinned || gone.Contains(k.Name)) continue;

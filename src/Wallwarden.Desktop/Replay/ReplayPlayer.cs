@@ -2,6 +2,7 @@ using Wallwarden.Engine;
 using Wallwarden.Engine.Input;
 using Wallwarden.Engine.Storage;
 using Wallwarden.Game.Battle;
+using Wallwarden.Game.Records;
 using Wallwarden.Game.Setup;
 
 namespace Wallwarden.Desktop.Replay;
@@ -30,6 +31,17 @@ public sealed class ReplayPlayer
             else store.SetString(e.Key, e.Text);
         }
         return store;
+    }
+
+    /// <summary>
+    /// The records the recording began with, in memory: the battle reads them (its first-battle cards,
+    /// the endless best) as it read the player's. Nothing done in a replay earns an achievement.
+    /// </summary>
+    public RecordBook StartingRecords()
+    {
+        var book = RecordBook.InMemory(file.Header.Records);
+        book.EarnsAchievements = false;
+        return book;
     }
 
     /// <summary>

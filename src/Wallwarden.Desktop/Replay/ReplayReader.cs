@@ -65,6 +65,7 @@ public static class ReplayReader
         // Enum.TryParse takes numbers and lists of names too; only a name of one outcome is one.
         if (!Enum.TryParse(endingName, out DebugEnding.Outcome ending) || !Enum.IsDefined(ending) || ending.ToString() != endingName) throw Bad("the ending is missing or unknown");
         if (!ReplayText.TryUnquote(Field(lines.Next(), "preferences") ?? "", out string preferences) || !IsJsonObject(preferences)) throw Bad("the preferences are missing or damaged");
+        if (!ReplayText.TryUnquote(Field(lines.Next(), "records") ?? "", out string records) || !IsJsonObject(records)) throw Bad("the records are missing or damaged");
 
         var save = new List<ReplaySaveEntry>();
         var seen = new HashSet<string>();
@@ -90,6 +91,7 @@ public static class ReplayReader
             Field = field == None ? null : field,
             ClockTime = time,
             ClockRealTime = realTime,
+            Records = records,
         };
         var file = new ReplayFile { Header = header };
         while (true)

@@ -1,6 +1,7 @@
 using Wallwarden.Engine;
 using Wallwarden.Engine.Input;
 using Wallwarden.Engine.Storage;
+using Wallwarden.Game.Records;
 using Wallwarden.Game.State;
 
 namespace Wallwarden.Desktop.Replay;
@@ -27,7 +28,7 @@ public sealed class ReplayRecorder : IDisposable
     }
 
     /// <summary>The header for a game about to start on this save.</summary>
-    public static ReplayHeader HeaderFor(ISettingsStore store, PreferenceFile preferences, int seed, string level, DebugEnding.Outcome ending)
+    public static ReplayHeader HeaderFor(ISettingsStore store, PreferenceFile preferences, RecordBook records, int seed, string level, DebugEnding.Outcome ending)
     {
         var save = new List<ReplaySaveEntry>();
         foreach (var e in SaveTable.Entries)
@@ -35,7 +36,7 @@ public sealed class ReplayRecorder : IDisposable
             if (!store.HasKey(e.Key)) continue;
             save.Add(e.IsText ? new ReplaySaveEntry(e.Key, 0, store.GetString(e.Key)) : new ReplaySaveEntry(e.Key, store.GetInt(e.Key), null));
         }
-        return new ReplayHeader(GameVersion.Text, seed, level, ending, preferences.ToJson(), save) { MadeUtc = Now() };
+        return new ReplayHeader(GameVersion.Text, seed, level, ending, preferences.ToJson(), save) { MadeUtc = Now(), Records = records.ToJson() };
     }
 
     /// <summary>Whole seconds: what the date line keeps.</summary>

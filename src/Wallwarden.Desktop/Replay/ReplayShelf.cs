@@ -25,6 +25,8 @@ public sealed class ReplayShelf : IReplayShelf
     private (string Path, string LeaveTo) requested;
     private string currentLeaveTo;
     private bool currentRequested;
+    /// <summary>The recording of the battle still on the screen, closed once its results came up.</summary>
+    private string justFiled;
     private ReplayWatch watch;
 
     /// <param name="openWatch">Makes the watch of a file: its own game, from the path.</param>
@@ -67,6 +69,7 @@ public sealed class ReplayShelf : IReplayShelf
             return;
         }
         Prune();
+        justFiled = path;
         if (currentRequested)
         {
             currentRequested = false;
@@ -79,7 +82,11 @@ public sealed class ReplayShelf : IReplayShelf
     {
         try { File.Delete(part); } catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
         currentRequested = false;
+        justFiled = null;
     }
+
+    /// <summary>The battle's scene is left: its results, and with them its Watch, are gone.</summary>
+    public void BattleLeft() => justFiled = null;
 
     /// <summary>Whether a battle is being recorded now, so that the results can offer to watch it.</summary>
     public bool Recording { get; set; }
@@ -118,9 +125,26 @@ public sealed class ReplayShelf : IReplayShelf
                 if (f.Name.EndsWith(Extension, StringComparison.Ordinal)) list.Add(f);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { log.Write($"replays: {e.Message}"); }
-        list.Sort((a, b) => string.CompareOrdinal(Unpinned(b.Name), Unpinned(a.Name)));
+        list.Sort(NewestFirst);
         if (list.Count > MaxListed) list.RemoveRange(MaxListed, list.Count - MaxListed);
         return list;
+    }
+
+    /// <summary>
+    /// By the time in the name, to the second; within one second by when each was written, for the
+    /// number a clash adds to a name ("-2", "-10") sorts as text and reads like a stage's own ("Level6-1").
+    /// </summary>
+    private static int NewestFirst(FileInfo a, FileInfo b)
+    {
+        int c = string.CompareOrdinal(Stamp(b.Name), Stamp(a.Name));
+        if (c == 0) c = b.LastWriteTimeUtc.CompareTo(a.LastWriteTimeUtc);
+        return c != 0 ? c : string.CompareOrdinal(Unpinned(b.Name), Unpinned(a.Name));
+    }
+
+    private static string Stamp(string name)
+    {
+        string n = Unpinned(name);
+        return n.Length >= TimeFormat.Length ? n[..TimeFormat.Length] : n;
     }
 
     private static bool IsPinned(string name) => name.StartsWith(PinnedMark, StringComparison.Ordinal);
@@ -206,9 +230,14 @@ public sealed class ReplayShelf : IReplayShelf
 
     public bool WatchCurrent(string leaveTo)
     {
-        if (!Recording) return false;
-        currentRequested = true;
-        currentLeaveTo = leaveTo;
+        if (Recording)
+        {
+            currentRequested = true;
+            currentLeaveTo = leaveTo;
+            return true;
+        }
+        if (justFiled == null) return false;
+        requested = (justFiled, leaveTo);
         return true;
     }
 

@@ -54,7 +54,7 @@ public sealed class ReplayWatch : IReplayViewing
             return new ReplayWatch(e as ReplayFormatException ?? new ReplayFormatException(e.Message), log);
         }
         var runtime = GameFactory.Create(player.StartingSave(), player.Header.Seed, preferences: player.StartingPreferences(), log: new GameLog());
-        RecordBooks.Attach(runtime, new RecordBook());
+        RecordBooks.Attach(runtime, player.StartingRecords());
         player.Begin(runtime);
         log.Write($"replay: watching {path} ({player.FrameCount} frames)");
         return new ReplayWatch(player, runtime, log);

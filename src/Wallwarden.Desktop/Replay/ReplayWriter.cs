@@ -32,6 +32,7 @@ public sealed class ReplayWriter : IDisposable
         Put($"clock {Bits(header.ClockTime)} {Bits(header.ClockRealTime)}\n");
         Put($"ending {header.Ending}\n");
         Put($"preferences {ReplayText.Quote(header.Preferences)}\n");
+        Put($"records {ReplayText.Quote(header.Records)}\n");
         foreach (var e in header.Save)
         {
             if (e.Text == null) Put(Invariant($"save-number {e.Key} {e.Number}\n"));

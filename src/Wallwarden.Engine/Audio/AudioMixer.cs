@@ -75,6 +75,21 @@ public sealed class AudioMixer
         return rising ? MathF.Sin(u * MathF.PI / 2f) : MathF.Cos(u * MathF.PI / 2f);
     }
 
+    /// <summary>How long the music of a scene being left rings on under the next scene's.</summary>
+    public const float LeavingFadeSeconds = 0.8f;
+
+    /// <summary>
+    /// The scene is being left: its playing music is handed to the device to sink away, so that the next
+    /// scene's theme rises over its tail rather than after a cut.
+    /// </summary>
+    internal void LetMusicRingOut()
+    {
+        // Muted (the sound switch, a pause): a tail would come up when the next scene turns the sound back on.
+        if (volume == 0f) return;
+        foreach (var s in watched)
+            if (s.Channel == AudioChannel.Music && s.IsPlaying) Device.FadeAway(s, LeavingFadeSeconds);
+    }
+
     internal void Started(AudioSource source, double now)
     {
         if (ducksMusic[(int)source.Channel] && source.Clip != null)

@@ -13,4 +13,9 @@ public interface IAudioDevice
     bool IsPlaying(AudioSource source);
     /// <summary>The source's object has gone for good: free what the device holds for it.</summary>
     void Release(AudioSource source);
+    /// <summary>
+    /// The source's scene is being left while it plays: it sinks away over <paramref name="seconds"/> on
+    /// its own, under whatever starts next, and the source is free of it at once.
+    /// </summary>
+    void FadeAway(AudioSource source, float seconds);
 }

@@ -10,4 +10,5 @@ public sealed class SilentAudioDevice : IAudioDevice
     public void Update() { }
     public bool IsPlaying(AudioSource source) => false;
     public void Release(AudioSource source) { }
+    public void FadeAway(AudioSource source, float seconds) { }
 }

@@ -78,10 +78,12 @@ public static partial class FortArt
         for (int y = 4; y < H; y += 16) c.Rect(0, y, WalkLeft, 1, Rope);
         // The stakes, seen from above: round tops sharpened to a point, sides towards the field.
         c.Rect(ParapetLeft, 0, FaceLeft - ParapetLeft, H, p.BodyDeep);
-        for (int y = 0; y < H; y += 6)
+        var (pitch, _) = Pieces(FortKind.SwampPalisade);
+        for (int y = 0; y < H; y += pitch)
         {
-            c.Circle(39, y + 3, 3.4f, p.Body).Circle(38.2f, y + 2.2f, 1.8f, p.BodyLight).Set(38, y + 2, EndGrain);
-            c.Rect(FaceLeft, y, 5, 6, p.Body).Rect(FaceLeft, y, 5, 1, p.BodyLight).Rect(FaceLeft, y + 5, 5, 1, p.BodyDeep);
+            c.Circle(39, y + pitch / 2f, pitch / 2f + 0.6f, p.BodyDark).Circle(38.6f, y + pitch / 2f - 0.4f, pitch / 2f - 0.6f, p.Body);
+            c.Circle(37.8f, y + pitch / 2f - 1.2f, 1.6f, p.BodyLight).Set(38, y + pitch / 2 - 1, EndGrain);
+            c.Rect(FaceLeft, y, 5, pitch, p.Body).Rect(FaceLeft, y, 5, 1, p.BodyLight).Rect(FaceLeft, y + pitch - 1, 5, 1, p.BodyDeep);
         }
         // The stilts under the face, standing in the murk.
         c.Rect(FaceLeft + 5, 0, W - FaceLeft - 5, H, Murk);

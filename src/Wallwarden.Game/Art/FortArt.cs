@@ -96,7 +96,7 @@ public static partial class FortArt
     private static readonly uint Board = Rgba("#8a6238"), BoardLight = Rgba("#a8794a"), BoardDark = Rgba("#5a3d22"), Patch = Rgba("#b8925c");
     private static readonly uint Slit = Rgba("#241f1b"), Crack = Rgba("#2b2622"), Soot = Rgba("#3a332ccc"), Scorch = Rgba("#2a221c99");
     private static readonly uint SnowWhite = Rgba("#f2f6fa"), Glow = Rgba("#ff9a30"), GlowHot = Rgba("#ffd860"), Window = Rgba("#f0b040");
-    private static readonly uint Water = Rgba("#4a6a78"), WaterLight = Rgba("#9ab8c4"), WaterDark = Rgba("#34505c");
+    private static readonly uint WaterLight = Rgba("#9ab8c4");
     private static readonly uint Murk = Rgba("#2e4a3e"), MurkLight = Rgba("#6a8a6a"), Rope = Rgba("#c8b888"), EndGrain = Rgba("#c8a070");
 
     /// <summary>A fort's palette read once into pixels.</summary>
@@ -117,7 +117,7 @@ public static partial class FortArt
     /// <summary>The length along the wall of one parapet piece (merlon, stake, log) and the pitch they stand at.</summary>
     private static (int Pitch, int Length) Pieces(FortKind kind) => kind switch
     {
-        FortKind.SwampPalisade => (6, 6),
+        FortKind.SwampPalisade => (8, 8),
         FortKind.LogWall => (13, 11),
         FortKind.NightKeep => (10, 7),
         _ => (12, 8),
@@ -149,7 +149,7 @@ public static partial class FortArt
         var (pitch, length) = Pieces(row.Kind);
         // The parapet goes first: pieces knocked off, stumps left in the gaps.
         int pieces = (NearEndTop - FarEndBottom) / pitch;
-        int knocked = Timber(row.Kind) && pitch < 8 ? band * 4 : band * 2;
+        int knocked = pitch <= 8 ? band * 3 : band * 2;
         for (int k = 0; k < knocked; k++)
         {
             int y = FarEndBottom + pitch * rng.Next(pieces);

@@ -61,6 +61,21 @@ public static class MapArt
     /// <summary>Next stage, won stage, the capital, the town not chosen.</summary>
     public static Sprite[] MarkerPictures => LazyInitializer.EnsureInitialized(ref markers, () => new[] { MakeFort(true), MakeFort(false), MakeCapital(), MakeRuin() });
 
+    /// <summary>The parchment disc a marker's stage number is written on.</summary>
+    public static Sprite NumberDisc => LazyInitializer.EnsureInitialized(ref numberDisc, () =>
+        new PixelCanvas(14, 14).Circle(7, 7, 6.9f, Rgba("#2a1a10")).Circle(7, 7, 5.9f, Rgba("#f2e4bc")).Circle(6, 6, 3f, Rgba("#fff4d4"))
+            .ToSprite("marker-number", 16));
+    private static Sprite numberDisc;
+
+    /// <summary>A golden ring of light laid round the marker of the stage to play now.</summary>
+    public static Sprite Beacon => LazyInitializer.EnsureInitialized(ref beacon, () =>
+    {
+        var c = new PixelCanvas(32, 32);
+        Behind(c, 16, 16, 15.5f, 13f, Rgba("#fff0a0"), Rgba("#00000000"));
+        return c.ToSprite("marker-beacon", 16);
+    });
+    private static Sprite beacon;
+
     /// <summary>The laurel of a campaign brought to its end.</summary>
     public static Sprite Victory => LazyInitializer.EnsureInitialized(ref victory, () => MakeVictory());
 

@@ -38,7 +38,14 @@ public static class MenuArt
     public static Sprite Board(int screenWidth, int screenHeight) =>
         Boards.Get((screenWidth / BoardScale, screenHeight / BoardScale), size => PaintBoard(size.Item1, size.Item2));
 
-    private static Sprite PaintBoard(int w, int h)
+    private static readonly ArtCache<(int, int), Sprite> Cards = new();
+    private const int CardScale = 2;
+
+    /// <summary>A small board with a rim half as wide, for cards in a grid: more of it left for what is on it.</summary>
+    public static Sprite Card(int screenWidth, int screenHeight) =>
+        Cards.Get((screenWidth / CardScale, screenHeight / CardScale), size => PaintBoard(size.Item1, size.Item2, "card"));
+
+    private static Sprite PaintBoard(int w, int h, string kind = "board")
     {
         var c = new PixelCanvas(w, h);
         uint rim = Rgba("#5a3a1e"), rimLit = Rgba("#7a5230"), paper = Rgba("#ecdcac"), paperDark = Rgba("#d9c18c");
@@ -49,7 +56,7 @@ public static class MenuArt
         // Brass studs at the corners.
         foreach (var (x, y) in new[] { (1, 1), (w - 3, 1), (1, h - 3), (w - 3, h - 3) })
             c.Rect(x, y, 2, 2, Rgba("#c9a24a"));
-        return c.ToSprite($"board-{w}x{h}", 16);
+        return c.ToSprite($"{kind}-{w}x{h}", 16);
     }
 
     private static Sprite MakeArrow(int kind)

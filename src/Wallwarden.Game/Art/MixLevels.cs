@@ -22,18 +22,23 @@ public static class MixLevels
     public static readonly float[] WallHitVolumes = { 0.5f, 0.63f, 0.8f, 1f };
 
     /// <summary>
-    /// Every bus sits this far under its role's level, about 4 dB, so that two blows and a cry landing
-    /// together still pass under full scale and the limiter at the end of the mix is seldom needed.
+    /// Every bus sits this far under its role's level, about 4 dB, so that the crowded moments of a
+    /// battle, rendered whole by the bench, stay under full scale and the limiter at the end of the mix
+    /// is a safety net rather than part of the sound.
     /// </summary>
     public const float Headroom = 0.63f;
 
+    /// <summary>
+    /// The player's own blows first, the enemies' cries under them, the music under both, the beds of
+    /// the fields lowest: a crowd at the wall must not drown the bow, nor the swamp's frogs the tune.
+    /// </summary>
     public static float Level(AudioChannel bus) => Headroom * bus switch
     {
         AudioChannel.Music => 0.7f,
         AudioChannel.Effects => 0.9f,
-        AudioChannel.Voices => 0.75f,
+        AudioChannel.Voices => 0.6f,
         AudioChannel.Ui => 0.45f,
-        _ => 0.6f,
+        _ => 0.5f,
     };
 
     /// <summary>The buses the settings' effects volume moves: everything but the music.</summary>

@@ -13,6 +13,14 @@ public static class UiArt
     /// <summary>A wooden plate with a brass rim, for buttons.</summary>
     public static Sprite ButtonPlate => LazyInitializer.EnsureInitialized(ref buttonPlate, () => MakePlate(96, 32, "#6b4426", "#c9a24a"));
 
+    /// <summary>The plate of the button that leads on: banner red in a brass rim.</summary>
+    public static Sprite PrimaryPlate => LazyInitializer.EnsureInitialized(ref primaryPlate, () => MakePlate(96, 32, "#8a2a22", "#e0b04a"));
+    private static Sprite primaryPlate;
+
+    /// <summary>A dark table top, for the margins round the menus' boards.</summary>
+    public static Sprite Table => LazyInitializer.EnsureInitialized(ref table, () => new PixelCanvas(4, 4).Fill(PixelCanvas.Rgba("#1a120c")).ToSprite("table", 4));
+    private static Sprite table;
+
     /// <summary>A parchment panel with a dark border, for boxes of text.</summary>
     public static Sprite Panel => LazyInitializer.EnsureInitialized(ref panel, () => MakePlate(96, 64, "#e9d8a6", "#5a3a1e"));
 

@@ -64,8 +64,8 @@ public sealed class BattleTally : Component
 
     private LossCause CauseOfLoss()
     {
-        var wall = FindObjectOfType<Battlefield.Wall>();
-        var archer = FindObjectOfType<Character>();
+        var wall = battle?.Wall;
+        var archer = battle?.Archer;
         if (wallFallLoses && wall != null && wall.Life <= 0) return LossCause.WallBroken;
         if (archer != null && archer.IsDead) return LossCause.ArcherFell;
         return LossCause.EnemyThrough;

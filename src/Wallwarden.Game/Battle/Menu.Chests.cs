@@ -64,6 +64,6 @@ public sealed partial class Menu
     {
         if (kind is not { } k) return;
         if (k == ChosenKind) arrows += count;
-        else SetStock((int)k, Stock(k) + count);
+        else SetStock(k, Stock(k) + count);
     }
 }

@@ -31,7 +31,8 @@ public sealed partial class Menu : Component
     public UiImage arrowF; public int arrowFI; public TextLabel arrowFT;
     public UiImage arrowC; public int arrowCI; public TextLabel arrowCT;
     public UiImage arrowL; public int arrowLI; public TextLabel arrowLT;
-    public int changeArrow;
+    /// <summary>The chosen kind by its number, as the HUD's buttons and the keys number them.</summary>
+    public int changeArrow { get => (int)ChosenKind; set => ChosenKind = (ArrowKind)value; }
     public int arrows;
     public AudioSource arrowM;
     public int kills;
@@ -81,7 +82,7 @@ public sealed partial class Menu : Component
         arrowLI = Store.GetInt(SaveKeys.ArrowsL);
         Clock.TimeScale = NormalTimeScale;
         InvokeRepeating(FinalScore, 0f, 1f);
-        changeArrow = (int)ArrowKind.Ordinary;
+        ChosenKind = ArrowKind.Ordinary;
         arrows = arrowNI;
         if (language == SaveTable.English) { startImgEng?.SetActive(true); StartRoutine(StartImg()); }
         if (language == SaveTable.Russian) { startImgRus?.SetActive(true); StartRoutine(StartImg()); }
@@ -151,13 +152,13 @@ public sealed partial class Menu : Component
     {
         var image = KindImage(kind);
         if (BorderArrow != null && image != null) BorderArrow.Transform.Position = image.Transform.Position;
-        changeArrow = (int)kind;
+        ChosenKind = kind;
         arrows = Stock(kind);
         SoundAgain.Restart(arrowM);
     }
 
     /// <summary>The kind the archer shoots now.</summary>
-    public ArrowKind ChosenKind => (ArrowKind)changeArrow;
+    public ArrowKind ChosenKind { get; private set; }
 
     /// <summary>Halves the pace of the battle for a while; the first to end restores full pace.</summary>
     public IEnumerator SlowTime()
@@ -202,9 +203,9 @@ public sealed partial class Menu : Component
         _ => 0,
     };
 
-    private void SetStock(int num, int count)
+    private void SetStock(ArrowKind kind, int count)
     {
-        switch (ArrowKinds.Of(num))
+        switch (kind)
         {
             case ArrowKind.Ordinary: arrowNI = count; break;
             case ArrowKind.Fire: arrowFI = count; break;
@@ -223,7 +224,7 @@ public sealed partial class Menu : Component
         SetText(arrowLT, arrowLI);
     }
 
-    private void SyncStock() => SetStock(changeArrow, arrows);
+    private void SyncStock() => SetStock(ChosenKind, arrows);
 
     private void BossPhase()
     {

@@ -8,7 +8,7 @@ public static class BestiaryLayout
 {
     public const int Columns = 6;
     public static readonly Vector2 GridTopLeft = new(48, 92), CardSize = new(118, 140);
-    public const float CardGap = 4, CardFigure = 84;
+    public const float CardGap = 4, CardFigure = 76;
     public static readonly Vector2 PageCentre = new(1000, 380);
     public const float PageFigure = 220, PageWidth = 420;
 

@@ -76,16 +76,14 @@ public sealed partial class MainMenu
     /// <summary>The capital has no battle: the map turns to the branch and the two towns appear.</summary>
     private void PassCapital()
     {
-        maps[PageHome].SetActive(false);
-        maps[PageBranch].SetActive(true);
-        levels[4].SetActive(false);
-        roads[3].SetActive(false);
-        roads[4].SetActive(true);
-        levels[2].SetActive(false);
-        levels[3].SetActive(false);
-        levels[6].SetActive(true);
-        levels[7].SetActive(true);
-        Picture(5, PictureCapital);
+        var turn = CampaignMap.CapitalPassed;
+        maps[turn.PageLeft].SetActive(false);
+        maps[turn.PageOpened].SetActive(true);
+        foreach (int m in turn.MarkersGone) levels[m].SetActive(false);
+        foreach (int r in turn.RoadsGone) roads[r].SetActive(false);
+        foreach (int r in turn.RoadsCome) roads[r].SetActive(true);
+        foreach (int m in turn.MarkersCome) levels[m].SetActive(true);
+        Picture(turn.Marker, turn.Picture);
         startButton.Color = soundColor[ColorOff];
         openLevel = CampaignStages.Branch;
         Store.SetInt(SaveKeys.OpenLevel, openLevel);

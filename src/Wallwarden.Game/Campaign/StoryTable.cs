@@ -20,7 +20,7 @@ public static class StoryTable
     private static readonly (string Eng, string Rus) StoneFort = ("The Lonely Stone Fort", "Форт одинокого камня");
 
     private const string FortOpenEng =
-        "Due to your incompetence you were assigned to serve in the most insignificant fort. This cold spring morning you spotted the movement of unindentified forces. And this wasn’t an ally army…";
+        "Due to your incompetence you were assigned to serve in the most insignificant fort. This cold spring morning you spotted the movement of unidentified forces. And this wasn’t an ally army…";
     private const string FortOpenRus =
         "Ввиду вашей неопытности, вы были поставлены нести службу в самый малозначимый форт, находящийся на территории вашей родины. Но этим холодным весенним утром за стенами вы заметили приближение неизвестных. И это были не союзные войска…";
     private const string FortWonEng =
@@ -116,7 +116,7 @@ public static class StoryTable
     private const string StoneFortAfterWarRus =
         "Этот форт сейчас напоминает руины, но уже поступил приказ отстроить и укрепить его до былого величия.";
     private const string LastBattleOpenEng =
-        "You miraculously made it to the capital. It is burning, the survivors are saved, but injured and can’t give a fight. Protect the sanctuaries, your home, your kin and friends in the harderst battle in your life.";
+        "You miraculously made it to the capital. It is burning, the survivors are saved, but injured and can’t give a fight. Protect the sanctuaries, your home, your kin and friends in the hardest battle in your life.";
     private const string LastBattleOpenRus =
         "Чудом вы добрались в столицу. Выжившие люди спасены, но ранены и не могут дать бой. Защитите святыни, дом, родных и друзей, в самой сложной битве в вашей жизни";
     private const string LastBattleAfterWarEng =

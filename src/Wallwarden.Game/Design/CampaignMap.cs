@@ -75,6 +75,10 @@ public static class CampaignMap
         new(FinishedMarker, Finished, After, true),
     };
 
+    /// <summary>The capital passed: the map turns to the branch, the capital's way goes and the two towns appear.</summary>
+    public static readonly MapTurn CapitalPassed = new(PageHome, PageBranch, MarkersGone: new[] { 4, 2, 3 }, RoadsGone: new[] { 3 },
+        RoadsCome: new[] { 4 }, MarkersCome: TownMarkers, Marker: Capital, Picture: PictureCapital);
+
     /// <summary>The stage whose stars a marker shows: a battle's; 0 for the capital and the markers that select nothing.</summary>
     public static int StageWithStars(int marker) =>
         marker >= 0 && marker < Markers.Length && !IsCapital(Markers[marker].Stage) ? Markers[marker].Stage : 0;

@@ -15,6 +15,12 @@ public static class Ui
     /// <summary>Inks of the parchment boards, and the gold of the game's name.</summary>
     public static readonly Color4 Ink = Color4.Hex("#3b2412"), TitleInk = Color4.Hex("#7a1e18"), Gold = Color4.Hex("#f3d27a");
 
+    /// <summary>
+    /// The one size of the menus' button captions: twice the pixel type's line, which it shows at
+    /// exactly that size at every whole or half window scale.
+    /// </summary>
+    public const float ButtonFontSize = 22;
+
     /// <summary>Whether the saved language is Russian, for texts fixed when the scene is built.</summary>
     public static bool InRussian(Scene scene) => scene.Runtime?.Store.GetString(SaveKeys.Language) == SaveTable.Russian;
 

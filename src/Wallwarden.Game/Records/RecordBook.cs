@@ -12,7 +12,7 @@ namespace Wallwarden.Game.Records;
 public sealed class RecordBook
 {
     public static readonly int KindCount = Enum.GetValues<EnemyKind>().Length;
-    public const int ArrowKinds = Design.ArrowKinds.Count, BonusKinds = 9, Stages = 9, Difficulties = 3;
+    public const int ArrowKinds = Design.ArrowKinds.Count, BonusKinds = 9, Stages = CampaignStages.Last, Difficulties = 3;
     /// <summary>Every count stops here: far beyond any player's, and the sums of all kinds still fit.</summary>
     public const int MostCounted = 1_000_000_000;
     /// <summary>About thirty years in battle: the most a file may claim and the records still show.</summary>
@@ -82,6 +82,20 @@ public sealed class RecordBook
         // Written back only once the file as it was is safe; otherwise it stays, and this run's records with it in memory.
         if (kept == null) return CopyInMemory(book, log);
         book.Save();
+        return book;
+    }
+
+    /// <summary>The book as JSON, as the file keeps it: what a recording starts from.</summary>
+    public string ToJson() => System.Text.Encoding.UTF8.GetString(RecordBookJson.Write(this));
+
+    /// <summary>
+    /// A book in memory only, read from JSON as the file is read (an entry that cannot be taken is
+    /// left out): a replay plays on the records its battle began with and never writes them.
+    /// </summary>
+    public static RecordBook InMemory(string json)
+    {
+        var book = new RecordBook();
+        if (RecordBookJson.Read(System.Text.Encoding.UTF8.GetBytes(json ?? ""), book, new List<string>()) != null) return new RecordBook();
         return book;
     }
 

@@ -12,7 +12,7 @@ public interface IReplayShelf
     void Delete(ReplayListing replay);
     /// <summary>Asks to watch a listed replay; the game then goes to the watch scene. False for one that does not play.</summary>
     bool Watch(ReplayListing replay, string leaveTo);
-    /// <summary>Asks to watch the battle being played, as it is recorded up to now. False when nothing is recorded.</summary>
+    /// <summary>Asks to watch the battle just fought, as it was recorded up to its results. False when nothing was recorded.</summary>
     bool WatchCurrent(string leaveTo);
     /// <summary>The watch asked for or in progress; null when there is none.</summary>
     IReplayViewing Viewing { get; }

@@ -120,7 +120,7 @@ public static class BattleHud
         var shoot = Ui.Button(scene, canvas, "ButtonShoot", BattleUiArt.Shoot, ShootPlace, ShootButton, null);
         shoot.OnPress = () => { archer.HoldShoot(true); archer.Attack(); };
         shoot.OnRelease = () => archer.HoldShoot(false);
-        AddKeyHint(scene, shoot.Object, GameAction.Shoot, ShootHintOffset, WideCap);
+        AddKeyHint(scene, shoot.Object, GameAction.Shoot, ShootHintOffset, ShootCap);
         AddKeyHint(scene, up.Object, GameAction.Up, MoveHintOffset, WideCap);
         AddKeyHint(scene, down.Object, GameAction.Down, MoveHintOffset, WideCap);
         canvas.AddComponent<QuietControls>().controls = new[] { up.GetComponent<UiImage>(), down.GetComponent<UiImage>(), shoot.GetComponent<UiImage>() };
@@ -209,7 +209,7 @@ public static class BattleHud
         Ui.Button(scene, panel, "PauseContinue", UiArt.ButtonPlate, new Vector2(-118, 70), new Vector2(220, 70), menu.PauseButton,
             "Continue", "Продолжить", 26);
         Ui.Button(scene, panel, "PauseMenu", UiArt.ButtonPlate, new Vector2(118, 70), new Vector2(220, 70), ctx.Home.Ask,
-            "Main menu", "В меню", 26);
+            "To the map", "На карту", 26);
         var gear = SettingsPanel.GearButton(scene, panel, PauseGearPlace, CornerButton);
         layer.SetActive(false);
         menu.panelPause = layer;
@@ -235,7 +235,12 @@ public static class BattleHud
     private static readonly GameAction[] KindActions = { GameAction.Ordinary, GameAction.Fire, GameAction.Cold, GameAction.Lightning };
     private static readonly Vector2 KindHintOffset = new(-24, -18), ShootHintOffset = new(-44, -52);
     private static readonly Vector2 MoveHintOffset = new(34, -40), CornerHintOffset = new(-24, -24);
-    public static readonly Vector2 SmallCap = new(26, 24), WideCap = new(76, 28);
+    // Shoot's key has the longest name ("Space", "Пробел").
+    public static readonly Vector2 SmallCap = new(26, 24), WideCap = new(76, 28), ShootCap = new(96, 28);
+    // The key cap's picture is stretched: its light face is the middle 12 of its 16 pixels across, and the
+    // key's name is fitted to the face, not to the whole cap with its rim.
+    private const float CapFaceAcross = 12f / 16f;
+    private const float CapRimDown = 4f;
 
     /// <summary>A small key cap on the button's corner with the key that does the same.</summary>
     public static void AddKeyHint(Scene scene, SceneObject button, GameAction action, Vector2 offset, Vector2 cap)
@@ -244,7 +249,8 @@ public static class BattleHud
         var hint = button.AddComponent<KeyHint>();
         hint.action = action;
         hint.cap = image.Object;
-        hint.label = Ui.Plain(Ui.Label(scene, image.Object, button.Name + "Key", "", new Vector2(0, -1), cap - new Vector2(6, 4), 18, DarkInk));
+        hint.label = Ui.Plain(Ui.Label(scene, image.Object, button.Name + "Key", "", new Vector2(0, -1),
+            new Vector2(cap.X * CapFaceAcross, cap.Y - CapRimDown), 18, DarkInk));
     }
 
     /// <summary>

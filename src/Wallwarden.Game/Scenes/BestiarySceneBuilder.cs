@@ -17,9 +17,10 @@ namespace Wallwarden.Game.Scenes;
 public static class BestiarySceneBuilder
 {
     private static readonly Engine.Drawing.Color4 Ink = Ui.Ink, TitleInk = Ui.TitleInk;
-    /// <summary>A name longer than this many letters is set smaller, to stay on its card.</summary>
-    private const int LongName = 12;
-    private const float NameFont = 16, SmallNameFont = 11;
+    // Every card's name in the book type at one size, on two lines where it needs them: the longest
+    // Russian names fit so, and none is set smaller than the rest.
+    private const float NameFont = 14;
+    private static readonly Vector2 FigureOffset = new(0, -16), NameOffset = new(0, 44), NameBox = new(100, 34);
 
     public static void Build(Scene scene)
     {
@@ -51,11 +52,11 @@ public static class BestiarySceneBuilder
     private static void Card(Scene scene, SceneObject canvas, BestiaryPage page, EnemyKind kind, bool met, bool rus, Vector2 centre)
     {
         var size = BestiaryLayout.CardSize;
-        var card = Ui.Button(scene, canvas, "Card" + kind, MenuArt.Board((int)size.X, (int)size.Y), centre, size, () => page.Show(kind));
+        var card = Ui.Button(scene, canvas, "Card" + kind, MenuArt.Card((int)size.X, (int)size.Y), centre, size, () => page.Show(kind));
         card.PressedTint = new Engine.Drawing.Color4(1f, 0.9f, 0.6f, 1f);
         var look = EnemyArt.For(kind);
         var picture = met ? look.Standing : RecordsArt.Silhouette(kind);
-        var figure = Ui.Image(scene, card.Object, "CardFigure" + kind, picture, new Vector2(0, -12), BestiaryLayout.Fit(picture, BestiaryLayout.CardFigure));
+        var figure = Ui.Image(scene, card.Object, "CardFigure" + kind, picture, FigureOffset, BestiaryLayout.Fit(picture, BestiaryLayout.CardFigure));
         if (met)
         {
             var motion = figure.Object.AddComponent<UiFigure>();
@@ -63,8 +64,7 @@ public static class BestiarySceneBuilder
             motion.image = figure;
         }
         string name = met ? KindFacts.Name(kind, rus) : "???";
-        Ui.Plain(Ui.Label(scene, card.Object, "CardName" + kind, name, new Vector2(0, 52),
-            new Vector2(size.X - 8, 24), name.Length > LongName ? SmallNameFont : NameFont, Ink));
+        Ui.Plain(Ui.Label(scene, card.Object, "CardName" + kind, name, NameOffset, NameBox, NameFont, Ink, wrap: true));
     }
 
     private static BestiaryPage BuildPage(Scene scene, SceneObject canvas)

@@ -39,7 +39,7 @@ public static class EndlessResultsPanel
         final.newBest.SetActive(false);
 
         Ui.Button(scene, panel, "EndlessAgain", UiArt.ButtonPlate, new Vector2(AgainX, ButtonsY), ButtonSize, final.Again, "Again", "Ещё раз", 28);
-        Ui.Button(scene, panel, "EndlessToMenu", UiArt.ButtonPlate, new Vector2(MenuX, ButtonsY), ButtonSize, final.ToMenu, "To the menu", "В меню", 28);
+        Ui.Button(scene, panel, "EndlessToMenu", UiArt.ButtonPlate, new Vector2(MenuX, ButtonsY), ButtonSize, final.ToMenu, "To the map", "На карту", 28);
         final.watchCurrent = ResultsWatchButton.WatchCurrent(scene);
         ResultsWatchButton.Build(scene, panel, new Vector2(640, BoardAt.Y + BoardHeight / 2 + 34), final.Watch);
         panel.SetActive(false);

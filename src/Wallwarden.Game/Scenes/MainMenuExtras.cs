@@ -16,8 +16,9 @@ public static class MainMenuExtras
 {
     public static readonly Vector2 RecordsAt = new(1001, 46), BestiaryAt = new(1041, 46), IconButton = new(38, 42);
     private static readonly Vector2 IconOnButton = IconButton - new Vector2(12, 12);
-    public static readonly Vector2 PlayAgainAt = new(904, 432), EndlessAt = new(1192, 432), SideButton = new(128, 56);
-    private const float SideFont = 19;
+    // Beside the start button, as wide as it and in its type.
+    public static readonly Vector2 PlayAgainAt = new(906, 432), EndlessAt = new(1190, 432), SideButton = new(136, 56);
+    private const float SideFont = Ui.ButtonFontSize;
 
     /// <summary>The records' trophy and the bestiary's book, left of the sound button.</summary>
     public static void TopRow(Scene scene, SceneObject canvas, MainMenu menu)
@@ -44,6 +45,29 @@ public static class MainMenuExtras
 
     /// <summary>The stage each map marker stands for; 0 for the capital, the finished campaign and the unused marker.</summary>
     public static int StageOfMarker(int marker) => CampaignMap.StageWithStars(marker);
+
+    private static readonly Vector2 NumberOffset = new(-26, -26), NumberDisc = new(28, 28), BeaconSize = new(96, 96);
+    private const float NumberFontSize = 22;
+
+    /// <summary>
+    /// On every marker that selects a stage, its number on a disc at the corner, and the ring that
+    /// lights the one to play now; both children of the marker, so they come and go with it.
+    /// </summary>
+    public static void MarkerSigns(Scene scene, SceneObject canvas, MainMenu menu)
+    {
+        var beacon = canvas.AddComponent<NextStageBeacon>();
+        beacon.menu = menu;
+        beacon.rings = new UiImage[menu.levels.Length];
+        for (int m = 0; m < menu.levels.Length; m++)
+        {
+            int stage = CampaignMap.Markers[m].Stage;
+            if (stage == 0) continue;
+            var marker = menu.levels[m];
+            beacon.rings[m] = Ui.Image(scene, marker, marker.Name + "Beacon", MapArt.Beacon, Vector2.Zero, BeaconSize);
+            var disc = Ui.Image(scene, marker, marker.Name + "Number", MapArt.NumberDisc, NumberOffset, NumberDisc);
+            Ui.Plain(Ui.Label(scene, disc.Object, marker.Name + "NumberText", stage.ToString(), new Vector2(1, 0), NumberDisc, NumberFontSize, Ui.Ink));
+        }
+    }
 
     public static readonly Vector2 MarkerStarsBelow = new(0, 40);
     public const float MarkerStarSize = 20;

@@ -50,7 +50,8 @@ public static class MainMenuSceneBuilder
         menu.soundColor = SoundColors;
         menu.levelsColor = MapArt.MarkerPictures;
 
-        Ui.Backdrop(scene, canvas);
+        // A plain dark table under the map and the column: no sky showing through in the margins.
+        Ui.Image(scene, canvas, "Backdrop", UiArt.Table, Ui.ScreenCentre, Ui.ScreenSize);
         BuildMap(scene, canvas, menu);
         var (reset, quit, gear) = BuildColumn(scene, canvas, menu);
         menu.ads = BuildAdvertOffer(scene, canvas, menu);
@@ -58,6 +59,7 @@ public static class MainMenuSceneBuilder
         var question = BuildResetQuestion(scene, canvas, menu);
         reset.OnClick = () => question.SetActive(true);
         MainMenuExtras.MarkerStars(scene, canvas, menu);
+        MainMenuExtras.MarkerSigns(scene, canvas, menu);
         var settings = SettingsPanel.Build(scene, canvas);
         settings.switchLanguage = toRussian => { if (toRussian) menu.LanguageRus(); else menu.LanguageEng(); };
         gear.OnClick = settings.Open;
@@ -158,7 +160,7 @@ public static class MainMenuSceneBuilder
     /// <summary>Returns the reset, quit and settings buttons, whose overlays are made later, with the others.</summary>
     private static (Button Reset, Button Quit, Button Gear) BuildColumn(Scene scene, SceneObject canvas, MainMenu menu)
     {
-        Ui.Board(scene, canvas, "Column", new Vector2(ColumnX, 362), 452, 696);
+        Ui.Board(scene, canvas, "Column", new Vector2(ColumnX, 360), 452, 696);
 
         // The purse and the stocks.
         Ui.Image(scene, canvas, "CoinIcon", MenuArt.Coin, new Vector2(872, 46), new Vector2(40, 40));
@@ -175,7 +177,7 @@ public static class MainMenuSceneBuilder
         // Made in the order Tab visits them: the top row left to right, then the start row.
         MainMenuExtras.TopRow(scene, canvas, menu);
         var sound = Ui.Button(scene, canvas, "SoundButton", UiArt.ButtonPlate, new Vector2(1103, 46), new Vector2(82, 44),
-            menu.SoundButton, "Sound", "Звук", 24);
+            menu.SoundButton, "Sound", "Звук", Ui.ButtonFontSize);
         menu.soundButton = Ui.Caption(sound);
         var gear = SettingsPanel.GearButton(scene, canvas, GearPlace, CornerButton);
         var help = Ui.Button(scene, canvas, "HelpButton", UiArt.ButtonPlate, new Vector2(1232, 46), CornerButton,
@@ -188,10 +190,12 @@ public static class MainMenuSceneBuilder
             TextAlign.Left, wrap: true));
         bool rus = Ui.InRussian(scene);
         menu.descriptionName = rus ? "Карта похода" : "The campaign map";
-        menu.descriptionLevel = rus ? "Выберите этап на карте, чтобы прочесть его историю." : "Choose a stage on the map to read its story.";
+        menu.descriptionLevel = rus ? "Выберите этап на карте, чтобы прочесть его историю. Следующий — в кольце света; затем — «В бой»."
+            : "Choose a stage on the map to read its story. The next one glows; then press To battle.";
         MainMenuExtras.PlayAgain(scene, canvas, menu);
-        var start = Ui.Button(scene, canvas, "StartButton", UiArt.ButtonPlate, new Vector2(ColumnX, 432), new Vector2(150, 56),
-            menu.StartGame, "To battle", "В бой", 30);
+        // The way on: a banner-red plate, whatever its caption's colour says about the stage chosen.
+        var start = Ui.Button(scene, canvas, "StartButton", UiArt.PrimaryPlate, new Vector2(ColumnX, 432), MainMenuExtras.SideButton,
+            menu.StartGame, "To battle", "В бой", Ui.ButtonFontSize);
         menu.startButton = Ui.Caption(start);
         MainMenuExtras.Endless(scene, canvas, menu);
 
@@ -209,14 +213,14 @@ public static class MainMenuSceneBuilder
 
         // Settings, and the way out.
         Ui.Button(scene, canvas, "EnglishButton", UiArt.ButtonPlate, new Vector2(BottomRowX[0], BottomRowY), BottomButton,
-            menu.LanguageEng, "English", 22);
+            menu.LanguageEng, "English", Ui.ButtonFontSize);
         Ui.Button(scene, canvas, "RussianButton", UiArt.ButtonPlate, new Vector2(BottomRowX[1], BottomRowY), BottomButton,
-            menu.LanguageRus, "Русский", 22);
+            menu.LanguageRus, "Русский", Ui.ButtonFontSize);
         // These only ask: the questions they raise are made with the other overlays, above everything.
         var reset = Ui.Button(scene, canvas, "ResetButton", UiArt.ButtonPlate, new Vector2(BottomRowX[2], BottomRowY), BottomButton,
-            null, "Reset", "Сброс", 22);
+            null, "Reset", "Сброс", Ui.ButtonFontSize);
         var quit = Ui.Button(scene, canvas, "QuitButton", UiArt.ButtonPlate, new Vector2(BottomRowX[3], BottomRowY), BottomButton,
-            null, "Quit", "Выход", 22);
+            null, "Quit", "Выход", Ui.ButtonFontSize);
         return (reset, quit, gear);
     }
 

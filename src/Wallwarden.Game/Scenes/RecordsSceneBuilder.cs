@@ -36,16 +36,19 @@ public static class RecordsSceneBuilder
         Row(scene, canvas, "Slain", rus ? "Врагов убито" : "Enemies slain", book.TotalKills(), LeftX, ref y);
         Row(scene, canvas, "Chests", rus ? "Сундуков открыто" : "Chests opened", book.ChestsOpened, LeftX, ref y);
 
-        // The arrows: shot, hits and how many found their mark.
+        // The arrows: shot, hits and how many found their mark, each in a column under its heading.
         y += 8;
-        Head(scene, canvas, "Arrows", rus ? "Стрелы: выпущено, попаданий" : "Arrows: shot, hits", LeftX, y);
+        Head(scene, canvas, "Arrows", rus ? "Стрелы" : "Arrows", LeftX, y);
+        string[] headings = rus ? new[] { "Выпущено", "Попало", "Меткость" } : new[] { "Shot", "Hits", "Accuracy" };
+        for (int c = 0; c < headings.Length; c++) Column(scene, canvas, "ArrowsHead" + c, headings[c], c, y, TitleInk);
         y += RowHeight;
         for (int k = 0; k < RecordBook.ArrowKinds; k++)
         {
             Ui.Image(scene, canvas, "ArrowIcon" + k, MenuArt.ArrowIcons[k], new Vector2(LeftX + 14, y), new Vector2(30, 30));
             int shot = book.ArrowsShot[k], hits = book.ArrowHits[k];
-            string share = shot > 0 ? $" ({book.HitPercent(k)}%)" : "";
-            Text(scene, canvas, "ArrowCount" + k, $"{NumberText.Of(shot)}   {NumberText.Of(hits)}{share}", new Vector2(LeftX + 44, y), 300);
+            Column(scene, canvas, "ArrowShot" + k, NumberText.Of(shot), 0, y, Ink);
+            Column(scene, canvas, "ArrowHits" + k, NumberText.Of(hits), 1, y, Ink);
+            Column(scene, canvas, "ArrowShare" + k, shot > 0 ? $"{book.HitPercent(k)}%" : "–", 2, y, Ink);
             y += RowHeight;
         }
 
@@ -161,6 +164,15 @@ public static class RecordsSceneBuilder
         Text(scene, canvas, "Name" + name, text, new Vector2(x, y), 330);
         Ui.Plain(Ui.Label(scene, canvas, "Value" + name, value, new Vector2(x + 400, y), new Vector2(140, 30), Font, Ink, TextAlign.Right));
         y += RowHeight;
+    }
+
+    // The arrows' columns, right-aligned so that figures line up under their headings; the last ends where the battles' values do.
+    private const float ColumnRight = LeftX + 470, ColumnStep = 130, ColumnWidth = 124;
+
+    private static void Column(Scene scene, SceneObject canvas, string name, string text, int column, float y, Color4 ink)
+    {
+        float right = ColumnRight - (2 - column) * ColumnStep;
+        Ui.Plain(Ui.Label(scene, canvas, name, text, new Vector2(right - ColumnWidth / 2, y), new Vector2(ColumnWidth, 30), Font, ink, TextAlign.Right));
     }
 
     /// <summary>Left-aligned ink starting at x.</summary>

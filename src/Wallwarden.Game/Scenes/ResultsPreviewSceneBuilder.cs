@@ -27,8 +27,7 @@ public static class ResultsPreviewSceneBuilder
         menu.Enabled = false;
         menu.score = SampleScore;
         menu.kills = SampleKills;
-        menu.isWiner = won;
-        menu.isloser = !won;
+        if (won) menu.battle.Win(); else menu.battle.Lose();
         // A tally that never counts into the records: switched off, it only holds the sample lines.
         var tally = canvas.AddComponent<BattleTally>();
         tally.Enabled = false;

@@ -53,7 +53,7 @@ public static class SettingsPanel
 
         screen.message = Ui.Plain(Ui.Label(scene, root, "SettingsMessage", "", new Vector2(640, MessageY), new Vector2(1100, 40), 24, Ui.TitleInk));
         Ui.Button(scene, root, "KeysDefault", UiArt.ButtonPlate, new Vector2(KeyX - 90, ButtonsY), new Vector2(300, 54),
-            screen.BackToDefaults, "Back to defaults", "Клавиши по умолчанию", 24);
+            screen.BackToDefaults, "Back to defaults", "По умолчанию", 24);
         Ui.Button(scene, root, "SettingsClose", UiArt.ButtonPlate, new Vector2(640, ButtonsY), new Vector2(220, 54),
             screen.Close, "Close", "Закрыть", 26);
         var pages = Ui.Button(scene, root, "SettingsPages", UiArt.ButtonPlate, new Vector2(PagesX, ButtonsY), new Vector2(280, 54),

@@ -1,3 +1,5 @@
+using Wallwarden.Game.Design;
+
 namespace Wallwarden.Game.State;
 
 /// <summary>Every saved entry with its first-run value: the one place these facts live.</summary>
@@ -11,7 +13,8 @@ public static class SaveTable
         language == English ? eng : language == Russian ? rus : null;
 
     public const int FirstOpenLevel = 1;
-    public const int CampaignComplete = 10;
+    /// <summary>"OpenLevel" once the last stage is won.</summary>
+    public const int CampaignComplete = CampaignStages.Last + 1;
     public const int StartingOrdinaryArrows = 500;
 
     /// <summary>"Helper" values: not yet due, to be shown at the next main menu, already shown.</summary>

@@ -34,7 +34,7 @@ public class ReplayTests
         var store = new MemorySettingsStore();
         QuickStart.WriteAbsentFirstRunEntries(store);
         var text = new StringWriter();
-        var header = ReplayRecorder.HeaderFor(store, PreferenceFile.InMemory(), Seed, Level, DebugEnding.Outcome.None);
+        var header = ReplayRecorder.HeaderFor(store, PreferenceFile.InMemory(), new Wallwarden.Game.Records.RecordBook(), Seed, Level, DebugEnding.Outcome.None);
         var runtime = GameFactory.CreateHeadless(store, Seed);
         var recorder = new ReplayRecorder(text, header, runtime);
         var quickStart = new QuickStart(Level);
@@ -152,8 +152,8 @@ public class ReplayTests
     public static TheoryData<string, string, string> DamagedFiles => new()
     {
         // the first line that matches, what replaces it, what the refusal says
-        { "^wallwarden-replay 2$", "hello", "line 1: not a Wallwarden recording" },
-        { "^wallwarden-replay 2$", "wallwarden-replay 1", "line 1: a recording of format 1; this game reads format 2" },
+        { "^wallwarden-replay 3$", "hello", "line 1: not a Wallwarden recording" },
+        { "^wallwarden-replay 3$", "wallwarden-replay 2", "line 1: a recording of format 2; this game reads format 3" },
         { "^game .*$", "game 0.0.1-old", "line 2: recorded by version 0.0.1-old" },
         { "^date .*$", "date yesterday", "line 3: the date" },
         { "^seed .*$", "seed many", "line 4: the seed" },
@@ -166,23 +166,24 @@ public class ReplayTests
         { "^ending .*$", "ending 7", "line 9: the ending is missing or unknown" },
         { "^ending .*$", "ending Lose, Win", "line 9: the ending" },
         { "^preferences .*$", "preferences \"[1]\"", "line 10: the preferences" },
-        { "^save-number Coins 5$", "save-number Gold 5", "line 11: not an entry of the save" },
-        { "^save-number Coins 5$", "save-text Coins \"5\"", "line 11: the save's \"Coins\" is damaged" },
-        { "^save-text Language .*$", "save-number Coins 5", "line 12: the save's \"Coins\" a second time" },
-        { "^save-text Language .*$", "save-text Language \"" + new string('a', ReplayFile.MaxLineBytes) + "\"", "line 12: longer than" },
+        { "^records .*$", "records \"{\"", "line 11: the records" },
+        { "^save-number Coins 5$", "save-number Gold 5", "line 12: not an entry of the save" },
+        { "^save-number Coins 5$", "save-text Coins \"5\"", "line 12: the save's \"Coins\" is damaged" },
+        { "^save-text Language .*$", "save-number Coins 5", "line 13: the save's \"Coins\" a second time" },
+        { "^save-text Language .*$", "save-text Language \"" + new string('a', ReplayFile.MaxLineBytes) + "\"", "line 13: longer than" },
         // A value altered within its range is caught by the file's own checksum.
-        { "^save-number Coins 5$", "save-number Coins 6", "line 18: the file was changed after it was recorded" },
+        { "^save-number Coins 5$", "save-number Coins 6", "line 19: the file was changed after it was recorded" },
         { "^seed .*$", "seed 2", "the file was changed after it was recorded" },
-        { "^f .*$", "f 7fc00000 0 0 44200000 43b40000 4", "line 14: damaged" },
-        { "^f .*$", "f 3c83126f 0 0 7f000000 43b40000 4", "line 14: damaged" },
-        { "^f .*$", "f 3c83126f ffffffffffffffffffffffffffffffff 0 44200000 43b40000 4", "line 14: damaged" },
-        { "^f .*$", "f 3c83126f 0 0 44200000 43b40000 99", "line 14: damaged" },
-        { "^result .*$", "result won 9 120", "line 17: damaged" },
-        { "^result .*$", "result drawn 0 120", "line 17: damaged" },
-        { "^end .*\n", "", "line 18: cut short: the recording has no end line" },
-        { "^end (\\d+)", "end 2", "line 18: the end line counts 2 frames; the file holds 3" },
-        { "\\n$", "", "line 18: cut short" },
-        { "\\n$", "\nf 3c83126f 0 0 44200000 43b40000 4\n", "line 19: more after the end" },
+        { "^f .*$", "f 7fc00000 0 0 44200000 43b40000 4", "line 15: damaged" },
+        { "^f .*$", "f 3c83126f 0 0 7f000000 43b40000 4", "line 15: damaged" },
+        { "^f .*$", "f 3c83126f ffffffffffffffffffffffffffffffff 0 44200000 43b40000 4", "line 15: damaged" },
+        { "^f .*$", "f 3c83126f 0 0 44200000 43b40000 99", "line 15: damaged" },
+        { "^result .*$", "result won 9 120", "line 18: damaged" },
+        { "^result .*$", "result drawn 0 120", "line 18: damaged" },
+        { "^end .*\n", "", "line 19: cut short: the recording has no end line" },
+        { "^end (\\d+)", "end 2", "line 19: the end line counts 2 frames; the file holds 3" },
+        { "\\n$", "", "line 19: cut short" },
+        { "\\n$", "\nf 3c83126f 0 0 44200000 43b40000 4\n", "line 20: more after the end" },
     };
 
     [Theory]
@@ -204,7 +205,7 @@ public class ReplayTests
         Assert.Equal(new DateTime(2026, 1, 2, 3, 4, 5, DateTimeKind.Utc), file.Header.MadeUtc);
 
         var e = Assert.Throws<ReplayFormatException>(() => Read(Small(frames: 0)));
-        Assert.Contains("line 15: the recording holds no frames", e.Message);
+        Assert.Contains("line 16: the recording holds no frames", e.Message);
     }
 
     [Theory]
@@ -263,7 +264,7 @@ public class ReplayTests
         store.SetString("Language", "Rus \"quoted\"\n");
         var text = new StringWriter();
         var runtime = GameFactory.CreateHeadless(new MemorySettingsStore(), 1);
-        using (var recorder = new ReplayRecorder(text, ReplayRecorder.HeaderFor(store, Held(), -7, null, DebugEnding.Outcome.Lose), runtime))
+        using (var recorder = new ReplayRecorder(text, ReplayRecorder.HeaderFor(store, Held(), new Wallwarden.Game.Records.RecordBook(), -7, null, DebugEnding.Outcome.Lose), runtime))
         {
             runtime.Step(0.016f);
             recorder.AfterFrame(0.016f);

@@ -103,6 +103,23 @@ public class AudioMixerTests
     }
 
     [Theory]
+    [InlineData(1f, true)]
+    [InlineData(0f, false)]
+    public void Leaving_a_scene_lets_its_music_ring_out_under_the_next_and_cuts_the_rest(float master, bool ringsOut)
+    {
+        var f = new Fixture();
+        f.Mixer.Volume = master;
+        f.Source("music", Tune, AudioChannel.Music);
+        f.Source("knock", Knock, AudioChannel.Effects);
+        f.Run(0.02f);
+        f.Device.Calls.Clear();
+        f.World.Runtime.LoadScene(TestWorld.OtherSceneName);
+        Assert.Equal(ringsOut, f.Device.Calls.Contains($"fade away tune {AudioMixer.LeavingFadeSeconds}"));
+        Assert.DoesNotContain(f.Device.Calls, c => c.StartsWith("fade away knock"));
+        Assert.Contains("stop knock", f.Device.Calls);
+    }
+
+    [Theory]
     [InlineData(0f, 0f, 1f)]
     [InlineData(0.5f, 0.7071f, 0.7071f)]
     [InlineData(1f, 1f, 0f)]

@@ -15,4 +15,5 @@ internal sealed class RecordingAudioDevice : IAudioDevice
     public void Update() { }
     public bool IsPlaying(AudioSource source) => false;
     public void Release(AudioSource source) => Calls.Add("release " + source.Clip?.Name);
+    public void FadeAway(AudioSource source, float seconds) => Calls.Add($"fade away {source.Clip.Name} {seconds}");
 }

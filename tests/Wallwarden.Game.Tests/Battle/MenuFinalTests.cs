@@ -51,6 +51,24 @@ public class MenuFinalTests
             store.GetInt(SaveKeys.Helper)));
     }
 
+    [Fact]
+    public void Won_and_lost_in_the_same_frame_credits_the_win_and_still_offers_the_advert()
+    {
+        var store = Saved(3).With(SaveKeys.SeeAds, 0);
+        var h = CampaignHarness.InBattle(3, SceneNames.Level3, store);
+        var battle = h.Battle;
+        battle.score = 57;
+        // The boss falls as the last enemy slips past the wall: both sides raised before the frame ends.
+        battle.isloser = true;
+        h.EndBattle(won: true);
+
+        Assert.True(battle.isWiner && battle.isloser);
+        Assert.True(h.IsShown("FinalNext"));
+        Assert.False(h.IsShown("FinalRetry"));
+        h.Click("FinalExit");
+        Assert.Equal((77, 1, 4), (store.GetInt(SaveKeys.Coins), store.GetInt(SaveKeys.SeeAds), store.GetInt(SaveKeys.OpenLevel)));
+    }
+
     [Theory]
     [InlineData(0, 1)]
     [InlineData(1, 1)]

@@ -59,6 +59,31 @@ public class MapTests
         Assert.Equal(expected, Describe(h.OpenMenu()));
     }
 
+    /// <summary>Markers 1 to 12 whose ring of light is up, as their numbers.</summary>
+    private static string Lit(CampaignHarness h)
+    {
+        h.Step();
+        var lit = new List<int>();
+        for (int i = 1; i <= 12; i++)
+            if (h.Object("Level" + i + "MarkerBeacon") is { } ring && ring.ActiveInHierarchy) lit.Add(i);
+        return string.Join(",", lit);
+    }
+
+    [Theory]
+    [InlineData(1, 0, "1")]
+    [InlineData(3, 1, "3")]
+    [InlineData(5, 0, "5")]
+    [InlineData(6, 0, "6,7")]
+    [InlineData(7, 2, "9")]
+    [InlineData(9, 1, "11")]
+    [InlineData(10, 1, "")]
+    public void Only_the_marker_of_the_stage_the_start_button_would_start_is_lit(int openLevel, int path, string lit)
+    {
+        var h = new CampaignHarness(CampaignHarness.Progress(openLevel, path));
+        h.OpenMenu();
+        Assert.Equal(lit, Lit(h));
+    }
+
     [Fact]
     public void Every_progress_and_path_draws_one_page_and_at_most_one_road()
     {

@@ -7,7 +7,7 @@ namespace Wallwarden.Game.Tests.Campaign;
 public class StoryLineTests
 {
     [Theory]
-    [InlineData(1, 0, SaveTable.English, 1, "This cold spring morning you spotted the movement of unindentified forces.")]
+    [InlineData(1, 0, SaveTable.English, 1, "This cold spring morning you spotted the movement of unidentified forces.")]
     [InlineData(1, 0, SaveTable.English, -1, "And this wasn’t an ally army…")]
     [InlineData(3, 0, SaveTable.Russian, 1, "Соседняя крепость в опасности.")]
     [InlineData(9, 0, SaveTable.Russian, -1, "Защитите святыни, дом, родных и друзей, в самой сложной битве в вашей жизни")]

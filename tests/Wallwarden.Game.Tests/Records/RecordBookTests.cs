@@ -169,11 +169,11 @@ public sealed class RecordBookTests : IDisposable
 
     [Theory]
     // Shots and hits at the most the book keeps: a hundred times either is past a whole number.
-    [InlineData(RecordBook.MostCounted, RecordBook.MostCounted, "(100%)")]
-    [InlineData(RecordBook.MostCounted, RecordBook.MostCounted / 3, "(33%)")]
-    [InlineData(1, RecordBook.MostCounted, "(100%)")]
-    [InlineData(0, 5, "5")]
-    public void The_records_give_the_share_of_hits_as_a_percentage_at_any_count(int shot, int hits, string ending)
+    [InlineData(RecordBook.MostCounted, RecordBook.MostCounted, "100%")]
+    [InlineData(RecordBook.MostCounted, RecordBook.MostCounted / 3, "33%")]
+    [InlineData(1, RecordBook.MostCounted, "100%")]
+    [InlineData(0, 5, "–")]
+    public void The_records_give_the_share_of_hits_as_a_percentage_at_any_count(int shot, int hits, string share)
     {
         var runtime = GameFactory.CreateHeadless(new MemorySettingsStore(), 1);
         var book = new RecordBook();
@@ -182,7 +182,7 @@ public sealed class RecordBookTests : IDisposable
         RecordBooks.Attach(runtime, book);
         runtime.LoadScene(SceneNames.Records);
         runtime.Step(0.02f);
-        Assert.EndsWith(ending, runtime.Scene.FindAny("ArrowCount0").GetComponent<TextLabel>().Text);
+        Assert.Equal(share, runtime.Scene.FindAny("ArrowShare0").GetComponent<TextLabel>().Text);
     }
 
     [Fact]
@@ -210,5 +210,115 @@ public sealed class RecordBookTests : IDisposable
         book.OfferStars(2, Difficulty.Normal, 2);
         book.OfferStars(2, Difficulty.Normal, 1);
         Assert.Equal((3, 2, 3), (book.BestStars(2, Difficulty.Easy), book.BestStars(2, Difficulty.Normal), book.BestStars(2)));
+    }
+
+    /// <summary>A records file as the game writes it now, every kind among its keys.</summary>
+    private const string WrittenToday = """
+        {
+          "battles": 3,
+          "wins": 2,
+          "losses": 1,
+          "secondsPlayed": 1234.5,
+          "chestsOpened": 2,
+          "kills": {
+            "Bull": 1,
+            "Sheldman": 2,
+            "Imp": 3,
+            "Wolf": 4,
+            "Spear": 5,
+            "Sword": 6,
+            "Samura": 7,
+            "Axe": 8,
+            "Dart": 9,
+            "Bomb": 10,
+            "BeelteFire": 11,
+            "Beelte": 12,
+            "ArcherWall": 13,
+            "ArcherChar": 14,
+            "HeadFire": 15,
+            "HeadCold": 16,
+            "HeadImp": 17,
+            "FrostMage": 18,
+            "FireMage": 19,
+            "SuperMage": 20,
+            "Ram": 21,
+            "Deamon": 22
+          },
+          "met": [
+            "Bull",
+            "Imp",
+            "Wolf",
+            "Sword",
+            "Samura",
+            "Dart",
+            "Bomb",
+            "Beelte",
+            "ArcherWall",
+            "HeadFire",
+            "HeadCold",
+            "FrostMage",
+            "FireMage",
+            "Ram",
+            "Deamon"
+          ],
+          "arrowsShot": {
+            "ordinary": 2,
+            "fire": 1,
+            "cold": 0,
+            "lightning": 1
+          },
+          "arrowHits": {
+            "ordinary": 1,
+            "fire": 0,
+            "cold": 0,
+            "lightning": 0
+          },
+          "bonuses": {
+            "1": 0,
+            "2": 1,
+            "3": 0,
+            "4": 0,
+            "5": 0,
+            "6": 0,
+            "7": 0,
+            "8": 0,
+            "9": 1
+          },
+          "stars": {
+            "1": {
+              "Normal": 3
+            },
+            "6": {
+              "Easy": 1,
+              "Hard": 2
+            }
+          },
+          "endless": {
+            "Level7": 420,
+            "Level1": 95
+          },
+          "endlessBestWave": 0,
+          "achievements": []
+        }
+        """;
+
+    [Fact]
+    public void A_records_file_written_today_reads_by_its_kind_names_and_is_written_back_the_same()
+    {
+        File.WriteAllText(FilePath, WrittenToday);
+        var log = new GameLog();
+        var book = RecordBook.Open(FilePath, log);
+
+        // Each kind was killed one time more than the one before it, and every third one from the second was never met.
+        foreach (var kind in Enum.GetValues<EnemyKind>())
+        {
+            Assert.Equal((int)kind + 1, book.Kills[(int)kind]);
+            Assert.Equal((int)kind % 3 != 1, book.Met[(int)kind]);
+        }
+        Assert.Equal((3, 2, 1234.5, 420), (book.Battles, book.Wins, book.SecondsPlayed, book.BestEndless("Level7")));
+        Assert.Equal((1, 2), (book.BestStars(6, Difficulty.Easy), book.BestStars(6, Difficulty.Hard)));
+        book.Save();
+        Assert.Equal(WrittenToday, File.ReadAllText(FilePath).ReplaceLineEndings("\n"));
+        Assert.Empty(log.Lines);
     }
 }
