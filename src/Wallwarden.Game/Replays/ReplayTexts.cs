@@ -10,7 +10,9 @@ public static class ReplayTexts
     public static string Stage(ReplayListing r, bool rus) => r.Problem switch
     {
         ReplayProblem.Damaged => rus ? "Файл повреждён" : "Damaged file",
-        ReplayProblem.OtherVersion => rus ? "Другая версия игры" : "Another version of the game",
+        ReplayProblem.OtherVersion => rus ? "Другая версия игры" : "Another game version",
+        // The stand says what it was in the result's column: its field alone fits the stage's.
+        _ when r.Stage == SceneNames.Endless => FieldNames.Of(r.Field ?? EndlessDesign.FirstField, rus),
         _ => Stage(r.Stage, r.Field, rus),
     };
 
@@ -21,8 +23,8 @@ public static class ReplayTexts
 
     public static string Result(ReplayListing r, bool rus) =>
         !r.Playable ? "" :
-        r.Won == null ? (rus ? "Не окончена" : "Left") :
-        r.Stage == SceneNames.Endless ? (rus ? "Окончен" : "Over") :
+        r.Stage == SceneNames.Endless ? (rus ? "Натиск" : "Endless") :
+        r.Won == null ? (rus ? "Прервана" : "Left") :
         r.Won.Value ? (rus ? "Победа" : "Won") : (rus ? "Поражение" : "Lost");
 
     /// <summary>The local date and time, to the minute.</summary>
