@@ -19,6 +19,8 @@ namespace Wallwarden.Game.Scenes;
 /// </summary>
 public static class MainMenuSceneBuilder
 {
+    public const string MusicName = "MenuMusic";
+
     public static readonly int PageCount = CampaignMap.PageCount, RoadCount = CampaignMap.Roads.Length, MarkerCount = CampaignMap.Markers.Length;
 
     private static readonly int[] TownMarkers = CampaignMap.TownMarkers;
@@ -81,7 +83,7 @@ public static class MainMenuSceneBuilder
         purse.coinM = LevelSceneBuilder.Sound(scene, "CoinM", MenuSounds.Coin, canvas);
         purse.coinM.Channel = AudioChannel.Ui;
 
-        LevelSceneBuilder.Looping(scene, "MenuMusic", Music.Menu, AudioChannel.Music, Music.FadeInSeconds, canvas).Object.SetActive(true);
+        LevelSceneBuilder.Looping(scene, MusicName, Music.Menu, AudioChannel.Music, Music.FadeInSeconds, canvas).Object.SetActive(true);
     }
 
     private static Vector2 OnMap(Vector2 pagePixel) => MapTopLeft + pagePixel * MapScale;
