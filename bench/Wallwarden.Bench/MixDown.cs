@@ -68,6 +68,16 @@ internal sealed class MixDown : IAudioDevice
         departing.Add((source, v));
     }
 
+    public void TakeOver(AudioSource ringing, AudioSource source)
+    {
+        int i = departing.FindIndex(d => d.Source == ringing && d.Source.Clip == source.Clip);
+        if (i < 0) { Play(source); return; }
+        var v = departing[i].Voice;
+        departing.RemoveAt(i);
+        v.From = -1f;
+        voices[source] = v;
+    }
+
     /// <summary>Renders the frames from the last update to now, each source at the loudness it has now.</summary>
     public void Update()
     {

@@ -38,6 +38,37 @@ internal static class Probes
         }
     }
 
+    /// <summary>
+    /// A small and a large fighting crowd in turn, round by round in one process: the cost per enemy
+    /// of each, its ratio, and how many of each crowd fight (a crowd of corpses would say nothing).
+    /// </summary>
+    public static void CostPerEnemy(int small, int large)
+    {
+        var crowds = new[] { new BusyLevel { Enemies = small }, new BusyLevel { Enemies = large } };
+        var ratios = new List<double>();
+        for (int round = 0; round < Rounds; round++)
+        {
+            var perEnemy = new double[2];
+            for (int k = 0; k < 2; k++)
+            {
+                var busy = crowds[k];
+                busy.Setup();
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                var watch = Stopwatch.StartNew();
+                busy.StepFrames();
+                double ms = watch.Elapsed.TotalMilliseconds / BusyLevel.Frames;
+                long bytes = (GC.GetAllocatedBytesForCurrentThread() - before) / BusyLevel.Frames;
+                perEnemy[k] = ms * 1000 / busy.Enemies;
+                var (fighting, fallen) = busy.Census();
+                Console.WriteLine($"  {busy.Enemies} enemies: {ms:F3} ms a frame, {perEnemy[k]:F3} µs an enemy, {bytes} B a frame ({(double)bytes / busy.Enemies:F2} B an enemy); " +
+                    $"census: {fighting} fighting, {fallen} fallen" + (busy.StillFighting ? "" : ", THE BATTLE HAS ENDED"));
+            }
+            ratios.Add(perEnemy[1] / perEnemy[0]);
+            Console.WriteLine($"round {round + 1}: {large} against {small}, per enemy {ratios[^1]:F2}x");
+        }
+        Console.WriteLine($"per enemy, {large} against {small}: median {Median(ratios):F2}x over {Rounds} rounds");
+    }
+
     /// <summary>The steps of a frame as the runtime runs them, each timed and its bytes counted.</summary>
     public static void PhasesOfBusyLevel(int enemies)
     {
@@ -203,10 +234,11 @@ internal static class Probes
     /// Our renderer against raw raylib over the same frames, in turn frame by frame: the scene steps,
     /// its frame is written down, the raw peer draws it, then ours (needs a display).
     /// </summary>
-    public static void RendererFrames(int sprites)
+    public static void RendererFrames(int sprites, bool clippedOnly = false)
     {
-        const int WarmUpFrames = 60, Frames = 300;
-        foreach (var gpu in new[] { GpuWork.Clipped, GpuWork.Full })
+        // Enough for the runtime's tiered compiler to have recompiled the hot paths, as in a played battle.
+        const int WarmUpFrames = 300, Frames = 300;
+        foreach (var gpu in clippedOnly ? new[] { GpuWork.Clipped } : new[] { GpuWork.Clipped, GpuWork.Full })
         {
             var bench = new RendererBenchmarks { Sprites = sprites, Gpu = gpu };
             bench.Open();

@@ -9,9 +9,9 @@ public static class Program
     // xvfb-run -a dotnet run -c Release --project bench/Wallwarden.Bench -- startup-race [rounds]
     // xvfb-run -a dotnet run -c Release --project bench/Wallwarden.Bench -- --filter '*Renderer*' --job short
     // Quick looks without statistics (set DOTNET_TieredCompilation=0 for steady figures in short runs):
-    //   -- probe [enemies] | phases [enemies] | allocs [enemies] [rounds] | pairs [enemies] | triggers [objects] | triggers-only [objects] [seconds] (for a profiler) | startup
+    //   -- probe [enemies] | phases [enemies] | allocs [enemies] [rounds] | pairs [enemies] | triggers [objects] | triggers-only [objects] [seconds] (for a profiler) | still [each] | endless [minutes] | startup
     //      | real [seconds] | render-check [sprites] (under xvfb-run -a)
-    //      | render [sprites] (under xvfb-run -a) | balance [seconds between shots | idle] [levels, comma-separated] | sounds [folder for WAVs]
+    //      | render [sprites] [clipped] (under xvfb-run -a) | crowds [small] [large] | balance [seconds between shots | idle] [levels, comma-separated] | sounds [folder for WAVs]
     //      | soak [minutes] (under xvfb-run -a) | forts [folder for PNGs]
     public static void Main(string[] args)
     {
@@ -26,8 +26,11 @@ public static class Program
             case "triggers": Probes.ContactPassOfMovingTriggers(Arg(1, 1_000)); break;
             case "triggers-only": Probes.ContactPassAlone(Arg(1, 1_000), Arg(2, 10)); break;
             case "startup": Probes.StartUpOnce(); break;
+            case "still": StillThings.Run(Arg(1, 1_000)); break;
+            case "endless": EndlessBytes.Run(Arg(1, 10)); break;
             case "startup-race": StartUpRace.Run(Arg(1, 10)); break;
-            case "render": Probes.RendererFrames(Arg(1, 1_000)); break;
+            case "render": Probes.RendererFrames(Arg(1, 1_000), args.Length > 2 && args[2] == "clipped"); break;
+            case "crowds": Probes.CostPerEnemy(Arg(1, 1_000), Arg(2, 30_000)); break;
             case "render-check": Probes.RendererMatches(Arg(1, 1_000)); break;
             case "sounds": SoundTable.Print(args.Length > 1 ? args[1] : null); break;
             case "soak": Soak.Run(Arg(1, 30)); break;

@@ -152,12 +152,6 @@ public static class DesktopApp
 
     private static int Crashed(Exception e, string folder, string permissionsOf, GameLog log)
     {
-        if (folder == null)
-        {
-            Console.Error.WriteLine($"wallwarden: the game crashed ({e.GetType().Name}: {e.Message}); here is the report for the bug tracker:");
-            Console.Error.Write(CrashReport.Text(e, log.Lines, GameVersion.Text, DateTime.UtcNow));
-            return CrashReport.ExitCode;
-        }
         try
         {
             var report = CrashReport.Write(folder, e, log.Lines, GameVersion.Text, DateTime.UtcNow, permissionsOf);
@@ -193,6 +187,7 @@ public static class DesktopApp
     {
         Raylib.SetConfigFlags(window.StartFlags);
         Raylib.InitWindow(window.Width, window.Height, Title);
+        XDisplayProbe.Release();
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("no display found: the window could not be opened");
@@ -216,7 +211,8 @@ public static class DesktopApp
             var runtime = GameFactory.Create(store, seed, audio, null, log, preferences);
             RecordBooks.Attach(runtime, records);
             session.Attach(runtime);
-            desk?.Attach(runtime, preferences, options.DebugEnd, recordBattles: options.RecordPath == null);
+            // A wall set by hand would not play back: such battles are kept off the shelf.
+            desk?.Attach(runtime, preferences, options.DebugEnd, recordBattles: options.RecordPath == null && options.DebugWallLife == null);
             if (options.ReplayPath != null) desk.WatchAtStart(options.ReplayPath);
             var (fileSizes, bookSizes) = early.LabelSizes();
             foreach (var size in fileSizes)
@@ -248,6 +244,7 @@ public static class DesktopApp
     {
         var quickStart = new QuickStart(options.Level);
         var debugEnding = new DebugEnding(options.DebugEnd);
+        var debugWall = new DebugWall(options.DebugWallLife);
         var bot = options.Autoplay ? new SteadyArcher { ShotGap = AutoplayShotGap } : null;
         var debugCrash = new DebugCrash(options.DebugCrash);
         var clock = Stopwatch.StartNew();
@@ -281,6 +278,7 @@ public static class DesktopApp
                 bot?.AfterFrame();
                 quickStart.AfterFrame(runtime);
                 debugEnding.AfterFrame(runtime);
+                debugWall.AfterFrame(runtime);
                 debugCrash.AfterFrame(runtime);
                 window.AfterFrame();
                 desk?.AfterFrame(runtime, frameSeconds);

@@ -38,6 +38,8 @@ public sealed class Options
     public string WriteIconsTo;
     /// <summary>Developer aid, not a player's option: run the level straight to its defeat or victory.</summary>
     public DebugEnding.Outcome DebugEnd;
+    /// <summary>The life the battle's wall starts with, to look at its damage pictures; null: its own.</summary>
+    public int? DebugWallLife;
     /// <summary>Developer aid: the machine's steady archer plays the battles, to look at a long one (the endless stand).</summary>
     public bool Autoplay;
     /// <summary>Developer aid: quit once the first frame is on the screen, to time the start-up.</summary>
@@ -147,6 +149,11 @@ public sealed class Options
                 case "--record": o.RecordPath = value; break;
                 case "--replay": o.ReplayPath = value; break;
                 case "--write-icons": o.WriteIconsTo = value; break;
+                case "--debug-wall":
+                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int life) || life < DebugWall.MinLife || life > DebugWall.MaxLife)
+                        return OptionsResult.Bad($"--debug-wall: \"{value}\" is not a life from {DebugWall.MinLife} to {DebugWall.MaxLife}");
+                    o.DebugWallLife = life;
+                    break;
                 case "--after":
                     if (!float.TryParse(value, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out float s) || !float.IsFinite(s))
                         return OptionsResult.Bad($"--after: \"{value}\" is not a number of seconds");
@@ -155,13 +162,15 @@ public sealed class Options
             }
         }
         if (afterGiven && o.ScreenshotPath == null) return OptionsResult.Bad("--after goes with --screenshot PATH");
-        if (o.ReplayPath != null && (o.RecordPath != null || o.Seed != null || o.Level != null || o.DebugEnd != DebugEnding.Outcome.None))
+        if (o.ReplayPath != null && (o.RecordPath != null || o.Seed != null || o.Level != null || o.DebugEnd != DebugEnding.Outcome.None || o.DebugWallLife != null))
             return OptionsResult.Bad("--replay takes the seed, the level and the ending from its file, and records nothing");
+        if (o.DebugWallLife != null && o.RecordPath != null)
+            return OptionsResult.Bad("--debug-wall goes without --record: a recording could not play it back");
         return OptionsResult.Good(o);
     }
 
     private static bool IsValued(string arg) => arg is "--settings" or "--font" or "--ads-game-id" or "--level"
-        or "--seed" or "--windowed" or "--screenshot" or "--after" or "--write-icons" or "--record" or "--replay";
+        or "--seed" or "--windowed" or "--screenshot" or "--after" or "--write-icons" or "--record" or "--replay" or "--debug-wall";
 
     private static bool TryParseSize(string value, out int w, out int h)
     {

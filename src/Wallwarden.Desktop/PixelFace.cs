@@ -26,20 +26,23 @@ internal sealed class PixelFace : TypeFace
 
     public override float Shown(float size, float pixelScale) => Scale(size, pixelScale) * PixelType.LineRows / pixelScale;
 
-    public override float Measure(string text, float size) => Columns(text) * size / PixelType.LineRows;
+    // Fitted with the gap after the last letter: one type pixel of margin that keeps a line that just fits
+    // off the rim of its plate.
+    public override float Measure(string text, float size) => Advances(text) * size / PixelType.LineRows;
 
+    // Placed by its ink alone, so that a centred line is centred.
     public override float ShownWidth(Font shown, string line, byte[] utf8, float pixels, float spacing) =>
-        Columns(line) * pixels / PixelType.LineRows;
+        Math.Max(0, Advances(line) - PixelType.Gap) * pixels / PixelType.LineRows;
 
     // Whole rows between lines, so that every line sits on the same grid of type pixels.
     public override float LineStep(float pixels) => MathF.Round(PixelType.LineRows * TextLayout.LineSpacing) * pixels / PixelType.LineRows;
 
-    /// <summary>Type pixels from the first letter's left edge to the last one's right: the gap after it is no part of the line.</summary>
-    private int Columns(string text)
+    /// <summary>Type pixels the letters advance by, the gap after the last one included.</summary>
+    private int Advances(string text)
     {
         int columns = 0;
         foreach (var rune in text.EnumerateRunes()) columns += advances.GetValueOrDefault(rune.Value, fallbackAdvance);
-        return Math.Max(0, columns - PixelType.Gap);
+        return columns;
     }
 
     public override Font At(float fittedSize, float pixelScale, float labelScale, out float pixels)

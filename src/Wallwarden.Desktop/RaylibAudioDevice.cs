@@ -27,7 +27,7 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     private readonly List<ClipSound> loaded = new();
 
     /// <summary>The music of a scene left behind, sinking away on its own.</summary>
-    private sealed class Departing { public Sound Alias; public float From, Seconds; public double Start; }
+    private sealed class Departing { public AudioSource Source; public AudioClip Clip; public Sound Alias; public float From, Seconds; public double Start; }
 
     private readonly List<Departing> departing = new();
     private readonly System.Diagnostics.Stopwatch clock = System.Diagnostics.Stopwatch.StartNew();
@@ -95,7 +95,18 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         waiting.Remove(source);
         looping.Remove(source);
         if (!voices.Remove(source, out var v)) return;
-        departing.Add(new Departing { Alias = v.Alias, From = source.Loudness, Seconds = seconds, Start = clock.Elapsed.TotalSeconds });
+        departing.Add(new Departing { Source = source, Clip = v.Clip, Alias = v.Alias, From = source.Loudness, Seconds = seconds, Start = clock.Elapsed.TotalSeconds });
+    }
+
+    public void TakeOver(AudioSource ringing, AudioSource source)
+    {
+        int i = departing.FindIndex(d => d.Source == ringing && d.Clip == source.Clip);
+        if (i < 0 || voices.ContainsKey(source)) { Play(source); return; }
+        var d = departing[i];
+        departing.RemoveAt(i);
+        voices[source] = new Voice { Clip = d.Clip, Alias = d.Alias };
+        Apply(source, d.Alias);
+        if (source.Loop && !looping.Contains(source)) looping.Add(source);
     }
 
     public void Update()

@@ -361,8 +361,8 @@ internal sealed partial class RaylibRenderer : IDisposable
         d.Transform.GetWorldPose(out var p, out var euler, out var scale);
         float ppu = camera.PixelsPerUnit * pixelScale;
         // Tumbling about x or y shows as the picture growing thin along the other axis.
-        float w = sprite.WorldWidth * scale.X * ppu * MathF.Abs(MathF.Cos(euler.Y * DegreesToRadians));
-        float h = sprite.WorldHeight * scale.Y * ppu * MathF.Abs(MathF.Cos(euler.X * DegreesToRadians));
+        float w = sprite.WorldWidth * scale.X * ppu * Foreshortening(euler.Y);
+        float h = sprite.WorldHeight * scale.Y * ppu * Foreshortening(euler.X);
         bool flipX = d.FlipX ^ (w < 0), flipY = d.FlipY ^ (h < 0);
         w = MathF.Abs(w); h = MathF.Abs(h);
         if (w < 0.01f || h < 0.01f) return false;
@@ -376,6 +376,9 @@ internal sealed partial class RaylibRenderer : IDisposable
             new Vector2(w / 2f, h / 2f), -euler.Z, ToColor(d.Color));
         return true;
     }
+
+    // Hardly anything tumbles: no cosine for the rest (the cosine of 0 is exactly 1).
+    private static float Foreshortening(float degrees) => degrees == 0f ? 1f : MathF.Abs(MathF.Cos(degrees * DegreesToRadians));
 
     private void DrawImage(UiImage img)
     {

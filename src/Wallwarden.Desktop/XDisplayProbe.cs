@@ -8,7 +8,9 @@ namespace Wallwarden.Desktop;
 /// from one that refuses the game (no authorisation) or an address that is no X server at all, all
 /// three of which make raylib take the process down instead of failing. The test runs in a child
 /// copy of the game: a display opened and closed in this process has been seen to make raylib's
-/// own opening crash now and then, and a silent listener cannot hold the game for good.
+/// own opening crash now and then, and a silent listener cannot hold the game for good. The child
+/// holds its connection until the game's window is open: an X server left with no client resets,
+/// and a window opened during the reset finds no display (raylib then crashes instead of failing).
 /// </summary>
 internal static partial class XDisplayProbe
 {
@@ -18,6 +20,15 @@ internal static partial class XDisplayProbe
 
     private const string LibX11 = "libX11.so.6";
     private const int Opened = 0, Refused = 1, NoLibrary = 2, NoAnswer = 3;
+    /// <summary>The child's line once the display is open; it then holds it until its input ends.</summary>
+    private const string HoldingLine = "open";
+    /// <summary>How long a child holds the display at most, should the game never let it go.</summary>
+    private static readonly TimeSpan HoldLimit = TimeSpan.FromSeconds(60);
+
+    private static Process holding;
+
+    /// <summary>The child holding the display open, if one is.</summary>
+    internal static Process Held => holding;
 
     /// <summary>Null when the display opened (or the child could not be run: raylib then has its say), else what went wrong.</summary>
     public static string Problem(string display)
@@ -25,10 +36,21 @@ internal static partial class XDisplayProbe
         Process child;
         try { child = Process.Start(ChildStart(display)); }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException) { return null; }
+        child.StandardError.ReadToEndAsync();
+        var line = child.StandardOutput.ReadLineAsync();
+        if (!line.Wait(AnswerLimit))
+        {
+            try { child.Kill(); } catch (InvalidOperationException) { }
+            child.Dispose();
+            return $"\"{display}\" (DISPLAY) accepted a connection but gave no X server's answer within {AnswerLimit.TotalSeconds:0} s";
+        }
+        if (line.Result == HoldingLine)
+        {
+            holding = child;
+            return null;
+        }
         using (child)
         {
-            child.StandardError.ReadToEndAsync();
-            child.StandardOutput.ReadToEndAsync();
             if (!child.WaitForExit(AnswerLimit))
             {
                 try { child.Kill(); } catch (InvalidOperationException) { }
@@ -41,6 +63,15 @@ internal static partial class XDisplayProbe
                 _ => DisplayCheck.CannotEnter(display),
             };
         }
+    }
+
+    /// <summary>Once the game's own window holds a connection: the child closes its display and ends.</summary>
+    public static void Release()
+    {
+        var child = Interlocked.Exchange(ref holding, null);
+        if (child == null) return;
+        try { child.StandardInput.Close(); } catch (IOException) { }
+        child.Dispose();
     }
 
     private static ProcessStartInfo ChildStart(string display)
@@ -70,6 +101,11 @@ internal static partial class XDisplayProbe
         {
             var d = XOpenDisplay(display);
             if (d == IntPtr.Zero) return Refused;
+            limit.Change(HoldLimit, Timeout.InfiniteTimeSpan);
+            Console.Out.WriteLine(HoldingLine);
+            Console.Out.Flush();
+            // Until the game closes our input, or ends: either way the pipe reads as ended.
+            try { while (Console.In.Read() >= 0) { } } catch (IOException) { }
             XCloseDisplay(d);
             return Opened;
         }

@@ -160,7 +160,7 @@ public sealed class GameRuntime
     {
         var name = pendingScene;
         pendingScene = null;
-        if (Scene != null) Audio.LetMusicRingOut();
+        if (Scene != null) Audio.LetMusicRingOut(Clock.RealTime);
         Scene?.Unload();
         StepsPerFrame = 1;
         standIn = null;

@@ -38,6 +38,11 @@ public class OptionsTests
     [InlineData("--record", "--record needs a value")]
     [InlineData("--debug-crash=1", "takes no value")]
     [InlineData("--first-frame-only=1", "takes no value")]
+    [InlineData("--debug-wall 101", "not a life from 0 to 100")]
+    [InlineData("--debug-wall=-1", "not a life")]
+    [InlineData("--debug-wall low", "not a life")]
+    [InlineData("--debug-wall 20 --record b.txt", "--debug-wall goes without --record")]
+    [InlineData("--replay a.txt --debug-wall 20", "--replay takes the seed")]
     public void Bad_arguments_are_usage_errors(string args, string message)
     {
         var r = Parse(args);

@@ -10,9 +10,9 @@ namespace Wallwarden.Desktop.Replay;
 /// <summary>
 /// Records every campaign battle and endless stand while it is played, each into a file of its own
 /// on the shelf. A battle's recording begins as its scene is built, with the game's generator seeded
-/// afresh from itself so that the replay can build the same battle, and ends once the results are
-/// up (what follows is the player reading them) or as the scene is left: the frame that leaves it
-/// is not recorded, so a replay never leaves the battle.
+/// afresh from itself so that the replay can build the same battle, and ends once the results have
+/// been up a moment (what follows is the player reading them) or as the scene is left: the frame
+/// that leaves it is not recorded, so a replay never leaves the battle.
 /// </summary>
 internal sealed class BattleRecorder : IDisposable
 {
@@ -26,6 +26,10 @@ internal sealed class BattleRecorder : IDisposable
     private ulong lastWorld;
     private Menu battle;
     private BattleTally tally;
+    private float resultsShown = -1f;
+
+    /// <summary>Real seconds of the results kept at the end: the board filled and its stars lit, as the player saw it.</summary>
+    public const float ResultsSeconds = 2f;
 
     public BattleRecorder(GameRuntime runtime, ReplayShelf shelf, PreferenceFile preferences, DebugEnding.Outcome ending, GameLog log)
     {
@@ -70,6 +74,7 @@ internal sealed class BattleRecorder : IDisposable
         }
         battle = null;
         tally = null;
+        resultsShown = -1f;
     }
 
     /// <summary>After each frame of the loop, while a battle is recorded.</summary>
@@ -83,7 +88,11 @@ internal sealed class BattleRecorder : IDisposable
         if (battle == null || !battle.IsOver) return;
         var result = new ReplayResult(battle.isWiner, tally?.stars ?? 0, battle.score);
         if (result != recorder.Result) recorder.Result = result;
-        if (battle.finalMenu != null && battle.finalMenu.ActiveSelf) Close();
+        if (battle.finalMenu == null || !battle.finalMenu.ActiveSelf) return;
+        // Counted from the frame after the one that put the board up: that one's steps did not show it yet.
+        if (resultsShown < 0f) resultsShown = 0f;
+        else resultsShown += realSeconds;
+        if (resultsShown >= ResultsSeconds) Close();
     }
 
     /// <summary>The battle is left, or the game ends: the recording is closed and filed.</summary>

@@ -46,7 +46,18 @@ public static class ReplayReader
 
         var magic = lines.Next();
         if (magic == null || !magic.StartsWith(ReplayFile.Magic + " ", StringComparison.Ordinal)) throw Bad("not a Wallwarden recording");
-        if (magic != $"{ReplayFile.Magic} {ReplayFile.FormatVersion}") throw Bad($"a recording of format {magic[(ReplayFile.Magic.Length + 1)..]}; this game reads format {ReplayFile.FormatVersion}");
+        if (magic != $"{ReplayFile.Magic} {ReplayFile.FormatVersion}")
+        {
+            // Another format is another version's: the line after the first names it, if it can be read.
+            string format = magic[(ReplayFile.Magic.Length + 1)..];
+            string maker = null;
+            try { maker = Field(lines.Next(), "game"); }
+            catch (ReplayFormatException) { }
+            string said = $"line 1: a recording of format {format}; this game reads format {ReplayFile.FormatVersion}";
+            throw maker != null && maker != gameVersion
+                ? new ReplayFormatException($"{said} (it was made by version {maker})", maker)
+                : new ReplayFormatException(said);
+        }
         string version = Field(lines.Next(), "game") ?? throw Bad("the game's version is missing");
         if (version != gameVersion)
             throw new ReplayFormatException($"line {lines.Number}: recorded by version {version} of the game; this is {gameVersion}, which may play it differently", version);

@@ -15,6 +15,8 @@ public sealed class AudioMixer
     private readonly bool[] ducksMusic = new bool[BusCount];
     // Playing music (which the ducking moves) and sources in the middle of a fade: the few a frame looks at.
     private readonly List<AudioSource> watched = new();
+    // Music of the scene last left, until its ring-out is over.
+    private readonly List<(AudioSource Source, double Until)> ringing = new();
     private float duckGain = 1f, duck = 1f, duckHold, duckRelease = 0.4f;
     private double duckUntil = double.NegativeInfinity, lastUpdate;
 
@@ -82,12 +84,33 @@ public sealed class AudioMixer
     /// The scene is being left: its playing music is handed to the device to sink away, so that the next
     /// scene's theme rises over its tail rather than after a cut.
     /// </summary>
-    internal void LetMusicRingOut()
+    internal void LetMusicRingOut(double now)
     {
+        ringing.Clear();
         // Muted (the sound switch, a pause): a tail would come up when the next scene turns the sound back on.
         if (volume == 0f) return;
         foreach (var s in watched)
-            if (s.Channel == AudioChannel.Music && s.IsPlaying) Device.FadeAway(s, LeavingFadeSeconds);
+            if (s.Channel == AudioChannel.Music && s.IsPlaying)
+            {
+                Device.FadeAway(s, LeavingFadeSeconds);
+                ringing.Add((s, now + LeavingFadeSeconds));
+            }
+    }
+
+    /// <summary>
+    /// Music of the scene just left, still ringing out, that plays <paramref name="clip"/>: a page that
+    /// plays the same theme takes it over where it stands instead of starting it again. Null if none.
+    /// </summary>
+    internal AudioSource RingingWith(AudioClip clip, double now)
+    {
+        for (int i = 0; i < ringing.Count; i++)
+            if (ringing[i].Source.Clip == clip && now < ringing[i].Until)
+            {
+                var s = ringing[i].Source;
+                ringing.RemoveAt(i);
+                return s;
+            }
+        return null;
     }
 
     internal void Started(AudioSource source, double now)

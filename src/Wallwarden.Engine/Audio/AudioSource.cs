@@ -68,14 +68,17 @@ public sealed class AudioSource : Component
     {
         if (Clip == null) return;
         if (IsPlaying) Device?.Stop(this);
+        var ringing = Channel == AudioChannel.Music ? Mixer?.RingingWith(Clip, Now) : null;
         IsPlaying = true;
         PlayCount++;
         StartedAt = Now;
         IsFading = stopWhenFaded = false;
         fade = 1f;
-        if (FadeInSeconds > 0f) BeginFade(0f, 1f, FadeInSeconds, stop: false);
+        // A theme going on from the scene left is already up: it does not rise from silence again.
+        if (FadeInSeconds > 0f && ringing == null) BeginFade(0f, 1f, FadeInSeconds, stop: false);
         Mixer?.Started(this, StartedAt);
-        Device?.Play(this);
+        if (ringing != null) Device?.TakeOver(ringing, this);
+        else Device?.Play(this);
     }
 
     public void Stop()

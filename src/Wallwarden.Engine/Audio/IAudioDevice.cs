@@ -18,4 +18,9 @@ public interface IAudioDevice
     /// its own, under whatever starts next, and the source is free of it at once.
     /// </summary>
     void FadeAway(AudioSource source, float seconds);
+    /// <summary>
+    /// What <paramref name="ringing"/> was playing when it was faded away goes on where it is, as
+    /// <paramref name="source"/> and at its loudness; played from the start if it has already ended.
+    /// </summary>
+    void TakeOver(AudioSource ringing, AudioSource source);
 }

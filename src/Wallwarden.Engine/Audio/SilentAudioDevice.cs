@@ -11,4 +11,5 @@ public sealed class SilentAudioDevice : IAudioDevice
     public bool IsPlaying(AudioSource source) => false;
     public void Release(AudioSource source) { }
     public void FadeAway(AudioSource source, float seconds) { }
+    public void TakeOver(AudioSource ringing, AudioSource source) { }
 }

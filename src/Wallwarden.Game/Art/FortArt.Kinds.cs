@@ -135,8 +135,16 @@ public static partial class FortArt
         c.Rect(0, 0, W, FarEndBottom, p.BodyDeep);
         foreach (int y in new[] { 4, 19 }) c.Rect(0, y, 3, 7, Ink).Rect(W - 3, y, 3, 7, Ink);
         c.Rect(3, 1, W - 6, FarEndBottom - 2, p.BodyDark);
-        c.Rect(5, 2, W - 10, FarEndBottom - 4, p.RoofLight).Rect(W - 13, 2, 8, FarEndBottom - 4, p.Roof);
-        for (int y = 5; y < FarEndBottom - 2; y += 6) c.Rect(5, y, W - 10, 1, p.RoofDark);
+        // The cover bows over its hoops: lit on the left, in shade towards the field, sagging between hoops.
+        c.Rect(5, 2, W - 10, FarEndBottom - 6, p.Roof).Rect(5, 2, 12, FarEndBottom - 6, p.RoofLight).Rect(W - 15, 2, 10, FarEndBottom - 6, p.RoofDark);
+        for (int y = 3; y < FarEndBottom - 5; y += 6)
+        {
+            c.Rect(5, y, W - 10, 1, p.BodyDark);
+            c.Rect(8, y + 3, W - 16, 1, Shade(p.Roof, 0.9f));
+        }
+        // Its front open towards us: the dark inside, the driver's bench, the shaft out before it.
+        c.Ellipse(W / 2f, FarEndBottom - 4, 14, 3, Ink).Rect(12, FarEndBottom - 3, W - 24, 2, p.Body);
+        c.Rect(W / 2 - 1, FarEndBottom - 1, 2, 1, p.BodyLight);
         // Trunks laid crosswise make a platform at the near end, a barrel on it.
         for (int y = NearEndTop; y < H; y += 4)
         {
@@ -206,6 +214,9 @@ public static partial class FortArt
         Front(c, p, NearFront, H - NearFront, window);
     }
 
+    // The roofs are wider than deep: a course of tiles steps in more along the wall than across it.
+    private const float TileSlope = 0.55f;
+
     private static void PyramidRoof(PixelCanvas c, int x, int y, int w, int h, uint light, uint mid, uint dark)
     {
         float cx = x + w / 2f, cy = y + h / 2f;
@@ -217,9 +228,9 @@ public static partial class FortArt
         // Courses of tiles parallel to the eaves, the hips dark, a finial at the top.
         for (int k = 3; k < Math.Min(w, h) / 2; k += 3)
         {
-            uint line = Shade(mid, 0.7f);
-            c.Line(x + k, y + k * h / (float)w * 0 + k * 0.55f, x + w - k, y + k * 0.55f, line);
-            c.Line(x + k, y + h - k * 0.55f, x + w - k, y + h - k * 0.55f, Shade(mid, 0.6f));
+            float rise = k * TileSlope;
+            c.Line(x + k, y + rise, x + w - k, y + rise, Shade(mid, 0.7f));
+            c.Line(x + k, y + h - rise, x + w - k, y + h - rise, Shade(mid, 0.6f));
         }
         c.Line(tl.Item1, tl.Item2, cx, cy, Shade(dark, 0.8f)).Line(tr.Item1, tr.Item2, cx, cy, Shade(dark, 0.8f));
         c.Line(bl.Item1, bl.Item2, cx, cy, Shade(dark, 0.8f)).Line(br.Item1, br.Item2, cx, cy, Shade(dark, 0.8f));

@@ -52,9 +52,9 @@ public static partial class FortArt
     private static FortPalette WhiteStone => new("#d0c4ae", "#e8dcc6", "#a0947e", "#6e6452", "#b8ac96", "#cabea8", "#8a7e6a", "#5a9a96", "#3e7a78", "#264c4c");
 
     /// <summary>Where flames burn on an alight fort, from the wall's centre in world units.</summary>
-    public static readonly Vector2[] FlamePoints = { new(0.9f, 2.1f), new(1.05f, 0.2f), new(0.85f, -1.6f) };
+    public static readonly Vector2[] FlamePoints = { new(0.75f, 2.2f), new(0.95f, 0.9f), new(0.7f, -0.4f), new(0.9f, -1.8f) };
     /// <summary>A flame on the wall is this share of a burning house's.</summary>
-    public const float FlameScale = 0.5f;
+    public const float FlameScale = 0.7f;
 
     private static readonly ArtCache<FortRow, Sprite[]> PictureCache = new();
     private static readonly ArtCache<FortRow, Sprite> FootingCache = new();
@@ -235,11 +235,64 @@ public static partial class FortArt
                 c.Ellipse(x, y, r, r * 0.7f, col);
             }
         }
+        if (!timber) Stumps(c, p, rng);
+        Remnant(c, row, p);
         c.Speckle(13, 0.12f, Crack);
         for (int k = 0; k < 10; k++) c.Ellipse(rng.Next(8, W - 8), rng.Next(8, H - 8), 6, 4, Soot);
         if (row.Alight)
             for (int k = 0; k < 14; k++) c.Set(rng.Next(6, W - 6), rng.Next(6, H - 6), k % 2 == 0 ? Glow : GlowHot);
         return c;
+    }
+
+    private static void Stumps(PixelCanvas c, Colours p, Random rng)
+    {
+        // The towers' lowest courses still stand, ragged, round where each stood.
+        foreach (var (top, bottom) in new[] { (2, FarEndBottom - 2), (NearEndTop + 2, H - 2) })
+        {
+            for (int x = 0; x < W; x += 3)
+            {
+                c.Rect(x, top, 3, 2 + rng.Next(3), x % 2 == 0 ? p.Body : p.BodyLight);
+                c.Rect(x, bottom - 2 - rng.Next(3), 3, 3, p.BodyDark);
+            }
+            for (int y = top; y < bottom; y += 3)
+            {
+                c.Rect(0, y, 2 + rng.Next(3), 3, p.Body);
+                c.Rect(W - 3 - rng.Next(3), y, 3, 3, p.BodyDark);
+            }
+        }
+    }
+
+    /// <summary>What of the fort lies on top of its rubble: the thing it is remembered by.</summary>
+    private static void Remnant(PixelCanvas c, FortRow row, Colours p)
+    {
+        switch (row.Kind)
+        {
+            case FortKind.TownWall:
+                // The town's banner, torn down across the stones.
+                c.Polygon(new (float, float)[] { (14, 96), (30, 90), (33, 96), (18, 103) }, p.Roof);
+                break;
+            case FortKind.BurningWall:
+                c.Polygon(new (float, float)[] { (14, 96), (30, 90), (33, 96), (18, 103) }, Rgba("#2a4a9a"));
+                c.Rect(22, 94, 3, 3, Rgba("#d8b040"));
+                break;
+            case FortKind.BridgeGatehouse:
+                // The portcullis fallen flat where the gate was.
+                c.Rect(FaceLeft - 10, 64, 14, 18, Rgba("#1a1c20"));
+                for (int y = 66; y < 82; y += 3) c.Rect(FaceLeft - 10, y, 14, 1, Rgba("#5a5e66"));
+                for (int x = FaceLeft - 9; x < FaceLeft + 4; x += 3) c.Rect(x, 64, 1, 18, Rgba("#5a5e66"));
+                break;
+            case FortKind.NightKeep:
+                // The keep's brazier, spilled and still glowing.
+                c.Circle(24, 14, 4, Rgba("#2a2622")).Circle(25, 15, 2, Glow);
+                c.Set(27, 17, GlowHot);
+                c.Set(20, 18, Glow);
+                break;
+            case FortKind.LogWall:
+                // The wagon's cover, dragged down and trampled.
+                c.Polygon(new (float, float)[] { (6, 6), (36, 3), (42, 20), (10, 24) }, p.Roof);
+                for (int k = 0; k < 4; k++) c.Line(9 + k * 8, 5, 12 + k * 8, 22, p.RoofDark);
+                break;
+        }
     }
 
     private static void Boards(PixelCanvas c, int top = 0, int bottom = H)

@@ -11,9 +11,8 @@ public sealed class BossWaitLine : Component
     public Menu menu;
     public SceneObject line;
 
-    private HintCards cards;
-
-    protected override void Start() => cards = FindObjectOfType<HintCards>();
+    /// <summary>The battle's hint cards, whose boss card the line gives way to; none in a battle without them.</summary>
+    public HintCards cards;
 
     protected override void Update()
     {

@@ -7,8 +7,8 @@ namespace Wallwarden.Game.Battle;
 
 /// <summary>
 /// The stars a won battle earned, on the results panel: the row stays hidden until there are some,
-/// then they fill one by one, each with a ring and a small swell. Counted in real time, so a battle
-/// ended in slow time still shows them at their pace.
+/// then they fill one by one, each with a ring and a small swell, and the battle's coins chink once
+/// after the last. Counted in real time, so a battle ended in slow time still shows them at their pace.
 /// </summary>
 public sealed class StarsShown : Component
 {
@@ -20,9 +20,13 @@ public sealed class StarsShown : Component
     public SceneObject row;
     public UiImage[] images;
     public AudioSource ring;
+    /// <summary>The coins the battle earned, heard once the stars are all lit.</summary>
+    public AudioSource pay;
+    public Func<int> coins;
 
     private float shownFor;
     private int filled;
+    private bool paid;
     private System.Numerics.Vector2 size;
 
     /// <summary>The stars lit so far.</summary>
@@ -41,6 +45,11 @@ public sealed class StarsShown : Component
         {
             filled = due;
             SoundAgain.Restart(ring);
+        }
+        if (!paid && filled == tally.stars && shownFor >= FirstAfter + filled * SecondsPerStar)
+        {
+            paid = true;
+            if ((coins?.Invoke() ?? 0) > 0) SoundAgain.Restart(pay);
         }
         float since = shownFor - FirstAfter - (filled - 1) * SecondsPerStar;
         for (int i = 0; i < images.Length; i++)

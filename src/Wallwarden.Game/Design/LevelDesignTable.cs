@@ -22,7 +22,7 @@ public static class LevelDesignTable
                 Walkers(LaneHigh, 5f, 8f, Sheldman, Sword),
                 Walkers(LaneLow, 6f, 9f, Wolf, Spear),
             },
-            Bull, Chests: new(WallRepair: 5, Arrows: 1, Healing: 1), SpeedLevel: 1,
+            Bull, BossLife: 30, Chests: new(WallRepair: 5, Arrows: 1, Healing: 1), SpeedLevel: 1,
             Music: LevelMusic.Swamp, BossNameEng: "Mudhorn the Bull", BossNameRus: "Бык Грязерог", StoryLineEng: 1, StoryLineRus: 1,
             Stars: new(TwoStars: 160, ThreeStars: 195)),
         new(SceneNames.Level2, 2, 75, LevelScenery.OldGrove,

@@ -31,7 +31,7 @@ public static class AccessParts
         var scene = ctx.Scene;
         var runtime = scene.Runtime;
         if (AccessChoices.FewerFlashes(runtime)) CalmFlames(scene, ctx);
-        if (AccessChoices.KindMarks(runtime)) { MarkKinds(scene); MarkArrowBonuses(ctx.ChestTemplate); }
+        if (AccessChoices.KindMarks(runtime)) MarkArrowBonuses(ctx.ChestTemplate);
         if (AccessChoices.HighContrastHud(runtime)) SolidHud(scene);
         BuildCaptions(ctx);
         Enlarge(scene, "StartImgEngStory", "StartImgRusStory");
@@ -62,8 +62,13 @@ public static class AccessParts
         if (animator?.Set != null) animator.Set = AccessArt.Calmed(animator.Set);
     }
 
-    private static void MarkKinds(Scene scene)
+    /// <summary>
+    /// The kind buttons' shapes, made with the HUD (the rest of this part comes last): made later, they
+    /// would be drawn over the pause, the questions and the results panel.
+    /// </summary>
+    public static void MarkKinds(Scene scene)
     {
+        if (!AccessChoices.KindMarks(scene.Runtime)) return;
         for (int k = 0; k < KindButtons.Length; k++)
         {
             var button = scene.FindAny(KindButtons[k]);

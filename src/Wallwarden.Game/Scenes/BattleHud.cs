@@ -93,6 +93,7 @@ public static class BattleHud
         menu.BorderArrow = Ui.Image(scene, canvas, "BorderArrow", BattleUiArt.Border, new Vector2(Slot(KindsLeft, KindSlot, 0), KindRow), BorderSize).Object;
         // After the frame of the chosen kind, so that the frame does not cover them.
         for (int k = 0; k < images.Length; k++) AddKeyHint(scene, images[k].Object, KindActions[k], KindHintOffset, SmallCap);
+        AccessParts.MarkKinds(scene);
         menu.arrowM = LevelSceneBuilder.Sound(scene, "ChoiceM", BattleSounds.Choice, canvas);
         menu.arrowM.Channel = Engine.Audio.AudioChannel.Ui;
 
@@ -221,19 +222,20 @@ public static class BattleHud
         ctx.Home.question.GetComponent<Closable>().OnClose = ctx.Home.Cancel;
         Ui.KeyboardMenus(canvas, menu.PauseButton, modalOnly: true);
         Ui.Tooltips(scene, canvas);
-        QuietBehindQuestions(ctx);
     }
 
-    private static void QuietBehindQuestions(LevelContext ctx)
+    /// <summary>Made once the battle's last banner, the achievements' toast, is.</summary>
+    public static void QuietBehindQuestions(LevelContext ctx)
     {
         var banners = new List<SceneObject> { ctx.Menu.startImgEng, ctx.Menu.startImgRus };
+        if (ctx.Achievements?.toast is { } toast) banners.Add(toast.Object);
         if (ctx.Canvas.GetComponent<HintCards>() is { cards: { } cards }) banners.AddRange(cards);
         if (ctx.Canvas.GetComponent<BossWaitLine>() is { line: { } line }) banners.Add(line);
         ctx.Canvas.AddComponent<QuietBehindQuestions>().banners = banners.ToArray();
     }
 
     private static readonly GameAction[] KindActions = { GameAction.Ordinary, GameAction.Fire, GameAction.Cold, GameAction.Lightning };
-    private static readonly Vector2 KindHintOffset = new(-24, -18), ShootHintOffset = new(-44, -52);
+    private static readonly Vector2 KindHintOffset = new(-24, -18), ShootHintOffset = new(-36, -52);
     private static readonly Vector2 MoveHintOffset = new(34, -40), CornerHintOffset = new(-24, -24);
     // Shoot's key has the longest name ("Space", "Пробел").
     public static readonly Vector2 SmallCap = new(26, 24), WideCap = new(76, 28), ShootCap = new(96, 28);

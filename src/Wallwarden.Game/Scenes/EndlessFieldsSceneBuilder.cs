@@ -17,7 +17,8 @@ public static class EndlessFieldsSceneBuilder
     private const int Columns = 5;
     private static readonly Vector2 FirstCard = new(160, 236), CardStep = new(240, 268);
     private static readonly Vector2 PictureSize = new(212, 119), FrameSize = new(226, 133);
-    private const float NameBelow = 84, BestBelow = 110, NameFont = 20, BestFont = 19;
+    // The names in the book type at one size, on a second line where one is too long; none set smaller.
+    private const float NameBelow = 90, BestBelow = 126, NameFont = 20, BestFont = 19, NameHeight = 48;
 
     public static void Build(Scene scene)
     {
@@ -49,7 +50,7 @@ public static class EndlessFieldsSceneBuilder
             foreach (var layer in new[] { FieldArt.Sky(level.Scenery), FieldArt.Far(level.Scenery), FieldArt.Props(level.Scenery) })
                 Ui.Image(scene, card.Object, card.Object.Name + layer.Name, layer, Vector2.Zero, PictureSize);
             Ui.Plain(Ui.Label(scene, canvas, "FieldName" + field, $"{level.Number}. {FieldNames.Of(field, rus)}",
-                at + new Vector2(0, NameBelow), new Vector2(CardStep.X - 8, 30), NameFont, Ui.TitleInk));
+                at + new Vector2(0, NameBelow), new Vector2(CardStep.X - 16, NameHeight), NameFont, Ui.TitleInk, wrap: true));
             Ui.Plain(Ui.Label(scene, canvas, "FieldBest" + field, (rus ? "Рекорд: " : "Best: ") + NumberText.Of(book.BestEndless(field)),
                 at + new Vector2(0, BestBelow), new Vector2(CardStep.X - 8, 28), BestFont, Ui.Ink));
         }

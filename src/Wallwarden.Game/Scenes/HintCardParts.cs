@@ -55,6 +55,7 @@ public static class HintCardParts
     {
         var wait = ctx.Canvas.AddComponent<BossWaitLine>();
         wait.menu = ctx.Menu;
+        wait.cards = ctx.Canvas.GetComponent<HintCards>();
         wait.line = Ui.Image(ctx.Scene, ctx.Canvas, "BossWait", UiArt.Panel, WaitPlace, WaitSize).Object;
         Ui.Bilingual(Ui.Plain(Ui.Label(ctx.Scene, wait.line, "BossWaitText", "", Vector2.Zero, WaitTextSize, WaitFontSize, Ui.Ink)),
             "Time! The boss comes once the field is clear", "Время! Главарь придёт, когда поле опустеет");

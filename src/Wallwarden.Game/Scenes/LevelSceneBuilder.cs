@@ -84,6 +84,7 @@ public static class LevelSceneBuilder
         // Last, so that they are drawn over everything else.
         BattleHud.BuildOverlays(ctx);
         ctx.Achievements = AchievementParts.Build(ctx, design.Number);
+        BattleHud.QuietBehindQuestions(ctx);
         AccessParts.Build(ctx);
         return ctx;
     }

@@ -19,6 +19,8 @@ namespace Wallwarden.Game.Scenes;
 /// </summary>
 public static class MainMenuSceneBuilder
 {
+    public const string MusicName = "MenuMusic";
+
     public static readonly int PageCount = CampaignMap.PageCount, RoadCount = CampaignMap.Roads.Length, MarkerCount = CampaignMap.Markers.Length;
 
     private static readonly int[] TownMarkers = CampaignMap.TownMarkers;
@@ -53,13 +55,14 @@ public static class MainMenuSceneBuilder
         // A plain dark table under the map and the column: no sky showing through in the margins.
         Ui.Image(scene, canvas, "Backdrop", UiArt.Table, Ui.ScreenCentre, Ui.ScreenSize);
         BuildMap(scene, canvas, menu);
+        // With the map, under the column and the overlays made after it.
+        MainMenuExtras.MarkerStars(scene, canvas, menu);
+        MainMenuExtras.MarkerSigns(scene, canvas, menu);
         var (reset, quit, gear) = BuildColumn(scene, canvas, menu);
         menu.ads = BuildAdvertOffer(scene, canvas, menu);
         menu.helperObj = BuildHelp(scene, canvas);
         var question = BuildResetQuestion(scene, canvas, menu);
         reset.OnClick = () => question.SetActive(true);
-        MainMenuExtras.MarkerStars(scene, canvas, menu);
-        MainMenuExtras.MarkerSigns(scene, canvas, menu);
         var settings = SettingsPanel.Build(scene, canvas);
         settings.switchLanguage = toRussian => { if (toRussian) menu.LanguageRus(); else menu.LanguageEng(); };
         gear.OnClick = settings.Open;
@@ -80,7 +83,7 @@ public static class MainMenuSceneBuilder
         purse.coinM = LevelSceneBuilder.Sound(scene, "CoinM", MenuSounds.Coin, canvas);
         purse.coinM.Channel = AudioChannel.Ui;
 
-        LevelSceneBuilder.Looping(scene, "MenuMusic", Music.Menu, AudioChannel.Music, Music.FadeInSeconds, canvas).Object.SetActive(true);
+        LevelSceneBuilder.Looping(scene, MusicName, Music.Menu, AudioChannel.Music, Music.FadeInSeconds, canvas).Object.SetActive(true);
     }
 
     private static Vector2 OnMap(Vector2 pagePixel) => MapTopLeft + pagePixel * MapScale;

@@ -21,6 +21,8 @@ public static class MenuPage
         Ui.Bilingual(Ui.Label(scene, canvas, name + "Title", "", titleAt, new Vector2(600, 48), 38, Ui.TitleInk), titleEng, titleRus);
         // Keys and the pad go over the page's buttons as over the menu's; Esc (or B) goes back to the map.
         Ui.KeyboardMenus(canvas, () => scene.Runtime.LoadScene(SceneNames.MainMenu));
+        // The map's theme goes on under its pages, where it stood, and back on the map.
+        LevelSceneBuilder.Looping(scene, MainMenuSceneBuilder.MusicName, Music.Menu, Engine.Audio.AudioChannel.Music, Music.FadeInSeconds, canvas).Object.SetActive(true);
         return canvas;
     }
 

@@ -13,9 +13,12 @@ public static class ReplaysSceneBuilder
 {
     public const int RowsPerPage = 8;
     private const float HeadY = 100, FirstRowY = 150, RowStep = 56, PagesY = 620, Font = 20, HeadFont = 22;
-    private const float StageX = 56, StageWidth = 290, DateX = 356, DateWidth = 170, ResultX = 580, StarsX = 672, ScoreX = 800, LengthX = 880;
-    private const float WatchX = 950, PinX = 1062, DeleteX = 1182, StarSize = 22;
-    private static readonly Vector2 WatchSize = new(104, 44), PinSize = new(112, 44), DeleteSize = new(116, 44), PageButton = new(150, 46);
+    // Columns for the longest texts at the rows' type: 26 letters of a stage, the date and time, "Поражение".
+    private const float StageX = 50, StageWidth = 290, DateX = 352, DateWidth = 178, ResultX = 592, ResultWidth = 114, StarsX = 690;
+    private const float ScoreRight = 792, ScoreWidth = 62, LengthRight = 884, LengthWidth = 80;
+    // Room for "Смотреть", "Открепить" and "Удалить" at the buttons' type.
+    private const float WatchX = 953, PinX = 1071, DeleteX = 1186, StarSize = 22;
+    private static readonly Vector2 WatchSize = new(110, 44), PinSize = new(118, 44), DeleteSize = new(104, 44), PageButton = new(150, 46);
 
     public static void Build(Scene scene)
     {
@@ -26,10 +29,10 @@ public static class ReplaysSceneBuilder
 
         Head(scene, canvas, "Stage", rus ? "Этап" : "Stage", StageX, StageWidth, TextAlign.Left);
         Head(scene, canvas, "Date", rus ? "Дата" : "Date", DateX, DateWidth, TextAlign.Left);
-        Head(scene, canvas, "Result", rus ? "Итог" : "Result", ResultX - 60, 120, TextAlign.Centre);
-        Head(scene, canvas, "Stars", rus ? "Звёзды" : "Stars", StarsX - 50, 100, TextAlign.Centre);
-        Head(scene, canvas, "Score", rus ? "Счёт" : "Score", ScoreX - 100, 100, TextAlign.Right);
-        Head(scene, canvas, "Length", rus ? "Длина" : "Length", LengthX - 80, 80, TextAlign.Right);
+        Head(scene, canvas, "Result", rus ? "Итог" : "Result", ResultX - ResultWidth / 2, ResultWidth, TextAlign.Centre);
+        Head(scene, canvas, "Stars", rus ? "Звёзды" : "Stars", StarsX - StarSize * 2, StarSize * 4, TextAlign.Centre);
+        Head(scene, canvas, "Score", rus ? "Счёт" : "Score", ScoreRight - ScoreWidth, ScoreWidth, TextAlign.Right);
+        Head(scene, canvas, "Length", rus ? "Длина" : "Length", LengthRight - LengthWidth, LengthWidth, TextAlign.Right);
 
         rows.rows = new ReplayRows.Row[RowsPerPage];
         for (int i = 0; i < RowsPerPage; i++) rows.rows[i] = MakeRow(scene, canvas, rows, i);
@@ -52,10 +55,10 @@ public static class ReplaysSceneBuilder
         var row = new ReplayRows.Row { root = root };
         row.stage = Text(scene, root, "ReplayStage" + i, StageX, StageWidth, y, TextAlign.Left);
         row.date = Text(scene, root, "ReplayDate" + i, DateX, DateWidth, y, TextAlign.Left);
-        row.result = Text(scene, root, "ReplayResult" + i, ResultX - 60, 120, y, TextAlign.Centre);
+        row.result = Text(scene, root, "ReplayResult" + i, ResultX - ResultWidth / 2, ResultWidth, y, TextAlign.Centre);
         row.stars = RecordsSceneBuilder.StarRow(scene, root, "ReplayStars" + i, 0, new Vector2(StarsX, y), StarSize);
-        row.score = Text(scene, root, "ReplayScore" + i, ScoreX - 100, 100, y, TextAlign.Right);
-        row.length = Text(scene, root, "ReplayLength" + i, LengthX - 80, 80, y, TextAlign.Right);
+        row.score = Text(scene, root, "ReplayScore" + i, ScoreRight - ScoreWidth, ScoreWidth, y, TextAlign.Right);
+        row.length = Text(scene, root, "ReplayLength" + i, LengthRight - LengthWidth, LengthWidth, y, TextAlign.Right);
         int slot = i;
         row.watch = Ui.Button(scene, root, "ReplayWatch" + i, UiArt.ButtonPlate, new Vector2(WatchX, y), WatchSize, () => rows.Watch(slot), "Watch", "Смотреть", 18);
         row.pin = Ui.Button(scene, root, "ReplayPin" + i, UiArt.ButtonPlate, new Vector2(PinX, y), PinSize, () => rows.Pin(slot), "Pin", 18);

@@ -34,7 +34,11 @@ public static class ResultsPanelOnward
         shown.row = stars;
         // Big, between the rules: the reward of the win.
         shown.images = RecordsSceneBuilder.StarRow(scene, stars, "FinalStar", 0, StarsAt, StarSize);
-        shown.ring = LevelSceneBuilder.Sound(scene, "FinalStarRing", BattleSounds.Choice, panel);
+        shown.ring = LevelSceneBuilder.Sound(scene, "FinalStarRing", BattleSounds.Star, panel);
+        shown.pay = LevelSceneBuilder.Sound(scene, "FinalPay", MenuSounds.Coin, panel);
+        shown.coins = () => menu.score;
+        // The battle is over and its music sinking: the reward rings over the jingle without ducking it.
+        shown.ring.Channel = shown.pay.Channel = Engine.Audio.AudioChannel.Ui;
         stars.SetActive(false);
     }
 }

@@ -62,7 +62,7 @@ public sealed class ReplayDeskTests : IDisposable
 
     private static string Snapshot(MemorySettingsStore store) => string.Join(";", store.Entries.OrderBy(e => e.Key).Select(e => $"{e.Key}={e.Value}"));
 
-    /// <summary>The machine's archer fights the first stage to its end at double speed; returns the world as its results came up.</summary>
+    /// <summary>The machine's archer fights the first stage to its end at double speed; returns the world as its recording closed, the results up.</summary>
     private static (ulong World, string Summary) FightToTheResults(Game g)
     {
         g.EnterBattle();
@@ -77,6 +77,9 @@ public sealed class ReplayDeskTests : IDisposable
             bot.AfterFrame();
         }
         Assert.Equal(BattleSpeed.Double, g.Runtime.StepsPerFrame);
+        int shown = 0;
+        for (; g.Shelf.List().Count == 0; shown++) g.Frame();
+        Assert.InRange(shown * Dt, BattleRecorder.ResultsSeconds, BattleRecorder.ResultsSeconds + 2 * Dt);
         return (WorldChecksum.Of(g.Runtime), ReplaySession.Summary(g.Runtime));
     }
 
@@ -110,7 +113,7 @@ public sealed class ReplayDeskTests : IDisposable
         var listed = Assert.Single(g.Shelf.List());
         Assert.True(listed.Playable, string.Join("\n", g.Log.Lines));
         Assert.NotNull(listed.Won);
-        // The recording ends as the results come up, not when the player leaves them.
+        // The recording ends once the results have been up a moment, not when the player leaves them.
         for (int i = 0; i < 600; i++) g.Frame();
         Assert.Equal(listed, Assert.Single(g.Shelf.List()));
 
@@ -235,11 +238,14 @@ public sealed class ReplayDeskTests : IDisposable
         File.WriteAllText(Path.Combine(g.Shelf.Folder, "20200101-000001-Level2.replay"),
             System.Text.RegularExpressions.Regex.Replace(text, "^game .*$", "game 0.0.1-old", System.Text.RegularExpressions.RegexOptions.Multiline));
 
+        // An older game wrote another format: still told as another version's, by the version it names.
+        File.WriteAllText(Path.Combine(g.Shelf.Folder, "20200101-000002-Level3.replay"), "wallwarden-replay 1\ngame 0.0.1-old\nseed 7\n");
+
         var list = g.Shelf.List();
 
-        Assert.Equal(new[] { ReplayProblem.None, ReplayProblem.OtherVersion, ReplayProblem.Damaged }, list.Select(r => r.Problem));
-        Assert.Equal("Another version of the game", ReplayTexts.Stage(list[1], rus: false));
-        Assert.Equal("Файл повреждён", ReplayTexts.Stage(list[2], rus: true));
+        Assert.Equal(new[] { ReplayProblem.None, ReplayProblem.OtherVersion, ReplayProblem.OtherVersion, ReplayProblem.Damaged }, list.Select(r => r.Problem));
+        Assert.Equal("Another game version", ReplayTexts.Stage(list[1], rus: false));
+        Assert.Equal("Файл повреждён", ReplayTexts.Stage(list[3], rus: true));
         foreach (var bad in list.Skip(1))
         {
             Assert.False(g.Shelf.Watch(bad, SceneNames.Replays));
@@ -248,12 +254,12 @@ public sealed class ReplayDeskTests : IDisposable
         }
 
         // The same file dropped onto the window: the watch opens only to say why it cannot play.
-        g.Desk.Dropped(g.Runtime, Path.Combine(g.Shelf.Folder, list[1].Id));
+        g.Desk.Dropped(g.Runtime, Path.Combine(g.Shelf.Folder, list[2].Id));
         g.Frame();
         var refused = g.Shelf.Watching;
         Assert.Equal((ReplayViewState.Refused, "0.0.1-old"), (refused.State, refused.OtherVersion));
         Assert.Null(refused.Runtime);
-        Assert.Contains("another version of the game (0.0.1-old)", ReplayTexts.State(refused, rus: false));
+        Assert.Contains("another version of the game (0.0.1-old)", ReplayTexts.Why(refused, rus: false));
         g.Frame();
         Assert.Equal(0, refused.FramesPlayed);
     }

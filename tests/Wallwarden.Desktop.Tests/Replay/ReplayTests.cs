@@ -154,6 +154,7 @@ public class ReplayTests
         // the first line that matches, what replaces it, what the refusal says
         { "^wallwarden-replay 3$", "hello", "line 1: not a Wallwarden recording" },
         { "^wallwarden-replay 3$", "wallwarden-replay 2", "line 1: a recording of format 2; this game reads format 3" },
+        { "^wallwarden-replay 3$\ngame .*$", "wallwarden-replay 2\ngame 0.0.1-old", "line 1: a recording of format 2; this game reads format 3 (it was made by version 0.0.1-old)" },
         { "^game .*$", "game 0.0.1-old", "line 2: recorded by version 0.0.1-old" },
         { "^date .*$", "date yesterday", "line 3: the date" },
         { "^seed .*$", "seed many", "line 4: the seed" },

@@ -119,6 +119,34 @@ public class AudioMixerTests
         Assert.Contains("stop knock", f.Device.Calls);
     }
 
+    [Fact]
+    public void A_scene_that_plays_the_theme_still_ringing_out_takes_it_over_where_it_stands()
+    {
+        var device = new RecordingAudioDevice();
+        var other = new AudioClip("other", new float[44100 * 2], 44100, 2);
+        AudioClip next = Tune;
+        AudioSource made = null;
+        var world = new TestWorld(s =>
+        {
+            var o = s.Create("music");
+            o.SetActive(false);
+            made = o.AddComponent<AudioSource>();
+            made.Clip = next; made.Channel = AudioChannel.Music; made.Loop = true; made.FadeInSeconds = 1.5f;
+            o.SetActive(true);
+        }, audio: device);
+        world.Step(seconds: 0.02f);
+
+        world.Runtime.LoadScene(TestWorld.SceneName);
+        Assert.Contains("take over tune", device.Calls);
+        Assert.Equal(1f, made.Fade);
+
+        // Another theme starts afresh and rises.
+        next = other;
+        world.Runtime.LoadScene(TestWorld.SceneName);
+        Assert.Equal("play other", device.Calls[^1]);
+        Assert.Equal(0f, made.Fade);
+    }
+
     [Theory]
     [InlineData(0f, 0f, 1f)]
     [InlineData(0.5f, 0.7071f, 0.7071f)]

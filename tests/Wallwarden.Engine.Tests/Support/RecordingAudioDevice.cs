@@ -16,4 +16,5 @@ internal sealed class RecordingAudioDevice : IAudioDevice
     public bool IsPlaying(AudioSource source) => false;
     public void Release(AudioSource source) => Calls.Add("release " + source.Clip?.Name);
     public void FadeAway(AudioSource source, float seconds) => Calls.Add($"fade away {source.Clip.Name} {seconds}");
+    public void TakeOver(AudioSource ringing, AudioSource source) => Calls.Add("take over " + source.Clip.Name);
 }

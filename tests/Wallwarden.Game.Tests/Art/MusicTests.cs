@@ -40,6 +40,27 @@ public class MusicTests
         Assert.Same(Music.Menu, tune.Clip);
     }
 
+    [Theory]
+    [InlineData(SceneNames.Records)]
+    [InlineData(SceneNames.Bestiary)]
+    [InlineData(SceneNames.Achievements)]
+    [InlineData(SceneNames.EndlessFields)]
+    [InlineData(SceneNames.Replays)]
+    public void The_maps_theme_goes_on_under_its_pages_and_back_without_rising_again(string page)
+    {
+        var rt = GameFactory.CreateHeadless(new Engine.Storage.MemorySettingsStore(), 1);
+        rt.LoadScene(SceneNames.MainMenu);
+        for (int i = 0; i < 100; i++) rt.Step(0.02f);
+        foreach (var scene in new[] { page, SceneNames.MainMenu })
+        {
+            rt.LoadScene(scene);
+            var tune = rt.Scene.FindAny("MenuMusic").GetComponent<Engine.Audio.AudioSource>();
+            Assert.Same(Music.Menu, tune.Clip);
+            Assert.True(tune.IsPlaying);
+            Assert.Equal(1f, tune.Fade);
+        }
+    }
+
     [Fact]
     public void Music_is_stereo_at_44_1_kHz_with_the_two_sides_apart()
     {

@@ -1,5 +1,6 @@
 using Wallwarden.Engine.Input;
 using Wallwarden.Engine.UI;
+using Wallwarden.Game.Battle;
 using Wallwarden.Game.Design;
 
 namespace Wallwarden.Game.Tests.Battle;
@@ -96,6 +97,21 @@ public sealed class BattleOverlayKeysTests
         Click(b, "ButtonMenu");
         Click(b, "HomeYes");
         Assert.Equal(SceneNames.MainMenu, b.Scene.Name);
+    }
+
+    [Fact]
+    public void The_start_picture_and_an_achievements_toast_step_aside_while_the_question_is_up_and_come_back()
+    {
+        var b = Started();
+        b.Object("AchievementToast").GetComponent<AchievementToast>().Show(Game.Records.Achievement.FirstBlood);
+        b.Step();
+        string[] banners = { "StartImgEng", "AchievementToast" };
+        foreach (var name in banners) Assert.True(b.Object(name).ActiveSelf, name);
+
+        Click(b, "ButtonMenu");
+        foreach (var name in banners) Assert.False(b.Object(name).ActiveSelf, name);
+        Press(b, Key.Escape);
+        foreach (var name in banners) Assert.True(b.Object(name).ActiveSelf, name);
     }
 
     [Fact]

@@ -36,6 +36,7 @@ public class StarRatingTests
         h.Scene.FindObjectOfType<Wallwarden.Game.Battlefield.Wall>().Life = 70;
         h.Scene.FindObjectOfType<Character>().Life = 40;
         RecordBooks.Of(h.Runtime).OfferStars(2, Difficulty.Normal, 1);
+        h.Scene.FindObjectOfType<Wallwarden.Game.Battle.Menu>().score = 12;
 
         h.EndBattle(won: true);
 
@@ -47,6 +48,14 @@ public class StarRatingTests
         var star = h.Object("FinalStar-1").GetComponent<Engine.UI.UiImage>().Sprite;
         Assert.Same(Wallwarden.Game.Art.RecordsArt.Star, star);
         Assert.Same(Wallwarden.Game.Art.RecordsArt.NoStar, h.Object("FinalStar-2").GetComponent<Engine.UI.UiImage>().Sprite);
+        // A ring for each star lit, then the coins of the win once.
+        var ring = h.Object("FinalStarRing").GetComponent<Engine.Audio.AudioSource>();
+        var pay = h.Object("FinalPay").GetComponent<Engine.Audio.AudioSource>();
+        Assert.Same(Wallwarden.Game.Art.BattleSounds.Star, ring.Clip);
+        Assert.Equal(2, ring.PlayCount);
+        Assert.Equal(1, pay.PlayCount);
+        h.Runtime.RunFor(1f, 0.02f);
+        Assert.Equal(1, pay.PlayCount);
     }
 
     [Fact]
