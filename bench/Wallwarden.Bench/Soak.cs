@@ -73,6 +73,7 @@ internal static class Soak
         while (wall.Elapsed.TotalMinutes < minutes && !Raylib.WindowShouldClose())
         {
             float dt = Raylib.GetFrameTime();
+            var shown = runtime.Scene;
             desk?.BeforeFrame(runtime);
             bot.ChooseKeys(runtime, dt);
             runtime.DrawnFrame(dt);
@@ -87,6 +88,7 @@ internal static class Soak
                 stands++;
                 standBegan = wall.Elapsed.TotalSeconds;
             }
+            if (runtime.Scene != shown) SceneGarbage.Switched();
             var box = new Letterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             renderer.Resize(box);
             renderer.Render(runtime);

@@ -289,6 +289,7 @@ public static class DesktopApp
                 // would flash its objects as they were built (no start picture, panels not yet hidden). The last
                 // picture stays up one more frame instead.
                 bool fresh = runtime.Scene != shown;
+                if (fresh) SceneGarbage.Switched();
 
                 // Draw
                 // After the frame, which may have resized the window; the size holds until the frame is shown.
