@@ -63,7 +63,7 @@ internal static class Soak
         var bot = new SteadyArcher { ShotGap = ShotGap };
         var start = new QuickStart(SceneNames.Endless);
         Console.WriteLine($"sound: {(audio is RaylibAudioDevice ? "a sound card" : "silent")}; a stand or a battle by turns, a new one every {StandSeconds} s");
-        Console.WriteLine("minute  resident MB  GC heap MB  live after last full MB  gen-2 GCs  committed MB  malloc MB  scenes  atlas pages  font sizes  sounds  frames");
+        Console.WriteLine("minute  resident MB  GC heap MB  after full GC MB  committed MB  malloc MB  gen2 GCs  scenes  atlas pages  font sizes  sounds  frames");
         // As the game's own loop runs.
         GCSettings.LatencyMode = GCLatencyMode.SustainedLowLatency;
         var wall = Stopwatch.StartNew();
@@ -116,11 +116,10 @@ internal static class Soak
         var process = Process.GetCurrentProcess();
         var gc = GC.GetGCMemoryInfo();
         const double MB = 1024 * 1024;
-        var full = GC.GetGCMemoryInfo(GCKind.Background);
-        var blocking = GC.GetGCMemoryInfo(GCKind.FullBlocking);
-        if (blocking.Index > full.Index) full = blocking;
-        Console.WriteLine($"{minute,6:F1}  {process.WorkingSet64 / MB,11:F1}  {GC.GetTotalMemory(false) / MB,10:F1}  {full.HeapSizeBytes / MB,23:F1}  {GC.CollectionCount(2),9}  {gc.TotalCommittedBytes / MB,12:F1}  " +
-            $"{MallocInUse() / MB,9:F1}  {stands,6}  {renderer.AtlasPages,11}  {FontSizes(font),10}  {(audio as RaylibAudioDevice)?.LoadedSounds ?? 0,6}  {frames,6}");
+        // What the last full collection left: the live heap then, garbage not yet collected aside.
+        var full = GC.GetGCMemoryInfo(GCKind.FullBlocking).Index > GC.GetGCMemoryInfo(GCKind.Background).Index ? GC.GetGCMemoryInfo(GCKind.FullBlocking) : GC.GetGCMemoryInfo(GCKind.Background);
+        Console.WriteLine($"{minute,6:F1}  {process.WorkingSet64 / MB,11:F1}  {GC.GetTotalMemory(false) / MB,10:F1}  {(full.HeapSizeBytes - full.FragmentedBytes) / MB,16:F1}  {gc.TotalCommittedBytes / MB,12:F1}  " +
+            $"{MallocInUse() / MB,9:F1}  {GC.CollectionCount(2),8}  {stands,6}  {renderer.AtlasPages,11}  {FontSizes(font),10}  {(audio as RaylibAudioDevice)?.LoadedSounds ?? 0,6}  {frames,6}");
     }
 
     // The pixel type is one sheet at whole-number scales; the book type draws a sheet per size.

@@ -227,17 +227,21 @@ internal static class SoundTable
     private const float MapBeforeBattleSeconds = 8f, BattleAfterMapSeconds = 6f;
 
     /// <summary>The map's theme, then the battle loaded: the one theme ringing out under the other's rise, through the mixer.</summary>
-    private static float[] MapIntoBattle()
+    private static float[] MapIntoBattle() => Through((SceneNames.MainMenu, MapBeforeBattleSeconds), (SceneNames.Level4, BattleAfterMapSeconds));
+
+    /// <summary>Scenes one after another, each for its seconds, as heard.</summary>
+    private static float[] Through(params (string Scene, float Seconds)[] scenes)
     {
         var mix = new MixDown();
         var store = new MemorySettingsStore();
         var runtime = GameFactory.Create(store, 1, mix);
         mix.Clock = () => runtime.Clock.RealTime;
         store.SetString(Wallwarden.Game.State.SaveKeys.Language, Wallwarden.Game.State.SaveTable.English);
-        runtime.LoadScene(SceneNames.MainMenu);
-        Run(runtime, MapBeforeBattleSeconds);
-        runtime.LoadScene(SceneNames.Level4);
-        Run(runtime, BattleAfterMapSeconds);
+        foreach (var (scene, seconds) in scenes)
+        {
+            runtime.LoadScene(scene);
+            Run(runtime, seconds);
+        }
         return mix.Master();
     }
 
@@ -291,6 +295,9 @@ internal static class SoundTable
         var leaving = MapIntoBattle();
         WavFile.Write(Path.Combine(folder, "menu-into-battle.wav"), leaving, MixDown.Rate, 2);
         Console.WriteLine($"menu-into-battle.wav: {leaving.Length / 2f / MixDown.Rate:F1} s, the battle loaded at {MapBeforeBattleSeconds:F1} s");
+        var pages = Through((SceneNames.MainMenu, MapBeforeBattleSeconds), (SceneNames.Records, MapBeforeBattleSeconds), (SceneNames.MainMenu, MapBeforeBattleSeconds));
+        WavFile.Write(Path.Combine(folder, "menu-records-menu.wav"), pages, MixDown.Rate, 2);
+        Console.WriteLine($"menu-records-menu.wav: {pages.Length / 2f / MixDown.Rate:F1} s, the records at {MapBeforeBattleSeconds:F1} s, the map again at {2 * MapBeforeBattleSeconds:F1} s");
         if (bossCut != null)
         {
             WavFile.Write(Path.Combine(folder, "crossfade-into-boss.wav"), bossCut, MixDown.Rate, 2);

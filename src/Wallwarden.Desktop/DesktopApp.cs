@@ -152,12 +152,6 @@ public static class DesktopApp
 
     private static int Crashed(Exception e, string folder, string permissionsOf, GameLog log)
     {
-        if (folder == null)
-        {
-            Console.Error.WriteLine($"wallwarden: the game crashed ({e.GetType().Name}: {e.Message}); here is the report for the bug tracker:");
-            Console.Error.Write(CrashReport.Text(e, log.Lines, GameVersion.Text, DateTime.UtcNow));
-            return CrashReport.ExitCode;
-        }
         try
         {
             var report = CrashReport.Write(folder, e, log.Lines, GameVersion.Text, DateTime.UtcNow, permissionsOf);

@@ -14,7 +14,7 @@ public sealed class AchievementToast : Component
 {
     public const float RiseSeconds = 0.25f, HoldSeconds = 3.5f;
     /// <summary>The plate's centre when shown, and how far below it waits.</summary>
-    public static readonly Vector2 ShownAt = new(640, 652);
+    public static readonly Vector2 ShownAt = new(640, 668);
     public const float HiddenDrop = 120;
     /// <summary>Where it stands while a hint card holds the bottom of the screen, so both can be read.</summary>
     public const float AboveHintY = 548;

@@ -70,6 +70,9 @@ public sealed class CueCaptions : Component
         over = menu != null && menu.IsOver;
 
         if (shownFor < 0f) return;
+        // Made after the panels, the plate would lie over a question or the pause panel: it waits under them.
+        bool asked = Closable.Topmost(Scene) != null;
+        if (plate != null && plate.ActiveSelf == asked) plate.SetActive(!asked);
         shownFor += Clock.UnscaledDeltaTime;
         if (shownFor < ShowSeconds) return;
         shownFor = -1f;

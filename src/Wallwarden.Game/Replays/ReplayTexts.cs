@@ -36,17 +36,13 @@ public static class ReplayTexts
         return t.TotalHours >= 1 ? $"{(int)t.TotalHours}:{t.Minutes:00}:{t.Seconds:00}" : $"{t.Minutes}:{t.Seconds:00}";
     }
 
+    /// <summary>The line in the watch's bar: short, for it shares the bar with the stage's name.</summary>
     public static string State(IReplayViewing v, bool rus)
     {
-        if (v == null) return rus ? "Нечего смотреть: повтор не выбран." : "Nothing to watch: no replay was chosen.";
+        if (v == null) return rus ? "Нечего смотреть" : "Nothing to watch";
         return v.State switch
         {
-            ReplayViewState.Refused when v.Problem == ReplayProblem.OtherVersion => rus
-                ? $"Этот повтор записан другой версией игры ({v.OtherVersion}) и не может быть показан."
-                : $"This replay was made by another version of the game ({v.OtherVersion}) and cannot be shown.",
-            ReplayViewState.Refused => rus
-                ? "Этот файл нельзя показать: он повреждён или это не повтор."
-                : "This file cannot be shown: it is damaged or not a replay.",
+            ReplayViewState.Refused => rus ? "Нельзя показать" : "Cannot be shown",
             ReplayViewState.WentAstray => rus
                 ? "Здесь битва пошла иначе, чем была записана: повтор не совпадает с этой игрой."
                 : "Here the battle went its own way: the replay does not match this game.",
@@ -54,5 +50,27 @@ public static class ReplayTexts
             _ when v.Paused => rus ? "Пауза" : "Paused",
             _ => rus ? $"Повтор ×{v.Speed}" : $"Replay ×{v.Speed}",
         };
+    }
+
+    /// <summary>Why there is nothing to watch, in full, over the dusk; null while there is a battle to show.</summary>
+    public static string Why(IReplayViewing v, bool rus)
+    {
+        if (v == null) return rus ? "Нечего смотреть: повтор не выбран." : "Nothing to watch: no replay was chosen.";
+        return v.State != ReplayViewState.Refused ? null
+            : v.Problem == ReplayProblem.OtherVersion
+                ? rus
+                    ? $"Этот повтор записан другой версией игры ({ShortVersion(v.OtherVersion)}) и не может быть показан: она могла сыграть эту битву иначе."
+                    : $"This replay was made by another version of the game ({ShortVersion(v.OtherVersion)}) and cannot be shown: that version may have played the battle differently."
+                : rus
+                    ? "Этот файл нельзя показать: он повреждён, изменён или это не повтор."
+                    : "This file cannot be shown: it is damaged, altered or not a replay.";
+    }
+
+    /// <summary>A build's version names its whole commit; its first seven figures tell it apart.</summary>
+    private static string ShortVersion(string version)
+    {
+        const int Shown = 7;
+        int plus = version?.IndexOf('+') ?? -1;
+        return plus >= 0 && version.Length > plus + 1 + Shown ? version[..(plus + 1 + Shown)] : version;
     }
 }

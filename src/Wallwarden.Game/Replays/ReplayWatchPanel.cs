@@ -15,7 +15,7 @@ public sealed class ReplayWatchPanel : Component
     public static readonly int[] Speeds = { 1, 2, 4 };
 
     public bool rus;
-    public TextLabel state, time, title;
+    public TextLabel state, time, title, why;
     public UiImage fill, pauseIcon;
     public float fillLeft, fillWidth;
     public Button[] speedButtons;
@@ -25,7 +25,7 @@ public sealed class ReplayWatchPanel : Component
     public SceneObject backdrop;
 
     private IReplayShelf shelf;
-    private string shownState, shownTime;
+    private string shownState, shownTime, shownWhy;
 
     public IReplayViewing Viewing => shelf?.Viewing;
 
@@ -64,6 +64,13 @@ public sealed class ReplayWatchPanel : Component
         if (backdrop != null && backdrop.ActiveSelf == showing) backdrop.SetActive(!showing);
         string s = ReplayTexts.State(v, rus);
         if (s != shownState) { shownState = s; state.Text = s; }
+        string because = ReplayTexts.Why(v, rus);
+        if (because != shownWhy)
+        {
+            shownWhy = because;
+            why.Text = because ?? "";
+            why.Object.SetActive(because != null);
+        }
         double total = v?.SecondsTotal ?? 0, played = Math.Min(v?.SecondsPlayed ?? 0, total);
         string t = $"{ReplayTexts.Length(played)} / {ReplayTexts.Length(total)}";
         if (t != shownTime) { shownTime = t; time.Text = t; }

@@ -41,7 +41,7 @@ public static class EndlessResultsPanel
         Ui.Button(scene, panel, "EndlessAgain", UiArt.ButtonPlate, new Vector2(AgainX, ButtonsY), ButtonSize, final.Again, "Again", "Ещё раз", 28);
         Ui.Button(scene, panel, "EndlessToMenu", UiArt.ButtonPlate, new Vector2(MenuX, ButtonsY), ButtonSize, final.ToMenu, "To the map", "На карту", 28);
         final.watchCurrent = ResultsWatchButton.WatchCurrent(scene);
-        ResultsWatchButton.Build(scene, panel, new Vector2(640, BoardAt.Y + BoardHeight / 2 + 34), final.Watch);
+        ResultsWatchButton.Build(scene, panel, ResultsWatchButton.Beside(BoardAt.X + BoardWidth / 2, ButtonsY - ButtonSize.Y / 2), final.Watch);
         panel.SetActive(false);
         return panel;
     }

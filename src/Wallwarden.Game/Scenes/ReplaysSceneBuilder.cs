@@ -15,9 +15,10 @@ public static class ReplaysSceneBuilder
     private const float HeadY = 100, FirstRowY = 150, RowStep = 56, PagesY = 620, Font = 20, HeadFont = 22;
     // Columns for the longest texts at the rows' type: 26 letters of a stage, the date and time, "Поражение".
     private const float StageX = 50, StageWidth = 290, DateX = 352, DateWidth = 178, ResultX = 592, ResultWidth = 114, StarsX = 690;
-    private const float ScoreRight = 800, ScoreWidth = 66, LengthRight = 880, LengthWidth = 68;
-    private const float WatchX = 950, PinX = 1068, DeleteX = 1186, StarSize = 22;
-    private static readonly Vector2 WatchSize = new(104, 44), PinSize = new(124, 44), DeleteSize = new(104, 44), PageButton = new(150, 46);
+    private const float ScoreRight = 792, ScoreWidth = 62, LengthRight = 884, LengthWidth = 80;
+    // Room for "Смотреть", "Открепить" and "Удалить" at the buttons' type.
+    private const float WatchX = 953, PinX = 1071, DeleteX = 1186, StarSize = 22;
+    private static readonly Vector2 WatchSize = new(110, 44), PinSize = new(118, 44), DeleteSize = new(104, 44), PageButton = new(150, 46);
 
     public static void Build(Scene scene)
     {

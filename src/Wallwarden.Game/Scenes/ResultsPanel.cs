@@ -28,8 +28,7 @@ public static class ResultsPanel
     /// <summary>Shared with the way on beside the exit (Retry, Next) and the stars or the tip between the rules.</summary>
     public const float RewardY = 416, RuleBottomY = 474, ExitY = 548, ExitX = 520;
     public static readonly Vector2 ExitSize = new(220, 60);
-    /// <summary>Just under the board, between its two ways on.</summary>
-    private static readonly Vector2 WatchAt = new(640, 360 + BoardHeight / 2 + 34);
+    private static readonly Vector2 WatchAt = ResultsWatchButton.Beside(640 + BoardWidth / 2, ExitY - ExitSize.Y / 2);
     private static readonly Vector2 RuleSize = new(480, 28), EmblemSize = new(64, 64);
     private static readonly Vector2 TipSize = new(540, 64);
     private const float LeftIconX = 366, RightIconX = 666, NameOffset = 26, ValueOffset = 246, TallyFont = 24, TipFont = 22;

@@ -15,7 +15,7 @@ namespace Wallwarden.Game.Scenes;
 public static class WatchSceneBuilder
 {
     private const float BarY = 671, BarHeight = 98, TextY = 644, ButtonY = 694;
-    private static readonly Vector2 SmallButton = new(64, 46), LeaveSize = new(150, 46);
+    private static readonly Vector2 SmallButton = new(64, 46), LeaveSize = new(150, 46), WhyAt = new(640, 300), WhySize = new(1000, 160);
     private const float PauseX = 50, FirstSpeedX = 124, SpeedStep = 70, TroughLeft = 350, TroughWidth = 560, TimeX = 1000, LeaveX = 1186;
     private static readonly Color4 ChosenInk = Color4.Hex("#ffd34a"), OtherInk = Color4.Hex("#cdbfa8");
 
@@ -27,6 +27,8 @@ public static class WatchSceneBuilder
         panel.rus = rus;
         panel.backdrop = Ui.Backdrop(scene, canvas).Object;
         panel.backdrop.SetActive(false);
+        panel.why = Ui.Label(scene, canvas, "WatchWhy", "", WhyAt, WhySize, 30, Color4.White, wrap: true);
+        panel.why.Object.SetActive(false);
 
         Ui.Image(scene, canvas, "WatchBar", ReplayArt.Bar, new Vector2(640, BarY), new Vector2(1280, BarHeight));
         panel.title = Ui.Label(scene, canvas, "WatchTitle", "", new Vector2(230, TextY), new Vector2(420, 30), 22, Ui.Gold, TextAlign.Left);

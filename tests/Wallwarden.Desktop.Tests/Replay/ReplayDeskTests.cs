@@ -259,7 +259,7 @@ public sealed class ReplayDeskTests : IDisposable
         var refused = g.Shelf.Watching;
         Assert.Equal((ReplayViewState.Refused, "0.0.1-old"), (refused.State, refused.OtherVersion));
         Assert.Null(refused.Runtime);
-        Assert.Contains("another version of the game (0.0.1-old)", ReplayTexts.State(refused, rus: false));
+        Assert.Contains("another version of the game (0.0.1-old)", ReplayTexts.Why(refused, rus: false));
         g.Frame();
         Assert.Equal(0, refused.FramesPlayed);
     }

@@ -78,6 +78,26 @@ public class AccessChoicesTests
     }
 
     [Fact]
+    public void A_caption_waits_under_the_pause_panel_and_comes_back_while_its_time_lasts()
+    {
+        var b = Battle("""{"Captions": true}""");
+        b.Step();
+        b.Wall.Life = 40;
+        b.Step();
+        var plate = b.Object("CueCaption");
+        Assert.True(plate.ActiveSelf);
+
+        b.Runtime.Input.PressKey(Wallwarden.Engine.Input.Key.Escape);
+        b.Step();
+        Assert.True(b.Menu.isPause);
+        Assert.False(plate.ActiveSelf);
+
+        b.Runtime.Input.PressKey(Wallwarden.Engine.Input.Key.Escape);
+        b.Step();
+        Assert.True(plate.ActiveSelf);
+    }
+
+    [Fact]
     public void A_high_contrast_hud_stands_on_solid_plates()
     {
         Assert.NotEqual(AccessParts.SolidPlate, Battle().Object("HudBacking").GetComponent<UiImage>().Color);
