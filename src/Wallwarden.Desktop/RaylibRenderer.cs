@@ -46,6 +46,13 @@ internal sealed partial class RaylibRenderer : IDisposable
     /// </summary>
     private const int MaxStillFramesKept = WindowSettings.IdleCap;
     private int stillFramesKept;
+    /// <summary>
+    /// While the picture keeps moving, only two frames in this many are compared, the second with the
+    /// first: a battle in full swing pays for a quarter of the comparing.
+    /// </summary>
+    private const int MovingFramesPerCheck = 8;
+    private bool moving;
+    private int movingFrames;
 
     public RaylibRenderer(GameFont font)
     {
@@ -99,13 +106,24 @@ internal sealed partial class RaylibRenderer : IDisposable
                 }
                 stillFramesKept = 0;
                 pictureKept = change == FrameChange.Still;
+                moving = !pictureKept;
+                movingFrames = 0;
                 DrawPicture();
                 return change;
+            }
+            if (moving && movingFrames++ % MovingFramesPerCheck >= 2)
+            {
+                signing = false;
+                // Drawn from values nobody wrote down: the next comparison starts afresh.
+                signature.Forget();
+                DrawPicture();
+                return FrameChange.Moved;
             }
             BeginSignature();
             DrawPicture();
             var drawn = signature.End();
             pictureKept = drawn != FrameChange.Moved;
+            moving = !pictureKept;
             stillFramesKept = 0;
             // Drawn all the same: the caller counts it as a frame that did not move.
             return drawn == FrameChange.Same ? FrameChange.Still : drawn;
