@@ -11,18 +11,25 @@ namespace Wallwarden.Game.Campaign;
 public sealed class NextStageBeacon : Component
 {
     public const float Period = 1.6f, Faintest = 0.25f;
+    /// <summary>
+    /// It breathes a few times as the map opens, then holds its full light: a map left standing is a
+    /// still picture, which the window shows again without drawing it.
+    /// </summary>
+    public const int Breaths = 3;
 
     public MainMenu menu;
     /// <summary>One ring per marker, by the marker's number; null where a marker selects no stage.</summary>
     public UiImage[] rings;
 
-    private float clock;
+    private float clock, breathed;
 
     protected override void Update()
     {
         if (menu?.levels == null || rings == null) return;
+        breathed += Clock.UnscaledDeltaTime;
         clock = (clock + Clock.UnscaledDeltaTime) % Period;
-        float glow = Faintest + (1f - Faintest) * 0.5f * (1f + MathF.Cos(clock / Period * 2f * MathF.PI));
+        float glow = breathed >= Breaths * Period ? 1f
+            : Faintest + (1f - Faintest) * 0.5f * (1f + MathF.Cos(clock / Period * 2f * MathF.PI));
         for (int m = 0; m < rings.Length; m++)
         {
             if (rings[m] == null) continue;

@@ -85,6 +85,22 @@ public class MapTests
     }
 
     [Fact]
+    public void The_ring_breathes_as_the_map_opens_then_holds_still()
+    {
+        var h = new CampaignHarness(CampaignHarness.Progress(1));
+        h.OpenMenu();
+        var ring = h.Object("Level1MarkerBeacon").GetComponent<UiImage>();
+        var early = new HashSet<float>();
+        for (int i = 0; i < 20; i++) { h.StepSeconds(NextStageBeacon.Period / 20); early.Add(ring.Color.A); }
+        Assert.True(early.Count > 5, "the ring does not breathe as the map opens");
+
+        h.StepSeconds(NextStageBeacon.Breaths * NextStageBeacon.Period);
+        var later = new HashSet<float>();
+        for (int i = 0; i < 20; i++) { h.StepSeconds(NextStageBeacon.Period / 20); later.Add(ring.Color.A); }
+        Assert.Equal(new[] { 1f }, later);
+    }
+
+    [Fact]
     public void Every_progress_and_path_draws_one_page_and_at_most_one_road()
     {
         for (int o = 1; o <= 10; o++)
