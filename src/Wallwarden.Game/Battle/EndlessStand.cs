@@ -30,9 +30,8 @@ public sealed class EndlessStand : Component
     /// <summary>The banner that says the boss is coming, shown for every boss.</summary>
     public SceneObject bossWarning;
     public BossLifeBar lifeBar;
-    /// <summary>Shows the wave in the timer's place.</summary>
+    /// <summary>Shows the wave's number in the timer's place, beside the wave's tower.</summary>
     public TextLabel waveT;
-    public string language;
 
     /// <summary>The wave on the field, from 0.</summary>
     public int wave;
@@ -53,7 +52,6 @@ public sealed class EndlessStand : Component
 
     protected override void Start()
     {
-        language = Store.GetString(SaveKeys.Language);
         bestBefore = tally.Book.BestEndless(field);
         baseMin = new float[waves.Length][];
         baseMax = new float[waves.Length][];
@@ -73,7 +71,8 @@ public sealed class EndlessStand : Component
         if (menu.isloser && menu.score != offered) StandEnded();
         if (shownWave == wave || waveT == null) return;
         shownWave = wave;
-        waveT.Text = SaveTable.InLanguage(language, "Wave ", "Волна ") + NumberText.Of(WaveReached);
+        // The number alone, like the HUD's other figures: "Wave 12" runs past the figures' share of the bar.
+        waveT.Text = NumberText.Of(WaveReached);
     }
 
     private IEnumerator Waves()

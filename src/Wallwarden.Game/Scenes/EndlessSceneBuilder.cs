@@ -16,8 +16,6 @@ namespace Wallwarden.Game.Scenes;
 /// </summary>
 public static class EndlessSceneBuilder
 {
-    private static readonly Vector2 WaveLabelOffset = new(40, 0), WaveLabelSize = new(140, 44);
-    private const float WaveFont = 28;
 
     public static void Build(Scene scene)
     {
@@ -89,9 +87,6 @@ public static class EndlessSceneBuilder
         var icon = timer.FindChild("HourglassIcon").GetComponent<UiImage>();
         icon.Sprite = RecordsArt.Tower;
         icon.Size = new Vector2(32, 32);
-        label.Transform.LocalPosition = new Vector3(WaveLabelOffset, 0);
-        label.Size = WaveLabelSize;
-        label.FontSize = WaveFont;
         stand.waveT = label;
     }
 

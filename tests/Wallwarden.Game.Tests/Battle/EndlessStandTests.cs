@@ -172,7 +172,7 @@ public sealed class EndlessStandTests : IDisposable
         var menu = runtime.Scene.FindObjectOfType<Menu>();
         Assert.NotNull(runtime.Scene.FindAny("SnowSpawner"));
         Assert.Equal((EndlessDesign.ArrowsN, EndlessDesign.ArrowsL), (menu.arrowNI, menu.arrowLI));
-        Assert.Equal("Волна 1", runtime.Scene.FindAny("Final").GetComponent<TextLabel>().Text);
+        Assert.Equal("1", runtime.Scene.FindAny("Final").GetComponent<TextLabel>().Text);
         for (float t = 0; t < EndlessDesign.WaveSeconds / 2; t += Frame) runtime.Step(Frame);
         var firstRow = EndlessDesign.Waves[0].SelectMany(w => w.Kinds).ToHashSet();
         Assert.All(runtime.Scene.FindObjectsOfType<Enemy>(), e => Assert.Contains(e.Kind, firstRow));
@@ -181,7 +181,7 @@ public sealed class EndlessStandTests : IDisposable
             runtime.Scene.FindObjectOfType<Wall>().Life = LevelDesign.FullLife;
             runtime.Step(Frame);
         }
-        Assert.Equal("Волна 2", runtime.Scene.FindAny("Final").GetComponent<TextLabel>().Text);
+        Assert.Equal("2", runtime.Scene.FindAny("Final").GetComponent<TextLabel>().Text);
     }
 
     private static GameRuntime Stand(int seed, string field = EndlessDesign.FirstField, string language = SaveTable.English)
