@@ -22,6 +22,6 @@ public static class ResultsWatchButton
     public static Func<string, bool> WatchCurrent(Scene scene) => ReplayShelves.Of(scene.Runtime) is { } shelf ? shelf.WatchCurrent : null;
 
     public static void Build(Scene scene, SceneObject panel, Vector2 at, Action watch) =>
-        Ui.Tip(Ui.Button(scene, panel, "FinalWatch", UiArt.ButtonPlate, at, Size, watch, "Watch", "Смотреть", 24).Object,
+        Ui.Tip(Ui.Button(scene, panel, "FinalWatch", UiArt.ButtonPlate, at, Size, watch, "Watch", "Смотреть", 28).Object,
             "Watch this battle again from its recording", "Посмотреть эту битву снова по её записи");
 }
