@@ -6,11 +6,9 @@ namespace Wallwarden.Desktop;
 /// <summary>The book type: its strokes drawn afresh at each size it is shown at, so that paragraphs are sharp at any window size.</summary>
 internal sealed class BookFace : TypeFace
 {
-    /// <summary>Sizes kept drawn at once; past this the nearest one kept stands in.</summary>
-    private const int MaxSizes = 48;
     private const int MinPixels = 6, MaxPixels = 256;
 
-    private readonly Dictionary<int, Font> sizes = new();
+    private readonly FontSizes sizes = new();
     // Sizes drawn ahead on another core, sent to the graphics card when first asked for.
     private readonly Dictionary<int, GlyphSheet> ahead = new();
     private readonly Dictionary<int, float> advances = new();
@@ -34,7 +32,7 @@ internal sealed class BookFace : TypeFace
     /// <summary>Takes a size drawn ahead, to be sent when first asked for.</summary>
     public void Offer(GlyphSheet sheet)
     {
-        if (!sizes.ContainsKey(sheet.LinePixels)) ahead.TryAdd(sheet.LinePixels, sheet);
+        if (!sizes.Contains(sheet.LinePixels)) ahead.TryAdd(sheet.LinePixels, sheet);
     }
 
     public override float Measure(string text, float size)
@@ -46,29 +44,19 @@ internal sealed class BookFace : TypeFace
 
     public override Font At(float fittedSize, float pixelScale, float labelScale, out float pixels)
     {
-        int whole = Math.Max(1, (int)MathF.Round(fittedSize * pixelScale * labelScale));
+        int whole = FontSizes.Whole(fittedSize, pixelScale, labelScale);
         pixels = whole;
         whole = Drawn(whole);
-        if (sizes.TryGetValue(whole, out var f)) return f;
-        if (sizes.Count >= MaxSizes) return Nearest(whole);
+        if (sizes.TryGet(whole, out var f)) return f;
         var sheet = ahead.Remove(whole, out var early) ? early : Sheet(whole);
         f = sheet.Send(TextureFilter.Bilinear);
-        sizes[whole] = f;
+        sizes.Add(whole, f);
         return f;
-    }
-
-    private Font Nearest(int pixels)
-    {
-        int best = -1;
-        foreach (var size in sizes.Keys)
-            if (best < 0 || Math.Abs(size - pixels) < Math.Abs(best - pixels)) best = size;
-        return sizes[best];
     }
 
     public override void Dispose()
     {
-        foreach (var f in sizes.Values) Raylib.UnloadFont(f);
-        sizes.Clear();
+        sizes.UnloadAll();
         ahead.Clear();
     }
 }

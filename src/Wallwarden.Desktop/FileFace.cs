@@ -11,11 +11,9 @@ internal sealed class FileFace : TypeFace
     private const int NoSuchLetter = 0xFFFF;
     private static readonly int[] CyrillicProbes = { 'Ж', 'я' };
 
-    /// <summary>Sizes kept rasterised at once; past this the nearest one kept stands in.</summary>
-    private const int MaxSizes = 48;
     private const int MinPixels = 6, MaxPixels = 256;
 
-    private readonly Dictionary<int, Font> sizes = new();
+    private readonly FontSizes sizes = new();
     // Sizes rasterised ahead on another core, sent to the graphics card when first asked for.
     private readonly Dictionary<int, FontRaster> ahead = new();
     private readonly int[] codepoints;
@@ -24,7 +22,7 @@ internal sealed class FileFace : TypeFace
     private FileFace(Font font, string path)
     {
         this.font = font; Path = path; codepoints = Codepoints();
-        sizes[BaseSize] = font;
+        sizes.Add(BaseSize, font);
     }
 
     public string Path { get; }
@@ -68,32 +66,23 @@ internal sealed class FileFace : TypeFace
 
     public override Font At(float fittedSize, float pixelScale, float labelScale, out float pixels)
     {
-        int whole = Math.Max(1, (int)MathF.Round(fittedSize * pixelScale * labelScale));
+        int whole = FontSizes.Whole(fittedSize, pixelScale, labelScale);
         pixels = whole;
         whole = Rasterised(whole);
-        if (sizes.TryGetValue(whole, out var f)) return f;
-        if (sizes.Count >= MaxSizes) return Nearest(whole);
+        if (sizes.TryGet(whole, out var f)) return f;
         if (ahead.Remove(whole, out var raster)) f = raster.Send();
         else f = Raylib.LoadFontEx(Path, whole, codepoints, codepoints.Length);
         if (f.Texture.Id == 0) return font;
         Raylib.SetTextureFilter(f.Texture, TextureFilter.Bilinear);
-        sizes[whole] = f;
+        sizes.Add(whole, f);
         return f;
     }
 
     /// <summary>Takes a size rasterised ahead (of this font's file), to be used when first asked for.</summary>
     public void Offer(FontRaster raster)
     {
-        if (raster.Path == Path && !sizes.ContainsKey(raster.Size) && ahead.TryAdd(raster.Size, raster)) return;
+        if (raster.Path == Path && !sizes.Contains(raster.Size) && ahead.TryAdd(raster.Size, raster)) return;
         raster.Free();
-    }
-
-    private Font Nearest(int pixels)
-    {
-        int best = BaseSize;
-        foreach (var size in sizes.Keys)
-            if (Math.Abs(size - pixels) < Math.Abs(best - pixels)) best = size;
-        return sizes[best];
     }
 
     /// <summary>A font without a letter gives it the same glyph as a codepoint no font has.</summary>
@@ -116,8 +105,7 @@ internal sealed class FileFace : TypeFace
 
     public override void Dispose()
     {
-        foreach (var f in sizes.Values) Raylib.UnloadFont(f);
-        sizes.Clear();
+        sizes.UnloadAll();
         foreach (var r in ahead.Values) r.Free();
         ahead.Clear();
     }
