@@ -87,6 +87,15 @@ public class RendererBenchmarks
     [IterationSetup(Target = nameof(Ours))]
     public void StepOnly() => crowd.Step();
 
+    /// <summary>
+    /// The frame our renderer would draw now, written down for the raw peer. Capturing lays the frame
+    /// out in our renderer, which keeps what it laid out: taken after our timed frame, never before it.
+    /// </summary>
+    public void Capture() => renderer.CaptureFrame(runtime, frame);
+
+    /// <summary>Steps after which the battle was still on at full pace.</summary>
+    public int FramesFought => crowd.FramesFought;
+
     /// <summary>The last frame each drew, as RGBA pixels.</summary>
     internal (uint[] Raw, uint[] Ours) Pictures() => (Pixels(rawTarget.Texture), Pixels(renderer.Target.Texture));
 
