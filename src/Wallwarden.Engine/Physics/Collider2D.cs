@@ -29,6 +29,9 @@ public abstract class Collider2D : Component
     private int shapeVersion, shapeParentVersion, shapeGrandparentVersion;
     private Vector2 shapeOffset, shapeDimensions;
 
+    /// <summary>Nothing the world shape is made from has changed since it was last made.</summary>
+    internal bool ShapeUnchanged => shapeKnown && Unchanged();
+
     /// <summary>The world shape, made again only when the pose, the offset or the dimensions have changed.</summary>
     internal WorldShape CurrentWorldShape()
     {
