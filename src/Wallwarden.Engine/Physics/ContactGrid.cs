@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using System.Runtime.Intrinsics;
 
 namespace Wallwarden.Engine.Physics;
@@ -29,7 +31,7 @@ internal sealed class ContactGrid
     private readonly ContactSlots slots;
     private readonly FoundPairs found;
 
-    private float gridX, gridY, cellSize;
+    private float gridX, gridY, cellSize, perCell;
     private int columns, rows;
     private int[] byLayer = new int[64];
     private readonly int[] layerStarts = new int[ContactRules.MaxLayers + 1];
@@ -68,7 +70,7 @@ internal sealed class ContactGrid
     {
         Members = members.Length;
         StruckOut = 0;
-        SortByLayer(members);
+        var order = SortByLayer(members);
         float largest = SplitOversized(members);
         ordinaryCount = members.Length - oversizedCount;
         if (ordinaryCount == 0) { columns = rows = 0; MarkSettled(settle); return; }
@@ -102,9 +104,9 @@ internal sealed class ContactGrid
             runEnds = new int[room];
         }
         // Layer by layer, so that each cell holds its layers in runs; cellStart ends up one cell on.
-        for (int k = 0; k < members.Length; k++)
+        for (int k = 0; k < order.Length; k++)
         {
-            int s = byLayer[k], cell = cellOf[s];
+            int s = order[k], cell = cellOf[s];
             if (cell < 0) continue;
             int at = cellStart[cell]++;
             entries[at] = s;
@@ -116,7 +118,9 @@ internal sealed class ContactGrid
         entryLive.AsSpan(0, ordinaryCount).Fill(true);
         for (int c = cells; c > 0; c--) cellStart[c] = cellStart[c - 1];
         cellStart[0] = 0;
-        MarkRuns(cells);
+        // Searched among themselves, members of one layer that meets itself never skip a run; a shape
+        // from outside may not meet them.
+        if (settle || oneLayer == 0 || (meetMasks[members[0]] & oneLayer) == 0) MarkRuns(cells);
         MarkSettled(settle);
     }
 
@@ -161,15 +165,21 @@ internal sealed class ContactGrid
         }
     }
 
+    // The layer bit of every member when they all share one, else 0.
+    private ulong oneLayer;
+
     // Shapes go into the grid layer by layer, so that each cell holds its layers in runs.
-    private void SortByLayer(ReadOnlySpan<int> members)
+    private ReadOnlySpan<int> SortByLayer(ReadOnlySpan<int> members)
     {
         if (byLayer.Length < members.Length) byLayer = new int[Math.Max(members.Length, byLayer.Length * 2)];
         var layers = slots.Layers;
         Array.Clear(layerStarts);
         foreach (int s in members) layerStarts[layers[s] + 1]++;
+        oneLayer = members.Length > 0 && layerStarts[layers[members[0]] + 1] == members.Length ? slots.LayerBits[members[0]] : 0;
+        if (oneLayer != 0) return members;
         for (int l = 1; l < layerStarts.Length; l++) layerStarts[l] += layerStarts[l - 1];
         foreach (int s in members) byLayer[layerStarts[layers[s]]++] = s;
+        return byLayer.AsSpan(0, members.Length);
     }
 
     // The binade of a size: the exponent of its float, one bucket per doubling.
@@ -234,7 +244,7 @@ internal sealed class ContactGrid
             rws = Math.Floor(height / size) + 1;
             if (cols * rws <= maxCells) break;
         }
-        gridX = x0; gridY = y0; cellSize = (float)size;
+        gridX = x0; gridY = y0; cellSize = (float)size; perCell = (float)(1 / size);
         columns = (int)cols;
         rows = (int)rws;
         int cells = columns * rows;
@@ -260,8 +270,8 @@ internal sealed class ContactGrid
         }
     }
 
-    private int Column(float x) => Math.Clamp((int)((x - gridX) / cellSize), 0, columns - 1);
-    private int Row(float y) => Math.Clamp((int)((y - gridY) / cellSize), 0, rows - 1);
+    private int Column(float x) => Math.Clamp((int)((x - gridX) * perCell), 0, columns - 1);
+    private int Row(float y) => Math.Clamp((int)((y - gridY) * perCell), 0, rows - 1);
 
     /// <summary>
     /// Every pair among the members, each met once: each cell against itself and the four cells ahead
@@ -349,17 +359,23 @@ internal sealed class ContactGrid
 
     private struct StillLive : IEntryFilter { public static bool Skip(ContactGrid grid, int q) => !grid.entryLive[q]; }
 
-    // Shape a against the entries from..to.
+    // Shape a against the entries from..to. The hottest loop of the pass: its indices all lie within
+    // the entries, so it reads them unchecked.
     private void SearchRun<TFilter>(int a, Vector128<float> reach, ulong meets, int owner, int from, int to) where TFilter : struct, IEntryFilter
     {
-        var shapes = slots.Shapes;
+        ref var shapes = ref MemoryMarshal.GetArrayDataReference(slots.Shapes);
+        ref readonly var shape = ref Unsafe.Add(ref shapes, a);
+        ref var bits = ref MemoryMarshal.GetArrayDataReference(entryBits);
+        ref var lanes = ref MemoryMarshal.GetArrayDataReference(entryLanes);
+        ref var owners = ref MemoryMarshal.GetArrayDataReference(entryOwners);
+        ref var ends = ref MemoryMarshal.GetArrayDataReference(runEnds);
+        ref var members = ref MemoryMarshal.GetArrayDataReference(entries);
         for (int q = from; q < to; q++)
         {
-            if ((meets & entryBits[q]) == 0) { q = runEnds[q] - 1; continue; }
-            if (!Vector128.LessThanOrEqualAll(entryLanes[q], reach) || entryOwners[q] == owner || TFilter.Skip(this, q)) continue;
-            int b = entries[q];
-            if (!shapes[a].Touches(shapes[b])) continue;
-            found.Add(a, b);
+            if ((meets & Unsafe.Add(ref bits, q)) == 0) { q = Unsafe.Add(ref ends, q) - 1; continue; }
+            if (!Vector128.LessThanOrEqualAll(Unsafe.Add(ref lanes, q), reach) || Unsafe.Add(ref owners, q) == owner || TFilter.Skip(this, q)) continue;
+            int b = Unsafe.Add(ref members, q);
+            if (shape.Touches(Unsafe.Add(ref shapes, b))) found.Add(a, b);
         }
     }
 }

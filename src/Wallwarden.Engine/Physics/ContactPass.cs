@@ -115,7 +115,8 @@ public sealed class ContactPass
             if (!c.IsActiveAndEnabled) { Drop(s, was); continue; }
             var o = c.Object;
             // Most colliders stand still: live before, and neither the shape nor the tag nor the rules changed.
-            if (was != 0 && c.ShapeUnchanged && ReferenceEquals(o.Tag, c.LayerTag) && c.LayerVersion == version)
+            bool shapeUnchanged = was != 0 && c.ShapeUnchanged;
+            if (shapeUnchanged && ReferenceEquals(o.Tag, c.LayerTag) && c.LayerVersion == version)
             {
                 slots.Listens[s] = o.ContactHandlers;
                 liveCount++;
@@ -125,7 +126,7 @@ public sealed class ContactPass
                 active[activeCount++] = s;
                 continue;
             }
-            var shape = c.CurrentWorldShape();
+            var shape = shapeUnchanged ? slots.Shapes[s] : was != 0 ? c.MakeWorldShape() : c.CurrentWorldShape();
             float x0 = shape.MinX, x1 = shape.MaxX, y0 = shape.MinY, y1 = shape.MaxY;
             // A shape thrown to infinity or NaN touches nothing and must not wreck the grid.
             if (!float.IsFinite(x0) || !float.IsFinite(x1) || !float.IsFinite(y0) || !float.IsFinite(y1)) { Drop(s, was); continue; }

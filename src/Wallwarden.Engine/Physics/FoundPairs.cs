@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Wallwarden.Engine.Physics;
 
 /// <summary>
@@ -14,15 +16,22 @@ internal sealed class FoundPairs
     private long[] spare = new long[64];
     private int[] slotCounts = new int[65];
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static long Key(int a, int b) => a < b ? ((long)a << 32) | (uint)b : ((long)b << 32) | (uint)a;
     public static int High(long key) => (int)(key >> 32);
     public static int Low(long key) => (int)(uint)key;
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void Add(int a, int b)
     {
-        if (Count == Keys.Length) Array.Resize(ref Keys, Count * 2);
-        Keys[Count++] = Key(a, b);
+        var keys = Keys;
+        int n = Count;
+        if ((uint)n >= (uint)keys.Length) { Grow(); keys = Keys; }
+        keys[n] = Key(a, b);
+        Count = n + 1;
     }
+
+    private void Grow() => Array.Resize(ref Keys, Keys.Length * 2);
 
     /// <summary>
     /// Keys are unique. Counted out by their lower slot, they are in order but for the few that share
