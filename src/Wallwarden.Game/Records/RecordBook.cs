@@ -12,7 +12,9 @@ namespace Wallwarden.Game.Records;
 public sealed class RecordBook
 {
     public static readonly int KindCount = Enum.GetValues<EnemyKind>().Length;
-    public const int ArrowKinds = Design.ArrowKinds.Count, BonusKinds = 9, Stages = CampaignStages.Last, Difficulties = 3;
+    // Records sit below the battle, so the chest bonuses' count is repeated here; a test holds it to the battle's table.
+    public const int ArrowKinds = Design.ArrowKinds.Count, BonusKinds = 9, Stages = CampaignStages.Last;
+    public static readonly int Difficulties = Enum.GetValues<Difficulty>().Length;
     /// <summary>Every count stops here: far beyond any player's, and the sums of all kinds still fit.</summary>
     public const int MostCounted = 1_000_000_000;
     /// <summary>About thirty years in battle: the most a file may claim and the records still show.</summary>

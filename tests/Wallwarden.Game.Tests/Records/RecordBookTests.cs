@@ -14,6 +14,11 @@ public sealed class RecordBookTests : IDisposable
 
     public void Dispose() => Directory.Delete(dir, recursive: true);
 
+    // A bonus added to the chests must have a place to be counted in.
+    [Fact]
+    public void Every_chest_bonus_has_its_own_count() =>
+        Assert.Equal(Game.Battle.BonusTable.Last - Game.Battle.BonusTable.First + 1, RecordBook.BonusKinds);
+
     [Fact]
     public void What_was_saved_reads_back_the_same()
     {
