@@ -282,6 +282,12 @@ internal static class Probes
         int lit = 0;
         foreach (var p in ours) if ((p & 0xFFFFFF) != 0) lit++;
         Console.WriteLine($"{sprites} sprites: {differ} of {raw.Length} pixels differ between raw raylib and our renderer ({lit} lit)");
+        // What the renderer keeps between frames must be what it would work out afresh, after a battle's worth of changes.
+        const int KeptFrames = 120;
+        for (int f = 0; f < KeptFrames; f++) { bench.StepOnly(); bench.Ours(); }
+        bench.StepOnly();
+        var (kept, draws) = bench.KeptDrawsDiffering();
+        Console.WriteLine($"after {KeptFrames} frames drawn: {kept} of {draws} draws differ between kept and fresh layouts");
         bench.Close();
     }
 

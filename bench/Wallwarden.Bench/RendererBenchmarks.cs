@@ -93,6 +93,23 @@ public class RendererBenchmarks
     /// </summary>
     public void Capture() => renderer.CaptureFrame(runtime, frame);
 
+    /// <summary>
+    /// The draws of the next frame as our renderer lays it out from what it kept over the frames
+    /// before, against the same frame laid out afresh: how many differ (a count apart counts each).
+    /// </summary>
+    internal (int Differ, int Draws) KeptDrawsDiffering()
+    {
+        var fromKept = new List<RecordedDraw>();
+        renderer.CaptureFrame(runtime, fromKept);
+        renderer.ForgetKept();
+        var fresh = new List<RecordedDraw>();
+        renderer.CaptureFrame(runtime, fresh);
+        int differ = Math.Abs(fromKept.Count - fresh.Count);
+        for (int i = 0; i < Math.Min(fromKept.Count, fresh.Count); i++)
+            if (!fromKept[i].Equals(fresh[i])) differ++;
+        return (differ, fresh.Count);
+    }
+
     /// <summary>Steps after which the battle was still on at full pace.</summary>
     public int FramesFought => crowd.FramesFought;
 

@@ -66,6 +66,14 @@ internal sealed partial class RaylibRenderer
         return slot;
     }
 
+    /// <summary>Drops everything kept: the next frame lays every drawer out afresh.</summary>
+    internal void ForgetKept()
+    {
+        Array.Clear(kept, 0, keptCount);
+        keptCount = 0;
+        freeSlots.Clear();
+    }
+
     // Drawers gone from the scene, switched off or hidden leave their slots to others.
     private void Forget()
     {
