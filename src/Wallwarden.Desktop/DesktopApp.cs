@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Runtime;
 using Raylib_cs;
 using Wallwarden.Desktop.Icons;
 using Wallwarden.Desktop.Replay;
@@ -253,8 +252,6 @@ public static class DesktopApp
         int unshown = 0, shownWidth = 0, shownHeight = 0;
         bool shownFocused = false;
         playing = true;
-        var previousLatency = GCSettings.LatencyMode;
-        GCSettings.LatencyMode = GCLatencyMode.SustainedLowLatency;
         try
         {
             while (!Raylib.WindowShouldClose() && !runtime.QuitRequested)
@@ -341,7 +338,6 @@ public static class DesktopApp
         finally
         {
             session.Finish();
-            GCSettings.LatencyMode = previousLatency;
         }
     }
 }

@@ -14,7 +14,6 @@ namespace Wallwarden.Desktop;
 internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 {
     private const int PcmBits = 16;
-    private const float PcmFull = short.MaxValue;
 
     /// <summary>A clip loaded as a sound, kept in AudioClip.DeviceHandle.</summary>
     private sealed class ClipSound { public Sound Sound; }
@@ -168,7 +167,7 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     private Voice VoiceFor(AudioSource source)
     {
         var clip = source.Clip;
-        if (clip == null || clip.Samples.Length == 0) return null;
+        if (clip == null || clip.Length == 0) return null;
         if (voices.TryGetValue(source, out var v))
         {
             if (v.Clip == clip) return v;
@@ -192,8 +191,7 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 
     private static unsafe Sound Load(AudioClip clip)
     {
-        var pcm = new short[clip.Samples.Length];
-        for (int i = 0; i < pcm.Length; i++) pcm[i] = (short)(Math.Clamp(clip.Samples[i], -1f, 1f) * PcmFull);
+        var pcm = clip.Pcm;
         fixed (short* data = pcm)
         {
             var wave = new Wave

@@ -7,17 +7,19 @@ namespace Wallwarden.Desktop;
 /// <summary>
 /// One texture for every generated sprite, so the frame draws from a single texture. Sprites are
 /// placed when first drawn; a full page is replaced by a bigger (or, at the largest size, a fresh)
-/// one and the sprites still in use are placed again as they are drawn.
+/// one and the sprites still in use are placed again as they are drawn. The page keeps no pixels of
+/// its own: each sprite placed is sent from its own pixels, and the texture is the only copy.
 /// </summary>
 internal sealed class SpriteAtlas : IDisposable
 {
     public const int StartSize = 2048;
     public const int MaxSize = 4096;
 
-    private uint[] pixels;
     private ShelfPacker packer;
     private int size;
-    private int dirtyTop = int.MaxValue, dirtyBottom = -1;
+    // Placed this frame, sent at the next flush.
+    private readonly List<(Sprite Sprite, int X, int Y)> unsent = new();
+    private uint[] sending = [];
     private readonly List<Texture2D> ownTextures = new();
 
     public SpriteAtlas() => NewPage(StartSize);
@@ -44,7 +46,7 @@ internal sealed class SpriteAtlas : IDisposable
             pageReplaced = true;
             packer.TryPlace(sprite.Width, sprite.Height, out x, out y);
         }
-        Copy(sprite, x, y);
+        unsent.Add((sprite, x, y));
         slot.Generation = Generation;
         slot.Source = new Rectangle(x, y, sprite.Width, sprite.Height);
         return slot;
@@ -56,15 +58,28 @@ internal sealed class SpriteAtlas : IDisposable
     /// <summary>The texture a current slot draws from.</summary>
     public Texture2D TextureOf(AtlasSlot slot) => slot.OwnTexture ?? Texture;
 
-    /// <summary>Uploads the rows changed since the last upload.</summary>
+    /// <summary>Uploads the sprites placed since the last upload.</summary>
     public void Flush()
     {
-        if (dirtyBottom < dirtyTop) return;
-        int rows = dirtyBottom - dirtyTop;
-        Raylib.UpdateTextureRec(Texture, new Rectangle(0, dirtyTop, size, rows),
-            new ReadOnlySpan<uint>(pixels, dirtyTop * size, rows * size));
-        dirtyTop = int.MaxValue; dirtyBottom = -1;
+        foreach (var (sprite, x, y) in unsent)
+        {
+            // The clear column and row after it go too: a sprite drawn at a slant samples them.
+            int w = sprite.Width, h = sprite.Height;
+            int sentW = Math.Min(w + 1, size - x), sentH = Math.Min(h + 1, size - y);
+            int n = sentW * sentH;
+            if (sending.Length < n) sending = new uint[n];
+            var into = sending.AsSpan(0, n);
+            into.Clear();
+            for (int row = 0; row < h; row++) ToMemoryOrder(sprite.Pixels.AsSpan(row * w, w), into.Slice(row * sentW, w));
+            Raylib.UpdateTextureRec(Texture, new Rectangle(x, y, sentW, sentH), (ReadOnlySpan<uint>)into);
+        }
+        unsent.Clear();
+        // A page's worth of sprites at once (a scene's first frame) need not stay held for the next few.
+        if (sending.Length > KeptSendingPixels) sending = [];
     }
+
+    /// <summary>Pixels of the buffer that sprites are sent through kept between frames: a large sprite's worth.</summary>
+    private const int KeptSendingPixels = 256 * 256;
 
     public void Dispose()
     {
@@ -75,14 +90,13 @@ internal sealed class SpriteAtlas : IDisposable
 
     private void NewPage(int newSize)
     {
-        if (pixels != null) Raylib.UnloadTexture(Texture);
+        if (Texture.Id != 0) Raylib.UnloadTexture(Texture);
         size = newSize;
-        pixels = new uint[size * size];
+        unsent.Clear();
         packer = new ShelfPacker(size, size);
         Texture = BlankTexture(size);
         Raylib.SetTextureFilter(Texture, TextureFilter.Point);
         Generation++;
-        dirtyTop = int.MaxValue; dirtyBottom = -1;
     }
 
     // Room on the graphics card with nothing sent: a page is drawn only where sprites have been
@@ -97,15 +111,6 @@ internal sealed class SpriteAtlas : IDisposable
     };
 
     private const PixelFormat PageFormat = PixelFormat.UncompressedR8G8B8A8;
-
-    private void Copy(Sprite sprite, int x, int y)
-    {
-        int w = sprite.Width;
-        for (int row = 0; row < sprite.Height; row++)
-            ToMemoryOrder(sprite.Pixels.AsSpan(row * w, w), pixels.AsSpan((y + row) * size + x, w));
-        dirtyTop = Math.Min(dirtyTop, y);
-        dirtyBottom = Math.Max(dirtyBottom, y + sprite.Height);
-    }
 
     /// <summary>0xRRGGBBAA as numbers become the bytes R, G, B, A in memory, as the texture wants them.</summary>
     internal static void ToMemoryOrder(ReadOnlySpan<uint> rgba, Span<uint> into)

@@ -20,16 +20,17 @@ public sealed class Room
     public Room(float size, float damping, float wet) { this.size = size; this.damping = damping; this.wet = wet; }
 
     /// <summary>Adds the room's answer to <paramref name="send"/> into left and right.</summary>
-    public void Process(float[] send, float[] left, float[] right)
+    public void Process(ReadOnlySpan<float> send, Span<float> left, Span<float> right)
     {
-        Side(send, left, 0);
-        Side(send, right, Spread);
+        using var outp = new NativeSamples(send.Length);
+        Side(send, left, 0, outp.Span);
+        outp.Span.Clear();
+        Side(send, right, Spread, outp.Span);
     }
 
-    private void Side(float[] send, float[] into, int spread)
+    private void Side(ReadOnlySpan<float> send, Span<float> into, int spread, Span<float> outp)
     {
         int n = send.Length;
-        var outp = new float[n];
         foreach (var length in Combs)
         {
             var line = new float[length + spread];

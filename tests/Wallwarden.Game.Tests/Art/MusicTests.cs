@@ -67,11 +67,12 @@ public class MusicTests
         var clip = Music.For(LevelMusic.Forest);
         Assert.Equal(2, clip.Channels);
         Assert.Equal(44100, clip.SampleRate);
+        var s = clip.Samples;
         double diff = 0, sum = 0;
-        for (int i = 0; i + 1 < clip.Samples.Length; i += 2)
+        for (int i = 0; i + 1 < s.Length; i += 2)
         {
-            diff += MathF.Abs(clip.Samples[i] - clip.Samples[i + 1]);
-            sum += MathF.Abs(clip.Samples[i]) + MathF.Abs(clip.Samples[i + 1]);
+            diff += MathF.Abs(s[i] - s[i + 1]);
+            sum += MathF.Abs(s[i]) + MathF.Abs(s[i + 1]);
         }
         Assert.InRange(diff / sum, 0.05, 0.9);
     }

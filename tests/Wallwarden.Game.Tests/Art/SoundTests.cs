@@ -31,19 +31,20 @@ public class SoundTests
 
         foreach (var clip in clips)
         {
-            Assert.True(clip.Samples.Length > 0, clip.Name);
-            Assert.DoesNotContain(clip.Samples, float.IsNaN);
-            float peak = Synth.Peak(clip.Samples);
+            var samples = clip.Samples;
+            Assert.True(samples.Length > 0, clip.Name);
+            Assert.DoesNotContain(samples, float.IsNaN);
+            float peak = Synth.Peak(samples);
             Assert.True(peak <= Synth.PeakCeiling + 1e-4f, $"{clip.Name} peaks at {peak}");
             if (clip.Channels == 2)
             {
                 // Music and beds are made at an average loudness over their length, far from both silence and the ceiling.
-                Assert.InRange(Synth.Rms(clip.Samples), MixLevels.AmbienceRms - LoudnessSpread, MixLevels.JingleRms + LoudnessSpread);
+                Assert.InRange(Synth.Rms(samples), MixLevels.AmbienceRms - LoudnessSpread, MixLevels.JingleRms + LoudnessSpread);
                 continue;
             }
             Assert.True(peak >= Synth.PeakFloor, $"{clip.Name} peaks at {peak}");
             // Loud enough to hear beside the others, never so loud that it jumps out of the mix.
-            Assert.InRange(Synth.Loudness(clip.Samples), Synth.LoudnessTarget - LoudnessSpread, Synth.LoudnessTarget + LoudnessSpread);
+            Assert.InRange(Synth.Loudness(samples), Synth.LoudnessTarget - LoudnessSpread, Synth.LoudnessTarget + LoudnessSpread);
         }
     }
 
