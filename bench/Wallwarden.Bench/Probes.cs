@@ -95,7 +95,7 @@ internal static class Probes
                 }
                 rt.Clock.Advance(BenchWorld.FrameSeconds); rt.Input.Latch(); UiPointer.Route(scene, rt.Input); Done();
                 scene.RunStarts(); Done();
-                scene.Contacts.Run(); Done();
+                scene.RunContacts(); Done();
                 scene.RunUpdates(); Done();
                 scene.Routines.Tick(); Done();
                 scene.RunRemovals(); Done();

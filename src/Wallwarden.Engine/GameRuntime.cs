@@ -134,7 +134,7 @@ public sealed class GameRuntime
         // Start steps, also of objects made while starting.
         scene.RunStarts();
         // Contacts, on a snapshot of this frame's overlaps.
-        scene.Contacts.Run();
+        scene.RunContacts();
         // Frame steps, in creation order.
         scene.RunUpdates();
         // Timed routines whose wait is over, then repeating calls that are due.

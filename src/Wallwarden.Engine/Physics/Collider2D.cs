@@ -29,10 +29,15 @@ public abstract class Collider2D : Component
     private int shapeVersion, shapeParentVersion, shapeGrandparentVersion;
     private Vector2 shapeOffset, shapeDimensions;
 
+    /// <summary>Nothing the world shape is made from has changed since it was last made.</summary>
+    internal bool ShapeUnchanged => shapeKnown && Unchanged();
+
     /// <summary>The world shape, made again only when the pose, the offset or the dimensions have changed.</summary>
-    internal WorldShape CurrentWorldShape()
+    internal WorldShape CurrentWorldShape() => shapeKnown && Unchanged() ? shape : MakeWorldShape();
+
+    /// <summary>The world shape made again, and what it was made from kept.</summary>
+    internal WorldShape MakeWorldShape()
     {
-        if (shapeKnown && Unchanged()) return shape;
         shape = GetWorldShape();
         var t = Transform;
         shapeVersion = t.Version;
@@ -66,6 +71,7 @@ public abstract class Collider2D : Component
     // A quarter turn (a fallen archer, an upright footprint) swaps a shape's sides.
     private protected static bool IsQuarterTurned(float z)
     {
+        if (z == 0) return false;
         float a = MathF.Abs(z % 180f);
         return a > 45f && a < 135f;
     }

@@ -47,20 +47,24 @@ internal readonly struct WorldShape
         if (!IsBox && !o.IsBox)
         {
             float r = Radius + o.Radius, rr = r * r;
+            // Two circles: every candidate distance is that of the centres, and segments of no length never cross.
+            if (A == B && o.A == o.B) return Vector2.DistanceSquared(A, o.A) <= rr;
             return DistanceSqPointSegment(A, o.A, o.B) <= rr || DistanceSqPointSegment(B, o.A, o.B) <= rr
                 || DistanceSqPointSegment(o.A, A, B) <= rr || DistanceSqPointSegment(o.B, A, B) <= rr
                 || SegmentsCross(A, B, o.A, o.B);
         }
-        var box = IsBox ? this : o;
-        var cap = IsBox ? o : this;
-        float cr = cap.Radius * cap.Radius;
-        Vector2 c = box.A, h = box.B;
-        return DistanceSqPointBox(cap.A, c, h) <= cr || DistanceSqPointBox(cap.B, c, h) <= cr
-            || DistanceSqPointSegment(c + new Vector2(-h.X, -h.Y), cap.A, cap.B) <= cr
-            || DistanceSqPointSegment(c + new Vector2(h.X, -h.Y), cap.A, cap.B) <= cr
-            || DistanceSqPointSegment(c + new Vector2(-h.X, h.Y), cap.A, cap.B) <= cr
-            || DistanceSqPointSegment(c + new Vector2(h.X, h.Y), cap.A, cap.B) <= cr
-            || SegmentHitsBox(cap.A, cap.B, c, h);
+        return IsBox ? CapsuleTouchesBox(o.A, o.B, o.Radius, A, B) : CapsuleTouchesBox(A, B, Radius, o.A, o.B);
+    }
+
+    private static bool CapsuleTouchesBox(Vector2 a, Vector2 b, float radius, Vector2 c, Vector2 h)
+    {
+        float cr = radius * radius;
+        return DistanceSqPointBox(a, c, h) <= cr || DistanceSqPointBox(b, c, h) <= cr
+            || DistanceSqPointSegment(c + new Vector2(-h.X, -h.Y), a, b) <= cr
+            || DistanceSqPointSegment(c + new Vector2(h.X, -h.Y), a, b) <= cr
+            || DistanceSqPointSegment(c + new Vector2(-h.X, h.Y), a, b) <= cr
+            || DistanceSqPointSegment(c + new Vector2(h.X, h.Y), a, b) <= cr
+            || SegmentHitsBox(a, b, c, h);
     }
 
     private static float DistanceSqPointSegment(Vector2 p, Vector2 a, Vector2 b)

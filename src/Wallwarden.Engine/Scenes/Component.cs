@@ -86,6 +86,10 @@ public abstract class Component
     public SceneObject Instantiate(SceneObject template, Vector3 position, Vector3 eulerAngles) =>
         Scene.Instantiate(template, position, eulerAngles);
 
+    /// <inheritdoc cref="Scenes.Scene.Instantiate(SceneObject, Vector3, Vector3, bool)"/>
+    public SceneObject Instantiate(SceneObject template, Vector3 position, Vector3 eulerAngles, bool recycle) =>
+        Scene.Instantiate(template, position, eulerAngles, recycle);
+
     public SceneObject Instantiate(SceneObject template, Vector3 position) =>
         Scene.Instantiate(template, position, template.Transform.LocalEulerAngles);
 

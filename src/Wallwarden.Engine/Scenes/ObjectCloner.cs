@@ -2,6 +2,8 @@ using System.Collections;
 using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using System.Reflection;
+using System.Reflection.Emit;
+using System.Runtime.CompilerServices;
 
 namespace Wallwarden.Engine.Scenes;
 
@@ -48,6 +50,83 @@ internal static class ObjectCloner
             map.Clear();
             pairs.Clear();
             spare = scratch;
+        }
+    }
+
+    /// <summary>
+    /// A copy of a template of one object made in a spent earlier copy of it: every component's fields
+    /// set from the template's as a fresh copy's would be, then attached again in their order. Null where
+    /// that cannot be done (children, another template, no compiled copiers).
+    /// </summary>
+    public static SceneObject CloneInto(Scene scene, SceneObject template, Vector3 position, Vector3 eulerAngles, SceneObject spent)
+    {
+        if (!MayRenew(scene, template, spent)) return null;
+        var scratch = spare ?? new Scratch();
+        spare = null;
+        var map = scratch.Map;
+        var pairs = scratch.Pairs;
+        try
+        {
+            for (int i = 0; i < spent.components.Count; i++) pairs.Add((template.components[i], spent.components[i]));
+            var root = scene.AdoptClone(template, null, spent: spent);
+            map[template] = root;
+            map[template.Transform] = root.Transform;
+            foreach (var (source, copy) in pairs)
+            {
+                CopierOf(source.GetType())(source, copy);
+                copy.Object = root;
+                copy.Started = false;
+                copy.AwaitingStart = true;
+                map[source] = copy;
+            }
+            root.Transform.LocalPosition = position;
+            root.Transform.LocalEulerAngles = eulerAngles;
+            for (int i = 0; i < pairs.Count; i++) RemapFields(pairs[i].copy, map);
+            for (int i = 0; i < pairs.Count; i++) root.Add(pairs[i].copy);
+            return root;
+        }
+        finally
+        {
+            map.Clear();
+            pairs.Clear();
+            spare = scratch;
+        }
+    }
+
+    private static bool MayRenew(Scene scene, SceneObject template, SceneObject spent)
+    {
+        if (!RuntimeFeature.IsDynamicCodeSupported || spent == null || spent.Source != template || !scene.IsLetGo(spent)) return false;
+        if (template.Transform.ChildCount != 0 || spent.Transform.ChildCount != 0 || spent.Transform.Parent != null) return false;
+        if (template.components.Count != spent.components.Count) return false;
+        for (int i = 0; i < spent.components.Count; i++)
+            if (template.components[i].GetType() != spent.components[i].GetType()) return false;
+        return true;
+    }
+
+    private static readonly Dictionary<Type, Action<Component, Component>> Copiers = new();
+
+    /// <summary>Sets every instance field of a component from another's of the same type: what MemberwiseClone does, into an object already made.</summary>
+    [UnconditionalSuppressMessage("AOT", "IL3050", Justification = "Only called where dynamic code is supported.")]
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Every base walked is a component, and components keep their fields.")]
+    private static Action<Component, Component> CopierOf([DynamicallyAccessedMembers(Component.ReflectedMembers)] Type type)
+    {
+        lock (Copiers)
+        {
+            if (Copiers.TryGetValue(type, out var copier)) return copier;
+            var method = new DynamicMethod("Copy" + type.Name, null, new[] { typeof(Component), typeof(Component) }, typeof(ObjectCloner).Module, skipVisibility: true);
+            var il = method.GetILGenerator();
+            for (var t = type; t != null && t != typeof(object); t = t.BaseType)
+                foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                {
+                    il.Emit(OpCodes.Ldarg_1);
+                    il.Emit(OpCodes.Castclass, type);
+                    il.Emit(OpCodes.Ldarg_0);
+                    il.Emit(OpCodes.Castclass, type);
+                    il.Emit(OpCodes.Ldfld, f);
+                    il.Emit(OpCodes.Stfld, f);
+                }
+            il.Emit(OpCodes.Ret);
+            return Copiers[type] = method.CreateDelegate<Action<Component, Component>>();
         }
     }
 

@@ -111,9 +111,47 @@ public sealed class Scene
         return ObjectCloner.Clone(this, template, position, eulerAngles);
     }
 
-    internal SceneObject AdoptClone(SceneObject source, SceneObject parentCopy, int componentCount = 0)
+    /// <summary>
+    /// Instantiate with <paramref name="recycle"/>: the copy goes back to its template's spares when it
+    /// leaves the scene, and a later recycled copy of that template (one object, no children) is made in
+    /// the oldest spare the contact pass has let go of, numbered, ordered and started as a new copy would
+    /// be, allocating nothing. Whoever keeps such a copy past its removal must tell it apart by its Id.
+    /// </summary>
+    public SceneObject Instantiate(SceneObject template, Vector3 position, Vector3 eulerAngles, bool recycle)
     {
-        var o = new SceneObject(this, source.Name, isTemplate: false, componentCount) { Tag = source.Tag };
+        if (!recycle) return Instantiate(template, position, eulerAngles);
+        SceneObject copy = null;
+        if (spares.TryGetValue(template, out var spare))
+        {
+            // Spares queue in the order they left: once one is not let go, neither is any after it.
+            while (copy == null && spare.Count > 0 && IsLetGo(spare.Peek()))
+                copy = ObjectCloner.CloneInto(this, template, position, eulerAngles, spare.Dequeue());
+        }
+        copy ??= ObjectCloner.Clone(this, template, position, eulerAngles);
+        copy.Recycled = true;
+        return copy;
+    }
+
+    private readonly Dictionary<SceneObject, Queue<SceneObject>> spares = new();
+
+    // Begun contact passes: a collider that left before the last one began is out of the pass's lists.
+    private int contactPasses;
+
+    internal void RunContacts()
+    {
+        contactPasses++;
+        Contacts.Run();
+    }
+
+    /// <summary>Left the scene, and no list of the scene or its contact pass holds it any longer.</summary>
+    internal bool IsLetGo(SceneObject o) => o.Scene == this && !o.IsAlive && o.GoneAtPass < contactPasses;
+
+    internal SceneObject AdoptClone(SceneObject source, SceneObject parentCopy, int componentCount = 0, SceneObject spent = null)
+    {
+        SceneObject o;
+        if (spent != null) { spent.Renew(source); o = spent; }
+        else o = new SceneObject(this, source.Name, isTemplate: false, componentCount) { Tag = source.Tag };
+        o.Source = source;
         if (parentCopy != null) o.Transform.SetParent(parentCopy.Transform);
         o.Transform.LocalPosition = source.Transform.LocalPosition;
         o.Transform.LocalEulerAngles = source.Transform.LocalEulerAngles;
@@ -336,6 +374,12 @@ public sealed class Scene
         if (!o.IsAlive) return;
         bool wasActive = o.ActiveInHierarchy;
         o.IsAlive = false;
+        o.GoneAtPass = contactPasses;
+        if (o.Recycled)
+        {
+            if (!spares.TryGetValue(o.Source, out var spare)) spares[o.Source] = spare = new Queue<SceneObject>();
+            spare.Enqueue(o);
+        }
         o.RoutineSwitchOffs++; // its routines stop with it
         removedObjects.Add(o);
         if (o.Indexed) { o.Indexed = false; removedTags.Add(o.Tag); }
@@ -367,6 +411,7 @@ public sealed class Scene
         Array.Clear(exactBySlot);
         Array.Clear(subtypedBySlot);
         pendingRemoval.Clear();
+        spares.Clear();
         Routines.Clear();
         Contacts.DropDead();
     }

@@ -26,7 +26,30 @@ public sealed class SceneObject
         Transform = new Transform(this);
     }
 
-    public int Id { get; }
+    public int Id { get; private set; }
+
+    /// <summary>What this object was copied from, for a later copy of the same that may be made in it.</summary>
+    internal SceneObject Source;
+    /// <summary>The contact passes its scene had begun when it left: one more, and the pass has let go of its colliders.</summary>
+    internal int GoneAtPass;
+    /// <summary>Goes back to its template's spares when it leaves.</summary>
+    internal bool Recycled;
+
+    /// <summary>
+    /// A spent copy comes back as a new one: the next number, alive, switched on, no components yet (they
+    /// attach again as a fresh copy's would).
+    /// </summary>
+    internal void Renew(SceneObject source)
+    {
+        Id = Interlocked.Increment(ref nextId);
+        Name = source.Name;
+        tag = source.Tag;
+        IsAlive = true;
+        IsMarkedForRemoval = false;
+        activeSelf = activeChain = true;
+        ContactHandlers = 0;
+        components.Clear();
+    }
     public string Name { get; set; }
     private string tag = "Untagged";
 

@@ -33,65 +33,127 @@ public sealed class Transform
     // Most objects are never turned: no sines for them (the identity is exactly what zero angles give).
     public Quaternion LocalRotation => LocalEulerAngles == Vector3.Zero ? Quaternion.Identity : FromEuler(LocalEulerAngles);
 
-    public Quaternion Rotation => Parent == null ? LocalRotation : Parent.Rotation * LocalRotation;
+    // The world pose, worked out once and kept while neither this transform's version nor its parent's
+    // world version has moved: drawing, the contact pass and the game's own code share one working-out
+    // a frame instead of each walking up the parents again.
+    private Vector3 worldPosition, worldEulerAngles, worldScale;
+    private Quaternion worldRotation;
+    private bool poseKnown, rotationKnown;
+    private int poseVersion, poseParentVersion;
+
+    /// <summary>
+    /// Changes whenever the world pose does (a change of this transform, of a parent, or of the
+    /// parents themselves): what was worked out from the world pose still holds while it stands.
+    /// Read it only through <see cref="CurrentWorldVersion"/>, which first brings the pose up to date.
+    /// </summary>
+    private int worldVersion;
+
+    /// <summary>The world pose's version, after bringing the pose up to date.</summary>
+    public int CurrentWorldVersion
+    {
+        get
+        {
+            Refresh();
+            return worldVersion;
+        }
+    }
+
+    private void Refresh()
+    {
+        var parent = Parent;
+        int parentVersion = 0;
+        if (parent != null) parentVersion = parent.CurrentWorldVersion;
+        if (poseKnown && poseVersion == Version && poseParentVersion == parentVersion) return;
+        if (parent == null)
+        {
+            worldPosition = localPosition; worldEulerAngles = localEulerAngles; worldScale = localScale;
+        }
+        else
+        {
+            var parentScale = parent.worldScale;
+            worldPosition = parent.worldPosition + Vector3.Transform(localPosition * parentScale, parent.WorldRotation());
+            worldEulerAngles = parent.worldEulerAngles + localEulerAngles;
+            worldScale = parentScale * localScale;
+        }
+        // A sprite needs its parents' turns, never its own: its quaternion waits until asked for.
+        rotationKnown = false;
+        poseKnown = true;
+        poseVersion = Version;
+        poseParentVersion = parentVersion;
+        worldVersion++;
+    }
+
+    // Only after Refresh: the parents are up to date then too.
+    private Quaternion WorldRotation()
+    {
+        if (!rotationKnown)
+        {
+            worldRotation = Parent == null ? LocalRotation : Parent.WorldRotation() * LocalRotation;
+            rotationKnown = true;
+        }
+        return worldRotation;
+    }
+
+    public Quaternion Rotation
+    {
+        get
+        {
+            Refresh();
+            return WorldRotation();
+        }
+    }
 
     /// <summary>World rotation as Euler angles; setting it on a child keeps the parent's turn out of it.</summary>
     public Vector3 EulerAngles
     {
         get
         {
-            if (Parent == null) return LocalEulerAngles;
-            return Parent.EulerAngles + LocalEulerAngles;
+            Refresh();
+            return worldEulerAngles;
         }
         set => LocalEulerAngles = Parent == null ? value : value - Parent.EulerAngles;
     }
 
-    public Vector3 LossyScale => Parent == null ? LocalScale : Parent.LossyScale * LocalScale;
+    public Vector3 LossyScale
+    {
+        get
+        {
+            Refresh();
+            return worldScale;
+        }
+    }
 
     public Vector3 Position
     {
-        get => Parent == null ? LocalPosition : Parent.TransformPoint(LocalPosition);
+        get
+        {
+            Refresh();
+            return worldPosition;
+        }
         set => LocalPosition = Parent == null ? value : Parent.InverseTransformPoint(value);
     }
 
-    /// <summary>
-    /// World position, Euler angles and scale in one walk up the parents, exactly as the three properties
-    /// give them; drawing asks this of every sprite every frame.
-    /// </summary>
-    public void GetWorldPose(out Vector3 position, out Vector3 eulerAngles, out Vector3 scale) =>
-        GetWorldPose(false, out position, out _, out eulerAngles, out scale);
-
-    // The object's own turn as a quaternion is worked out only when asked for: a sprite needs its
-    // parents' turns, never its own.
-    private void GetWorldPose(bool withRotation, out Vector3 position, out Quaternion rotation, out Vector3 eulerAngles, out Vector3 scale)
+    /// <summary>World position, Euler angles and scale together, exactly as the three properties give them.</summary>
+    public void GetWorldPose(out Vector3 position, out Vector3 eulerAngles, out Vector3 scale)
     {
-        if (Parent == null)
-        {
-            position = LocalPosition; eulerAngles = LocalEulerAngles; scale = LocalScale;
-            rotation = withRotation ? LocalRotation : Quaternion.Identity;
-            return;
-        }
-        Parent.GetWorldPose(true, out var parentPosition, out var parentRotation, out var parentEuler, out var parentScale);
-        position = parentPosition + Vector3.Transform(LocalPosition * parentScale, parentRotation);
-        rotation = withRotation ? parentRotation * LocalRotation : Quaternion.Identity;
-        eulerAngles = parentEuler + LocalEulerAngles;
-        scale = parentScale * LocalScale;
+        Refresh();
+        position = worldPosition; eulerAngles = worldEulerAngles; scale = worldScale;
     }
 
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
     public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
 
-    // One walk up the parents for position, turn and scale together: a child's Position asks this of its parent.
     public Vector3 TransformPoint(Vector3 local)
     {
-        GetWorldPose(true, out var position, out var rotation, out _, out var scale);
-        return position + Vector3.Transform(local * scale, rotation);
+        Refresh();
+        return worldPosition + Vector3.Transform(local * worldScale, WorldRotation());
     }
 
     public Vector3 InverseTransformPoint(Vector3 world)
     {
-        GetWorldPose(true, out var position, out var rotation, out _, out var s);
-        var local = Vector3.Transform(world - position, Quaternion.Inverse(rotation));
+        Refresh();
+        var local = Vector3.Transform(world - worldPosition, Quaternion.Inverse(WorldRotation()));
+        var s = worldScale;
         return new Vector3(Safe(local.X, s.X), Safe(local.Y, s.Y), Safe(local.Z, s.Z));
     }
 

@@ -1,36 +1,31 @@
-using System.Collections;
 using Wallwarden.Engine.Scenes;
 
 namespace Wallwarden.Engine.Timing;
 
-/// <summary>A running timed routine; it belongs to its component's object.</summary>
-public sealed class Routine
+/// <summary>
+/// A running timed routine, as its starter holds it; it belongs to its component's object. The
+/// scheduler reuses what lies behind a handle once its routine has ended, so a handle kept after that
+/// only ever reports a stopped routine.
+/// </summary>
+public readonly struct Routine
 {
-    private bool running = true;
-    // The owner's switch-offs when it started: one more since, and the routine has stopped.
-    private readonly int switchOffs;
+    private readonly RoutineState state;
+    private readonly int run;
 
-    internal Routine(Component owner, IEnumerator body)
+    internal Routine(RoutineState state)
     {
-        Owner = owner;
-        Body = body;
-        switchOffs = owner.Object.RoutineSwitchOffs;
+        this.state = state;
+        run = state.Run;
     }
 
-    public Component Owner { get; }
-    internal IEnumerator Body { get; }
-    internal double WakeAt { get; set; }
-    internal long NotBeforeFrame { get; set; }
-    /// <summary>When it joined its scheduler: routines due in the same frame resume in this order.</summary>
-    internal long Sequence { get; set; }
-    public bool IsRunning
+    private bool Current => state != null && state.Run == run;
+
+    public Component Owner => Current ? state.Owner : null;
+
+    public bool IsRunning => Current && state.IsRunning;
+
+    public void Stop()
     {
-        get => running && switchOffs == Owner.Object.RoutineSwitchOffs;
-        internal set => running = value;
+        if (Current) state.IsRunning = false;
     }
-
-    /// <summary>Stopped by itself or by its scheduler; a switch-off is noticed only when the routine is due.</summary>
-    internal bool Ended => !running;
-
-    public void Stop() => IsRunning = false;
 }

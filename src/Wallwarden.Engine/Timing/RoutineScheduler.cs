@@ -12,9 +12,11 @@ public sealed class RoutineScheduler
     private readonly GameClock clock;
     // Waiting routines by wake time: a frame looks only at those whose wait is over, so a crowd's
     // long waits cost nothing until they end. Ties and a frame's due ones go by start order.
-    private readonly PriorityQueue<Routine, WakeKey> waiting = new(WakeKey.Comparer);
-    private readonly List<Routine> due = new();
-    private readonly List<Routine> notYet = new();
+    private readonly PriorityQueue<RoutineState, WakeKey> waiting = new(WakeKey.Comparer);
+    private readonly List<RoutineState> due = new();
+    private readonly List<RoutineState> notYet = new();
+    // States whose routines have left: the next start takes one, so a crowd's blows make none.
+    private readonly Stack<RoutineState> spare = new();
     private long nextSequence;
     private readonly List<RepeatingCall> repeating = new();
     private bool ticking;
@@ -27,14 +29,17 @@ public sealed class RoutineScheduler
     /// <summary>Runs the routine at once up to its first wait.</summary>
     public Routine Start(Component owner, IEnumerator body)
     {
-        var r = new Routine(owner, body);
-        if (!owner.Object.ActiveInHierarchy) { r.IsRunning = false; return r; }
+        var r = spare.Count > 0 ? spare.Pop() : new RoutineState();
+        r.Begin(owner, body);
+        var handle = new Routine(r);
+        if (!owner.Object.ActiveInHierarchy) { Release(r); return handle; }
         if (Advance(r))
         {
             r.Sequence = nextSequence++;
             Enqueue(r);
         }
-        return r;
+        else Release(r);
+        return handle;
     }
 
     public void Repeat(Component owner, Action action, float delay, float interval)
@@ -57,9 +62,15 @@ public sealed class RoutineScheduler
 
     private static bool IsCancelled(RepeatingCall c) => c.Cancelled;
     private static bool IsOwnerGone(RepeatingCall c) => !c.Owner.Object.IsAlive;
-    private static int BySequence(Routine a, Routine b) => a.Sequence.CompareTo(b.Sequence);
+    private static int BySequence(RoutineState a, RoutineState b) => a.Sequence.CompareTo(b.Sequence);
 
-    private void Enqueue(Routine r) => waiting.Enqueue(r, new WakeKey(r.WakeAt, r.Sequence));
+    private void Release(RoutineState r)
+    {
+        r.Release();
+        spare.Push(r);
+    }
+
+    private void Enqueue(RoutineState r) => waiting.Enqueue(r, new WakeKey(r.WakeAt, r.Sequence));
 
     /// <summary>Resumes the routines whose wait is over, then runs the repeating calls that are due.</summary>
     internal void Tick()
@@ -70,7 +81,7 @@ public sealed class RoutineScheduler
         {
             waiting.Dequeue();
             // Routines of switched-off or removed objects leave once they are due; a frame need not visit each owner.
-            if (next.Ended) continue;
+            if (next.Ended) { Release(next); continue; }
             (clock.FrameCount < next.NotBeforeFrame ? notYet : due).Add(next);
         }
         foreach (var r in notYet) Enqueue(r);
@@ -79,11 +90,12 @@ public sealed class RoutineScheduler
         for (int i = 0; i < due.Count; i++)
         {
             var r = due[i];
-            if (r.Ended) continue;
+            // Stopped by one resumed before it in this frame.
+            if (r.Ended) { Release(r); continue; }
             // A removed object is never active in the hierarchy.
-            if (!r.IsRunning || !r.Owner.Object.ActiveInHierarchy) { r.IsRunning = false; continue; }
+            if (!r.IsRunning || !r.Owner.Object.ActiveInHierarchy) { Release(r); continue; }
             if (Advance(r)) Enqueue(r);
-            else r.IsRunning = false;
+            else Release(r);
         }
         due.Clear();
 
@@ -106,7 +118,7 @@ public sealed class RoutineScheduler
         repeating.RemoveAll(IsCancelled);
     }
 
-    private bool Advance(Routine r)
+    private bool Advance(RoutineState r)
     {
         if (!r.IsRunning) return false;
         if (!r.Body.MoveNext()) { r.IsRunning = false; return false; }
@@ -126,7 +138,9 @@ public sealed class RoutineScheduler
     {
         foreach (var (r, _) in waiting.UnorderedItems) r.IsRunning = false;
         foreach (var r in due) r.IsRunning = false;
+        // Not kept for reuse: a body still suspended in one must not be started again by the next scene.
         waiting.Clear();
+        spare.Clear();
         repeating.Clear();
     }
 

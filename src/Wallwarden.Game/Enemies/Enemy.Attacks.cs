@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Wallwarden.Engine.Drawing;
+using Wallwarden.Engine.Scenes;
 using Wallwarden.Engine.Timing;
 using Wallwarden.Game.Art;
 using Wallwarden.Game.Design;
@@ -31,87 +32,156 @@ public sealed partial class Enemy
         var p = Transform.Position;
         float x = p.X + attack.Hand.X, y = p.Y + attack.Hand.Y;
         x -= attack.Reach;
-        if (strike != null && (attack.StrikesEveryCall || !Exists(curStrike)))
-            curStrike = Instantiate(strike, new Vector3(x, y, 0), Vector3.Zero);
+        if (strike == null || (!attack.StrikesEveryCall && StrikeStands)) return;
+        // Only the wall touches a blow, and lets go of it as it takes it: blows are made again in spent
+        // ones. Missiles are not: they sound, and arrows meet them.
+        Struck(Instantiate(strike, new Vector3(x, y, 0), Vector3.Zero, recycle: StrikesBlows));
     }
+
+    // The cycles a crowd repeats every blow are kept and run again: no iterator is made for each.
+    private RoutineBodies<MeleeCycle> meleeCycles;
+    private RoutineBodies<ThrowCycle> rangedCycles;
+    private RoutineBodies<HeadCycle> headCycles;
 
     /// <summary>Melee at the wall, one blow per beat while the enemy stays there.</summary>
     private IEnumerator Attack()
     {
-        SetMove(EnemyMoves.Strike);
-        SetSound(true);
-        yield return Wait.ForSeconds(Row.Attack.Beat);
-        Attacking();
-        if (isAttack && !isDead)
+        var pool = RoutineBodies<MeleeCycle>.Of(ref meleeCycles, this);
+        return (pool.Free() ?? pool.Add(new MeleeCycle(this))).Begin();
+    }
+
+    private sealed class MeleeCycle(Enemy e) : RoutineBody
+    {
+        protected override object Resume(ref int step)
         {
-            SetSound(false);
-            StartRoutine(Attack());
+            if (step == 0)
+            {
+                e.SetMove(EnemyMoves.Strike);
+                e.SetSound(true);
+                step = 1;
+                return Wait.ForSeconds(e.Row.Attack.Beat);
+            }
+            e.Attacking();
+            if (e.isAttack && !e.isDead)
+            {
+                e.SetSound(false);
+                e.StartRoutine(e.Attack());
+            }
+            return End;
         }
     }
+
+    // The number of the last strike: once it has left, the object may come back as another enemy's blow.
+    private int curStrikeId;
+
+    private void Struck(SceneObject strikeObject)
+    {
+        curStrike = strikeObject;
+        curStrikeId = strikeObject.Id;
+    }
+
+    /// <summary>The last strike is still in the field.</summary>
+    private bool StrikeStands => curStrike != null && curStrike.IsAlive && curStrike.Id == curStrikeId;
+
+    private bool StrikesBlows => EnemyRoster.IsBlow(isEnemyBoss ? EnemyRoster.BossStrike(Kind) : Row.Strike);
 
     private bool KeepsThrowing => isAttack && !isDead && (Row.Attack.AimsAtArcher ? player > 0 : wall > 0);
 
     /// <summary>The cycle of the kinds that throw or shoot from where they stopped.</summary>
     private IEnumerator AttackBomb()
     {
-        var attack = Row.Attack;
-        bool shoots = attack.Cycle == RangedCycle.DrawThenShoot;
-        isAttack = true;
-        SetMove(shoots ? EnemyMoves.WindUp : EnemyMoves.Strike);
+        var pool = RoutineBodies<ThrowCycle>.Of(ref rangedCycles, this);
+        return (pool.Free() ?? pool.Add(new ThrowCycle(this))).Begin();
+    }
 
-        if (attack.Cycle == RangedCycle.WindUpThenThrow)
-        {
-            if (attack.VoiceThroughCycle) SetSound(true);
-            yield return Wait.ForSeconds(attack.WindUp);
-            if (!isDead) Attacking();
-        }
-        else
-        {
-            // Throw or shoot at once, then follow through.
-            SetSound(true);
-            if (!isDead) Attacking();
-            if (shoots) SetMove(EnemyMoves.Strike);
-            yield return Wait.ForSeconds(attack.FollowThrough);
-            SetSound(false);
-        }
+    private sealed class ThrowCycle(Enemy e) : RoutineBody
+    {
+        private const int Thrown = 1, FollowedThrough = 2, Recovered = 3;
 
-        if (!KeepsThrowing) yield break;
-        SetMove(EnemyMoves.WindUp);
-        yield return Wait.ForSeconds(attack.Recovery);
-        if (!KeepsThrowing) yield break;
-        if (attack.VoiceThroughCycle) SetSound(false);
-        StartRoutine(AttackBomb());
+        protected override object Resume(ref int step)
+        {
+            var attack = e.Row.Attack;
+            switch (step)
+            {
+                case 0:
+                    bool shoots = attack.Cycle == RangedCycle.DrawThenShoot;
+                    e.isAttack = true;
+                    e.SetMove(shoots ? EnemyMoves.WindUp : EnemyMoves.Strike);
+                    if (attack.Cycle == RangedCycle.WindUpThenThrow)
+                    {
+                        if (attack.VoiceThroughCycle) e.SetSound(true);
+                        step = Thrown;
+                        return Wait.ForSeconds(attack.WindUp);
+                    }
+                    // Throw or shoot at once, then follow through.
+                    e.SetSound(true);
+                    if (!e.isDead) e.Attacking();
+                    if (shoots) e.SetMove(EnemyMoves.Strike);
+                    step = FollowedThrough;
+                    return Wait.ForSeconds(attack.FollowThrough);
+                case Thrown:
+                case FollowedThrough:
+                    if (step == Thrown) { if (!e.isDead) e.Attacking(); }
+                    else e.SetSound(false);
+                    if (!e.KeepsThrowing) return End;
+                    e.SetMove(EnemyMoves.WindUp);
+                    step = Recovered;
+                    return Wait.ForSeconds(attack.Recovery);
+                default:
+                    if (!e.KeepsThrowing) return End;
+                    if (attack.VoiceThroughCycle) e.SetSound(false);
+                    e.StartRoutine(e.AttackBomb());
+                    return End;
+            }
+        }
     }
 
     /// <summary>The heads' cycle: a short stop to spit, then drifting.</summary>
     public IEnumerator AttackHeads()
     {
-        if (!isDead)
+        var pool = RoutineBodies<HeadCycle>.Of(ref headCycles, this);
+        return (pool.Free() ?? pool.Add(new HeadCycle(this))).Begin();
+    }
+
+    private sealed class HeadCycle(Enemy e) : RoutineBody
+    {
+        protected override object Resume(ref int step)
         {
-            isAttack = true;
-            SetMove(EnemyMoves.Strike);
-            SetSound(true);
-        }
-        yield return HeadWindUpWait;
-        var attack = Row.Attack;
-        if (!isDead && strike != null)
-        {
-            var p = Transform.Position;
-            curStrike = Instantiate(strike, new Vector3(p.X - HeadStrikeOffsetX, p.Y, 0), Vector3.Zero);
-            if (attack.StrikeOrderFront != 0) SetStrikeOrder(attack.StrikeOrderFront);
-        }
-        yield return HeadStrikeWait;
-        if (!isDead)
-        {
-            isAttack = false;
-            SetMove(EnemyMoves.Walk);
-            if (attack.StrikeOrderBehind != 0 && Exists(curStrike)) SetStrikeOrder(attack.StrikeOrderBehind);
-        }
-        yield return HeadDriftWait;
-        if (!isDead)
-        {
-            SetSound(false);
-            StartRoutine(AttackHeads());
+            var attack = e.Row.Attack;
+            switch (step++)
+            {
+                case 0:
+                    if (!e.isDead)
+                    {
+                        e.isAttack = true;
+                        e.SetMove(EnemyMoves.Strike);
+                        e.SetSound(true);
+                    }
+                    return HeadWindUpWait;
+                case 1:
+                    if (!e.isDead && e.strike != null)
+                    {
+                        var p = e.Transform.Position;
+                        e.Struck(e.Instantiate(e.strike, new Vector3(p.X - HeadStrikeOffsetX, p.Y, 0), Vector3.Zero));
+                        if (attack.StrikeOrderFront != 0) e.SetStrikeOrder(attack.StrikeOrderFront);
+                    }
+                    return HeadStrikeWait;
+                case 2:
+                    if (!e.isDead)
+                    {
+                        e.isAttack = false;
+                        e.SetMove(EnemyMoves.Walk);
+                        if (attack.StrikeOrderBehind != 0 && e.StrikeStands) e.SetStrikeOrder(attack.StrikeOrderBehind);
+                    }
+                    return HeadDriftWait;
+                default:
+                    if (!e.isDead)
+                    {
+                        e.SetSound(false);
+                        e.StartRoutine(e.AttackHeads());
+                    }
+                    return End;
+            }
         }
     }
 

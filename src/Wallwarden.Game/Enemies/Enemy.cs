@@ -186,8 +186,6 @@ public sealed partial class Enemy : Component
         sp.Color = c;
     }
 
-    private static bool Exists(SceneObject o) => o != null && o.IsAlive;
-
     /// <summary>The battle the enemy fights in: handed down through its template.</summary>
     private BattleState Battle => battle ??= BattleState.Of(Scene);
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wallwarden.Engine.Scenes;
 using Wallwarden.Engine.Tests.Support;
 
 namespace Wallwarden.Engine.Tests.Scenes;
@@ -26,6 +27,62 @@ public class TransformTests
         var t = o.Transform;
         t.GetWorldPose(out var position, out var euler, out var scale);
         Assert.Equal((t.Position, t.EulerAngles, t.LossyScale), (position, euler, scale));
+    }
+
+    // Which link of a three-deep chain changes between two reads of the leaf's pose, and how.
+    public static TheoryData<int, string> Changes => new()
+    {
+        { 0, "move" }, { 0, "turn" }, { 0, "scale" }, { 1, "move" }, { 1, "turn" }, { 2, "scale" },
+        { 1, "reparent" }, { 2, "unparent" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void A_kept_pose_follows_a_change_anywhere_up_the_chain_bit_for_bit(int link, string change)
+    {
+        var w = new TestWorld();
+        var chain = Chain(w, "a");
+        var other = w.Scene.Create("other", new Vector3(-4f, 2.5f, 0));
+        other.Transform.LocalEulerAngles = new Vector3(0, 0, 71f);
+        var leaf = chain[^1].Transform;
+        var before = Pose(leaf);
+        _ = chain[1].Transform.Rotation; // parents' turns kept too
+        var t = chain[link].Transform;
+        switch (change)
+        {
+            case "move": t.LocalPosition += new Vector3(0.25f, -1f, 0); break;
+            case "turn": t.LocalEulerAngles += new Vector3(0, 0, 13f); break;
+            case "scale": t.LocalScale *= 1.5f; break;
+            case "reparent": t.SetParent(other.Transform); break;
+            case "unparent": t.SetParent(null); break;
+        }
+
+        // The same chain built afresh in its final shape has nothing kept to go stale.
+        var fresh = Chain(w, "b");
+        var ft = fresh[link].Transform;
+        ft.LocalPosition = t.LocalPosition; ft.LocalEulerAngles = t.LocalEulerAngles; ft.LocalScale = t.LocalScale;
+        if (change is "reparent" or "unparent") ft.SetParent(t.Parent);
+        var after = Pose(leaf);
+        Assert.NotEqual(before, after);
+        Assert.Equal(Pose(fresh[^1].Transform), after);
+    }
+
+    private static SceneObject[] Chain(TestWorld w, string name)
+    {
+        var chain = new SceneObject[4];
+        for (int i = 0; i < chain.Length; i++)
+        {
+            chain[i] = w.Scene.Create(name + i, new Vector3(0.5f * i + 1f, -0.75f * i, 0), i == 0 ? null : chain[i - 1]);
+            chain[i].Transform.LocalEulerAngles = new Vector3(0, 0, 17f * i + 9f);
+            chain[i].Transform.LocalScale = new Vector3(1f + 0.1f * i, 1.3f - 0.2f * i, 1f);
+        }
+        return chain;
+    }
+
+    private static (Vector3, Vector3, Vector3, Quaternion, Vector3) Pose(Transform t)
+    {
+        t.GetWorldPose(out var p, out var e, out var s);
+        return (p, e, s, t.Rotation, t.TransformPoint(Vector3.UnitX));
     }
 
     [Theory]

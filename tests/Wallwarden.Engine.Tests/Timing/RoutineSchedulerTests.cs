@@ -229,6 +229,55 @@ public class RoutineSchedulerTests
         Assert.Equal(before, calls);
     }
 
+    [Fact]
+    public void A_handle_kept_after_its_routine_ended_stops_nothing_that_runs_later()
+    {
+        var w = new TestWorld();
+        var p = w.Add("a", new Probe());
+        w.Step();
+        var old = p.StartRoutine(Blocks(w.Journal, 0.15f));
+        w.Step(3);
+        Assert.False(old.IsRunning);
+        // The next routine may run in what the ended one left behind.
+        var next = p.StartRoutine(Blocks(w.Journal, 0.15f));
+        old.Stop();
+        Assert.False(old.IsRunning);
+        Assert.True(next.IsRunning);
+        w.Step(3);
+        Assert.Equal(new[] { "first", "second", "first", "second" }, w.Journal);
+    }
+
+    /// <summary>Journals each step; a later run starts again from its first.</summary>
+    private sealed class Steps(Journal journal, string name) : RoutineBody
+    {
+        protected override object Resume(ref int step)
+        {
+            journal.Add($"{name}{step}");
+            return step++ < 1 ? Wait.ForSeconds(0.15f) : End;
+        }
+    }
+
+    [Fact]
+    public void A_reusable_body_is_free_only_once_its_run_has_left_the_scheduler()
+    {
+        var w = new TestWorld();
+        var p = w.Add("a", new Probe());
+        w.Step();
+        var body = new Steps(w.Journal, "x");
+        p.StartRoutine(body.Begin());
+        Assert.False(body.IsFree);
+        Assert.Throws<InvalidOperationException>(() => body.Begin());
+        w.Step(3);
+        Assert.True(body.IsFree);
+        p.StartRoutine(body.Begin());
+        // Stopped by its object's switch-off: free once its wait is over and the scheduler drops it.
+        p.Object.SetActive(false);
+        Assert.False(body.IsFree);
+        w.Step(3);
+        Assert.True(body.IsFree);
+        Assert.Equal(new[] { "x0", "x1", "x0" }, w.Journal);
+    }
+
     private static int FramesUntil(TestWorld w, string line, float frameSeconds)
     {
         for (int frames = 1; frames <= FrameLimit; frames++)

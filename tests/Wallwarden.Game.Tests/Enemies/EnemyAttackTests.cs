@@ -70,10 +70,12 @@ public class EnemyAttackTests
 
         f.Run(beat * 2);                        // not yet taken by the wall: no second blow
         Assert.Same(blow, e.curStrike);
+        int first = blow.Id;
         f.Scene.Destroy(blow);
         f.Run(beat);
-        Assert.NotSame(blow, e.curStrike);
+        // The next blow may be made in the spent one: a new copy by its number.
         Assert.True(e.curStrike.IsAlive);
+        Assert.True(e.curStrike.Id > first);
     }
 
     [Fact]

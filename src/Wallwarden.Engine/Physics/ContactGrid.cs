@@ -1,0 +1,381 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
+
+namespace Wallwarden.Engine.Physics;
+
+/// <summary>
+/// A grid over some of the slots. Ordinary shapes go in each once, in the cell of its centre, with
+/// cells at least as large as the largest of them: two that touch lie in the same or neighbouring
+/// cells. The few oversized shapes (the wall, zones, blasts) are kept in a list and looked up in the
+/// cells their box reaches. Its members can be searched among themselves, or one shape from outside
+/// looked up against them; a member that changes after the grid was built is struck out of it.
+/// </summary>
+internal sealed class ContactGrid
+{
+    // The grid never has many more cells than shapes; a sparse field gets bigger cells instead.
+    private const int CellsPerShape = 4;
+    private const int MinCells = 64;
+    private const float MinCellSize = 1e-3f;
+    private const double GrowCellSize = 1.25;
+    /// <summary>
+    /// Shapes bigger than this many times the middle one are oversized, however few; and no more than
+    /// <see cref="MaxOversized"/> are, since they are searched among themselves pair by pair.
+    /// </summary>
+    private const int OversizedBinades = 1, MaxOversized = 64;
+    // A cell is a little larger than the largest ordinary shape, so that rounding in placing the
+    // centres never puts two touching shapes two cells apart; relative to the shape and to the field.
+    private const float CellMargin = 1e-3f, FieldRounding = 4e-6f;
+    private const int Binades = 256;
+
+    private readonly ContactSlots slots;
+    private readonly FoundPairs found;
+
+    private float gridX, gridY, cellSize, perCell;
+    private int columns, rows;
+    private int[] byLayer = new int[64];
+    private readonly int[] layerStarts = new int[ContactRules.MaxLayers + 1];
+    private readonly int[] binadeCounts = new int[Binades];
+    private int[] oversized = new int[16];
+    private bool[] oversizedLive = new bool[16];
+    private int oversizedCount, ordinaryCount;
+    // Per cell: where its run of entries starts, and the layers it holds and meets.
+    private int[] cellStart = new int[MinCells + 1];
+    private ulong[] cellBits = new ulong[MinCells], cellMeets = new ulong[MinCells];
+    // The ordinary shapes in cell order, layer by layer within a cell, with what the search reads of
+    // each beside it: the slot, box, layer bit, meetings, owner and whether it is still as it was.
+    private int[] entries = new int[64];
+    private Vector128<float>[] entryLanes = new Vector128<float>[64];
+    private ulong[] entryBits = new ulong[64], entryMeets = new ulong[64];
+    private int[] entryOwners = new int[64];
+    private bool[] entryLive = new bool[64];
+    // For each entry, where the run of its layer ends in its cell: a run that the searching shape does
+    // not meet is skipped whole, however many it holds.
+    private int[] runEnds = new int[64];
+
+    public ContactGrid(ContactSlots slots, FoundPairs found)
+    {
+        this.slots = slots;
+        this.found = found;
+    }
+
+    /// <summary>Members, and of them the ones struck out since the grid was built.</summary>
+    public int Members { get; private set; }
+    public int StruckOut { get; private set; }
+
+    public void Clear() { Members = StruckOut = 0; ordinaryCount = oversizedCount = 0; columns = rows = 0; }
+
+    /// <summary>Builds the grid over these slots; when <paramref name="settle"/>, each slot learns where it sits.</summary>
+    public void Build(ReadOnlySpan<int> members, bool settle)
+    {
+        Members = members.Length;
+        StruckOut = 0;
+        var order = SortByLayer(members);
+        float largest = SplitOversized(members);
+        ordinaryCount = members.Length - oversizedCount;
+        if (ordinaryCount == 0) { columns = rows = 0; MarkSettled(settle); return; }
+        PlaceGrid(members, largest);
+        int cells = columns * rows;
+        var cellOf = slots.CellOf;
+        var layerBits = slots.LayerBits;
+        var meetMasks = slots.MeetMasks;
+        cellStart.AsSpan(0, cells + 1).Clear();
+        cellBits.AsSpan(0, cells).Clear();
+        cellMeets.AsSpan(0, cells).Clear();
+        foreach (int s in members)
+        {
+            if (cellOf[s] < 0) continue;
+            int cell = Row(slots.CentreY[s]) * columns + Column(slots.CentreX[s]);
+            cellOf[s] = cell;
+            cellStart[cell + 1]++;
+            cellBits[cell] |= layerBits[s];
+            cellMeets[cell] |= meetMasks[s];
+        }
+        for (int c = 0; c < cells; c++) cellStart[c + 1] += cellStart[c];
+        if (entries.Length < ordinaryCount)
+        {
+            int room = Math.Max(ordinaryCount, entries.Length * 2);
+            entries = new int[room];
+            entryLanes = new Vector128<float>[room];
+            entryBits = new ulong[room];
+            entryMeets = new ulong[room];
+            entryOwners = new int[room];
+            entryLive = new bool[room];
+            runEnds = new int[room];
+        }
+        // Layer by layer, so that each cell holds its layers in runs; cellStart ends up one cell on.
+        for (int k = 0; k < order.Length; k++)
+        {
+            int s = order[k], cell = cellOf[s];
+            if (cell < 0) continue;
+            int at = cellStart[cell]++;
+            entries[at] = s;
+            entryLanes[at] = slots.Lanes[s];
+            entryBits[at] = layerBits[s];
+            entryMeets[at] = meetMasks[s];
+            entryOwners[at] = slots.Owners[s];
+        }
+        entryLive.AsSpan(0, ordinaryCount).Fill(true);
+        for (int c = cells; c > 0; c--) cellStart[c] = cellStart[c - 1];
+        cellStart[0] = 0;
+        // Searched among themselves, members of one layer that meets itself never skip a run; a shape
+        // from outside may not meet them.
+        if (settle || oneLayer == 0 || (meetMasks[members[0]] & oneLayer) == 0) MarkRuns(cells);
+        MarkSettled(settle);
+    }
+
+    private void MarkSettled(bool settle)
+    {
+        oversizedLive.AsSpan(0, oversizedCount).Fill(true);
+        if (!settle) return;
+        for (int q = 0; q < ordinaryCount; q++) Settle(entries[q], q);
+        for (int k = 0; k < oversizedCount; k++) Settle(oversized[k], ~k);
+    }
+
+    private void Settle(int s, int at)
+    {
+        slots.SettledAt[s] = at;
+        slots.Flags[s] |= ContactSlots.Settled;
+    }
+
+    /// <summary>A settled slot changed: it leaves the grid's searches.</summary>
+    public void StrikeOut(int s)
+    {
+        int at = slots.SettledAt[s];
+        if (at >= 0) entryLive[at] = false; else oversizedLive[~at] = false;
+        slots.Flags[s] &= unchecked((byte)~ContactSlots.Settled);
+        StruckOut++;
+    }
+
+    /// <summary>After the dead were swept out of the slots: members follow their slots, the dead are struck out.</summary>
+    public void Renumber()
+    {
+        var moved = slots.Moved;
+        for (int q = 0; q < ordinaryCount; q++)
+        {
+            if (!entryLive[q]) continue;
+            int s = moved[entries[q]];
+            if (s < 0) { entryLive[q] = false; StruckOut++; } else entries[q] = s;
+        }
+        for (int k = 0; k < oversizedCount; k++)
+        {
+            if (!oversizedLive[k]) continue;
+            int s = moved[oversized[k]];
+            if (s < 0) { oversizedLive[k] = false; StruckOut++; } else oversized[k] = s;
+        }
+    }
+
+    // The layer bit of every member when they all share one, else 0.
+    private ulong oneLayer;
+
+    // Shapes go into the grid layer by layer, so that each cell holds its layers in runs.
+    private ReadOnlySpan<int> SortByLayer(ReadOnlySpan<int> members)
+    {
+        if (byLayer.Length < members.Length) byLayer = new int[Math.Max(members.Length, byLayer.Length * 2)];
+        var layers = slots.Layers;
+        Array.Clear(layerStarts);
+        foreach (int s in members) layerStarts[layers[s] + 1]++;
+        oneLayer = members.Length > 0 && layerStarts[layers[members[0]] + 1] == members.Length ? slots.LayerBits[members[0]] : 0;
+        if (oneLayer != 0) return members;
+        for (int l = 1; l < layerStarts.Length; l++) layerStarts[l] += layerStarts[l - 1];
+        foreach (int s in members) byLayer[layerStarts[layers[s]]++] = s;
+        return byLayer.AsSpan(0, members.Length);
+    }
+
+    // The binade of a size: the exponent of its float, one bucket per doubling.
+    private static int BinadeOf(float size) => (BitConverter.SingleToInt32Bits(size) >> 23) & 0xFF;
+
+    /// <summary>Sorts the shapes into ordinary (cell 0 for now) and oversized (cell -1, listed); returns the largest ordinary extent.</summary>
+    private float SplitOversized(ReadOnlySpan<int> members)
+    {
+        int n = members.Length;
+        var extents = slots.Extents;
+        Array.Clear(binadeCounts);
+        foreach (int s in members) binadeCounts[BinadeOf(extents[s])]++;
+        int middle = 0;
+        for (int seen = 0; middle < Binades - 1; middle++)
+        {
+            seen += binadeCounts[middle];
+            if (2 * seen >= n) break;
+        }
+        // The largest binade still ordinary: the middle one's next few, or more when too many lie above.
+        int top = Math.Min(middle + OversizedBinades, Binades - 1), above = 0;
+        for (int b = top + 1; b < Binades; b++) above += binadeCounts[b];
+        while (above > MaxOversized) above -= binadeCounts[++top];
+
+        oversizedCount = 0;
+        float largest = 0f;
+        var cellOf = slots.CellOf;
+        foreach (int s in members)
+        {
+            float extent = extents[s];
+            if (BinadeOf(extent) <= top) { largest = MathF.Max(largest, extent); cellOf[s] = 0; continue; }
+            cellOf[s] = -1;
+            if (oversizedCount == oversized.Length)
+            {
+                Array.Resize(ref oversized, oversizedCount * 2);
+                Array.Resize(ref oversizedLive, oversizedCount * 2);
+            }
+            oversized[oversizedCount++] = s;
+        }
+        return largest;
+    }
+
+    private void PlaceGrid(ReadOnlySpan<int> members, float largest)
+    {
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        var cellOf = slots.CellOf;
+        foreach (int s in members)
+        {
+            if (cellOf[s] < 0) continue;
+            float cx = slots.CentreX[s], cy = slots.CentreY[s];
+            x0 = MathF.Min(x0, cx); x1 = MathF.Max(x1, cx);
+            y0 = MathF.Min(y0, cy); y1 = MathF.Max(y1, cy);
+        }
+        float field = MathF.Max(MathF.Max(MathF.Abs(x0), MathF.Abs(x1)), MathF.Max(MathF.Abs(y0), MathF.Abs(y1)));
+        double size = Math.Max(largest * (1 + CellMargin) + field * FieldRounding, MinCellSize);
+        double width = (double)x1 - x0, height = (double)y1 - y0;
+        int maxCells = Math.Max(MinCells, CellsPerShape * ordinaryCount);
+        double cols = Math.Floor(width / size) + 1, rws = Math.Floor(height / size) + 1;
+        if (cols * rws > maxCells) size *= Math.Sqrt(cols * rws / maxCells);
+        for (; ; size *= GrowCellSize)
+        {
+            cols = Math.Floor(width / size) + 1;
+            rws = Math.Floor(height / size) + 1;
+            if (cols * rws <= maxCells) break;
+        }
+        gridX = x0; gridY = y0; cellSize = (float)size; perCell = (float)(1 / size);
+        columns = (int)cols;
+        rows = (int)rws;
+        int cells = columns * rows;
+        // The grid's size follows the field from frame to frame: grow with room to spare, not to the cell.
+        if (cellStart.Length < cells + 1)
+        {
+            int room = Math.Max(cells + 1, cellStart.Length * 2);
+            cellStart = new int[room];
+            cellBits = new ulong[room];
+            cellMeets = new ulong[room];
+        }
+    }
+
+    private void MarkRuns(int cells)
+    {
+        for (int c = 0; c < cells; c++)
+        {
+            int from = cellStart[c], to = cellStart[c + 1];
+            if (from == to) continue;
+            runEnds[to - 1] = to;
+            for (int p = to - 2; p >= from; p--)
+                runEnds[p] = entryBits[p] == entryBits[p + 1] ? runEnds[p + 1] : p + 1;
+        }
+    }
+
+    private int Column(float x) => Math.Clamp((int)((x - gridX) * perCell), 0, columns - 1);
+    private int Row(float y) => Math.Clamp((int)((y - gridY) * perCell), 0, rows - 1);
+
+    /// <summary>
+    /// Every pair among the members, each met once: each cell against itself and the four cells ahead
+    /// of it, and each oversized shape against the cells its box reaches and the other oversized ones.
+    /// </summary>
+    public void SearchWithin()
+    {
+        var reaches = slots.Reaches;
+        // A row's cells lie one after another among the entries, so the rest of a shape's own cell and
+        // the cell to its right are one run, and the three cells of the row above another.
+        for (int cy = 0, cell = 0; cy < rows; cy++)
+        {
+            for (int cx = 0; cx < columns; cx++, cell++)
+            {
+                int from = cellStart[cell], to = cellStart[cell + 1];
+                if (from == to) continue;
+                int right = cx + 1 < columns ? cell + 1 : cell;
+                ulong ahead = cellBits[cell] | cellBits[right];
+                int aheadEnd = cellStart[right + 1];
+                int aboveFrom = 0, aboveTo = 0;
+                if (cy + 1 < rows)
+                {
+                    int above = cell + columns;
+                    int first = cx > 0 ? above - 1 : above, last = cx + 1 < columns ? above + 1 : above;
+                    aboveFrom = cellStart[first]; aboveTo = cellStart[last + 1];
+                    for (int c = first; c <= last; c++) ahead |= cellBits[c];
+                }
+                if ((cellMeets[cell] & ahead) == 0) continue;
+                for (int p = from; p < to; p++)
+                {
+                    ulong meets = entryMeets[p];
+                    if ((meets & ahead) == 0) continue;
+                    int a = entries[p], owner = entryOwners[p];
+                    var reach = reaches[a];
+                    SearchRun<Every>(a, reach, meets, owner, p + 1, aheadEnd);
+                    if (aboveFrom < aboveTo) SearchRun<Every>(a, reach, meets, owner, aboveFrom, aboveTo);
+                }
+            }
+        }
+        for (int k = 0; k < oversizedCount; k++)
+        {
+            int a = oversized[k];
+            SearchCells<Every>(a);
+            for (int m = k + 1; m < oversizedCount; m++) TryPair(a, oversized[m]);
+        }
+    }
+
+    /// <summary>A shape from outside against every member still as it was when the grid was built.</summary>
+    public void Query(int a)
+    {
+        if (columns > 0) SearchCells<StillLive>(a);
+        for (int k = 0; k < oversizedCount; k++)
+            if (oversizedLive[k]) TryPair(a, oversized[k]);
+    }
+
+    private void TryPair(int a, int b)
+    {
+        if ((slots.MeetMasks[a] & slots.LayerBits[b]) == 0 || slots.Owners[a] == slots.Owners[b]) return;
+        if (!Vector128.LessThanOrEqualAll(slots.Lanes[b], slots.Reaches[a])) return;
+        if (!slots.Shapes[a].Touches(slots.Shapes[b])) return;
+        found.Add(a, b);
+    }
+
+    // Shape a against the cells its box reaches: an ordinary shape sits in the cell of its centre,
+    // which is within half a cell of its box.
+    private void SearchCells<TFilter>(int a) where TFilter : struct, IEntryFilter
+    {
+        if (columns == 0) return;
+        ulong meets = slots.MeetMasks[a];
+        int owner = slots.Owners[a];
+        var reach = slots.Reaches[a];
+        var lane = slots.Lanes[a];
+        int cx0 = Column(lane[0] - cellSize), cx1 = Column(-lane[2] + cellSize);
+        int cy0 = Row(lane[1] - cellSize), cy1 = Row(-lane[3] + cellSize);
+        for (int cy = cy0; cy <= cy1; cy++)
+        {
+            int row = cy * columns;
+            SearchRun<TFilter>(a, reach, meets, owner, cellStart[row + cx0], cellStart[row + cx1 + 1]);
+        }
+    }
+
+    private interface IEntryFilter { static abstract bool Skip(ContactGrid grid, int q); }
+
+    private struct Every : IEntryFilter { public static bool Skip(ContactGrid grid, int q) => false; }
+
+    private struct StillLive : IEntryFilter { public static bool Skip(ContactGrid grid, int q) => !grid.entryLive[q]; }
+
+    // Shape a against the entries from..to. The hottest loop of the pass: its indices all lie within
+    // the entries, so it reads them unchecked.
+    private void SearchRun<TFilter>(int a, Vector128<float> reach, ulong meets, int owner, int from, int to) where TFilter : struct, IEntryFilter
+    {
+        ref var shapes = ref MemoryMarshal.GetArrayDataReference(slots.Shapes);
+        ref readonly var shape = ref Unsafe.Add(ref shapes, a);
+        ref var bits = ref MemoryMarshal.GetArrayDataReference(entryBits);
+        ref var lanes = ref MemoryMarshal.GetArrayDataReference(entryLanes);
+        ref var owners = ref MemoryMarshal.GetArrayDataReference(entryOwners);
+        ref var ends = ref MemoryMarshal.GetArrayDataReference(runEnds);
+        ref var members = ref MemoryMarshal.GetArrayDataReference(entries);
+        for (int q = from; q < to; q++)
+        {
+            if ((meets & Unsafe.Add(ref bits, q)) == 0) { q = Unsafe.Add(ref ends, q) - 1; continue; }
+            if (!Vector128.LessThanOrEqualAll(Unsafe.Add(ref lanes, q), reach) || Unsafe.Add(ref owners, q) == owner || TFilter.Skip(this, q)) continue;
+            int b = Unsafe.Add(ref members, q);
+            if (shape.Touches(Unsafe.Add(ref shapes, b))) found.Add(a, b);
+        }
+    }
+}
