@@ -83,7 +83,7 @@ public sealed class XHandshakeTests : IDisposable
     [InlineData(null, "Silent")]
     [InlineData(new byte[] { 0, 5, 11, 0, 0, 0, 2, 0 }, "Undecided")]
     [InlineData(new byte[] { 1, 0 }, "Undecided")]
-    public void A_listener_that_is_no_welcoming_X_server_is_not_taken_for_one(byte[] reply, string expected)
+    public async Task A_listener_that_is_no_welcoming_X_server_is_not_taken_for_one(byte[] reply, string expected)
     {
         // An unused display number, listened on where libX11 looks first.
         int number = 40_000 + Random.Shared.Next(20_000);
@@ -101,7 +101,7 @@ public sealed class XHandshakeTests : IDisposable
         });
         Assert.Equal(Enum.Parse<XHandshake.Answer>(expected), XHandshake.Try(":" + number, TimeSpan.FromMilliseconds(200), Path.Combine(dir, "none"), Host, out var held));
         Assert.Null(held);
-        serving.Wait(Limit);
+        await serving.WaitAsync(Limit);
     }
 
     [Theory]
