@@ -184,11 +184,16 @@ public static class DesktopApp
     private static int RunWindow(Options options, WindowSettings window, ISettingsStore store, PreferenceFile preferences, RecordBook records, int seed,
         GameLog log, ReplaySession session, ReplayDesk desk, StartUpWork early, List<string> notes)
     {
+        // The sound card opens on another core while the window opens; it silences stderr meanwhile, so
+        // nothing is written there until it is done.
+        var opening = Task.Run(() => RaylibAudioDevice.Open(log));
         Raylib.SetConfigFlags(window.StartFlags);
         Raylib.InitWindow(window.Width, window.Height, Title);
         XDisplayProbe.Release();
+        var audio = opening.GetAwaiter().GetResult();
         if (!Raylib.IsWindowReady())
         {
+            (audio as IDisposable)?.Dispose();
             Console.Error.WriteLine("no display found: the window could not be opened");
             return ExitFailure;
         }
@@ -200,7 +205,6 @@ public static class DesktopApp
         var prepared = early.Font();
         foreach (var n in notes) log.Write(n);
         var font = GameFont.Load(prepared, log);
-        var audio = RaylibAudioDevice.Open(log);
         var renderer = new RaylibRenderer(font);
         var input = new RaylibInput();
         int exit = ExitOk;

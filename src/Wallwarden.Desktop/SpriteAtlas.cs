@@ -6,17 +6,23 @@ namespace Wallwarden.Desktop;
 
 /// <summary>
 /// One texture for every generated sprite, so the frame draws from a single texture. Sprites are
-/// placed when first drawn; a full page is replaced by a bigger (or, at the largest size, a fresh)
-/// one and the sprites still in use are placed again as they are drawn. The page keeps no pixels of
+/// placed when first drawn; a full page is replaced and the sprites still in use are placed again as
+/// they are drawn. A page that filled over many frames filled with the sprites of scenes gone by, and
+/// a fresh one of its size follows it; one that filled in its first frames is too small for what is on
+/// the screen, and one twice as big follows it. The pictures of a scene fit a small page: the art is
+/// drawn at a low resolution and shown scaled. The page keeps no pixels of
 /// its own: each sprite placed is sent from its own pixels, and the texture is the only copy.
 /// </summary>
 internal sealed class SpriteAtlas : IDisposable
 {
-    public const int StartSize = 2048;
+    public const int StartSize = 1024;
     public const int MaxSize = 4096;
+    /// <summary>Frames within which a page that fills up is taken to be too small rather than full of the past.</summary>
+    public const int YoungPageFrames = 600;
 
     private ShelfPacker packer;
     private int size;
+    private int pageFrames;
     // Placed this frame, sent at the next flush.
     private readonly List<(Sprite Sprite, int X, int Y)> unsent = new();
     private uint[] sending = [];
@@ -42,7 +48,7 @@ internal sealed class SpriteAtlas : IDisposable
         }
         if (!packer.TryPlace(sprite.Width, sprite.Height, out int x, out int y))
         {
-            NewPage(Math.Min(size * 2, MaxSize));
+            NewPage(NextSize(size, pageFrames));
             pageReplaced = true;
             packer.TryPlace(sprite.Width, sprite.Height, out x, out y);
         }
@@ -74,9 +80,13 @@ internal sealed class SpriteAtlas : IDisposable
             Raylib.UpdateTextureRec(Texture, new Rectangle(x, y, sentW, sentH), (ReadOnlySpan<uint>)into);
         }
         unsent.Clear();
+        pageFrames++;
         // A page's worth of sprites at once (a scene's first frame) need not stay held for the next few.
         if (sending.Length > KeptSendingPixels) sending = [];
     }
+
+    /// <summary>The size of the page that replaces a full one of this size, which lived this many frames.</summary>
+    internal static int NextSize(int size, int framesLived) => framesLived < YoungPageFrames ? Math.Min(size * 2, MaxSize) : size;
 
     /// <summary>Pixels of the buffer that sprites are sent through kept between frames: a large sprite's worth.</summary>
     private const int KeptSendingPixels = 256 * 256;
@@ -92,6 +102,7 @@ internal sealed class SpriteAtlas : IDisposable
     {
         if (Texture.Id != 0) Raylib.UnloadTexture(Texture);
         size = newSize;
+        pageFrames = 0;
         unsent.Clear();
         packer = new ShelfPacker(size, size);
         Texture = BlankTexture(size);

@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using System.Net;
+using System.Net.Sockets;
 using System.Runtime.InteropServices;
 
 namespace Wallwarden.Desktop;
@@ -11,6 +13,8 @@ namespace Wallwarden.Desktop;
 /// own opening crash now and then, and a silent listener cannot hold the game for good. The child
 /// holds its connection until the game's window is open: an X server left with no client resets,
 /// and a window opened during the reset finds no display (raylib then crashes instead of failing).
+/// Most often the child is not needed: a local display that welcomes the game over its own socket
+/// (<see cref="XHandshake"/>) has answered, and that connection is held instead.
 /// </summary>
 internal static partial class XDisplayProbe
 {
@@ -26,12 +30,35 @@ internal static partial class XDisplayProbe
     private static readonly TimeSpan HoldLimit = TimeSpan.FromSeconds(60);
 
     private static Process holding;
+    private static Socket holdingConnection;
 
     /// <summary>The child holding the display open, if one is.</summary>
     internal static Process Held => holding;
 
+    /// <summary>Our own connection holding the display open, if the display welcomed it.</summary>
+    internal static Socket HeldConnection => holdingConnection;
+
     /// <summary>Null when the display opened (or the child could not be run: raylib then has its say), else what went wrong.</summary>
     public static string Problem(string display)
+    {
+        var authority = XHandshake.AuthorityFile(Environment.GetEnvironmentVariable);
+        switch (XHandshake.Try(display, AnswerLimit, authority, Dns.GetHostName(), out var connection))
+        {
+            case XHandshake.Answer.Welcome:
+                holdingConnection = connection;
+                return null;
+            case XHandshake.Answer.Silent:
+                return Unanswered(display);
+            default:
+                return ProblemThroughChild(display);
+        }
+    }
+
+    private static string Unanswered(string display) =>
+        $"\"{display}\" (DISPLAY) accepted a connection but gave no X server's answer within {AnswerLimit.TotalSeconds:0} s";
+
+    /// <summary>The display opened by libX11 in a child copy of the game, which holds it open when it opened.</summary>
+    internal static string ProblemThroughChild(string display)
     {
         Process child;
         try { child = Process.Start(ChildStart(display)); }
@@ -42,7 +69,7 @@ internal static partial class XDisplayProbe
         {
             try { child.Kill(); } catch (InvalidOperationException) { }
             child.Dispose();
-            return $"\"{display}\" (DISPLAY) accepted a connection but gave no X server's answer within {AnswerLimit.TotalSeconds:0} s";
+            return Unanswered(display);
         }
         if (line.Result == HoldingLine)
         {
@@ -54,7 +81,7 @@ internal static partial class XDisplayProbe
             if (!child.WaitForExit(AnswerLimit))
             {
                 try { child.Kill(); } catch (InvalidOperationException) { }
-                return $"\"{display}\" (DISPLAY) accepted a connection but gave no X server's answer within {AnswerLimit.TotalSeconds:0} s";
+                return Unanswered(display);
             }
             return child.ExitCode switch
             {
@@ -65,9 +92,10 @@ internal static partial class XDisplayProbe
         }
     }
 
-    /// <summary>Once the game's own window holds a connection: the child closes its display and ends.</summary>
+    /// <summary>Once the game's own window holds a connection: the child closes its display and ends, or our connection closes.</summary>
     public static void Release()
     {
+        Interlocked.Exchange(ref holdingConnection, null)?.Dispose();
         var child = Interlocked.Exchange(ref holding, null);
         if (child == null) return;
         try { child.StandardInput.Close(); } catch (IOException) { }

@@ -17,7 +17,7 @@ public class XDisplayProbeTests : IClassFixture<XvfbDisplay>
     public void The_probe_holds_the_display_until_the_window_is_open_and_then_lets_go()
     {
         Skip.If(x.Display == null, $"no virtual display: {x.Why}");
-        Assert.Null(XDisplayProbe.Problem(x.Display));
+        Assert.Null(XDisplayProbe.ProblemThroughChild(x.Display));
         var child = XDisplayProbe.Held;
         Assert.NotNull(child);
         int pid = child.Id;
@@ -29,6 +29,22 @@ public class XDisplayProbeTests : IClassFixture<XvfbDisplay>
         var deadline = DateTime.UtcNow + Ends;
         while (Running(pid) && DateTime.UtcNow < deadline) Thread.Sleep(20);
         Assert.False(Running(pid), "the child still holds the display after the window opened");
+    }
+
+    [SkippableFact]
+    public void A_display_that_welcomes_our_own_connection_is_held_by_it_without_a_child()
+    {
+        Skip.If(x.Display == null, $"no virtual display: {x.Why}");
+        Assert.Null(XDisplayProbe.Problem(x.Display));
+        Assert.Null(XDisplayProbe.Held);
+        var connection = XDisplayProbe.HeldConnection;
+        Assert.NotNull(connection);
+        Assert.True(connection.Connected);
+
+        XDisplayProbe.Release();
+
+        Assert.Null(XDisplayProbe.HeldConnection);
+        Assert.Throws<ObjectDisposedException>(() => connection.Send(new byte[1]));
     }
 
     // Gone, or ended and waiting to be reaped.
