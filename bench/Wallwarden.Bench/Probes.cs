@@ -248,19 +248,22 @@ internal static class Probes
             int draws = 0;
             for (int f = 0; f < WarmUpFrames + Frames; f++)
             {
-                bench.StepAndCapture();
+                // Ours straight after the step, as in the game; the raw peer replays what it drew.
+                bench.StepOnly();
                 long t0 = Stopwatch.GetTimestamp();
-                bench.Raw();
-                long t1 = Stopwatch.GetTimestamp();
                 bench.Ours();
+                long t1 = Stopwatch.GetTimestamp();
+                bench.Capture();
                 long t2 = Stopwatch.GetTimestamp();
+                bench.Raw();
+                long t3 = Stopwatch.GetTimestamp();
                 if (f < WarmUpFrames) continue;
-                raw.Add(t1 - t0); ours.Add(t2 - t1); ratios.Add((double)(t2 - t1) / (t1 - t0));
+                raw.Add(t3 - t2); ours.Add(t1 - t0); ratios.Add((double)(t1 - t0) / (t3 - t2));
                 draws += bench.DrawsInFrame;
             }
             Console.WriteLine($"{sprites} sprites ({draws / Frames} draws a frame with the HUD), GPU {gpu}: " +
                 $"raw {Median(raw) * 1000 / Stopwatch.Frequency:F3} ms, ours {Median(ours) * 1000 / Stopwatch.Frequency:F3} ms, " +
-                $"ratio frame by frame {Median(ratios):F2} (median)");
+                $"ratio frame by frame {Median(ratios):F2} (median); the battle on in {bench.FramesFought} of {WarmUpFrames + Frames + 1} steps");
             bench.Close();
         }
     }
@@ -279,6 +282,12 @@ internal static class Probes
         int lit = 0;
         foreach (var p in ours) if ((p & 0xFFFFFF) != 0) lit++;
         Console.WriteLine($"{sprites} sprites: {differ} of {raw.Length} pixels differ between raw raylib and our renderer ({lit} lit)");
+        // What the renderer keeps between frames must be what it would work out afresh, after a battle's worth of changes.
+        const int KeptFrames = 120;
+        for (int f = 0; f < KeptFrames; f++) { bench.StepOnly(); bench.Ours(); }
+        bench.StepOnly();
+        var (kept, draws) = bench.KeptDrawsDiffering();
+        Console.WriteLine($"after {KeptFrames} frames drawn: {kept} of {draws} draws differ between kept and fresh layouts");
         bench.Close();
     }
 

@@ -87,6 +87,32 @@ public class RendererBenchmarks
     [IterationSetup(Target = nameof(Ours))]
     public void StepOnly() => crowd.Step();
 
+    /// <summary>
+    /// The frame our renderer would draw now, written down for the raw peer. Capturing lays the frame
+    /// out in our renderer, which keeps what it laid out: taken after our timed frame, never before it.
+    /// </summary>
+    public void Capture() => renderer.CaptureFrame(runtime, frame);
+
+    /// <summary>
+    /// The draws of the next frame as our renderer lays it out from what it kept over the frames
+    /// before, against the same frame laid out afresh: how many differ (a count apart counts each).
+    /// </summary>
+    internal (int Differ, int Draws) KeptDrawsDiffering()
+    {
+        var fromKept = new List<RecordedDraw>();
+        renderer.CaptureFrame(runtime, fromKept);
+        renderer.ForgetKept();
+        var fresh = new List<RecordedDraw>();
+        renderer.CaptureFrame(runtime, fresh);
+        int differ = Math.Abs(fromKept.Count - fresh.Count);
+        for (int i = 0; i < Math.Min(fromKept.Count, fresh.Count); i++)
+            if (!fromKept[i].Equals(fresh[i])) differ++;
+        return (differ, fresh.Count);
+    }
+
+    /// <summary>Steps after which the battle was still on at full pace.</summary>
+    public int FramesFought => crowd.FramesFought;
+
     /// <summary>The last frame each drew, as RGBA pixels.</summary>
     internal (uint[] Raw, uint[] Ours) Pictures() => (Pixels(rawTarget.Texture), Pixels(renderer.Target.Texture));
 

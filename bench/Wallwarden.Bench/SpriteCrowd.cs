@@ -5,6 +5,7 @@ using Wallwarden.Engine.Scenes;
 using Wallwarden.Engine.UI;
 using Wallwarden.Game.Battle;
 using Wallwarden.Game.Battlefield;
+using Wallwarden.Game.Enemies;
 
 namespace Wallwarden.Bench;
 
@@ -12,11 +13,16 @@ namespace Wallwarden.Bench;
 /// The last level with copies of every template that shows a picture (enemies of each kind, arrows,
 /// missiles, blows, footprints and blood marks) scattered over the visible field and turned a
 /// little, until exactly the asked number of world sprites is visible, under the level's own HUD.
-/// <see cref="Step"/> moves the battle on a frame with the wall and the archer kept standing.
+/// <see cref="Step"/> moves the battle on a frame with the wall and the archer kept standing. Copies
+/// land left of the wall too, where the line that loses the battle runs, and bosses among them fall:
+/// that line is taken away and a fallen boss does not win the battle, or the level would be over
+/// within two seconds and the rest of the run drawn with its world stopped.
 /// </summary>
 internal sealed class SpriteCrowd
 {
     private const float MaxTurnDegrees = 30f;
+    /// <summary>Far beyond full, so that no frame's blows bring the wall or the archer down.</summary>
+    private const int MendedLife = 99_000;
     /// <summary>Each round places copies for this share of the sprites still missing; a copy may show several.</summary>
     private const int MissingShare = 2;
 
@@ -37,10 +43,19 @@ internal sealed class SpriteCrowd
 
     public GameRuntime Runtime { get; }
 
+    /// <summary>Steps after which the battle was neither won nor lost and its clock ran at full pace.</summary>
+    public int FramesFought { get; private set; }
+
+    private bool StillFighting =>
+        Runtime.Clock.TimeScale == 1f && Runtime.Scene.FindObjectOfType<Menu>() is { isWiner: false, isloser: false };
+
     public static SpriteCrowd Build(int sprites, int seed)
     {
         var crowd = new SpriteCrowd(BenchWorld.LastLevel(seed), sprites, seed);
         var scene = crowd.Runtime.Scene;
+        while (scene.FindWithTag(Enemy.DefeatZoneTag) is { } line) line.SetActive(false);
+        // Bosses are copied too, and shot: each one down counts as a kill, as in the endless stand.
+        if (scene.FindObjectOfType<Menu>() is { } menu) menu.battle.BossFall = BossFall.OneMoreKill;
         while (crowd.TopUp()) crowd.Runtime.Step(BenchWorld.FrameSeconds); // their starts run: animators choose their first pictures
         Visible(scene, sprites); // the last round may have shown a few too many
         return crowd;
@@ -53,9 +68,10 @@ internal sealed class SpriteCrowd
     public void Step()
     {
         var scene = Runtime.Scene;
-        if (scene.FindObjectOfType<Wall>() is { } wall) wall.Life = Wall.FullLife;
-        if (scene.FindObjectOfType<Character>() is { } archer) archer.Life = Wall.FullLife;
+        if (scene.FindObjectOfType<Wall>() is { } wall) wall.Life = MendedLife;
+        if (scene.FindObjectOfType<Character>() is { } archer) archer.Life = MendedLife;
         Runtime.Step(BenchWorld.FrameSeconds);
+        if (StillFighting) FramesFought++;
         TopUp();
         Visible(scene, sprites);
     }

@@ -52,10 +52,15 @@ internal static class StillThings
         Console.WriteLine($"of which, each: contacts {phases[0] * 1000:F3} µs, frame steps {phases[1] * 1000:F3} µs, routines and the rest {phases[2] * 1000:F3} µs");
         if (heaped.Scene.FindObjectOfType<Menu>() is not { isWiner: false, isloser: false }) Console.WriteLine("THE HEAPED BATTLE HAS ENDED");
         Console.WriteLine($"census: {stuck} arrows stuck, {lying} chests lying in the heaped battle, {heaped.Scene.Contacts.LastPairCount} pairs there, {plain.Scene.Contacts.LastPairCount} in the plain one; " +
-            $"colliders live / changed in the last pass: {heaped.Scene.Contacts.LastLiveCount} / {heaped.Scene.Contacts.LastChangedCount} heaped, " +
-            $"{plain.Scene.Contacts.LastLiveCount} / {plain.Scene.Contacts.LastChangedCount} plain");
+            $"colliders live / changed / settled in the last pass: {Census(heaped)} heaped, {Census(plain)} plain");
         Console.WriteLine($"each still thing: {costs[costs.Count / 2] * 1000:F3} µs a frame (median of {Rounds} rounds in turn; quartiles " +
             $"{costs[costs.Count / 4] * 1000:F3}–{costs[costs.Count * 3 / 4] * 1000:F3} µs)");
+    }
+
+    private static string Census(GameRuntime runtime)
+    {
+        var contacts = runtime.Scene.Contacts;
+        return $"{contacts.LastLiveCount} / {contacts.LastChangedCount} / {contacts.LastSettledCount}";
     }
 
     // The frame's steps as the runtime runs them, ms a frame each: contacts, frame steps, the rest.

@@ -25,13 +25,10 @@ internal sealed partial class RaylibRenderer : IDisposable
     private int targetWidth, targetHeight;
     /// <summary>Window pixels per virtual-screen pixel: what every place and size is multiplied by.</summary>
     private float pixelScale = 1f;
-    // World sprites of this frame in gathering order, and their drawing keys: sorting order in the high half,
-    // place in the list in the low.
-    private SpriteDrawer[] world = new SpriteDrawer[256];
+    // World sprites of this frame in gathering order (their slots in `kept`), and their drawing keys:
+    // sorting order in the high half, place in the list in the low.
+    private int[] worldSlots = new int[256];
     private long[] worldKeys = new long[256];
-    // Each world sprite placed on the screen, by place in gathering order, and whether it shows at all.
-    private SpriteDraw[] placed = new SpriteDraw[256];
-    private bool[] shows = new bool[256];
     private int worldCount;
     private readonly List<SceneObject> canvases = new();
     private readonly List<UiElement> ui = new();
@@ -85,6 +82,7 @@ internal sealed partial class RaylibRenderer : IDisposable
     public FrameChange Render(GameRuntime runtime, bool idle = false)
     {
         overScene = null;
+        batch.Drop();
         Prepare(runtime);
         Redrawn = false;
         signing = true;
@@ -98,17 +96,18 @@ internal sealed partial class RaylibRenderer : IDisposable
                 DrawAll();
                 signOnly = signing = false;
                 var change = signature.End();
-                if (change == FrameChange.Same) return change;
-                if (change == FrameChange.Still && idle && stillFramesKept < MaxStillFramesKept)
+                if (change == FrameChange.Same || (change == FrameChange.Still && idle && stillFramesKept < MaxStillFramesKept))
                 {
-                    stillFramesKept++;
+                    if (change == FrameChange.Still) stillFramesKept++;
+                    batch.Drop();
                     return change;
                 }
                 stillFramesKept = 0;
                 pictureKept = change == FrameChange.Still;
                 moving = !pictureKept;
                 movingFrames = 0;
-                DrawPicture();
+                // The world went into the batch while it was compared: only the UI is walked again.
+                DrawPicture(worldLaidOut: true);
                 return change;
             }
             if (moving && movingFrames++ % MovingFramesPerCheck >= 2)
@@ -134,12 +133,14 @@ internal sealed partial class RaylibRenderer : IDisposable
     /// <summary>Whether the last frame drew its picture anew, rather than keeping the one before.</summary>
     public bool Redrawn { get; private set; }
 
-    private void DrawPicture()
+    private void DrawPicture(bool worldLaidOut = false)
     {
         Redrawn = true;
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(Backdrop);
-        DrawAll();
+        if (!worldLaidOut) DrawWorld();
+        batch.Flush();
+        DrawUi();
         Raylib.EndTextureMode();
     }
 
@@ -154,13 +155,28 @@ internal sealed partial class RaylibRenderer : IDisposable
 
     private void DrawAll()
     {
+        DrawWorld();
+        if (!signOnly) batch.Flush();
+        DrawUi();
+    }
+
+    // The world's crowd goes into the batch, even while only comparing: a frame that turns out to
+    // differ is drawn from it without laying the crowd out again.
+    private void DrawWorld()
+    {
         for (int i = 0; i < worldCount; i++)
         {
             // A key's low half is the sprite's place in gathering order.
-            int at = (int)worldKeys[i];
-            if (shows[at]) DrawInWorld(placed[at]);
+            ref var k = ref kept[worldSlots[(int)worldKeys[i]]];
+            if (!k.Shows) continue;
+            if (signing) signature.AddSprite(k.Draw);
+            if (recording != null) recording.Add(new RecordedDraw { Sprite = k.Draw });
+            else if (k.Draw.Texture.Id != 0) batch.Add(k.Draw.Texture.Id, k.Quad);
         }
-        if (!signOnly) batch.Flush();
+    }
+
+    private void DrawUi()
+    {
         for (int i = 0; i < ui.Count; i++)
         {
             if (ui[i] is UiImage img) DrawImage(img);
@@ -177,15 +193,6 @@ internal sealed partial class RaylibRenderer : IDisposable
         if (signOnly) return;
         if (recording != null) recording.Add(new RecordedDraw { Sprite = d });
         else Raylib.DrawTexturePro(d.Texture, d.Source, d.Dest, d.Origin, d.Rotation, d.Tint);
-    }
-
-    // The world's crowd goes over in batches; the few UI pictures go through raylib as they come.
-    private void DrawInWorld(in SpriteDraw d)
-    {
-        if (signing) signature.AddSprite(d);
-        if (signOnly) return;
-        if (recording != null) recording.Add(new RecordedDraw { Sprite = d });
-        else batch.Add(d);
     }
 
     /// <summary>Every draw the next frame would make, world and UI, in order, without drawing.</summary>
@@ -222,7 +229,11 @@ internal sealed partial class RaylibRenderer : IDisposable
         {
             // A page replaced half-way left earlier sprites of this frame on the old one.
             PlaceSprites();
-            for (int i = 0; i < worldCount; i++) shows[i] = TryPlaceOnScreen(world[i], camera, out placed[i]);
+            for (int i = 0; i < worldCount; i++)
+            {
+                ref var k = ref kept[worldSlots[i]];
+                Lay(k.Owner, ref k, k.PoseVersion, camera);
+            }
         }
         atlas.Flush();
         SortWorld();
@@ -296,27 +307,64 @@ internal sealed partial class RaylibRenderer : IDisposable
 
     // Each world sprite is placed in the atlas and on the screen as it is gathered, in the order the
     // drawers and their objects were made in and so lie in memory: in drawing order each sprite would
-    // be a fresh trip to memory.
+    // be a fresh trip to memory. What was worked out for a drawer is kept, and worked out again only
+    // when what it comes from changed: its pose, picture, flips, colour, the camera or the atlas page.
     private void Gather(Scene scene, Camera2D camera, ref bool replaced)
     {
         worldCount = 0;
         minOrder = int.MaxValue; maxOrder = int.MinValue;
         ui.Clear();
         canvases.Clear();
+        gathering++;
         if (scene == null) return;
         var canvasList = scene.ComponentsOf<Canvas>();
         for (int i = 0; i < canvasList.Count; i++) canvases.Add(canvasList[i].Object);
+        NoteView(camera);
         var drawers = scene.ComponentsOf<SpriteDrawer>();
-        for (int i = 0; i < drawers.Count; i++)
+        int count = drawers.Count;
+        for (int i = 0; i < count; i++)
         {
+            if (i + 16 < count) Prefetch(drawers[i + 16]);
+            if (i + 8 < count) { var o = drawers[i + 8].Object; Prefetch(o); if (o != null) Prefetch(o.Transform); }
             var d = (SpriteDrawer)drawers[i];
-            if (!d.IsVisible || UnderCanvas(d.Object)) continue;
-            if (worldCount == world.Length) GrowWorld();
-            atlas.Place(d.Sprite, ref replaced);
-            shows[worldCount] = TryPlaceOnScreen(d, camera, out placed[worldCount]);
-            AddWorld(d);
+            if (!d.IsVisible) continue;
+            int slot = SlotOf(d);
+            keptSeen[slot] = gathering;
+            ref var k = ref kept[slot];
+            int pose = d.Transform.CurrentWorldVersion;
+            // Which canvas an object is under changes only with its parents, and so with its pose's version.
+            if (k.CanvasPose != pose || k.CanvasVersion != canvasVersion)
+            {
+                k.UnderCanvas = UnderCanvas(d.Object);
+                k.CanvasPose = pose;
+                k.CanvasVersion = canvasVersion;
+            }
+            if (k.UnderCanvas) continue;
+            var sprite = d.Sprite;
+            if (sprite != k.Sprite || k.AtlasGeneration != atlas.Generation)
+            {
+                atlas.Place(sprite, ref replaced);
+                k.Known = false;
+            }
+            if (!k.Known || k.PoseVersion != pose || k.ViewVersion != viewVersion || k.FlipX != d.FlipX || k.FlipY != d.FlipY)
+                Lay(d, ref k, pose, camera);
+            else if (k.Color != d.Color)
+            {
+                k.Color = d.Color;
+                var tint = ToColor(k.Color);
+                k.Draw = k.Draw with { Tint = tint };
+                k.Quad.SetTint(tint);
+            }
+            if (k.Shows) AddWorld(slot, d.SortingOrder);
         }
+        Forget();
         GatherUi(scene.ComponentsOf<UiImage>(), scene.ComponentsOf<TextLabel>());
+    }
+
+    private static unsafe void Prefetch(object o)
+    {
+        if (System.Runtime.Intrinsics.X86.Sse.IsSupported && o != null)
+            System.Runtime.Intrinsics.X86.Sse.Prefetch0((void*)System.Runtime.CompilerServices.Unsafe.As<object, nint>(ref o));
     }
 
     // Both lists are in creation order; merged, they give the UI's drawing order.
@@ -330,19 +378,15 @@ internal sealed partial class RaylibRenderer : IDisposable
         }
     }
 
-    private void GrowWorld()
-    {
-        Array.Resize(ref world, world.Length * 2);
-        Array.Resize(ref worldKeys, world.Length);
-        Array.Resize(ref placed, world.Length);
-        Array.Resize(ref shows, world.Length);
-    }
-
     // Drawers arrive in creation order, so their place in the list stands for it in the key.
-    private void AddWorld(SpriteDrawer d)
+    private void AddWorld(int slot, int order)
     {
-        world[worldCount] = d;
-        int order = d.SortingOrder;
+        if (worldCount == worldSlots.Length)
+        {
+            Array.Resize(ref worldSlots, worldCount * 2);
+            Array.Resize(ref worldKeys, worldCount * 2);
+        }
+        worldSlots[worldCount] = slot;
         worldKeys[worldCount] = ((long)order << 32) | (uint)worldCount;
         minOrder = Math.Min(minOrder, order); maxOrder = Math.Max(maxOrder, order);
         worldCount++;
@@ -363,11 +407,32 @@ internal sealed partial class RaylibRenderer : IDisposable
         for (int attempt = 0; attempt < 2; attempt++)
         {
             bool replaced = false;
-            for (int i = 0; i < worldCount; i++) atlas.Place(world[i].Sprite, ref replaced);
+            for (int i = 0; i < worldCount; i++) atlas.Place(kept[worldSlots[i]].Owner.Sprite, ref replaced);
             for (int i = 0; i < ui.Count; i++)
                 if (ui[i] is UiImage { Sprite: not null } img) atlas.Place(img.Sprite, ref replaced);
             if (!replaced) return;
         }
+    }
+
+    // Where a drawer's sprite goes on the screen, its colour and its corners, from what it is now.
+    private void Lay(SpriteDrawer d, ref Kept k, int pose, Camera2D camera)
+    {
+        k.Known = true;
+        k.PoseVersion = pose;
+        k.ViewVersion = viewVersion;
+        k.Sprite = d.Sprite;
+        k.AtlasGeneration = atlas.Generation;
+        k.FlipX = d.FlipX; k.FlipY = d.FlipY;
+        k.Color = d.Color;
+        k.Shows = TryPlaceOnScreen(d, camera, out k.Draw);
+        if (!k.Shows) return;
+        // Most things keep their angle while they move: the sine and cosine are kept with it.
+        if (k.Draw.Rotation != k.Rotation)
+        {
+            k.Rotation = k.Draw.Rotation;
+            SpriteBatch.Turn(k.Rotation, out k.Sin, out k.Cos);
+        }
+        SpriteBatch.Corners(k.Draw, k.Sin, k.Cos, out k.Quad);
     }
 
     private bool TryPlaceOnScreen(SpriteDrawer d, Camera2D camera, out SpriteDraw draw)
@@ -377,7 +442,7 @@ internal sealed partial class RaylibRenderer : IDisposable
         var slot = (AtlasSlot)sprite.RendererHandle;
         if (!atlas.IsCurrent(slot)) return false;
         d.Transform.GetWorldPose(out var p, out var euler, out var scale);
-        float ppu = camera.PixelsPerUnit * pixelScale;
+        float ppu = viewPixelsPerUnit;
         // Tumbling about x or y shows as the picture growing thin along the other axis.
         float w = sprite.WorldWidth * scale.X * ppu * Foreshortening(euler.Y);
         float h = sprite.WorldHeight * scale.Y * ppu * Foreshortening(euler.X);

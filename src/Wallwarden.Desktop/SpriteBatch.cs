@@ -25,25 +25,39 @@ internal sealed unsafe class SpriteBatch : IDisposable
     private const uint PositionAttribute = 0, TexCoordAttribute = 1, ColorAttribute = 3;
 
     [StructLayout(LayoutKind.Sequential)]
-    private struct Vertex
+    internal struct Vertex
     {
         public float X, Y, Z, U, V;
         public Color Tint;
     }
 
-    private readonly Vertex* vertices;
+    /// <summary>One sprite's four corners, top-left, bottom-left, bottom-right, top-right, ready to go over.</summary>
+    [StructLayout(LayoutKind.Sequential)]
+    internal struct Quad
+    {
+        public Vertex TopLeft, BottomLeft, BottomRight, TopRight;
+
+        public void SetTint(Color tint) => TopLeft.Tint = BottomLeft.Tint = BottomRight.Tint = TopRight.Tint = tint;
+    }
+
+    // The sprites added since the last flush, and where each texture's run of them begins: nothing
+    // goes to the graphics card before Flush, so a frame can be laid out and then dropped.
+    private Quad* quads;
+    private int capacity, count;
+    private uint[] runTextures = new uint[4];
+    private int[] runStarts = new int[4];
+    private int runs;
     private readonly ushort* indices;
     private readonly uint vao, vbo, ebo;
-    private int quads;
-    private uint texture;
 
     public SpriteBatch()
     {
-        vertices = (Vertex*)NativeMemory.Alloc((nuint)(MaxQuads * CornersPerQuad), (nuint)sizeof(Vertex));
+        capacity = MaxQuads;
+        quads = (Quad*)NativeMemory.Alloc((nuint)capacity, (nuint)sizeof(Quad));
         indices = (ushort*)NativeMemory.Alloc((nuint)(MaxQuads * IndicesPerQuad), sizeof(ushort));
         for (int q = 0; q < MaxQuads; q++)
         {
-            // Corners come top-left, bottom-left, bottom-right, top-right: two triangles, as raylib's own quads.
+            // Two triangles, as raylib's own quads.
             ushort* i = indices + q * IndicesPerQuad;
             ushort c = (ushort)(q * CornersPerQuad);
             i[0] = c; i[1] = (ushort)(c + 1); i[2] = (ushort)(c + 2);
@@ -52,7 +66,7 @@ internal sealed unsafe class SpriteBatch : IDisposable
         int stride = sizeof(Vertex);
         vao = Rlgl.LoadVertexArray();
         Rlgl.EnableVertexArray(vao);
-        vbo = Rlgl.LoadVertexBuffer(vertices, MaxQuads * CornersPerQuad * stride, true);
+        vbo = Rlgl.LoadVertexBuffer(quads, MaxQuads * CornersPerQuad * stride, true);
         Rlgl.SetVertexAttribute(PositionAttribute, 3, Rlgl.FLOAT, false, stride, 0);
         Rlgl.EnableVertexAttribute(PositionAttribute);
         Rlgl.SetVertexAttribute(TexCoordAttribute, 2, Rlgl.FLOAT, false, stride, 3 * sizeof(float));
@@ -65,16 +79,54 @@ internal sealed unsafe class SpriteBatch : IDisposable
         Rlgl.DisableVertexBufferElement();
     }
 
+    /// <summary>Sprites added and not yet drawn or dropped.</summary>
+    public int Count => count;
+
     /// <summary>One sprite, as DrawTexturePro(texture, source, dest, origin, rotation, tint) would draw it.</summary>
     public void Add(in SpriteDraw d)
     {
-        var t = d.Texture;
-        if (t.Id == 0) return;
-        if (t.Id != texture || quads == MaxQuads)
+        if (d.Texture.Id == 0) return;
+        float sin = 0f, cos = 1f;
+        if (d.Rotation != 0f) Turn(d.Rotation, out sin, out cos);
+        Corners(d, sin, cos, out var q);
+        Add(d.Texture.Id, q);
+    }
+
+    /// <summary>The sine and cosine of a rotation in degrees, as DrawTexturePro takes them.</summary>
+    public static void Turn(float degrees, out float sin, out float cos)
+    {
+        sin = MathF.Sin(degrees * DegreesToRadians);
+        cos = MathF.Cos(degrees * DegreesToRadians);
+    }
+
+    /// <summary>A sprite whose corners were worked out before (<see cref="Corners"/>).</summary>
+    public void Add(uint texture, in Quad q)
+    {
+        if (runs == 0 || runTextures[runs - 1] != texture)
         {
-            Flush();
-            texture = t.Id;
+            if (runs == runTextures.Length)
+            {
+                Array.Resize(ref runTextures, runs * 2);
+                Array.Resize(ref runStarts, runs * 2);
+            }
+            runTextures[runs] = texture;
+            runStarts[runs++] = count;
         }
+        if (count == capacity)
+        {
+            capacity *= 2;
+            quads = (Quad*)NativeMemory.Realloc(quads, (nuint)capacity * (nuint)sizeof(Quad));
+        }
+        quads[count++] = q;
+    }
+
+    /// <summary>
+    /// The corners of a sprite exactly as raylib's DrawTexturePro works them out; <paramref name="sin"/>
+    /// and <paramref name="cos"/> are those of its rotation, unused when it is not turned.
+    /// </summary>
+    public static void Corners(in SpriteDraw d, float sin, float cos, out Quad q)
+    {
+        var t = d.Texture;
         float width = t.Width, height = t.Height;
         var source = d.Source;
         var dest = d.Dest;
@@ -95,7 +147,6 @@ internal sealed unsafe class SpriteBatch : IDisposable
         }
         else
         {
-            float sin = MathF.Sin(d.Rotation * DegreesToRadians), cos = MathF.Cos(d.Rotation * DegreesToRadians);
             float x = dest.X, y = dest.Y, dx = -d.Origin.X, dy = -d.Origin.Y;
             topLeft = new Vector2(x + dx * cos - dy * sin, y + dx * sin + dy * cos);
             topRight = new Vector2(x + (dx + dest.Width) * cos - dy * sin, y + (dx + dest.Width) * sin + dy * cos);
@@ -107,18 +158,19 @@ internal sealed unsafe class SpriteBatch : IDisposable
         float top = source.Y / height, bottom = (source.Y + source.Height) / height;
         if (flipX) (left, right) = (right, left);
 
-        var v = vertices + quads * CornersPerQuad;
-        v[0] = new Vertex { X = topLeft.X, Y = topLeft.Y, Z = Depth, U = left, V = top, Tint = d.Tint };
-        v[1] = new Vertex { X = bottomLeft.X, Y = bottomLeft.Y, Z = Depth, U = left, V = bottom, Tint = d.Tint };
-        v[2] = new Vertex { X = bottomRight.X, Y = bottomRight.Y, Z = Depth, U = right, V = bottom, Tint = d.Tint };
-        v[3] = new Vertex { X = topRight.X, Y = topRight.Y, Z = Depth, U = right, V = top, Tint = d.Tint };
-        quads++;
+        q.TopLeft = new Vertex { X = topLeft.X, Y = topLeft.Y, Z = Depth, U = left, V = top, Tint = d.Tint };
+        q.BottomLeft = new Vertex { X = bottomLeft.X, Y = bottomLeft.Y, Z = Depth, U = left, V = bottom, Tint = d.Tint };
+        q.BottomRight = new Vertex { X = bottomRight.X, Y = bottomRight.Y, Z = Depth, U = right, V = bottom, Tint = d.Tint };
+        q.TopRight = new Vertex { X = topRight.X, Y = topRight.Y, Z = Depth, U = right, V = top, Tint = d.Tint };
     }
+
+    /// <summary>Forgets what has been added: the picture it would have made is there already.</summary>
+    public void Drop() => count = runs = 0;
 
     /// <summary>Draws what has been added, after whatever raylib still holds, so that the order of draws stands.</summary>
     public void Flush()
     {
-        if (quads == 0) return;
+        if (count == 0) return;
         Rlgl.DrawRenderBatchActive();
         uint shader = Rlgl.GetShaderIdDefault();
         int* locs = Rlgl.GetShaderLocsDefault();
@@ -130,14 +182,23 @@ internal sealed unsafe class SpriteBatch : IDisposable
         int slot = 0;
         Rlgl.SetUniform(locs[(int)ShaderLocationIndex.MapAlbedo], &slot, (int)ShaderUniformDataType.Int, 1);
         Rlgl.ActiveTextureSlot(slot);
-        Rlgl.EnableTexture(texture);
         Rlgl.EnableVertexArray(vao);
-        Rlgl.UpdateVertexBuffer(vbo, vertices, quads * CornersPerQuad * sizeof(Vertex), 0);
-        Rlgl.DrawVertexArrayElements(0, quads * IndicesPerQuad, null);
+        for (int r = 0; r < runs; r++)
+        {
+            int end = r + 1 < runs ? runStarts[r + 1] : count;
+            Rlgl.EnableTexture(runTextures[r]);
+            // A run longer than the 16-bit indices reach goes over in several draws.
+            for (int start = runStarts[r]; start < end; start += MaxQuads)
+            {
+                int n = Math.Min(MaxQuads, end - start);
+                Rlgl.UpdateVertexBuffer(vbo, quads + start, n * sizeof(Quad), 0);
+                Rlgl.DrawVertexArrayElements(0, n * IndicesPerQuad, null);
+            }
+        }
         Rlgl.DisableVertexArray();
         Rlgl.DisableTexture();
         Rlgl.DisableShader();
-        quads = 0;
+        Drop();
     }
 
     public void Dispose()
@@ -145,7 +206,7 @@ internal sealed unsafe class SpriteBatch : IDisposable
         Rlgl.UnloadVertexArray(vao);
         Rlgl.UnloadVertexBuffer(vbo);
         Rlgl.UnloadVertexBuffer(ebo);
-        NativeMemory.Free(vertices);
+        NativeMemory.Free(quads);
         NativeMemory.Free(indices);
     }
 }

@@ -9,7 +9,10 @@ public sealed class AnimationSet
 
     public string Parameter { get; }
 
-    public AnimationSet With(int value, AnimationClip clip) { clips[value] = clip; return this; }
+    /// <summary>Bumped by every clip set: what an animator looked up still holds while it stays.</summary>
+    public int Version { get; private set; }
+
+    public AnimationSet With(int value, AnimationClip clip) { clips[value] = clip; Version++; return this; }
 
     public AnimationClip ClipFor(int value) => clips.TryGetValue(value, out var c) ? c : null;
 }

@@ -35,15 +35,35 @@ public sealed class Animator : Component
         return i < 0 ? 0 : values[i];
     }
 
+    // What the last frame looked up, kept while the set, its clips and the parameter list stay as they
+    // were: a crowd's animators would otherwise search names and clips every frame.
+    private AnimationSet lookedUpSet;
+    private int lookedUpVersion = -1;
+    private string[] lookedUpNames;
+    private int parameterAt = -1;
+    private AnimationClip shownClip;
+
     protected internal override void Update()
     {
-        if (Set == null) return;
+        var set = Set;
+        if (set == null) return;
         drawer ??= GetComponent<SpriteDrawer>();
         if (drawer == null) return;
-        int value = GetInteger(Set.Parameter);
-        if (value != shownValue) { shownValue = value; clipTime = 0; }
+        bool fresh = set != lookedUpSet || set.Version != lookedUpVersion;
+        if (fresh || names != lookedUpNames)
+        {
+            parameterAt = Array.IndexOf(names, set.Parameter);
+            lookedUpNames = names;
+        }
+        int value = parameterAt < 0 ? 0 : values[parameterAt];
+        if (value != shownValue) { shownValue = value; clipTime = 0; fresh = true; }
         else clipTime += DeltaTime;
-        var clip = Set.ClipFor(value);
-        if (clip != null) drawer.Sprite = clip.FrameAt(clipTime);
+        if (fresh)
+        {
+            shownClip = set.ClipFor(value);
+            lookedUpSet = set;
+            lookedUpVersion = set.Version;
+        }
+        if (shownClip != null) drawer.Sprite = shownClip.FrameAt(clipTime);
     }
 }

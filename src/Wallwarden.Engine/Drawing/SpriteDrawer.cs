@@ -12,4 +12,7 @@ public sealed class SpriteDrawer : Component
     public int SortingOrder;
 
     public bool IsVisible => IsActiveAndEnabled && Sprite != null && Color.A > 0;
+
+    /// <summary>Set by the renderer: where it keeps what it worked out for this drawer. Opaque to the engine.</summary>
+    public int RendererSlot { get; set; }
 }

@@ -79,19 +79,28 @@ internal sealed class ContactGrid
         var cellOf = slots.CellOf;
         var layerBits = slots.LayerBits;
         var meetMasks = slots.MeetMasks;
-        cellStart.AsSpan(0, cells + 1).Clear();
-        cellBits.AsSpan(0, cells).Clear();
-        cellMeets.AsSpan(0, cells).Clear();
+        var centreX = slots.CentreX;
+        var centreY = slots.CentreY;
+        var starts = cellStart;
+        var bitsOf = cellBits;
+        var meetsOf = cellMeets;
+        starts.AsSpan(0, cells + 1).Clear();
+        bitsOf.AsSpan(0, cells).Clear();
+        meetsOf.AsSpan(0, cells).Clear();
+        float left = gridX, bottom = gridY, per = perCell;
+        int lastColumn = columns - 1, lastRow = rows - 1, width = columns;
         foreach (int s in members)
         {
             if (cellOf[s] < 0) continue;
-            int cell = Row(slots.CentreY[s]) * columns + Column(slots.CentreX[s]);
+            int cx = Math.Clamp((int)((centreX[s] - left) * per), 0, lastColumn);
+            int cy = Math.Clamp((int)((centreY[s] - bottom) * per), 0, lastRow);
+            int cell = cy * width + cx;
             cellOf[s] = cell;
-            cellStart[cell + 1]++;
-            cellBits[cell] |= layerBits[s];
-            cellMeets[cell] |= meetMasks[s];
+            starts[cell + 1]++;
+            bitsOf[cell] |= layerBits[s];
+            meetsOf[cell] |= meetMasks[s];
         }
-        for (int c = 0; c < cells; c++) cellStart[c + 1] += cellStart[c];
+        for (int c = 0; c < cells; c++) starts[c + 1] += starts[c];
         if (entries.Length < ordinaryCount)
         {
             int room = Math.Max(ordinaryCount, entries.Length * 2);
@@ -103,17 +112,24 @@ internal sealed class ContactGrid
             entryLive = new bool[room];
             runEnds = new int[room];
         }
+        var placed = entries;
+        var lanesAt = entryLanes;
+        var bitsAt = entryBits;
+        var meetsAt = entryMeets;
+        var ownersAt = entryOwners;
+        var lanes = slots.Lanes;
+        var owners = slots.Owners;
         // Layer by layer, so that each cell holds its layers in runs; cellStart ends up one cell on.
-        for (int k = 0; k < order.Length; k++)
+        foreach (int s in order)
         {
-            int s = order[k], cell = cellOf[s];
+            int cell = cellOf[s];
             if (cell < 0) continue;
-            int at = cellStart[cell]++;
-            entries[at] = s;
-            entryLanes[at] = slots.Lanes[s];
-            entryBits[at] = layerBits[s];
-            entryMeets[at] = meetMasks[s];
-            entryOwners[at] = slots.Owners[s];
+            int at = starts[cell]++;
+            placed[at] = s;
+            lanesAt[at] = lanes[s];
+            bitsAt[at] = layerBits[s];
+            meetsAt[at] = meetMasks[s];
+            ownersAt[at] = owners[s];
         }
         entryLive.AsSpan(0, ordinaryCount).Fill(true);
         for (int c = cells; c > 0; c--) cellStart[c] = cellStart[c - 1];
@@ -279,30 +295,36 @@ internal sealed class ContactGrid
     /// </summary>
     public void SearchWithin()
     {
+        var starts = cellStart;
+        var bitsOf = cellBits;
+        var meetsOf = cellMeets;
+        var meetsAt = entryMeets;
         var reaches = slots.Reaches;
+        int width = columns;
         // A row's cells lie one after another among the entries, so the rest of a shape's own cell and
         // the cell to its right are one run, and the three cells of the row above another.
         for (int cy = 0, cell = 0; cy < rows; cy++)
         {
-            for (int cx = 0; cx < columns; cx++, cell++)
+            bool hasAbove = cy + 1 < rows;
+            for (int cx = 0; cx < width; cx++, cell++)
             {
-                int from = cellStart[cell], to = cellStart[cell + 1];
+                int from = starts[cell], to = starts[cell + 1];
                 if (from == to) continue;
-                int right = cx + 1 < columns ? cell + 1 : cell;
-                ulong ahead = cellBits[cell] | cellBits[right];
-                int aheadEnd = cellStart[right + 1];
+                int right = cx + 1 < width ? cell + 1 : cell;
+                ulong ahead = bitsOf[cell] | bitsOf[right];
+                int aheadEnd = starts[right + 1];
                 int aboveFrom = 0, aboveTo = 0;
-                if (cy + 1 < rows)
+                if (hasAbove)
                 {
-                    int above = cell + columns;
-                    int first = cx > 0 ? above - 1 : above, last = cx + 1 < columns ? above + 1 : above;
-                    aboveFrom = cellStart[first]; aboveTo = cellStart[last + 1];
-                    for (int c = first; c <= last; c++) ahead |= cellBits[c];
+                    int above = cell + width;
+                    int first = cx > 0 ? above - 1 : above, last = cx + 1 < width ? above + 1 : above;
+                    aboveFrom = starts[first]; aboveTo = starts[last + 1];
+                    for (int c = first; c <= last; c++) ahead |= bitsOf[c];
                 }
-                if ((cellMeets[cell] & ahead) == 0) continue;
+                if ((meetsOf[cell] & ahead) == 0) continue;
                 for (int p = from; p < to; p++)
                 {
-                    ulong meets = entryMeets[p];
+                    ulong meets = meetsAt[p];
                     if ((meets & ahead) == 0) continue;
                     int a = entries[p], owner = entryOwners[p];
                     var reach = reaches[a];
@@ -361,6 +383,7 @@ internal sealed class ContactGrid
 
     // Shape a against the entries from..to. The hottest loop of the pass: its indices all lie within
     // the entries, so it reads them unchecked.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void SearchRun<TFilter>(int a, Vector128<float> reach, ulong meets, int owner, int from, int to) where TFilter : struct, IEntryFilter
     {
         ref var shapes = ref MemoryMarshal.GetArrayDataReference(slots.Shapes);

@@ -23,6 +23,14 @@ public sealed class ContactPass
     private const int SettlingPerLive = 16, MinSettling = 8;
     /// <summary>A settled grid with this share of its members struck out is built again.</summary>
     private const int StruckOutPerMember = 2;
+    /// <summary>
+    /// Two grids cost more than one when most colliders move: the still ones settle only when they
+    /// outnumber the changed ones this many times, and the settled grid is given up when the active
+    /// ones outnumber its members.
+    /// </summary>
+    private const int StillPerChangedToSettle = 4;
+    /// <summary>The slots of the dead are swept out once they are this share of all slots.</summary>
+    private const int SlotsPerDeadToSweep = 8;
 
     private readonly ContactSlots slots = new();
     private readonly FoundPairs found = new();
@@ -36,6 +44,7 @@ public sealed class ContactPass
     private ContactEvent[] events = new ContactEvent[64];
     private int eventCount;
     private int nextId = 1;
+    private int deadCount;
     private bool someGone;
 
     // Kind is the handler it calls: one of ContactHandlers' bits.
@@ -69,15 +78,17 @@ public sealed class ContactPass
         if (active.Length < slots.Colliders.Length) Array.Resize(ref active, slots.Colliders.Length);
     }
 
-    // The next pass, which visits every collider anyway, sweeps out whatever left.
+    // The next pass, which visits every collider anyway, finds whatever left; now and then a pass sweeps the dead out.
     internal void DropDead() => someGone = true;
 
     /// <summary>One contact pass. Handlers run after all pairs are known, so they act on a snapshot.</summary>
     public void Run()
     {
-        if (someGone) SweepDead();
+        if (deadCount > 0 && deadCount * SlotsPerDeadToSweep >= slots.Count) SweepDead();
         Poll();
-        if ((settling >= MinSettling && settling * SettlingPerLive >= liveCount)
+        int settledLive = settled.Members - settled.StruckOut;
+        if (settledLive > 0 && settledLive < activeCount) Unsettle();
+        else if ((settling >= MinSettling && settling * SettlingPerLive >= liveCount && liveCount - changedCount >= StillPerChangedToSettle * changedCount)
             || (settled.StruckOut > 0 && settled.StruckOut * StruckOutPerMember >= settled.Members)) Settle();
         FindPairs();
         MergeAndDispatch();
@@ -86,7 +97,7 @@ public sealed class ContactPass
     // The last pass's pairs follow their slots; a pair with a dead collider drops, as the dead end no contact.
     private void SweepDead()
     {
-        someGone = false;
+        deadCount = 0;
         if (!slots.SweepDead()) return;
         settled.Renumber();
         var moved = slots.Moved;
@@ -111,8 +122,15 @@ public sealed class ContactPass
         {
             var c = colliders[s];
             byte f = flags[s];
+            if (f == ContactSlots.Dead) continue;
             byte was = (f & ContactSlots.Live) != 0 ? ContactSlots.WasLive : (byte)0;
-            if (!c.IsActiveAndEnabled) { Drop(s, was); continue; }
+            if (!c.IsActiveAndEnabled)
+            {
+                Drop(s, was);
+                // Gone for good: its slot is skipped until it is swept out.
+                if (someGone && !c.Object.IsAlive) { flags[s] = ContactSlots.Dead; deadCount++; }
+                continue;
+            }
             var o = c.Object;
             // Most colliders stand still: live before, and neither the shape nor the tag nor the rules changed.
             bool shapeUnchanged = was != 0 && c.ShapeUnchanged;
@@ -173,6 +191,7 @@ public sealed class ContactPass
             settling++;
             active[activeCount++] = s;
         }
+        someGone = false;
     }
 
     private void Drop(int s, byte was)
@@ -207,6 +226,19 @@ public sealed class ContactPass
     }
 
     private int[] settleBuffer = new int[64];
+
+    // Most colliders move: every live one is active again and searched in one grid.
+    private void Unsettle()
+    {
+        var flags = slots.Flags;
+        activeCount = 0;
+        for (int s = 0; s < slots.Count; s++)
+        {
+            flags[s] &= unchecked((byte)~ContactSlots.Settled);
+            if ((flags[s] & ContactSlots.Live) != 0) active[activeCount++] = s;
+        }
+        settled.Clear();
+    }
 
     private void FindPairs()
     {

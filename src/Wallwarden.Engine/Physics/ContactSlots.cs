@@ -9,8 +9,8 @@ namespace Wallwarden.Engine.Physics;
 /// </summary>
 internal sealed class ContactSlots
 {
-    // Flags: live in the last pass / in this one; changed since the last pass; in the settled grid.
-    public const byte WasLive = 1, Live = 2, Changed = 4, Settled = 8;
+    // Flags: live in the last pass / in this one; changed since the last pass; in the settled grid; its object gone for good.
+    public const byte WasLive = 1, Live = 2, Changed = 4, Settled = 8, Dead = 16;
 
     public int Count;
     public Collider2D[] Colliders = new Collider2D[64];
@@ -42,13 +42,13 @@ internal sealed class ContactSlots
     /// <summary>Live, and as it was in the last pass.</summary>
     public bool Unchanged(int s) => (Flags[s] & (Live | Changed)) == Live;
 
-    /// <summary>Closes the gaps of the slots whose objects left, keeping the order; fills <see cref="Moved"/>; false when none had.</summary>
+    /// <summary>Closes the gaps of the slots found dead, keeping the order; fills <see cref="Moved"/>; false when none were.</summary>
     public bool SweepDead()
     {
         int kept = 0;
         for (int s = 0; s < Count; s++)
         {
-            if (!Colliders[s].Object.IsAlive) { Moved[s] = -1; continue; }
+            if (Flags[s] == Dead) { Moved[s] = -1; continue; }
             Moved[s] = kept;
             if (kept != s) Move(s, kept);
             kept++;

@@ -35,27 +35,52 @@ internal sealed class FoundPairs
 
     /// <summary>
     /// Keys are unique. Counted out by their lower slot, they are in order but for the few that share
-    /// a lower slot, which an insertion sort puts right in a step or two each.
+    /// a lower slot, which an insertion sort puts right in a step or two each; when one slot has many
+    /// pairs (the wall with a crowd), they are counted out by their higher slot first.
     /// </summary>
     public void Sort(int slots)
     {
         int n = Count;
         if (n < 2) return;
+        if (n <= Few) { InsertionSort(Keys.AsSpan(0, n)); return; }
+        if (slotCounts.Length < slots + 1) slotCounts = new int[Math.Max(slots + 1, slotCounts.Length * 2)];
+        if (spare.Length < Keys.Length) spare = new long[Keys.Length];
+        var counts = slotCounts.AsSpan(0, slots + 1);
+        counts.Clear();
         var keys = Keys;
-        if (n > Few)
+        int most = 0;
+        for (int i = 0; i < n; i++) most = Math.Max(most, ++counts[High(keys[i]) + 1]);
+        if (most <= Few)
         {
-            if (slotCounts.Length < slots + 1) slotCounts = new int[Math.Max(slots + 1, slotCounts.Length * 2)];
-            var counts = slotCounts.AsSpan(0, slots + 1);
-            counts.Clear();
-            for (int i = 0; i < n; i++) counts[High(keys[i]) + 1]++;
-            for (int s = 1; s < counts.Length; s++) counts[s] += counts[s - 1];
-            if (spare.Length < keys.Length) spare = new long[keys.Length];
-            var sorted = spare;
-            for (int i = 0; i < n; i++) sorted[counts[High(keys[i])]++] = keys[i];
-            (Keys, spare) = (sorted, keys);
-            keys = sorted;
+            CountOut(keys, spare, n, counts, high: true);
+            (Keys, spare) = (spare, keys);
+            InsertionSort(Keys.AsSpan(0, n));
+            return;
         }
-        for (int i = 1; i < n; i++)
+        // Two stable passes, the higher slot first: the order of both halves at once.
+        var byLow = counts;
+        byLow.Clear();
+        for (int i = 0; i < n; i++) byLow[Low(keys[i]) + 1]++;
+        CountOut(keys, spare, n, byLow, high: false);
+        counts.Clear();
+        for (int i = 0; i < n; i++) counts[High(spare[i]) + 1]++;
+        CountOut(spare, keys, n, counts, high: true);
+    }
+
+    // Keys from one array to the other in order of one half, given how many there are of each value in counts[value + 1].
+    private static void CountOut(long[] from, long[] to, int n, Span<int> counts, bool high)
+    {
+        for (int s = 1; s < counts.Length; s++) counts[s] += counts[s - 1];
+        for (int i = 0; i < n; i++)
+        {
+            long key = from[i];
+            to[counts[high ? High(key) : Low(key)]++] = key;
+        }
+    }
+
+    private static void InsertionSort(Span<long> keys)
+    {
+        for (int i = 1; i < keys.Length; i++)
         {
             long key = keys[i];
             int j = i - 1;

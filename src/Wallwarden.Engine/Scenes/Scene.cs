@@ -418,12 +418,17 @@ public sealed class Scene
 
     // The game's lookups name exact types; the index keeps them cheap for every enemy, every frame.
     // Null when the index is not the whole answer (something derives from T, or T is no component
-    // type registered here) and the whole scene must be walked.
+    // type) and the whole scene must be walked. A component type none of whose kind is here has an
+    // empty answer: a lookup of what the battle has not made yet must not walk a crowd.
     private List<Component> ExactlyOf<T>()
     {
         int slot = TypeSlot<T>.Value;
-        return slot < exactBySlot.Length && !subtypedBySlot[slot] ? exactBySlot[slot] : null;
+        if (slot < exactBySlot.Length && subtypedBySlot[slot]) return null;
+        var exact = slot < exactBySlot.Length ? exactBySlot[slot] : null;
+        return exact ?? (TypeSlot<T>.IsComponent ? NoComponents : null);
     }
+
+    private static readonly List<Component> NoComponents = new();
 
     public T FindObjectOfType<T>() where T : class
     {

@@ -19,4 +19,6 @@ internal static class TypeSlot
 internal static class TypeSlot<T>
 {
     public static readonly int Value = TypeSlot.Of(typeof(T));
+    /// <summary>A component type: every one registered marks its bases, so the index knows all of its kind.</summary>
+    public static readonly bool IsComponent = typeof(T) != typeof(Component) && typeof(Component).IsAssignableFrom(typeof(T));
 }

@@ -29,6 +29,8 @@ public sealed class RoutineBodies<T> where T : RoutineBody
         return null;
     }
 
+    public int Count => count;
+
     public T Add(T body)
     {
         if (count == bodies.Length) Array.Resize(ref bodies, count * 2);

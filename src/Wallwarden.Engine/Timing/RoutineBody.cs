@@ -19,6 +19,9 @@ public abstract class RoutineBody : IEnumerator
 
     public object Current { get; private set; }
 
+    /// <summary>What the scheduler keeps of the body's runs: its own, so that a crowd's bodies take none from the scheduler's spares.</summary>
+    internal readonly RoutineState State = new();
+
     /// <summary>Readies a free body for a run from its first step.</summary>
     public IEnumerator Begin()
     {

@@ -12,11 +12,11 @@ public sealed class RoutineScheduler
     private readonly GameClock clock;
     // Waiting routines by wake time: a frame looks only at those whose wait is over, so a crowd's
     // long waits cost nothing until they end. Ties and a frame's due ones go by start order.
-    private readonly PriorityQueue<RoutineState, WakeKey> waiting = new(WakeKey.Comparer);
+    private readonly WakeHeap waiting = new();
     private readonly List<RoutineState> due = new();
     private readonly List<RoutineState> notYet = new();
-    // States whose routines have left: the next start takes one, so a crowd's blows make none.
-    private readonly Stack<RoutineState> spare = new();
+    // States whose routines have left, linked: the next start takes one, so a crowd's blows make none.
+    private RoutineState spare;
     private long nextSequence;
     private readonly List<RepeatingCall> repeating = new();
     private bool ticking;
@@ -29,7 +29,7 @@ public sealed class RoutineScheduler
     /// <summary>Runs the routine at once up to its first wait.</summary>
     public Routine Start(Component owner, IEnumerator body)
     {
-        var r = spare.Count > 0 ? spare.Pop() : new RoutineState();
+        var r = body is RoutineBody reusable ? reusable.State : TakeSpare();
         r.Begin(owner, body);
         var handle = new Routine(r);
         if (!owner.Object.ActiveInHierarchy) { Release(r); return handle; }
@@ -64,22 +64,34 @@ public sealed class RoutineScheduler
     private static bool IsOwnerGone(RepeatingCall c) => !c.Owner.Object.IsAlive;
     private static int BySequence(RoutineState a, RoutineState b) => a.Sequence.CompareTo(b.Sequence);
 
-    private void Release(RoutineState r)
+    private RoutineState TakeSpare()
     {
-        r.Release();
-        spare.Push(r);
+        var r = spare ?? new RoutineState();
+        spare = r.NextSpare;
+        r.NextSpare = null;
+        return r;
     }
 
-    private void Enqueue(RoutineState r) => waiting.Enqueue(r, new WakeKey(r.WakeAt, r.Sequence));
+    private void Release(RoutineState r)
+    {
+        // A reusable body's state stays with it.
+        bool own = r.Body is RoutineBody;
+        r.Release();
+        if (own) return;
+        r.NextSpare = spare;
+        spare = r;
+    }
+
+    private void Enqueue(RoutineState r) => waiting.Add(r);
 
     /// <summary>Resumes the routines whose wait is over, then runs the repeating calls that are due.</summary>
     internal void Tick()
     {
         double now = clock.Time;
         // Routines started or resumed from here on wait for the next frame: only these are due.
-        while (waiting.TryPeek(out var next, out var key) && key.WakeAt <= now)
+        while (waiting.Peek() is { } next && next.WakeAt <= now)
         {
-            waiting.Dequeue();
+            waiting.Pop();
             // Routines of switched-off or removed objects leave once they are due; a frame need not visit each owner.
             if (next.Ended) { Release(next); continue; }
             (clock.FrameCount < next.NotBeforeFrame ? notYet : due).Add(next);
@@ -130,28 +142,17 @@ public sealed class RoutineScheduler
         return r.IsRunning;
     }
 
+    private static void StopForGood(RoutineState r) => r.IsRunning = false;
 
     internal void DropDead() => repeating.RemoveAll(IsOwnerGone);
 
     /// <summary>The scene is being replaced: nothing is left to run.</summary>
     internal void Clear()
     {
-        foreach (var (r, _) in waiting.UnorderedItems) r.IsRunning = false;
+        waiting.Drain(StopForGood);
         foreach (var r in due) r.IsRunning = false;
         // Not kept for reuse: a body still suspended in one must not be started again by the next scene.
-        waiting.Clear();
-        spare.Clear();
+        spare = null;
         repeating.Clear();
-    }
-
-    private readonly record struct WakeKey(double WakeAt, long Sequence)
-    {
-        public static readonly IComparer<WakeKey> Comparer = Comparer<WakeKey>.Create(Compare);
-
-        private static int Compare(WakeKey a, WakeKey b)
-        {
-            int c = a.WakeAt.CompareTo(b.WakeAt);
-            return c != 0 ? c : a.Sequence.CompareTo(b.Sequence);
-        }
     }
 }

@@ -18,6 +18,8 @@ internal sealed class RoutineState
     public long NotBeforeFrame;
     /// <summary>When it joined its scheduler: routines due in the same frame resume in this order.</summary>
     public long Sequence;
+    /// <summary>Links of the wake heap, and of the scheduler's spares.</summary>
+    public RoutineState HeapChild, HeapSibling, NextSpare;
 
     public void Begin(Component owner, IEnumerator body)
     {

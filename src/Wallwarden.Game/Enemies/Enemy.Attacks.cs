@@ -33,15 +33,14 @@ public sealed partial class Enemy
         float x = p.X + attack.Hand.X, y = p.Y + attack.Hand.Y;
         x -= attack.Reach;
         if (strike == null || (!attack.StrikesEveryCall && StrikeStands)) return;
-        // Only the wall touches a blow, and lets go of it as it takes it: blows are made again in spent
-        // ones. Missiles are not: they sound, and arrows meet them.
-        Struck(Instantiate(strike, new Vector3(x, y, 0), Vector3.Zero, recycle: StrikesBlows));
+        Struck(Instantiate(strike, new Vector3(x, y, 0), Vector3.Zero, recycle: true));
     }
 
     // The cycles a crowd repeats every blow are kept and run again: no iterator is made for each.
     private RoutineBodies<MeleeCycle> meleeCycles;
     private RoutineBodies<ThrowCycle> rangedCycles;
     private RoutineBodies<HeadCycle> headCycles;
+    private RoutineBodies<MageCycle> mageCycles;
 
     /// <summary>Melee at the wall, one blow per beat while the enemy stays there.</summary>
     private IEnumerator Attack()
@@ -71,7 +70,8 @@ public sealed partial class Enemy
         }
     }
 
-    // The number of the last strike: once it has left, the object may come back as another enemy's blow.
+    // Strikes are made again in spent ones: only the enemy keeps one past the contact that takes it, and
+    // knows its own by the number, since the object may come back as another enemy's strike.
     private int curStrikeId;
 
     private void Struck(SceneObject strikeObject)
@@ -82,8 +82,6 @@ public sealed partial class Enemy
 
     /// <summary>The last strike is still in the field.</summary>
     private bool StrikeStands => curStrike != null && curStrike.IsAlive && curStrike.Id == curStrikeId;
-
-    private bool StrikesBlows => EnemyRoster.IsBlow(isEnemyBoss ? EnemyRoster.BossStrike(Kind) : Row.Strike);
 
     private bool KeepsThrowing => isAttack && !isDead && (Row.Attack.AimsAtArcher ? player > 0 : wall > 0);
 
@@ -162,7 +160,7 @@ public sealed partial class Enemy
                     if (!e.isDead && e.strike != null)
                     {
                         var p = e.Transform.Position;
-                        e.Struck(e.Instantiate(e.strike, new Vector3(p.X - HeadStrikeOffsetX, p.Y, 0), Vector3.Zero));
+                        e.Struck(e.Instantiate(e.strike, new Vector3(p.X - HeadStrikeOffsetX, p.Y, 0), Vector3.Zero, recycle: true));
                         if (attack.StrikeOrderFront != 0) e.SetStrikeOrder(attack.StrikeOrderFront);
                     }
                     return HeadStrikeWait;
@@ -194,18 +192,57 @@ public sealed partial class Enemy
     /// <summary>One cast; afterwards the mage vanishes and comes back elsewhere.</summary>
     private IEnumerator AttackMage()
     {
-        isAttack = true;
-        yield return MageGatherWait;
-        if (!isDead)
+        var pool = RoutineBodies<MageCycle>.Of(ref mageCycles, this);
+        return (pool.Free() ?? pool.Add(new MageCycle(this))).Begin();
+    }
+
+    private sealed class MageCycle(Enemy e) : RoutineBody
+    {
+        protected override object Resume(ref int step)
         {
-            SetSound(true);
-            SetMove(EnemyMoves.Strike);
+            switch (step++)
+            {
+                case 0:
+                    e.isAttack = true;
+                    return MageGatherWait;
+                case 1:
+                    if (!e.isDead)
+                    {
+                        e.SetSound(true);
+                        e.SetMove(EnemyMoves.Strike);
+                    }
+                    return MageCastWait;
+                case 2:
+                    if (!e.isDead) e.Attacking();
+                    return MageAfterCastWait;
+                default:
+                    e.SetSound(false);
+                    e.isAttack = false;
+                    e.isTP = true;
+                    return End;
+            }
         }
-        yield return MageCastWait;
-        if (!isDead) Attacking();
-        yield return MageAfterCastWait;
-        SetSound(false);
-        isAttack = false;
-        isTP = true;
+    }
+
+    /// <summary>
+    /// The cycles of the enemy's kind, made with it rather than at its first blow: two of each, since
+    /// a cycle starts the next before it ends.
+    /// </summary>
+    private void MakeCycles()
+    {
+        const int Runs = 2;
+        var melee = RoutineBodies<MeleeCycle>.Of(ref meleeCycles, this);
+        while (melee.Count < Runs) melee.Add(new MeleeCycle(this));
+        if (IsThrower || Row.Approach is EnemyApproach.StopsToShoot or EnemyApproach.Hunts)
+        {
+            var ranged = RoutineBodies<ThrowCycle>.Of(ref rangedCycles, this);
+            while (ranged.Count < Runs) ranged.Add(new ThrowCycle(this));
+        }
+        if (IsHead)
+        {
+            var heads = RoutineBodies<HeadCycle>.Of(ref headCycles, this);
+            while (heads.Count < Runs) heads.Add(new HeadCycle(this));
+        }
+        if (IsMage) RoutineBodies<MageCycle>.Of(ref mageCycles, this).Add(new MageCycle(this));
     }
 }

@@ -87,6 +87,7 @@ public sealed partial class Enemy : Component
         curLife = Life;
         sp = GetComponent<SpriteDrawer>();
         anim = GetComponent<Animator>();
+        MakeCycles();
         if (level.Footprints && Row.Trail) StartRoutine(Step());
         if (IsHead) StartRoutine(AttackHeads());
         if (IsMage) isTP = true;

@@ -45,6 +45,21 @@ public class AnimatorTests
     }
 
     [Fact]
+    public void A_clip_given_to_the_shown_value_or_another_set_is_followed_in_the_next_frame()
+    {
+        var (w, animator, drawer) = Make();
+        var set = new AnimationSet("Move").With(0, new AnimationClip("stand", new[] { Stand }));
+        animator.Set = set;
+        w.Step(2);
+        set.With(0, new AnimationClip("walk", new[] { Walk1, Walk2, Walk3 }, framesPerSecond: 10));
+        w.Step();
+        Assert.Equal("walk3", drawer.Sprite.Name);
+        animator.Set = new AnimationSet("Pose").With(0, new AnimationClip("die", new[] { Die1 }));
+        w.Step();
+        Assert.Equal("die1", drawer.Sprite.Name);
+    }
+
+    [Fact]
     public void Switching_back_to_a_clip_starts_it_from_its_first_frame()
     {
         var (w, animator, drawer) = Make();

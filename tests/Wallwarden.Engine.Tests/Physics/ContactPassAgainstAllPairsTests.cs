@@ -19,16 +19,19 @@ public class ContactPassAgainstAllPairsTests
     private const int Frames = 14;
 
     [Theory]
-    // seed, colliders, half width of the field, one change in how many draws per collider and frame
-    [InlineData(1, 400, 8f, 12)]
-    [InlineData(2, 400, 40f, 12)]
-    [InlineData(3, 150, 2f, 12)]
-    [InlineData(4, 600, 15f, 12)]
-    [InlineData(5, 400, 8f, 150)]
-    [InlineData(6, 600, 3f, 400)]
-    [InlineData(7, 300, 20f, 60)]
-    [InlineData(8, 200, 1f, 1500)]
-    public void Every_frame_gives_the_pairs_and_news_of_all_pairs_in_contact_id_order(int seed, int count, float spread, int odds)
+    // seed, colliders, half width of the field, one change in how many draws per collider and frame,
+    // objects that go (and as many that come) every frame besides
+    [InlineData(1, 400, 8f, 12, 0)]
+    [InlineData(2, 400, 40f, 12, 0)]
+    [InlineData(3, 150, 2f, 12, 0)]
+    [InlineData(4, 600, 15f, 12, 0)]
+    [InlineData(5, 400, 8f, 150, 0)]
+    [InlineData(6, 600, 3f, 400, 0)]
+    [InlineData(7, 300, 20f, 60, 0)]
+    [InlineData(8, 200, 1f, 1500, 0)]
+    [InlineData(9, 400, 4f, 400, 15)]
+    [InlineData(10, 300, 2f, 1500, 25)]
+    public void Every_frame_gives_the_pairs_and_news_of_all_pairs_in_contact_id_order(int seed, int count, float spread, int odds, int removals)
     {
         var w = new TestWorld();
         // A meets B and itself; C is named and so meets only what is never named; Loose meets everything.
@@ -50,6 +53,7 @@ public class ContactPassAgainstAllPairsTests
             Assert.Equal(news, field.Heard);
             expected = pairs;
             field.Change(odds);
+            field.Replace(removals);
         }
     }
 
@@ -110,6 +114,17 @@ public class ContactPassAgainstAllPairsTests
                 if (moved.IsAlive) moved.Transform.SetParent(random.Next(2) == 0 ? null : parents[random.Next(parents.Count)].Transform);
             }
             if (random.Next(5) == 0) w.Runtime.ContactRules.Meet(Tags[random.Next(4)], Tags[random.Next(4)]);
+        }
+
+        public void Replace(int count)
+        {
+            for (int i = 0; i < count; i++)
+            {
+                var gone = Colliders[random.Next(Colliders.Count)].Object;
+                if (!gone.IsAlive || gone.IsMarkedForRemoval) continue;
+                w.Scene.Destroy(gone);
+                AddObject();
+            }
         }
     }
 

@@ -191,6 +191,20 @@ public class SceneTests
     }
 
     [Fact]
+    public void Find_by_type_of_a_kind_not_yet_made_finds_nothing_then_the_first_made()
+    {
+        var w = new TestWorld();
+        w.Scene.Create("other").AddComponent<SpecialMarker>();
+        Assert.Null(w.Scene.FindObjectOfType<Lone>());
+        Assert.Empty(w.Scene.FindObjectsOfType<Lone>());
+        var lone = w.Scene.Create("lone").AddComponent<Lone>();
+        Assert.Same(lone, w.Scene.FindObjectOfType<Lone>());
+        Assert.NotNull(w.Scene.FindObjectOfType<Component>());
+    }
+
+    private sealed class Lone : Component { }
+
+    [Fact]
     public void Find_by_type_returns_the_first_active_in_creation_order_across_subclasses()
     {
         var w = new TestWorld();

@@ -24,14 +24,15 @@ public class EnemyAttackTests
     private static List<float> Releases(EnemyFixture f, Enemy e, float seconds, Action<SceneObject> check)
     {
         var times = new List<float>();
-        SceneObject last = null;
+        // By number: a strike may be made again in the object of one that has left.
+        int last = 0;
         for (int i = 0; i < (int)(seconds / EnemyFixture.Frame); i++)
         {
             f.Step();
-            if (e.curStrike == last || e.curStrike == null) continue;
-            last = e.curStrike;
+            if (e.curStrike == null || e.curStrike.Id == last) continue;
+            last = e.curStrike.Id;
             times.Add(i * EnemyFixture.Frame);
-            check(last);
+            check(e.curStrike);
         }
         return times;
     }
@@ -150,12 +151,15 @@ public class EnemyAttackTests
         f.Run(0.35f);
         var first = e.curStrike;
         Assert.NotNull(first);
+        int firstId = first.Id;
         f.Run(2.8f);                      // the second cycle finds it still flying
         Assert.Same(first, e.curStrike);
+        Assert.Equal(firstId, e.curStrike.Id);
         Assert.True(first.IsAlive);
         f.Run(2.8f);
-        Assert.False(first.IsAlive);
-        Assert.NotSame(first, e.curStrike);
+        // Gone, and a new one spat (perhaps made in the spent object).
+        Assert.True(e.curStrike.IsAlive);
+        Assert.True(e.curStrike.Id > firstId);
     }
 
     [Fact]
@@ -190,9 +194,10 @@ public class EnemyAttackTests
         f.Run(1.3f);
         var first = e.curStrike;
         Assert.NotNull(first);
+        int firstId = first.Id;
         f.Wall.Life = 0;
         f.Run(3f);
-        Assert.Same(first, e.curStrike);
+        Assert.Equal(firstId, e.curStrike.Id);
         Assert.False(e.isAttack);
         Assert.True(e.Transform.Position.X < 0f);
     }
@@ -203,10 +208,10 @@ public class EnemyAttackTests
         var f = new EnemyFixture();
         var e = f.Spawn(ArcherChar, 6f);
         f.Run(0.1f);
-        var first = e.curStrike;
+        int first = e.curStrike.Id;
         f.Character.Life = 0;
         f.Run(4f);
-        Assert.Same(first, e.curStrike);
+        Assert.Equal(first, e.curStrike.Id);
     }
 
     [Theory]
