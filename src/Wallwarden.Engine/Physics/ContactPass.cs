@@ -8,10 +8,11 @@ namespace Wallwarden.Engine.Physics;
 /// Finds overlapping trigger pairs once a frame and reports begins / continues / ends by merging this
 /// frame's sorted pair list with the last one. Only colliders whose tags meet by the
 /// <see cref="ContactRules"/> make pairs. Each collider keeps its world shape, box and layer in a
-/// slot from pass to pass, and a pass asks it only whether any of that changed. Colliders that stood
-/// still for a while sit in a settled grid, built now and then, whose pairs among themselves carry
-/// over from pass to pass without being looked for; the others go into a grid of their own each pass,
-/// are searched among themselves and each looked up in the settled grid.
+/// slot from pass to pass, and a pass asks it only whether any of that changed. When the still
+/// colliders far outnumber the changed ones, they sit in a settled grid, built now and then, whose
+/// pairs among themselves carry over from pass to pass without being looked for; the others go into a
+/// grid of their own each pass, are searched among themselves and each looked up in the settled grid.
+/// When most move, all go into the one grid built each pass.
 /// </summary>
 public sealed class ContactPass
 {

@@ -37,8 +37,6 @@ internal sealed class ContactSlots
         return s;
     }
 
-    public bool Has(int s, byte flag) => (Flags[s] & flag) != 0;
-
     /// <summary>Live, and as it was in the last pass.</summary>
     public bool Unchanged(int s) => (Flags[s] & (Live | Changed)) == Live;
 
