@@ -291,6 +291,7 @@ public static class DesktopApp
                 // picture stays up one more frame instead.
                 bool fresh = runtime.Scene != shown;
                 if (fresh) SceneGarbage.Switched();
+                else SceneGarbage.AfterFrame();
 
                 // Draw
                 // After the frame, which may have resized the window; the size holds until the frame is shown.

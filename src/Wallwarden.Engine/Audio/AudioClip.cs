@@ -49,6 +49,12 @@ public sealed class AudioClip
     private static readonly Lock MakingLock = new();
     private static Task lastMaking = Task.CompletedTask;
 
+    /// <summary>Whether every clip asked for <see cref="Later"/> has been made (or failed).</summary>
+    public static bool AllMade
+    {
+        get { lock (MakingLock) return lastMaking.IsCompleted; }
+    }
+
     public int Id { get; }
     public string Name { get; }
     public int SampleRate { get; }

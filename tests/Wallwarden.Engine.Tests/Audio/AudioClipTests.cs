@@ -20,4 +20,21 @@ public class AudioClipTests
         var back = later.Samples;
         for (int i = 0; i < made.Length; i++) Assert.Equal(Math.Clamp(made[i], -1f, 1f), back[i], 1f / AudioClip.PcmFull);
     }
+
+    [Fact]
+    public void Clips_are_not_all_made_while_one_is_still_being_made()
+    {
+        using var gate = new ManualResetEventSlim();
+        var slow = AudioClip.Later("slow", () =>
+        {
+            gate.Wait();
+            return new float[] { 0.5f };
+        }, 22050, 1);
+
+        // The window's clean-up waits on this; it must not run while a piece's workings are still alive.
+        Assert.False(AudioClip.AllMade);
+        Assert.False(slow.IsReady);
+        gate.Set();
+        Assert.Equal(new short[] { 16383 }, slow.Pcm);
+    }
 }
