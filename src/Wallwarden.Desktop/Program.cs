@@ -1,3 +1,4 @@
 using Wallwarden.Desktop;
 
+CHeap.KeepLargeApart();
 return DesktopApp.Run(args);

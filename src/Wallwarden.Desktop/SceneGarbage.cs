@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Wallwarden.Engine.Audio;
 
 namespace Wallwarden.Desktop;
@@ -11,7 +10,7 @@ namespace Wallwarden.Desktop;
 /// both: a plain collection keeps its emptied space committed for the next allocation, and the C heap
 /// keeps what the music's making and the start-up's threads let go. It takes a few milliseconds, once.
 /// </summary>
-internal static partial class SceneGarbage
+internal static class SceneGarbage
 {
     // The frames a scene runs before what it made at its start is let go.
     private const int SettleFrames = 3;
@@ -30,16 +29,6 @@ internal static partial class SceneGarbage
             return;
         }
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-        if (OperatingSystem.IsLinux()) TrimCHeap();
+        CHeap.Trim();
     }
-
-    private static void TrimCHeap()
-    {
-        try { _ = MallocTrim(0); }
-        catch (EntryPointNotFoundException) { } // a C library other than glibc's keeps its own counsel
-        catch (DllNotFoundException) { }
-    }
-
-    [LibraryImport("libc", EntryPoint = "malloc_trim")]
-    private static partial int MallocTrim(nuint pad);
 }
