@@ -29,7 +29,7 @@ public static class Program
             case "still": StillThings.Run(Arg(1, 1_000)); break;
             case "endless": EndlessBytes.Run(Arg(1, 10)); break;
             case "startup-race": StartUpRace.Run(Arg(1, 10)); break;
-            case "scene-frames": SceneFrames.Run(Arg(1, 5)); break;
+            case "scene-frames": SceneFrames.Run(Arg(1, 5), args.Length > 2 && args[2] == "sound"); break;
             case "render": Probes.RendererFrames(Arg(1, 1_000), args.Length > 2 && args[2] == "clipped"); break;
             case "crowds": Probes.CostPerEnemy(Arg(1, 1_000), Arg(2, 30_000)); break;
             case "render-check": Probes.RendererMatches(Arg(1, 1_000)); break;

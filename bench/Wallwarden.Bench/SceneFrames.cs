@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Runtime;
 using Wallwarden.Desktop;
 using Wallwarden.Engine;
+using Wallwarden.Engine.Services;
 using Wallwarden.Engine.Storage;
 using Wallwarden.Game;
 using Wallwarden.Game.Design;
@@ -13,15 +14,19 @@ namespace Wallwarden.Bench;
 /// made meanwhile get the cores they would get) from the start through the main menu into the last
 /// level and back: the worst frame and the 99th percentile of each stretch, the frame of each scene
 /// switch (scene building and the collection it starts), time the collector held every thread, and
-/// the heap the collector holds at the end. Run it under each collector setting to compare them.
+/// the heap the collector holds at the end. Run it under each collector setting to compare them. With
+/// `sound` the frames play through the sound card (raylib's), so that a theme's start shows in its frame.
 /// </summary>
 internal static class SceneFrames
 {
     private const double FrameSeconds = 1.0 / 60;
+    private const double SlowFrameMs = 8;
 
-    public static void Run(double seconds)
+    public static void Run(double seconds, bool sound)
     {
-        var runtime = GameFactory.Create(new MemorySettingsStore(), seed: 1);
+        var audio = sound ? RaylibAudioDevice.Open(new GameLog { Sink = Console.WriteLine }) : null;
+        if (sound) Console.WriteLine($"sound: {audio.GetType().Name}");
+        var runtime = GameFactory.Create(new MemorySettingsStore(), seed: 1, audio);
         Stretch(runtime, "splash to the main menu", 10, () => runtime.Scene.Name == SceneNames.MainMenu);
         Stretch(runtime, "main menu", seconds, null);
         var quick = new QuickStart(SceneNames.Level9);
@@ -33,6 +38,7 @@ internal static class SceneFrames
         Console.WriteLine($"collector: {(GCSettings.IsServerGC ? "server" : "workstation")}, latency {GCSettings.LatencyMode}, "
             + $"{GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)} collections (gen 0/1/2), paused {GC.GetTotalPauseDuration().TotalMilliseconds:F0} ms in all; "
             + $"committed {info.TotalCommittedBytes >> 20} MB, heap {info.HeapSizeBytes >> 20} MB, resident {Environment.WorkingSet >> 20} MB");
+        (audio as IDisposable)?.Dispose();
     }
 
     /// <summary>Steps frames for a while (or until <paramref name="until"/> holds): the first frame apart, then the worst and the 99th percentile.</summary>
@@ -49,6 +55,7 @@ internal static class SceneFrames
             runtime.DrawnFrame((float)FrameSeconds);
             double ms = frame.Elapsed.TotalMilliseconds;
             if (first < 0) first = ms; else times.Add(ms);
+            if (ms > SlowFrameMs) Console.WriteLine($"  a frame of {ms:F1} ms at {clock.Elapsed.TotalSeconds:F2} s");
             if (until != null && until()) break;
             double rest = FrameSeconds - frame.Elapsed.TotalSeconds;
             if (rest > 0) Thread.Sleep(TimeSpan.FromSeconds(rest));

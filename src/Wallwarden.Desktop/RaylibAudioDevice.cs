@@ -7,9 +7,12 @@ using Wallwarden.Engine.Services;
 namespace Wallwarden.Desktop;
 
 /// <summary>
-/// Plays sources through the sound card. Each clip becomes one sound, loaded the first time it
-/// plays; each source gets its own alias of it, so the same clip can sound several times at once.
-/// A clip still being made when its source starts begins as soon as it is ready.
+/// Plays sources through the sound card. Each short clip becomes one sound, loaded the first time it
+/// plays; each source gets its own alias of it, so the same clip can sound several times at once. A
+/// long one (a tune, a bed of ambience) is not loaded: raylib would keep it as floats at the card's
+/// rate, four times its own size, and converting it held up the frame it started in by a tenth of a
+/// second; a stream is fed from its 16-bit samples instead, by raylib's mixing thread as it plays, and
+/// loops with no seam. A clip still being made when its source starts begins as soon as it is ready.
 /// </summary>
 internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 {
@@ -18,7 +21,62 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     /// <summary>A clip loaded as a sound, kept in AudioClip.DeviceHandle.</summary>
     private sealed class ClipSound { public Sound Sound; }
 
-    private sealed class Voice { public AudioClip Clip; public Sound Alias; }
+    private sealed class Voice { public AudioClip Clip; public Playback Playback; }
+
+    /// <summary>One source's sound as it plays.</summary>
+    private abstract class Playback
+    {
+        /// <summary>From its beginning.</summary>
+        public abstract void Start(bool loop);
+        public abstract void Stop();
+        public abstract bool IsPlaying { get; }
+        public abstract void Set(float volume, float pitch);
+        public abstract void SetVolume(float volume);
+        public virtual void SetLoop(bool loop) { }
+        /// <summary>Stops it for good.</summary>
+        public abstract void Unload();
+    }
+
+    /// <summary>An alias of a loaded clip: it plays once, and a loop is started again when it ends.</summary>
+    private sealed class SoundPlayback(Sound alias) : Playback
+    {
+        public override void Start(bool loop)
+        {
+            Raylib.StopSound(alias);
+            Raylib.PlaySound(alias);
+        }
+
+        public override void Stop() => Raylib.StopSound(alias);
+        public override bool IsPlaying => Raylib.IsSoundPlaying(alias);
+        public override void Set(float volume, float pitch)
+        {
+            Raylib.SetSoundVolume(alias, volume);
+            Raylib.SetSoundPitch(alias, pitch);
+        }
+
+        public override void SetVolume(float volume) => Raylib.SetSoundVolume(alias, volume);
+
+        public override void Unload()
+        {
+            Raylib.StopSound(alias);
+            Raylib.UnloadSoundAlias(alias);
+        }
+    }
+
+    /// <summary>A long clip fed to one of the streams from its samples.</summary>
+    private sealed class StreamPlayback(int slot, AudioClip clip) : Playback
+    {
+        public override void Start(bool loop) => ClipStreams.Start(slot, new ClipFeed(clip.Pcm, clip.Channels, loop));
+        public override void Stop() => ClipStreams.Stop(slot);
+        public override bool IsPlaying => ClipStreams.IsPlaying(slot);
+        public override void Set(float volume, float pitch) => ClipStreams.Set(slot, volume, pitch);
+        public override void SetVolume(float volume) => ClipStreams.SetVolume(slot, volume);
+        public override void SetLoop(bool loop) => ClipStreams.SetLoop(slot, loop);
+        public override void Unload() => ClipStreams.Free(slot);
+    }
+
+    /// <summary>Clips this long and longer are streamed.</summary>
+    private const float StreamedSeconds = 3f;
 
     private readonly Dictionary<AudioSource, Voice> voices = new();
     private readonly List<AudioSource> looping = new();
@@ -26,7 +84,7 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     private readonly List<ClipSound> loaded = new();
 
     /// <summary>The music of a scene left behind, sinking away on its own.</summary>
-    private sealed class Departing { public AudioSource Source; public AudioClip Clip; public Sound Alias; public float From, Seconds; public double Start; }
+    private sealed class Departing { public AudioSource Source; public AudioClip Clip; public Playback Playback; public float From, Seconds; public double Start; }
 
     private readonly List<Departing> departing = new();
     private readonly System.Diagnostics.Stopwatch clock = System.Diagnostics.Stopwatch.StartNew();
@@ -69,9 +127,9 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         waiting.Remove(source);
         var voice = VoiceFor(source);
         if (voice == null) return;
-        Raylib.StopSound(voice.Alias);
-        Apply(source, voice.Alias);
-        Raylib.PlaySound(voice.Alias);
+        voice.Playback.Stop();
+        Apply(source, voice.Playback);
+        voice.Playback.Start(source.Loop);
         if (source.Loop && !looping.Contains(source)) looping.Add(source);
     }
 
@@ -79,12 +137,12 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     {
         waiting.Remove(source);
         looping.Remove(source);
-        if (voices.TryGetValue(source, out var v)) Raylib.StopSound(v.Alias);
+        if (voices.TryGetValue(source, out var v)) v.Playback.Stop();
     }
 
     public void Adjust(AudioSource source)
     {
-        if (voices.TryGetValue(source, out var v)) Apply(source, v.Alias);
+        if (voices.TryGetValue(source, out var v)) Apply(source, v.Playback);
     }
 
     public void SetMasterVolume(float volume) => Raylib.SetMasterVolume(volume);
@@ -94,7 +152,7 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         waiting.Remove(source);
         looping.Remove(source);
         if (!voices.Remove(source, out var v)) return;
-        departing.Add(new Departing { Source = source, Clip = v.Clip, Alias = v.Alias, From = source.Loudness, Seconds = seconds, Start = clock.Elapsed.TotalSeconds });
+        departing.Add(new Departing { Source = source, Clip = v.Clip, Playback = v.Playback, From = source.Loudness, Seconds = seconds, Start = clock.Elapsed.TotalSeconds });
     }
 
     public void TakeOver(AudioSource ringing, AudioSource source)
@@ -103,8 +161,9 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         if (i < 0 || voices.ContainsKey(source)) { Play(source); return; }
         var d = departing[i];
         departing.RemoveAt(i);
-        voices[source] = new Voice { Clip = d.Clip, Alias = d.Alias };
-        Apply(source, d.Alias);
+        voices[source] = new Voice { Clip = d.Clip, Playback = d.Playback };
+        Apply(source, d.Playback);
+        d.Playback.SetLoop(source.Loop);
         if (source.Loop && !looping.Contains(source)) looping.Add(source);
     }
 
@@ -115,9 +174,8 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         {
             var d = departing[i];
             float u = (float)((now - d.Start) / d.Seconds);
-            if (u < 1f && Raylib.IsSoundPlaying(d.Alias)) { Raylib.SetSoundVolume(d.Alias, d.From * AudioMixer.FadeGain(u, rising: false)); continue; }
-            Raylib.StopSound(d.Alias);
-            Raylib.UnloadSoundAlias(d.Alias);
+            if (u < 1f && d.Playback.IsPlaying) { d.Playback.SetVolume(d.From * AudioMixer.FadeGain(u, rising: false)); continue; }
+            d.Playback.Unload();
             departing.RemoveAt(i);
         }
         for (int i = waiting.Count - 1; i >= 0; i--)
@@ -130,39 +188,36 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         for (int i = looping.Count - 1; i >= 0; i--)
         {
             var s = looping[i];
-            if (!s.IsPlaying || !s.Loop || !voices.TryGetValue(s, out var v)) { looping.RemoveAt(i); continue; }
-            if (!Raylib.IsSoundPlaying(v.Alias)) Raylib.PlaySound(v.Alias);
+            if (!voices.TryGetValue(s, out var v)) { looping.RemoveAt(i); continue; }
+            if (!s.IsPlaying || !s.Loop) { v.Playback.SetLoop(false); looping.RemoveAt(i); continue; }
+            if (!v.Playback.IsPlaying) v.Playback.Start(loop: true);
         }
     }
 
-    public bool IsPlaying(AudioSource source) => voices.TryGetValue(source, out var v) && Raylib.IsSoundPlaying(v.Alias);
+    public bool IsPlaying(AudioSource source) => voices.TryGetValue(source, out var v) && v.Playback.IsPlaying;
 
     public void Release(AudioSource source)
     {
         waiting.Remove(source);
         looping.Remove(source);
         if (!voices.Remove(source, out var v)) return;
-        Raylib.StopSound(v.Alias);
-        Raylib.UnloadSoundAlias(v.Alias);
+        v.Playback.Unload();
     }
 
     public void Dispose()
     {
-        foreach (var v in voices.Values) Raylib.UnloadSoundAlias(v.Alias);
+        foreach (var v in voices.Values) v.Playback.Unload();
         voices.Clear();
-        foreach (var d in departing) Raylib.UnloadSoundAlias(d.Alias);
+        foreach (var d in departing) d.Playback.Unload();
         departing.Clear();
+        ClipStreams.UnloadAll();
         foreach (var c in loaded) Raylib.UnloadSound(c.Sound);
         loaded.Clear();
         unsafe { Raylib.DetachAudioMixedProcessor(&LimitMix); }
         Raylib.CloseAudioDevice();
     }
 
-    private static void Apply(AudioSource source, Sound alias)
-    {
-        Raylib.SetSoundVolume(alias, source.Loudness);
-        Raylib.SetSoundPitch(alias, Math.Max(source.Pitch, 0.01f));
-    }
+    private static void Apply(AudioSource source, Playback playback) => playback.Set(source.Loudness, Math.Max(source.Pitch, 0.01f));
 
     private Voice VoiceFor(AudioSource source)
     {
@@ -171,12 +226,13 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         if (voices.TryGetValue(source, out var v))
         {
             if (v.Clip == clip) return v;
-            Raylib.StopSound(v.Alias);
-            Raylib.UnloadSoundAlias(v.Alias);
+            v.Playback.Unload();
         }
         else voices[source] = v = new Voice();
         v.Clip = clip;
-        v.Alias = Raylib.LoadSoundAlias(SoundOf(clip));
+        v.Playback = clip.Seconds >= StreamedSeconds && ClipStreams.TryTake(clip.SampleRate, clip.Channels, out int slot)
+            ? new StreamPlayback(slot, clip)
+            : new SoundPlayback(Raylib.LoadSoundAlias(SoundOf(clip)));
         return v;
     }
 

@@ -21,8 +21,14 @@ internal sealed partial class RaylibRenderer
         /// <summary>Whether the object sits under a canvas, as of this pose and this set of canvases.</summary>
         public bool UnderCanvas;
         public int CanvasPose, CanvasVersion;
-        public float Rotation, Sin, Cos;
         public bool Shows;
+    }
+
+    /// <summary>One drawer's sprite as it goes to raylib, apart from what gathering compares, which is small.</summary>
+    private struct Laid
+    {
+        public bool Shows;
+        public float Rotation, Sin, Cos;
         public SpriteDraw Draw;
         public SpriteBatch.Quad Quad;
     }
@@ -32,6 +38,7 @@ internal sealed partial class RaylibRenderer
 
     // One slot per drawer seen lately, in a dense array: gathering walks it much as it walks the drawers.
     private Kept[] kept = new Kept[256];
+    private Laid[] laid = new Laid[256];
     // The frame each slot was last gathered in, apart, so that finding the stale ones touches little.
     private int[] keptSeen = new int[256];
     private int keptCount, gathering;
@@ -56,11 +63,13 @@ internal sealed partial class RaylibRenderer
             if (keptCount == kept.Length)
             {
                 Array.Resize(ref kept, keptCount * 2);
+                Array.Resize(ref laid, keptCount * 2);
                 Array.Resize(ref keptSeen, keptCount * 2);
             }
             slot = keptCount++;
         }
-        kept[slot] = new Kept { Owner = d, Cos = 1f };
+        kept[slot] = new Kept { Owner = d };
+        laid[slot] = new Laid { Cos = 1f };
         keptSeen[slot] = gathering;
         d.RendererSlot = slot;
         return slot;
@@ -70,6 +79,7 @@ internal sealed partial class RaylibRenderer
     internal void ForgetKept()
     {
         Array.Clear(kept, 0, keptCount);
+        Array.Clear(laid, 0, keptCount);
         keptCount = 0;
         freeSlots.Clear();
     }

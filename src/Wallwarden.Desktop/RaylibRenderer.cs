@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics.X86;
 using Raylib_cs;
 using Wallwarden.Engine;
 using Wallwarden.Engine.Drawing;
@@ -167,11 +169,11 @@ internal sealed partial class RaylibRenderer : IDisposable
         for (int i = 0; i < worldCount; i++)
         {
             // A key's low half is the sprite's place in gathering order.
-            ref var k = ref kept[worldSlots[(int)worldKeys[i]]];
-            if (!k.Shows) continue;
-            if (signing) signature.AddSprite(k.Draw);
-            if (recording != null) recording.Add(new RecordedDraw { Sprite = k.Draw });
-            else if (k.Draw.Texture.Id != 0) batch.Add(k.Draw.Texture.Id, k.Quad);
+            ref var l = ref laid[worldSlots[(int)worldKeys[i]]];
+            if (!l.Shows) continue;
+            if (signing) signature.AddSprite(l.Draw);
+            if (recording != null) recording.Add(new RecordedDraw { Sprite = l.Draw });
+            else if (l.Draw.Texture.Id != 0) batch.Add(l.Draw.Texture.Id, l.Quad);
         }
     }
 
@@ -231,8 +233,8 @@ internal sealed partial class RaylibRenderer : IDisposable
             PlaceSprites();
             for (int i = 0; i < worldCount; i++)
             {
-                ref var k = ref kept[worldSlots[i]];
-                Lay(k.Owner, ref k, k.PoseVersion, camera);
+                int slot = worldSlots[i];
+                Lay(kept[slot].Owner, slot, kept[slot].PoseVersion, camera);
             }
         }
         atlas.Flush();
@@ -324,8 +326,13 @@ internal sealed partial class RaylibRenderer : IDisposable
         int count = drawers.Count;
         for (int i = 0; i < count; i++)
         {
-            if (i + 16 < count) Prefetch(drawers[i + 16]);
-            if (i + 8 < count) { var o = drawers[i + 8].Object; Prefetch(o); if (o != null) Prefetch(o.Transform); }
+            // Drawers, their objects and transforms lie all over the heap: each is asked for a few
+            // sprites ahead, the object once its drawer has come in, the transform once its object
+            // has, and the parent's once the transform has.
+            if (i + 4 * PrefetchStep < count) Prefetch(drawers[i + 4 * PrefetchStep]);
+            if (i + 3 * PrefetchStep < count) Prefetch(drawers[i + 3 * PrefetchStep].Object);
+            if (i + 2 * PrefetchStep < count && drawers[i + 2 * PrefetchStep].Object is { } ahead) Prefetch(ahead.Transform);
+            if (i + PrefetchStep < count && drawers[i + PrefetchStep].Object is { } near) Prefetch(near.Transform.Parent);
             var d = (SpriteDrawer)drawers[i];
             if (!d.IsVisible) continue;
             int slot = SlotOf(d);
@@ -347,13 +354,14 @@ internal sealed partial class RaylibRenderer : IDisposable
                 k.Known = false;
             }
             if (!k.Known || k.PoseVersion != pose || k.ViewVersion != viewVersion || k.FlipX != d.FlipX || k.FlipY != d.FlipY)
-                Lay(d, ref k, pose, camera);
+                Lay(d, slot, pose, camera);
             else if (k.Color != d.Color)
             {
                 k.Color = d.Color;
                 var tint = ToColor(k.Color);
-                k.Draw = k.Draw with { Tint = tint };
-                k.Quad.SetTint(tint);
+                ref var l = ref laid[slot];
+                l.Draw = l.Draw with { Tint = tint };
+                l.Quad.SetTint(tint);
             }
             if (k.Shows) AddWorld(slot, d.SortingOrder);
         }
@@ -361,10 +369,14 @@ internal sealed partial class RaylibRenderer : IDisposable
         GatherUi(scene.ComponentsOf<UiImage>(), scene.ComponentsOf<TextLabel>());
     }
 
+    /// <summary>Sprites between one step of the walk ahead and the next.</summary>
+    private const int PrefetchStep = 4;
+
+    // Only asks for the object's first cache line to be brought in: an address the collector has since
+    // moved costs nothing but the wasted hint.
     private static unsafe void Prefetch(object o)
     {
-        if (System.Runtime.Intrinsics.X86.Sse.IsSupported && o != null)
-            System.Runtime.Intrinsics.X86.Sse.Prefetch0((void*)System.Runtime.CompilerServices.Unsafe.As<object, nint>(ref o));
+        if (Sse.IsSupported && o != null) Sse.Prefetch0((void*)Unsafe.As<object, nint>(ref o));
     }
 
     // Both lists are in creation order; merged, they give the UI's drawing order.
@@ -415,8 +427,10 @@ internal sealed partial class RaylibRenderer : IDisposable
     }
 
     // Where a drawer's sprite goes on the screen, its colour and its corners, from what it is now.
-    private void Lay(SpriteDrawer d, ref Kept k, int pose, Camera2D camera)
+    private void Lay(SpriteDrawer d, int slot, int pose, Camera2D camera)
     {
+        ref var k = ref kept[slot];
+        ref var l = ref laid[slot];
         k.Known = true;
         k.PoseVersion = pose;
         k.ViewVersion = viewVersion;
@@ -424,15 +438,15 @@ internal sealed partial class RaylibRenderer : IDisposable
         k.AtlasGeneration = atlas.Generation;
         k.FlipX = d.FlipX; k.FlipY = d.FlipY;
         k.Color = d.Color;
-        k.Shows = TryPlaceOnScreen(d, camera, out k.Draw);
-        if (!k.Shows) return;
+        k.Shows = l.Shows = TryPlaceOnScreen(d, camera, out l.Draw);
+        if (!l.Shows) return;
         // Most things keep their angle while they move: the sine and cosine are kept with it.
-        if (k.Draw.Rotation != k.Rotation)
+        if (l.Draw.Rotation != l.Rotation)
         {
-            k.Rotation = k.Draw.Rotation;
-            SpriteBatch.Turn(k.Rotation, out k.Sin, out k.Cos);
+            l.Rotation = l.Draw.Rotation;
+            SpriteBatch.Turn(l.Rotation, out l.Sin, out l.Cos);
         }
-        SpriteBatch.Corners(k.Draw, k.Sin, k.Cos, out k.Quad);
+        SpriteBatch.Corners(l.Draw, l.Sin, l.Cos, out l.Quad);
     }
 
     private bool TryPlaceOnScreen(SpriteDrawer d, Camera2D camera, out SpriteDraw draw)

@@ -36,6 +36,8 @@ public abstract class Component
     internal byte ContactHandlers;
     /// <summary>The component's type has a frame step: only those are walked each frame.</summary>
     internal bool HasFrameStep;
+    /// <summary>Out of the frame steps until resumed; and whether the scene's list of them still holds it.</summary>
+    internal bool StepsPaused, InSteppingList;
 
     public bool Enabled
     {
@@ -77,6 +79,15 @@ public abstract class Component
     protected GameRandom Random => Runtime.Random;
 
     public T GetComponent<T>() where T : class => Object.GetComponent<T>();
+
+    /// <summary>
+    /// Leaves the frame steps until <see cref="ResumeFrameSteps"/>: for a step that would do nothing
+    /// until something wakes it, so that the frame need not visit it. The steps keep their order.
+    /// </summary>
+    protected void PauseFrameSteps() => Object?.Scene?.PauseSteps(this);
+
+    /// <summary>Back among the frame steps in its place; still in this frame's pass when that has not reached it.</summary>
+    protected void ResumeFrameSteps() => Object?.Scene?.ResumeSteps(this);
 
     public Routine StartRoutine(IEnumerator routine) => Scene.Routines.Start(this, routine);
 

@@ -12,7 +12,7 @@ public sealed class Scene
     private readonly List<Component> components = new();
     // The components whose types have a frame step, in creation order: drawers, colliders and
     // sources have none, and a crowd holds many of them.
-    private readonly List<Component> stepping = new();
+    private List<Component> stepping = new();
     private readonly List<Component> removedStepping = new();
     // Components that may start, in creation order: the start pass need not walk the whole scene.
     // One switched off leaves the list at the next pass and comes back when it may be on again, so
@@ -82,6 +82,8 @@ public sealed class Scene
     {
         c.Order = nextComponentOrder++;
         components.Add(c);
+        c.StepsPaused = false;
+        c.InSteppingList = c.HasFrameStep;
         if (c.HasFrameStep) stepping.Add(c);
         // The newest goes last, which keeps the list in creation order.
         if (!c.Started) { c.AwaitingStart = true; unstarted.Add(c); }
@@ -311,15 +313,80 @@ public sealed class Scene
     private static bool IsGone(Component c) => !c.Object.IsAlive;
     private static bool IsGone(SceneObject o) => !o.IsAlive;
 
+    // Paused frame steps: skipped while still in the list, and dropped from it in one sweep once they
+    // are a good share of it, so that a field of the fallen costs nothing a frame. One resumed goes back
+    // in its creation order, as if it had never left.
+    private const int PausedShareToSweep = 8;
+    private int pausedInList;
+    private readonly List<Component> resumed = new();
+    private List<Component> mergedSteps = new();
+    // Where the frame-step pass is, and where this frame's part of the list ends; -1 between passes.
+    private int updateCursor = -1, updateEnd;
+
+    internal void PauseSteps(Component c)
+    {
+        if (!c.HasFrameStep || c.StepsPaused || c.Object.IsTemplate) return;
+        c.StepsPaused = true;
+        if (c.InSteppingList) pausedInList++;
+    }
+
+    internal void ResumeSteps(Component c)
+    {
+        if (!c.StepsPaused) return;
+        c.StepsPaused = false;
+        if (c.InSteppingList) { pausedInList--; return; }
+        if (!c.Object.IsAlive) return;
+        c.InSteppingList = true;
+        if (updateCursor < 0) { resumed.Add(c); return; }
+        int at = stepping.Count;
+        int lo = 0, hi = stepping.Count - 1;
+        while (lo <= hi)
+        {
+            int mid = (lo + hi) >> 1;
+            if (stepping[mid].Order < c.Order) lo = mid + 1; else { at = mid; hi = mid - 1; }
+        }
+        stepping.Insert(at, c);
+        if (at <= updateCursor) updateCursor++;
+        // Still ahead of the pass and among this frame's: stepped in this pass, as it would have been.
+        if (at <= updateEnd) updateEnd++;
+    }
+
+    private void MergeResumed()
+    {
+        resumed.Sort(ByOrder);
+        mergedSteps.Clear();
+        int i = 0, j = 0;
+        while (i < stepping.Count || j < resumed.Count)
+            mergedSteps.Add(j >= resumed.Count || (i < stepping.Count && stepping[i].Order < resumed[j].Order)
+                ? stepping[i++] : resumed[j++]);
+        (stepping, mergedSteps) = (mergedSteps, stepping);
+        mergedSteps.Clear();
+        resumed.Clear();
+    }
+
+    private static bool LeavesSteps(Component c)
+    {
+        if (!c.StepsPaused) return false;
+        c.InSteppingList = false;
+        return true;
+    }
+
     internal void RunUpdates()
     {
-        int count = stepping.Count; // objects made during this pass step from the next frame
-        for (int i = 0; i < count; i++)
+        if (resumed.Count > 0) MergeResumed();
+        if (pausedInList > 0 && pausedInList * PausedShareToSweep >= stepping.Count)
         {
-            var c = stepping[i];
-            if (!c.Started || !c.IsActiveAndEnabled) continue;
+            stepping.RemoveAll(LeavesSteps);
+            pausedInList = 0;
+        }
+        updateEnd = stepping.Count; // objects made during this pass step from the next frame
+        for (updateCursor = 0; updateCursor < updateEnd; updateCursor++)
+        {
+            var c = stepping[updateCursor];
+            if (c.StepsPaused || !c.Started || !c.IsActiveAndEnabled) continue;
             c.Update();
         }
+        updateCursor = -1;
     }
 
     internal void RunRemovals()
@@ -347,7 +414,13 @@ public sealed class Scene
         removedOfTag.Clear();
         if (!RemoveKnown(components, removedComponents, OrderOf)) components.RemoveAll(IsGone);
         removedStepping.Clear();
-        foreach (var c in removedComponents) if (c.HasFrameStep) removedStepping.Add(c);
+        if (resumed.Count > 0) MergeResumed();
+        foreach (var c in removedComponents)
+        {
+            if (!c.InSteppingList) continue;
+            removedStepping.Add(c);
+            if (c.StepsPaused) pausedInList--;
+        }
         if (!RemoveKnown(stepping, removedStepping, OrderOf)) stepping.RemoveAll(IsGone);
         removedStepping.Clear();
         unstarted.RemoveAll(IsGone);
@@ -403,6 +476,8 @@ public sealed class Scene
         removedTags.Clear();
         components.Clear();
         stepping.Clear();
+        resumed.Clear();
+        pausedInList = 0;
         unstarted.Clear();
         woken.Clear();
         removedTypes.Clear();

@@ -166,6 +166,7 @@ public sealed partial class Enemy
         }
         DropChest();
         isDead = true;
+        GetComponent<FallenFade>()?.Fell();
         if (sp != null) sp.SortingOrder = CorpseSortingOrder;
         var shape = GetComponent<CapsuleCollider2D>();
         if (shape != null) shape.Enabled = false;
@@ -191,10 +192,16 @@ public sealed partial class Enemy
         }
         else
         {
+            // A fallen walker's own step does nothing while it lies: it waits out of the frame steps.
+            bool liesStill = LiesStill;
+            if (liesStill) PauseFrameSteps();
             yield return CorpseWait;
             isVanish = true;
+            if (liesStill) ResumeFrameSteps();
         }
     }
+
+    private bool LiesStill => Row.Approach == EnemyApproach.Walks && !isEnemyBoss && !IsHead && !IsMage && !IsThrower && !IsArcher;
 
     private void VanishFade()
     {

@@ -23,11 +23,16 @@ public sealed class FallenFade : Component
 
     protected override void Start() => enemy = GetComponent<Enemy>();
 
+    /// <summary>The enemy has fallen: the shade steps again from this frame's pass, if that has not passed it.</summary>
+    public void Fell() => ResumeFrameSteps();
+
     protected override void Update()
     {
         if (enemy == null || body == null || shade == null) return;
         bool show = enemy.isDead && body.IsVisible;
         shade.Enabled = show;
+        // A living enemy's shade stays off: nothing to step until it falls.
+        if (!enemy.isDead) { PauseFrameSteps(); return; }
         if (!show) return;
         lying += DeltaTime;
         float dark = Darkest * MathF.Min(1f, lying / Enemy.CorpseSeconds);

@@ -60,6 +60,24 @@ public class EnemyDeathTests
     }
 
     [Theory]
+    [InlineData(Bull)]
+    [InlineData(ArcherWall)]
+    public void A_corpse_darkens_as_it_lies_after_living_unshaded(EnemyKind kind)
+    {
+        var f = new EnemyFixture();
+        var e = f.Spawn(kind, 4f, 0.5f);
+        f.Run(1f);
+        var fade = e.GetComponent<FallenFade>();
+        Assert.False(fade.shade.Enabled);
+        f.ArrowOn(e, ArrowKind.Lightning);
+        f.Step();
+        Assert.True(fade.shade.Enabled);
+        float early = fade.shade.Color.A;
+        f.Run(10f);
+        Assert.True(fade.shade.Color.A > early + 0.3f, $"{early} then {fade.shade.Color.A}");
+    }
+
+    [Theory]
     [InlineData(HeadFire)]
     [InlineData(HeadCold)]
     [InlineData(HeadImp)]
