@@ -96,11 +96,13 @@ internal sealed class ContactGrid
             int cy = Math.Clamp((int)((centreY[s] - bottom) * per), 0, lastRow);
             int cell = cy * width + cx;
             cellOf[s] = cell;
-            starts[cell + 1]++;
+            starts[cell]++;
             bitsOf[cell] |= layerBits[s];
             meetsOf[cell] |= meetMasks[s];
         }
-        for (int c = 0; c < cells; c++) starts[c + 1] += starts[c];
+        // Each cell's end; placing its shapes from the back leaves it at the cell's start.
+        for (int c = 1; c < cells; c++) starts[c] += starts[c - 1];
+        starts[cells] = ordinaryCount;
         if (entries.Length < ordinaryCount)
         {
             int room = Math.Max(ordinaryCount, entries.Length * 2);
@@ -119,24 +121,24 @@ internal sealed class ContactGrid
         var ownersAt = entryOwners;
         var lanes = slots.Lanes;
         var owners = slots.Owners;
-        // Layer by layer, so that each cell holds its layers in runs; cellStart ends up one cell on.
-        foreach (int s in order)
+        // Layer by layer, so that each cell holds its layers in runs.
+        for (int i = order.Length - 1; i >= 0; i--)
         {
+            int s = order[i];
             int cell = cellOf[s];
             if (cell < 0) continue;
-            int at = starts[cell]++;
+            int at = --starts[cell];
             placed[at] = s;
             lanesAt[at] = lanes[s];
             bitsAt[at] = layerBits[s];
             meetsAt[at] = meetMasks[s];
             ownersAt[at] = owners[s];
         }
-        entryLive.AsSpan(0, ordinaryCount).Fill(true);
-        for (int c = cells; c > 0; c--) cellStart[c] = cellStart[c - 1];
-        cellStart[0] = 0;
+        // Only a settled grid's members are ever struck out.
+        if (settle) entryLive.AsSpan(0, ordinaryCount).Fill(true);
         // Searched among themselves, members of one layer that meets itself never skip a run; a shape
         // from outside may not meet them.
-        if (settle || oneLayer == 0 || (meetMasks[members[0]] & oneLayer) == 0) MarkRuns(cells);
+        if (settle || (allLayers & ~allMeet) != 0) MarkRuns(cells);
         MarkSettled(settle);
     }
 
@@ -181,8 +183,9 @@ internal sealed class ContactGrid
         }
     }
 
-    // The layer bit of every member when they all share one, else 0.
-    private ulong oneLayer;
+    // The layer bit of every member when they all share one, else 0; the layers of the members, and
+    // the layers every one of them meets.
+    private ulong oneLayer, allLayers, allMeet;
 
     // The binade of a size: the exponent of its float, one bucket per doubling.
     private static int BinadeOf(float size) => (BitConverter.SingleToInt32Bits(size) >> 23) & 0xFF;
@@ -200,11 +203,18 @@ internal sealed class ContactGrid
         var extents = slots.Extents;
         Array.Clear(layerStarts);
         Array.Clear(binadeCounts);
+        var layerBits = slots.LayerBits;
+        var meetMasks = slots.MeetMasks;
+        ulong present = 0, meetAll = ulong.MaxValue;
         foreach (int s in members)
         {
             layerStarts[layers[s] + 1]++;
             binadeCounts[BinadeOf(extents[s])]++;
+            present |= layerBits[s];
+            meetAll &= meetMasks[s];
         }
+        allLayers = present;
+        allMeet = meetAll;
         oneLayer = n > 0 && layerStarts[layers[members[0]] + 1] == n ? slots.LayerBits[members[0]] : 0;
         if (oneLayer == 0)
             for (int l = 1; l < layerStarts.Length; l++) layerStarts[l] += layerStarts[l - 1];
