@@ -20,9 +20,9 @@ public sealed class Transform
 
     private Vector3 localPosition, localEulerAngles, localScale = Vector3.One;
 
-    public Vector3 LocalPosition { get => localPosition; set { localPosition = value; Version++; } }
-    public Vector3 LocalEulerAngles { get => localEulerAngles; set { localEulerAngles = value; Version++; } }
-    public Vector3 LocalScale { get => localScale; set { localScale = value; Version++; } }
+    public Vector3 LocalPosition { get => localPosition; set { localPosition = value; Changed(); } }
+    public Vector3 LocalEulerAngles { get => localEulerAngles; set { localEulerAngles = value; Changed(); } }
+    public Vector3 LocalScale { get => localScale; set { localScale = value; Changed(); } }
 
     /// <summary>
     /// Bumped by every change of the local pose or the parent: what was worked out from the pose of
@@ -33,13 +33,13 @@ public sealed class Transform
     // Most objects are never turned: no sines for them (the identity is exactly what zero angles give).
     public Quaternion LocalRotation => LocalEulerAngles == Vector3.Zero ? Quaternion.Identity : FromEuler(LocalEulerAngles);
 
-    // The world pose, worked out once and kept while neither this transform's version nor its parent's
-    // world version has moved: drawing, the contact pass and the game's own code share one working-out
-    // a frame instead of each walking up the parents again.
+    // The world pose, worked out once and kept until this transform or a parent changes: drawing, the
+    // contact pass and the game's own code share one working-out a frame instead of each walking up
+    // the parents again. A change unsettles the pose here and below, so that a kept one is taken as it
+    // is, without asking the parents.
     private Vector3 worldPosition, worldEulerAngles, worldScale;
     private Quaternion worldRotation;
     private bool poseKnown, rotationKnown;
-    private int poseVersion, poseParentVersion;
 
     /// <summary>
     /// Changes whenever the world pose does (a change of this transform, of a parent, or of the
@@ -58,12 +58,26 @@ public sealed class Transform
         }
     }
 
+    private void Changed()
+    {
+        Version++;
+        ForgetPose();
+    }
+
+    // A transform whose pose is not known has none known below it either: working one out works out
+    // its parents' first.
+    private void ForgetPose()
+    {
+        if (!poseKnown) return;
+        poseKnown = false;
+        for (int i = 0; i < ChildCount; i++) children[i].ForgetPose();
+    }
+
     private void Refresh()
     {
+        if (poseKnown) return;
         var parent = Parent;
-        int parentVersion = 0;
-        if (parent != null) parentVersion = parent.CurrentWorldVersion;
-        if (poseKnown && poseVersion == Version && poseParentVersion == parentVersion) return;
+        parent?.Refresh();
         if (parent == null)
         {
             worldPosition = localPosition; worldEulerAngles = localEulerAngles; worldScale = localScale;
@@ -78,8 +92,6 @@ public sealed class Transform
         // A sprite needs its parents' turns, never its own: its quaternion waits until asked for.
         rotationKnown = false;
         poseKnown = true;
-        poseVersion = Version;
-        poseParentVersion = parentVersion;
         worldVersion++;
     }
 
@@ -166,7 +178,7 @@ public sealed class Transform
         var world = Position;
         Parent?.children.Remove(this);
         Parent = parent;
-        Version++;
+        Changed();
         if (parent != null) (parent.children ??= new List<Transform>()).Add(this);
         Object.RefreshActiveChain();
         // A new parent may switch the object on; its unstarted components must be able to start.

@@ -20,6 +20,8 @@ public sealed class FallenFade : Component
 
     private Enemy enemy;
     private float lying;
+    // The shape of the picture shown last, kept rather than looked up in the shared cache each frame.
+    private Sprite shapeOf, shape;
 
     protected override void Start() => enemy = GetComponent<Enemy>();
 
@@ -36,6 +38,7 @@ public sealed class FallenFade : Component
         if (!show) return;
         lying += DeltaTime;
         float dark = Darkest * MathF.Min(1f, lying / Enemy.CorpseSeconds);
-        Overlay.Follow(shade, body, OverlayArt.Flash(body.Sprite), Shade.WithAlpha(dark * body.Color.A));
+        if (body.Sprite != shapeOf) { shapeOf = body.Sprite; shape = OverlayArt.Flash(shapeOf); }
+        Overlay.Follow(shade, body, shape, Shade.WithAlpha(dark * body.Color.A));
     }
 }

@@ -16,6 +16,8 @@ public sealed class FrostRime : Component
     public SpriteDrawer body, rime;
 
     private Enemy enemy;
+    // The ice of the picture shown last: a cold crowd would look it up in the shared cache every frame.
+    private Sprite crustOf, crust;
 
     /// <summary>Called as the cold begins: the ice shows in the very frame of the hit.</summary>
     public void Wake()
@@ -35,6 +37,7 @@ public sealed class FrostRime : Component
         // A vanished mage is still cold when it comes back.
         if (!cold) Enabled = false;
         if (!show) return;
-        Overlay.Follow(rime, body, OverlayArt.Crust(body.Sprite), Color4.White.WithAlpha(body.Color.A));
+        if (body.Sprite != crustOf) { crustOf = body.Sprite; crust = OverlayArt.Crust(crustOf); }
+        Overlay.Follow(rime, body, crust, Color4.White.WithAlpha(body.Color.A));
     }
 }
