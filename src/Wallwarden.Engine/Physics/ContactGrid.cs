@@ -312,6 +312,13 @@ internal sealed class ContactGrid
     /// </summary>
     public void SearchWithin()
     {
+        // When every member meets every layer among them, no layer test can fail.
+        if ((allLayers & ~allMeet) == 0) SearchWithin<AllMet>();
+        else SearchWithin<Every>();
+    }
+
+    private void SearchWithin<TFilter>() where TFilter : struct, IEntryFilter
+    {
         var starts = cellStart;
         var bitsOf = cellBits;
         var meetsOf = cellMeets;
@@ -342,18 +349,18 @@ internal sealed class ContactGrid
                 for (int p = from; p < to; p++)
                 {
                     ulong meets = meetsAt[p];
-                    if ((meets & ahead) == 0) continue;
+                    if (TFilter.Layered && (meets & ahead) == 0) continue;
                     int a = entries[p], owner = entryOwners[p];
                     var reach = reaches[a];
-                    SearchRun<Every>(a, reach, meets, owner, p + 1, aheadEnd);
-                    if (aboveFrom < aboveTo) SearchRun<Every>(a, reach, meets, owner, aboveFrom, aboveTo);
+                    SearchRun<TFilter>(a, reach, meets, owner, p + 1, aheadEnd);
+                    if (aboveFrom < aboveTo) SearchRun<TFilter>(a, reach, meets, owner, aboveFrom, aboveTo);
                 }
             }
         }
         for (int k = 0; k < oversizedCount; k++)
         {
             int a = oversized[k];
-            SearchCells<Every>(a);
+            SearchCells<TFilter>(a);
             for (int m = k + 1; m < oversizedCount; m++) TryPair(a, oversized[m]);
         }
     }
@@ -392,11 +399,30 @@ internal sealed class ContactGrid
         }
     }
 
-    private interface IEntryFilter { static abstract bool Skip(ContactGrid grid, int q); }
+    // Which entries a search passes over, and whether it must test their layers.
+    private interface IEntryFilter
+    {
+        static abstract bool Skip(ContactGrid grid, int q);
+        static abstract bool Layered { get; }
+    }
 
-    private struct Every : IEntryFilter { public static bool Skip(ContactGrid grid, int q) => false; }
+    private struct Every : IEntryFilter
+    {
+        public static bool Skip(ContactGrid grid, int q) => false;
+        public static bool Layered => true;
+    }
 
-    private struct StillLive : IEntryFilter { public static bool Skip(ContactGrid grid, int q) => !grid.entryLive[q]; }
+    private struct AllMet : IEntryFilter
+    {
+        public static bool Skip(ContactGrid grid, int q) => false;
+        public static bool Layered => false;
+    }
+
+    private struct StillLive : IEntryFilter
+    {
+        public static bool Skip(ContactGrid grid, int q) => !grid.entryLive[q];
+        public static bool Layered => true;
+    }
 
     // Shape a against the entries from..to. The hottest loop of the pass: its indices all lie within
     // the entries, so it reads them unchecked.
@@ -412,7 +438,7 @@ internal sealed class ContactGrid
         ref var members = ref MemoryMarshal.GetArrayDataReference(entries);
         for (int q = from; q < to; q++)
         {
-            if ((meets & Unsafe.Add(ref bits, q)) == 0) { q = Unsafe.Add(ref ends, q) - 1; continue; }
+            if (TFilter.Layered && (meets & Unsafe.Add(ref bits, q)) == 0) { q = Unsafe.Add(ref ends, q) - 1; continue; }
             if (!Vector128.LessThanOrEqualAll(Unsafe.Add(ref lanes, q), reach) || Unsafe.Add(ref owners, q) == owner || TFilter.Skip(this, q)) continue;
             int b = Unsafe.Add(ref members, q);
             if (shape.Touches(Unsafe.Add(ref shapes, b))) found.Add(a, b);
