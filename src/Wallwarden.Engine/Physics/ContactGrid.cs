@@ -72,6 +72,8 @@ internal sealed class ContactGrid
         Members = members.Length;
         StruckOut = 0;
         var order = Split(members, out float largest, out var low, out var high);
+        // A settled grid is searched from outside by shapes that may not meet its members.
+        layered = settle || (allLayers & ~allMeet) != 0;
         ordinaryCount = members.Length - oversizedCount;
         if (ordinaryCount == 0) { columns = rows = 0; MarkSettled(settle); return; }
         PlaceGrid(low, high, largest);
@@ -84,9 +86,13 @@ internal sealed class ContactGrid
         var starts = cellStart;
         var bitsOf = cellBits;
         var meetsOf = cellMeets;
+        bool keepLayers = layered;
         starts.AsSpan(0, cells + 1).Clear();
-        bitsOf.AsSpan(0, cells).Clear();
-        meetsOf.AsSpan(0, cells).Clear();
+        if (keepLayers)
+        {
+            bitsOf.AsSpan(0, cells).Clear();
+            meetsOf.AsSpan(0, cells).Clear();
+        }
         float left = gridX, bottom = gridY, per = perCell;
         int lastColumn = columns - 1, lastRow = rows - 1, width = columns;
         foreach (int s in members)
@@ -97,6 +103,7 @@ internal sealed class ContactGrid
             int cell = cy * width + cx;
             cellOf[s] = cell;
             starts[cell]++;
+            if (!keepLayers) continue;
             bitsOf[cell] |= layerBits[s];
             meetsOf[cell] |= meetMasks[s];
         }
@@ -130,15 +137,16 @@ internal sealed class ContactGrid
             int at = --starts[cell];
             placed[at] = s;
             lanesAt[at] = lanes[s];
+            ownersAt[at] = owners[s];
+            if (!keepLayers) continue;
             bitsAt[at] = layerBits[s];
             meetsAt[at] = meetMasks[s];
-            ownersAt[at] = owners[s];
         }
         // Only a settled grid's members are ever struck out.
         if (settle) entryLive.AsSpan(0, ordinaryCount).Fill(true);
         // Searched among themselves, members of one layer that meets itself never skip a run; a shape
         // from outside may not meet them.
-        if (settle || (allLayers & ~allMeet) != 0) MarkRuns(cells);
+        if (keepLayers) MarkRuns(cells);
         MarkSettled(settle);
     }
 
@@ -186,6 +194,8 @@ internal sealed class ContactGrid
     // The layer bit of every member when they all share one, else 0; the layers of the members, and
     // the layers every one of them meets.
     private ulong oneLayer, allLayers, allMeet;
+    // Whether the layers of the members are kept, in the cells and the entries, to be tested.
+    private bool layered = true;
 
     // The binade of a size: the exponent of its float, one bucket per doubling.
     private static int BinadeOf(float size) => (BitConverter.SingleToInt32Bits(size) >> 23) & 0xFF;
@@ -313,7 +323,7 @@ internal sealed class ContactGrid
     public void SearchWithin()
     {
         // When every member meets every layer among them, no layer test can fail.
-        if ((allLayers & ~allMeet) == 0) SearchWithin<AllMet>();
+        if (!layered) SearchWithin<AllMet>();
         else SearchWithin<Every>();
     }
 
@@ -335,7 +345,7 @@ internal sealed class ContactGrid
                 int from = starts[cell], to = starts[cell + 1];
                 if (from == to) continue;
                 int right = cx + 1 < width ? cell + 1 : cell;
-                ulong ahead = bitsOf[cell] | bitsOf[right];
+                ulong ahead = TFilter.Layered ? bitsOf[cell] | bitsOf[right] : 0;
                 int aheadEnd = starts[right + 1];
                 int aboveFrom = 0, aboveTo = 0;
                 if (hasAbove)
@@ -343,12 +353,13 @@ internal sealed class ContactGrid
                     int above = cell + width;
                     int first = cx > 0 ? above - 1 : above, last = cx + 1 < width ? above + 1 : above;
                     aboveFrom = starts[first]; aboveTo = starts[last + 1];
-                    for (int c = first; c <= last; c++) ahead |= bitsOf[c];
+                    if (TFilter.Layered)
+                        for (int c = first; c <= last; c++) ahead |= bitsOf[c];
                 }
-                if ((meetsOf[cell] & ahead) == 0) continue;
+                if (TFilter.Layered && (meetsOf[cell] & ahead) == 0) continue;
                 for (int p = from; p < to; p++)
                 {
-                    ulong meets = meetsAt[p];
+                    ulong meets = TFilter.Layered ? meetsAt[p] : 0;
                     if (TFilter.Layered && (meets & ahead) == 0) continue;
                     int a = entries[p], owner = entryOwners[p];
                     var reach = reaches[a];
