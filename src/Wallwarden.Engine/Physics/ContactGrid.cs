@@ -72,8 +72,6 @@ internal sealed class ContactGrid
         Members = members.Length;
         StruckOut = 0;
         var order = Split(members, out float largest, out var low, out var high);
-        // A settled grid is searched from outside by shapes that may not meet its members.
-        layered = settle || (allLayers & ~allMeet) != 0;
         ordinaryCount = members.Length - oversizedCount;
         if (ordinaryCount == 0) { columns = rows = 0; MarkSettled(settle); return; }
         PlaceGrid(low, high, largest);
@@ -86,13 +84,9 @@ internal sealed class ContactGrid
         var starts = cellStart;
         var bitsOf = cellBits;
         var meetsOf = cellMeets;
-        bool keepLayers = layered;
         starts.AsSpan(0, cells + 1).Clear();
-        if (keepLayers)
-        {
-            bitsOf.AsSpan(0, cells).Clear();
-            meetsOf.AsSpan(0, cells).Clear();
-        }
+        bitsOf.AsSpan(0, cells).Clear();
+        meetsOf.AsSpan(0, cells).Clear();
         float left = gridX, bottom = gridY, per = perCell;
         int lastColumn = columns - 1, lastRow = rows - 1, width = columns;
         foreach (int s in members)
@@ -103,7 +97,6 @@ internal sealed class ContactGrid
             int cell = cy * width + cx;
             cellOf[s] = cell;
             starts[cell]++;
-            if (!keepLayers) continue;
             bitsOf[cell] |= layerBits[s];
             meetsOf[cell] |= meetMasks[s];
         }
@@ -137,16 +130,15 @@ internal sealed class ContactGrid
             int at = --starts[cell];
             placed[at] = s;
             lanesAt[at] = lanes[s];
-            ownersAt[at] = owners[s];
-            if (!keepLayers) continue;
             bitsAt[at] = layerBits[s];
             meetsAt[at] = meetMasks[s];
+            ownersAt[at] = owners[s];
         }
         // Only a settled grid's members are ever struck out.
         if (settle) entryLive.AsSpan(0, ordinaryCount).Fill(true);
         // Searched among themselves, members of one layer that meets itself never skip a run; a shape
         // from outside may not meet them.
-        if (keepLayers) MarkRuns(cells);
+        if (settle || (allLayers & ~allMeet) != 0) MarkRuns(cells);
         MarkSettled(settle);
     }
 
@@ -194,8 +186,6 @@ internal sealed class ContactGrid
     // The layer bit of every member when they all share one, else 0; the layers of the members, and
     // the layers every one of them meets.
     private ulong oneLayer, allLayers, allMeet;
-    // Whether the layers of the members are kept, in the cells and the entries, to be tested.
-    private bool layered = true;
 
     // The binade of a size: the exponent of its float, one bucket per doubling.
     private static int BinadeOf(float size) => (BitConverter.SingleToInt32Bits(size) >> 23) & 0xFF;
@@ -322,13 +312,6 @@ internal sealed class ContactGrid
     /// </summary>
     public void SearchWithin()
     {
-        // When every member meets every layer among them, no layer test can fail.
-        if (!layered) SearchWithin<AllMet>();
-        else SearchWithin<Every>();
-    }
-
-    private void SearchWithin<TFilter>() where TFilter : struct, IEntryFilter
-    {
         var starts = cellStart;
         var bitsOf = cellBits;
         var meetsOf = cellMeets;
@@ -345,7 +328,7 @@ internal sealed class ContactGrid
                 int from = starts[cell], to = starts[cell + 1];
                 if (from == to) continue;
                 int right = cx + 1 < width ? cell + 1 : cell;
-                ulong ahead = TFilter.Layered ? bitsOf[cell] | bitsOf[right] : 0;
+                ulong ahead = bitsOf[cell] | bitsOf[right];
                 int aheadEnd = starts[right + 1];
                 int aboveFrom = 0, aboveTo = 0;
                 if (hasAbove)
@@ -353,25 +336,24 @@ internal sealed class ContactGrid
                     int above = cell + width;
                     int first = cx > 0 ? above - 1 : above, last = cx + 1 < width ? above + 1 : above;
                     aboveFrom = starts[first]; aboveTo = starts[last + 1];
-                    if (TFilter.Layered)
-                        for (int c = first; c <= last; c++) ahead |= bitsOf[c];
+                    for (int c = first; c <= last; c++) ahead |= bitsOf[c];
                 }
-                if (TFilter.Layered && (meetsOf[cell] & ahead) == 0) continue;
+                if ((meetsOf[cell] & ahead) == 0) continue;
                 for (int p = from; p < to; p++)
                 {
-                    ulong meets = TFilter.Layered ? meetsAt[p] : 0;
-                    if (TFilter.Layered && (meets & ahead) == 0) continue;
+                    ulong meets = meetsAt[p];
+                    if ((meets & ahead) == 0) continue;
                     int a = entries[p], owner = entryOwners[p];
                     var reach = reaches[a];
-                    SearchRun<TFilter>(a, reach, meets, owner, p + 1, aheadEnd);
-                    if (aboveFrom < aboveTo) SearchRun<TFilter>(a, reach, meets, owner, aboveFrom, aboveTo);
+                    SearchRun<Every>(a, reach, meets, owner, p + 1, aheadEnd);
+                    if (aboveFrom < aboveTo) SearchRun<Every>(a, reach, meets, owner, aboveFrom, aboveTo);
                 }
             }
         }
         for (int k = 0; k < oversizedCount; k++)
         {
             int a = oversized[k];
-            SearchCells<TFilter>(a);
+            SearchCells<Every>(a);
             for (int m = k + 1; m < oversizedCount; m++) TryPair(a, oversized[m]);
         }
     }
@@ -410,30 +392,11 @@ internal sealed class ContactGrid
         }
     }
 
-    // Which entries a search passes over, and whether it must test their layers.
-    private interface IEntryFilter
-    {
-        static abstract bool Skip(ContactGrid grid, int q);
-        static abstract bool Layered { get; }
-    }
+    private interface IEntryFilter { static abstract bool Skip(ContactGrid grid, int q); }
 
-    private struct Every : IEntryFilter
-    {
-        public static bool Skip(ContactGrid grid, int q) => false;
-        public static bool Layered => true;
-    }
+    private struct Every : IEntryFilter { public static bool Skip(ContactGrid grid, int q) => false; }
 
-    private struct AllMet : IEntryFilter
-    {
-        public static bool Skip(ContactGrid grid, int q) => false;
-        public static bool Layered => false;
-    }
-
-    private struct StillLive : IEntryFilter
-    {
-        public static bool Skip(ContactGrid grid, int q) => !grid.entryLive[q];
-        public static bool Layered => true;
-    }
+    private struct StillLive : IEntryFilter { public static bool Skip(ContactGrid grid, int q) => !grid.entryLive[q]; }
 
     // Shape a against the entries from..to. The hottest loop of the pass: its indices all lie within
     // the entries, so it reads them unchecked.
@@ -449,7 +412,7 @@ internal sealed class ContactGrid
         ref var members = ref MemoryMarshal.GetArrayDataReference(entries);
         for (int q = from; q < to; q++)
         {
-            if (TFilter.Layered && (meets & Unsafe.Add(ref bits, q)) == 0) { q = Unsafe.Add(ref ends, q) - 1; continue; }
+            if ((meets & Unsafe.Add(ref bits, q)) == 0) { q = Unsafe.Add(ref ends, q) - 1; continue; }
             if (!Vector128.LessThanOrEqualAll(Unsafe.Add(ref lanes, q), reach) || Unsafe.Add(ref owners, q) == owner || TFilter.Skip(this, q)) continue;
             int b = Unsafe.Add(ref members, q);
             if (shape.Touches(Unsafe.Add(ref shapes, b))) found.Add(a, b);
