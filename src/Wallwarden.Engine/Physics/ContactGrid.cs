@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using System.Runtime.Intrinsics;
@@ -70,11 +71,10 @@ internal sealed class ContactGrid
     {
         Members = members.Length;
         StruckOut = 0;
-        var order = SortByLayer(members);
-        float largest = SplitOversized(members);
+        var order = Split(members, out float largest, out var low, out var high);
         ordinaryCount = members.Length - oversizedCount;
         if (ordinaryCount == 0) { columns = rows = 0; MarkSettled(settle); return; }
-        PlaceGrid(members, largest);
+        PlaceGrid(low, high, largest);
         int cells = columns * rows;
         var cellOf = slots.CellOf;
         var layerBits = slots.LayerBits;
@@ -96,11 +96,13 @@ internal sealed class ContactGrid
             int cy = Math.Clamp((int)((centreY[s] - bottom) * per), 0, lastRow);
             int cell = cy * width + cx;
             cellOf[s] = cell;
-            starts[cell + 1]++;
+            starts[cell]++;
             bitsOf[cell] |= layerBits[s];
             meetsOf[cell] |= meetMasks[s];
         }
-        for (int c = 0; c < cells; c++) starts[c + 1] += starts[c];
+        // Each cell's end; placing its shapes from the back leaves it at the cell's start.
+        for (int c = 1; c < cells; c++) starts[c] += starts[c - 1];
+        starts[cells] = ordinaryCount;
         if (entries.Length < ordinaryCount)
         {
             int room = Math.Max(ordinaryCount, entries.Length * 2);
@@ -119,24 +121,24 @@ internal sealed class ContactGrid
         var ownersAt = entryOwners;
         var lanes = slots.Lanes;
         var owners = slots.Owners;
-        // Layer by layer, so that each cell holds its layers in runs; cellStart ends up one cell on.
-        foreach (int s in order)
+        // Layer by layer, so that each cell holds its layers in runs.
+        for (int i = order.Length - 1; i >= 0; i--)
         {
+            int s = order[i];
             int cell = cellOf[s];
             if (cell < 0) continue;
-            int at = starts[cell]++;
+            int at = --starts[cell];
             placed[at] = s;
             lanesAt[at] = lanes[s];
             bitsAt[at] = layerBits[s];
             meetsAt[at] = meetMasks[s];
             ownersAt[at] = owners[s];
         }
-        entryLive.AsSpan(0, ordinaryCount).Fill(true);
-        for (int c = cells; c > 0; c--) cellStart[c] = cellStart[c - 1];
-        cellStart[0] = 0;
+        // Only a settled grid's members are ever struck out.
+        if (settle) entryLive.AsSpan(0, ordinaryCount).Fill(true);
         // Searched among themselves, members of one layer that meets itself never skip a run; a shape
         // from outside may not meet them.
-        if (settle || oneLayer == 0 || (meetMasks[members[0]] & oneLayer) == 0) MarkRuns(cells);
+        if (settle || (allLayers & ~allMeet) != 0) MarkRuns(cells);
         MarkSettled(settle);
     }
 
@@ -181,33 +183,41 @@ internal sealed class ContactGrid
         }
     }
 
-    // The layer bit of every member when they all share one, else 0.
-    private ulong oneLayer;
-
-    // Shapes go into the grid layer by layer, so that each cell holds its layers in runs.
-    private ReadOnlySpan<int> SortByLayer(ReadOnlySpan<int> members)
-    {
-        if (byLayer.Length < members.Length) byLayer = new int[Math.Max(members.Length, byLayer.Length * 2)];
-        var layers = slots.Layers;
-        Array.Clear(layerStarts);
-        foreach (int s in members) layerStarts[layers[s] + 1]++;
-        oneLayer = members.Length > 0 && layerStarts[layers[members[0]] + 1] == members.Length ? slots.LayerBits[members[0]] : 0;
-        if (oneLayer != 0) return members;
-        for (int l = 1; l < layerStarts.Length; l++) layerStarts[l] += layerStarts[l - 1];
-        foreach (int s in members) byLayer[layerStarts[layers[s]]++] = s;
-        return byLayer.AsSpan(0, members.Length);
-    }
+    // The layer bit of every member when they all share one, else 0; the layers of the members, and
+    // the layers every one of them meets.
+    private ulong oneLayer, allLayers, allMeet;
 
     // The binade of a size: the exponent of its float, one bucket per doubling.
     private static int BinadeOf(float size) => (BitConverter.SingleToInt32Bits(size) >> 23) & 0xFF;
 
-    /// <summary>Sorts the shapes into ordinary (cell 0 for now) and oversized (cell -1, listed); returns the largest ordinary extent.</summary>
-    private float SplitOversized(ReadOnlySpan<int> members)
+    /// <summary>
+    /// In two walks over the members: sorts them by layer, so that each cell holds its layers in runs;
+    /// sorts out the ordinary shapes (cell 0 for now) from the oversized (cell -1, listed); and finds
+    /// the largest ordinary extent and the corners of the ordinary centres.
+    /// </summary>
+    private ReadOnlySpan<int> Split(ReadOnlySpan<int> members, out float largest, out Vector2 low, out Vector2 high)
     {
         int n = members.Length;
+        if (byLayer.Length < n) byLayer = new int[Math.Max(n, byLayer.Length * 2)];
+        var layers = slots.Layers;
         var extents = slots.Extents;
+        Array.Clear(layerStarts);
         Array.Clear(binadeCounts);
-        foreach (int s in members) binadeCounts[BinadeOf(extents[s])]++;
+        var layerBits = slots.LayerBits;
+        var meetMasks = slots.MeetMasks;
+        ulong present = 0, meetAll = ulong.MaxValue;
+        foreach (int s in members)
+        {
+            layerStarts[layers[s] + 1]++;
+            binadeCounts[BinadeOf(extents[s])]++;
+            present |= layerBits[s];
+            meetAll &= meetMasks[s];
+        }
+        allLayers = present;
+        allMeet = meetAll;
+        oneLayer = n > 0 && layerStarts[layers[members[0]] + 1] == n ? slots.LayerBits[members[0]] : 0;
+        if (oneLayer == 0)
+            for (int l = 1; l < layerStarts.Length; l++) layerStarts[l] += layerStarts[l - 1];
         int middle = 0;
         for (int seen = 0; middle < Binades - 1; middle++)
         {
@@ -220,12 +230,24 @@ internal sealed class ContactGrid
         while (above > MaxOversized) above -= binadeCounts[++top];
 
         oversizedCount = 0;
-        float largest = 0f;
+        float most = 0f, x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
         var cellOf = slots.CellOf;
+        var centreX = slots.CentreX;
+        var centreY = slots.CentreY;
+        bool sort = oneLayer == 0;
         foreach (int s in members)
         {
+            if (sort) byLayer[layerStarts[layers[s]]++] = s;
             float extent = extents[s];
-            if (BinadeOf(extent) <= top) { largest = MathF.Max(largest, extent); cellOf[s] = 0; continue; }
+            if (BinadeOf(extent) <= top)
+            {
+                most = MathF.Max(most, extent);
+                cellOf[s] = 0;
+                float cx = centreX[s], cy = centreY[s];
+                x0 = MathF.Min(x0, cx); x1 = MathF.Max(x1, cx);
+                y0 = MathF.Min(y0, cy); y1 = MathF.Max(y1, cy);
+                continue;
+            }
             cellOf[s] = -1;
             if (oversizedCount == oversized.Length)
             {
@@ -234,20 +256,15 @@ internal sealed class ContactGrid
             }
             oversized[oversizedCount++] = s;
         }
-        return largest;
+        largest = most;
+        low = new Vector2(x0, y0);
+        high = new Vector2(x1, y1);
+        return sort ? byLayer.AsSpan(0, n) : members;
     }
 
-    private void PlaceGrid(ReadOnlySpan<int> members, float largest)
+    private void PlaceGrid(Vector2 low, Vector2 high, float largest)
     {
-        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
-        var cellOf = slots.CellOf;
-        foreach (int s in members)
-        {
-            if (cellOf[s] < 0) continue;
-            float cx = slots.CentreX[s], cy = slots.CentreY[s];
-            x0 = MathF.Min(x0, cx); x1 = MathF.Max(x1, cx);
-            y0 = MathF.Min(y0, cy); y1 = MathF.Max(y1, cy);
-        }
+        float x0 = low.X, y0 = low.Y, x1 = high.X, y1 = high.Y;
         float field = MathF.Max(MathF.Max(MathF.Abs(x0), MathF.Abs(x1)), MathF.Max(MathF.Abs(y0), MathF.Abs(y1)));
         double size = Math.Max(largest * (1 + CellMargin) + field * FieldRounding, MinCellSize);
         double width = (double)x1 - x0, height = (double)y1 - y0;

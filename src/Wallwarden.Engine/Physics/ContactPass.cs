@@ -85,7 +85,8 @@ public sealed class ContactPass
     /// <summary>One contact pass. Handlers run after all pairs are known, so they act on a snapshot.</summary>
     public void Run()
     {
-        if (deadCount > 0 && deadCount * SlotsPerDeadToSweep >= slots.Count) SweepDead();
+        // Swept too when the dead take more than the room left, so that they never make the slots grow.
+        if (deadCount > 0 && (deadCount * SlotsPerDeadToSweep >= slots.Count || deadCount > slots.Colliders.Length - slots.Count)) SweepDead();
         Poll();
         int settledLive = settled.Members - settled.StruckOut;
         if (settledLive > 0 && settledLive < activeCount) Unsettle();

@@ -49,6 +49,10 @@ internal readonly struct WorldShape
             float r = Radius + o.Radius, rr = r * r;
             // Two circles: every candidate distance is that of the centres, and segments of no length never cross.
             if (A == B && o.A == o.B) return Vector2.DistanceSquared(A, o.A) <= rr;
+            // A circle and a capsule: the candidates of a segment of no length are its centre's
+            // distances, and it crosses nothing.
+            if (A == B) return CircleTouchesSegment(A, o.A, o.B, rr);
+            if (o.A == o.B) return CircleTouchesSegment(o.A, A, B, rr);
             return DistanceSqPointSegment(A, o.A, o.B) <= rr || DistanceSqPointSegment(B, o.A, o.B) <= rr
                 || DistanceSqPointSegment(o.A, A, B) <= rr || DistanceSqPointSegment(o.B, A, B) <= rr
                 || SegmentsCross(A, B, o.A, o.B);
@@ -56,9 +60,20 @@ internal readonly struct WorldShape
         return IsBox ? CapsuleTouchesBox(o.A, o.B, o.Radius, A, B) : CapsuleTouchesBox(A, B, Radius, o.A, o.B);
     }
 
+    private static bool CircleTouchesSegment(Vector2 p, Vector2 a, Vector2 b, float rr) =>
+        DistanceSqPointSegment(p, a, b) <= rr || Vector2.DistanceSquared(a, p) <= rr || Vector2.DistanceSquared(b, p) <= rr;
+
     private static bool CapsuleTouchesBox(Vector2 a, Vector2 b, float radius, Vector2 c, Vector2 h)
     {
         float cr = radius * radius;
+        // A circle: the same candidates, each worked out the short way.
+        if (a == b)
+            return DistanceSqPointBox(a, c, h) <= cr
+                || Vector2.DistanceSquared(c + new Vector2(-h.X, -h.Y), a) <= cr
+                || Vector2.DistanceSquared(c + new Vector2(h.X, -h.Y), a) <= cr
+                || Vector2.DistanceSquared(c + new Vector2(-h.X, h.Y), a) <= cr
+                || Vector2.DistanceSquared(c + new Vector2(h.X, h.Y), a) <= cr
+                || (MathF.Abs(a.X - c.X) <= h.X && MathF.Abs(a.Y - c.Y) <= h.Y);
         return DistanceSqPointBox(a, c, h) <= cr || DistanceSqPointBox(b, c, h) <= cr
             || DistanceSqPointSegment(c + new Vector2(-h.X, -h.Y), a, b) <= cr
             || DistanceSqPointSegment(c + new Vector2(h.X, -h.Y), a, b) <= cr
