@@ -66,11 +66,36 @@ internal sealed partial class RaylibRenderer : IDisposable
         pixelScale = box.Scale;
         if (w == targetWidth && h == targetHeight) return;
         if (targetWidth > 0) Raylib.UnloadRenderTexture(target);
-        target = Raylib.LoadRenderTexture(w, h);
+        target = LoadColourTarget(w, h);
         signature.Forget();
         // Shown pixel for pixel, so no filter ever blends it.
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Point);
         targetWidth = w; targetHeight = h;
+    }
+
+    /// <summary>
+    /// A target with colour only: the picture is drawn in order and never tested for depth, and the depth
+    /// buffer a plain render texture brings is a whole frame's worth of memory (software GL holds it too).
+    /// </summary>
+    private static unsafe RenderTexture2D LoadColourTarget(int w, int h)
+    {
+        var t = new RenderTexture2D { Id = Rlgl.LoadFramebuffer() };
+        if (t.Id == 0) return Raylib.LoadRenderTexture(w, h);
+        Rlgl.EnableFramebuffer(t.Id);
+        t.Texture = new Texture2D
+        {
+            Id = Rlgl.LoadTexture(null, w, h, PixelFormat.UncompressedR8G8B8A8, 1),
+            Width = w,
+            Height = h,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        Rlgl.FramebufferAttach(t.Id, t.Texture.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        bool complete = Rlgl.FramebufferComplete(t.Id);
+        Rlgl.DisableFramebuffer();
+        if (complete) return t;
+        Raylib.UnloadRenderTexture(t);
+        return Raylib.LoadRenderTexture(w, h);
     }
 
     // As Resize rounds the picture's own size, so that where the window counts in pixels the two are one.
