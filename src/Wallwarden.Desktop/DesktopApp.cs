@@ -233,8 +233,10 @@ public static class DesktopApp
         {
             renderer.Dispose();
             font.Dispose();
-            (audio as IDisposable)?.Dispose();
+            // With a sound server, letting the sound go can take a second: the window goes first, so
+            // that quitting looks immediate.
             Raylib.CloseWindow();
+            (audio as IDisposable)?.Dispose();
         }
         return exit;
     }
