@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using System.Net.Sockets;
 using System.Text;
+using Wallwarden.Engine.Storage;
 
 namespace Wallwarden.Desktop;
 
@@ -20,6 +21,8 @@ internal static class XHandshake
     private const byte LittleEndian = (byte)'l', Success = 1;
     private const ushort MajorVersion = 11;
     private const int ReplyHead = 8;
+    /// <summary>An authority file holds a few entries of a few dozen bytes; far more is not one.</summary>
+    private const int MaxAuthorityBytes = 1 << 20;
 
     /// <summary>Asks a local display; on a welcome, <paramref name="held"/> is the connection, to be closed once the window is open.</summary>
     public static Answer Try(string display, TimeSpan limit, string authorityFile, string hostName, out Socket held)
@@ -73,9 +76,20 @@ internal static class XHandshake
     public static bool FindCookie(string authorityFile, string hostName, int number, out byte[] cookie)
     {
         cookie = [];
-        byte[] file;
-        try { file = authorityFile == null ? [] : File.ReadAllBytes(authorityFile); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { file = []; }
+        byte[] file = [];
+        if (authorityFile != null)
+        {
+            // Opening a pipe would wait for a writer for ever, and a huge file is no authority file:
+            // either is left to the child, which the display check waits on only so long.
+            var kind = AtomicFile.KindOf(authorityFile);
+            if (kind != FileKind.Plain && kind != FileKind.Missing) return false;
+            try
+            {
+                if (kind == FileKind.Plain && new FileInfo(authorityFile).Length > MaxAuthorityBytes) return false;
+                if (kind == FileKind.Plain) file = File.ReadAllBytes(authorityFile);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { file = []; }
+        }
         var host = Encoding.ASCII.GetBytes(hostName ?? "");
         var display = Encoding.ASCII.GetBytes(number.ToString(System.Globalization.CultureInfo.InvariantCulture));
         int at = 0;

@@ -62,6 +62,22 @@ public sealed class XHandshakeTests : IDisposable
         Assert.False(XHandshake.FindCookie(damaged, Host, 3, out _));
     }
 
+    // A pipe would hold the start up for ever waiting for a writer; a folder or a huge file is no authority file.
+    [Fact]
+    public void What_is_not_a_plain_authority_file_is_left_to_libX11_unread()
+    {
+        var pipe = Path.Combine(dir, "pipe");
+        if (OperatingSystem.IsLinux() && System.Diagnostics.Process.Start("mkfifo", pipe) is { } made)
+        {
+            made.WaitForExit();
+            Assert.False(XHandshake.FindCookie(pipe, Host, 3, out _));
+        }
+        Assert.False(XHandshake.FindCookie(dir, Host, 3, out _));
+        var huge = Path.Combine(dir, "huge");
+        using (var f = File.Create(huge)) f.SetLength(64L << 20);
+        Assert.False(XHandshake.FindCookie(huge, Host, 3, out _));
+    }
+
     [SkippableFact]
     public void A_guarded_server_welcomes_the_game_with_its_cookie_and_refuses_it_without()
     {
