@@ -20,13 +20,12 @@ public abstract class Collider2D : Component
     /// <summary>What the shape's own fields (its size or radius) are now, to tell whether they changed.</summary>
     private protected abstract Vector2 Dimensions { get; }
 
-    // The last world shape and what it was made from: the pose versions of the transform and of up to
-    // two parents, the offset and the dimensions. Arrows stuck in the wall and chests lying about
-    // stand still for most of their lives and need not be shaped again every pass.
+    // The last world shape and what it was made from: the world pose's version, the offset and the
+    // dimensions. Arrows stuck in the wall and chests lying about stand still for most of their lives
+    // and need not be shaped again every pass.
     private WorldShape shape;
     private bool shapeKnown;
-    private Transform shapeParent, shapeGrandparent;
-    private int shapeVersion, shapeParentVersion, shapeGrandparentVersion;
+    private int shapeWorldVersion;
     private Vector2 shapeOffset, shapeDimensions;
 
     /// <summary>Nothing the world shape is made from has changed since it was last made.</summary>
@@ -39,27 +38,15 @@ public abstract class Collider2D : Component
     internal WorldShape MakeWorldShape()
     {
         shape = GetWorldShape();
-        var t = Transform;
-        shapeVersion = t.Version;
-        shapeParent = t.Parent;
-        shapeParentVersion = shapeParent?.Version ?? 0;
-        shapeGrandparent = shapeParent?.Parent;
-        shapeGrandparentVersion = shapeGrandparent?.Version ?? 0;
+        shapeWorldVersion = Transform.CurrentWorldVersion;
         shapeOffset = Offset;
         shapeDimensions = Dimensions;
-        // Deeper chains are shaped every time.
-        shapeKnown = shapeGrandparent?.Parent == null;
+        shapeKnown = true;
         return shape;
     }
 
-    private bool Unchanged()
-    {
-        var t = Transform;
-        if (t.Version != shapeVersion || t.Parent != shapeParent || Offset != shapeOffset || Dimensions != shapeDimensions) return false;
-        if (shapeParent == null) return true;
-        if (shapeParent.Version != shapeParentVersion || shapeParent.Parent != shapeGrandparent) return false;
-        return shapeGrandparent == null || shapeGrandparent.Version == shapeGrandparentVersion;
-    }
+    private bool Unchanged() =>
+        Transform.CurrentWorldVersion == shapeWorldVersion && Offset == shapeOffset && Dimensions == shapeDimensions;
 
     // Every pass asks this of every collider: the object's pose comes in one walk up the parents.
     private protected Vector2 WorldCentre(out Vector3 eulerAngles, out Vector3 scale)
